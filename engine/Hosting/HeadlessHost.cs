@@ -1,0 +1,125 @@
+using System.Numerics;
+using Mg.Engine.Input;
+using Mg.Engine.Logging;
+using Mg.Engine.Randomness;
+using Mg.Engine.Resources;
+using Mg.Engine.Storage;
+using Mg.Engine.Time;
+
+namespace Mg.Engine.Hosting;
+
+/// <summary>
+/// Runs a world with no window, sound or renderer: each frame advances game time and real time by
+/// the same fixed step, as fast as the machine allows. Without a data folder it makes a temporary
+/// one and deletes it on dispose.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const double FrameStep = 1.0 / 60.0;
+
+    private readonly bool ownsDataFolder;
+
+    public HeadlessHost(string? dataFolder = null, int seed = 1, string? contentRoot = null, Action<World>? setup = null)
+    {
+        ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mournglade-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        var log = new Logger();
+        World = new World(new WorldOptions(
+            Clock,
+            log,
+            new RandomSource(seed),
+            new JsonFilePreferenceStore(DataFolder, log),
+            new DataFiles(DataFolder, log),
+            contentRoot ?? ResourceStore.DefaultContentRoot));
+        setup?.Invoke(World);
+    }
+
+    public World World { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public string DataFolder { get; }
+
+    public Logger Log => World.Log;
+
+    public IReadOnlyList<LogEntry> LogLines => World.Log.Entries;
+
+    public void StepFrames(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameStep);
+            World.RunFrame(FrameStep);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds) => StepFrames((int)Math.Ceiling(seconds / FrameStep - 1e-9));
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds (tested before each frame). Throws with
+    /// a message naming what was awaited when <paramref name="timeoutSeconds"/> of game time pass first.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, string description, double timeoutSeconds = 30)
+    {
+        double deadline = World.Time.TimeAsDouble + timeoutSeconds;
+        while (!Test(condition))
+        {
+            if (World.Time.TimeAsDouble >= deadline)
+                throw new TimeoutException($"Still waiting until {description} after {timeoutSeconds} s of game time.");
+            StepFrames();
+        }
+    }
+
+    /// <summary>The application is suspended: real time passes, no frame runs.</summary>
+    public void Suspend(double realSeconds) => Clock.Advance(realSeconds);
+
+    /// <summary>Key down for one frame, then up for one frame.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.QueueKeyDown(key);
+        StepFrames();
+        World.Input.QueueKeyUp(key);
+        StepFrames();
+    }
+
+    public void HoldKey(Key key)
+    {
+        World.Input.QueueKeyDown(key);
+        StepFrames();
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        World.Input.QueueKeyUp(key);
+        StepFrames();
+    }
+
+    /// <summary>Pointer down at a screen point for one frame, then up.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        World.Input.QueuePointerDown(screenPoint);
+        StepFrames();
+        World.Input.QueuePointerUp(screenPoint);
+        StepFrames();
+    }
+
+    /// <summary>Runs code on the host's main thread, between frames.</summary>
+    public void Invoke(Action action) => World.Invoke(action);
+
+    public bool LogContains(string text) => World.Log.Contains(text);
+
+    public void Dispose()
+    {
+        if (ownsDataFolder && Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private bool Test(Func<bool> condition)
+    {
+        bool result = false;
+        World.Invoke(() => result = condition());
+        return result;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Mg.Engine.Input;
+
+/// <summary>
+/// Keys and the pointer as the game sees them this frame. Hosts queue raw events at any time;
+/// the frame loop applies them at the start of a frame, so "pressed this frame" lasts one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly Queue<InputEvent> queued = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    public bool WasPressed(Key key) => pressed.Contains(key);
+
+    public bool WasReleased(Key key) => released.Contains(key);
+
+    public void QueueKeyDown(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyDown, key, default));
+
+    public void QueueKeyUp(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyUp, key, default));
+
+    public void QueuePointerMove(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerMove, default, position));
+
+    public void QueuePointerDown(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerDown, default, position));
+
+    public void QueuePointerUp(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerUp, default, position));
+
+    internal void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        while (queued.TryDequeue(out var input))
+            Apply(input);
+    }
+
+    private void Apply(InputEvent input)
+    {
+        switch (input.Kind)
+        {
+            case InputEventKind.KeyDown:
+                if (held.Add(input.Key))
+                    pressed.Add(input.Key);
+                break;
+            case InputEventKind.KeyUp:
+                if (held.Remove(input.Key))
+                    released.Add(input.Key);
+                break;
+            case InputEventKind.PointerMove:
+                PointerPosition = input.Position;
+                break;
+            case InputEventKind.PointerDown:
+                PointerPosition = input.Position;
+                PointerPressed = !PointerHeld;
+                PointerHeld = true;
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = input.Position;
+                PointerReleased = PointerHeld;
+                PointerHeld = false;
+                break;
+        }
+    }
+
+    private enum InputEventKind
+    {
+        KeyDown,
+        KeyUp,
+        PointerMove,
+        PointerDown,
+        PointerUp,
+    }
+
+    private readonly record struct InputEvent(InputEventKind Kind, Key Key, Vector2 Position);
+}

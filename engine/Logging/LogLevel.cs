@@ -1,0 +1,8 @@
+namespace Mg.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

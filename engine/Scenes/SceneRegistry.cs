@@ -1,0 +1,17 @@
+namespace Mg.Engine.Scenes;
+
+/// <summary>Every scene the game can load, by name, each built by code.</summary>
+public sealed class SceneRegistry
+{
+    private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => builders.Keys;
+
+    /// <summary>Registers (or replaces) the code that builds the scene's objects.</summary>
+    public void Register(string name, Action<World> build) => builders[name] = build;
+
+    /// <summary>True for a registered name; use it to check scene names read from saves.</summary>
+    public bool Contains(string? name) => name is not null && builders.ContainsKey(name);
+
+    internal Action<World>? Find(string name) => builders.GetValueOrDefault(name);
+}

@@ -1,0 +1,82 @@
+using System.Text;
+using Mg.Engine.Logging;
+using Mg.Engine.Storage;
+
+namespace Mournglade.Engine.Tests.Storage;
+
+public sealed class DataFilesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly Logger logger = new();
+    private readonly DataFiles files;
+
+    public DataFilesTests()
+    {
+        Directory.CreateDirectory(folder.PathTo("data"));
+        files = new DataFiles(folder.PathTo("data"), logger);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    // The outside file sits in a sibling folder whose name starts like the root's, to catch
+    // prefix-only containment checks. "{outside}" stands for its full path.
+    [Theory]
+    [InlineData("../data-other/outside.txt")]
+    [InlineData("a/../../data-other/outside.txt")]
+    [InlineData("{outside}")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("")]
+    public void PathsOutsideTheRootAreRefused(string path)
+    {
+        Directory.CreateDirectory(folder.PathTo("data-other"));
+        var outside = folder.PathTo(Path.Combine("data-other", "outside.txt"));
+        File.WriteAllText(outside, "untouched");
+        path = path.Replace("{outside}", outside);
+
+        Assert.False(files.Exists(path));
+        Assert.Null(files.ReadAllText(path));
+        Assert.False(files.WriteAllBytes(path, "overwritten"u8.ToArray()));
+        Assert.False(files.Delete(path));
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.Equal(4, logger.Entries.Count(entry => entry.Text.Contains("Refused")));
+    }
+
+    [Fact]
+    public void AbsoluteSystemPathIsNotReadable()
+    {
+        Assert.False(files.Exists("/etc/passwd"));
+        Assert.Null(files.ReadAllText("/etc/passwd"));
+    }
+
+    [Fact]
+    public void BytesRoundTripThroughRelativeAndFullPaths()
+    {
+        var full = $"{files.Root}/saves.dat";
+
+        Assert.True(files.WriteAllBytes("saves.dat", Encoding.UTF8.GetBytes("a longer first save, ✓")));
+        Assert.True(files.WriteAllBytes(full, Encoding.UTF8.GetBytes("slot 2 ✓")));
+
+        Assert.True(files.Exists("saves.dat"));
+        Assert.Equal("slot 2 ✓", files.ReadAllText("saves.dat"));
+        Assert.Equal(["saves.dat"], Directory.GetFiles(files.Root).Select(Path.GetFileName));
+
+        Assert.True(files.Delete(full));
+        Assert.False(files.Exists("saves.dat"));
+    }
+
+    [Fact]
+    public void MissingFileReadsAsNullAndIsLogged()
+    {
+        Assert.Null(files.ReadAllText("saves.dat"));
+        Assert.Contains(logger.Entries, entry => entry.Text.Contains(Path.Combine(files.Root, "saves.dat")));
+    }
+
+    [Fact]
+    public void WriteIntoAMissingFolderFailsQuietly()
+    {
+        Assert.False(files.WriteAllBytes("no-such-folder/saves.dat", [1, 2, 3]));
+        Assert.Contains(logger.Entries, entry => entry.Level == LogLevel.Error);
+    }
+}
