@@ -164,6 +164,13 @@ public sealed class World
         }
     }
 
+    /// <summary>Forgets this world as the thread's current one (when its host shuts down).</summary>
+    internal void ReleaseThread()
+    {
+        if (current == this)
+            current = null;
+    }
+
     private void MakeCurrent()
     {
         current = this;

@@ -112,6 +112,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        World.ReleaseThread();
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }

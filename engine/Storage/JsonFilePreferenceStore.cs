@@ -22,6 +22,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     private readonly string path;
     private readonly string backupPath;
 
+    // Only a main file that loaded (or that we wrote) may become the backup; a damaged one must
+    // not overwrite the good backup it was just restored from.
+    private bool mainFileIsSound;
+
     /// <summary>Loads the preferences in the folder; a missing or damaged file never throws.</summary>
     public JsonFilePreferenceStore(string folder, Logger logger)
     {
@@ -50,7 +54,8 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     {
         try
         {
-            AtomicFile.Write(path, Serialize(), backupPath);
+            AtomicFile.Write(path, Serialize(), mainFileIsSound ? backupPath : null);
+            mainFileIsSound = true;
         }
         catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
         {
@@ -61,7 +66,8 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     private void Load()
     {
         var mainProblem = TryLoad(path);
-        if (mainProblem == null)
+        mainFileIsSound = mainProblem == null;
+        if (mainFileIsSound)
             return;
 
         var backupProblem = TryLoad(backupPath);

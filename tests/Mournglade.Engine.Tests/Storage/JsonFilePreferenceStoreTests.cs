@@ -112,6 +112,20 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavingAfterAFallbackKeepsTheGoodBackup()
+    {
+        SaveTwoGenerations();
+        File.WriteAllText(MainFile, "{ torn");
+
+        var store = Open();
+        store.SetInt("generation", 3);
+        store.Flush();
+
+        Assert.Equal(1, JsonNode.Parse(File.ReadAllText(BackupFile))!["generation"]!.GetValue<int>());
+        Assert.Equal(3, Open().GetInt("generation"));
+    }
+
+    [Fact]
     public void BothFilesBadStartsEmptyAndSaysSo()
     {
         File.WriteAllText(MainFile, "{ torn");
