@@ -1,13 +1,19 @@
 using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Audio;
 using Mg.Engine.Input;
 using Mg.Engine.Logging;
 using Mg.Engine.Objects;
+using Mg.Engine.Physics;
 using Mg.Engine.Randomness;
+using Mg.Engine.Rendering;
 using Mg.Engine.Resources;
 using Mg.Engine.Routines;
 using Mg.Engine.Scenes;
 using Mg.Engine.Storage;
 using Mg.Engine.Time;
+using Mg.Engine.Tweens;
+using Mg.Engine.UI;
 
 namespace Mg.Engine;
 
@@ -41,6 +47,12 @@ public sealed class World
         Routines = new RoutineRunner(Time, Log);
         Invokes = new TimedInvokes(Time, Log, (component, method) => Lifecycle.Call(component, method, null));
         Scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
+        Cameras = new Cameras();
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
         MakeCurrent();
     }
 
@@ -73,7 +85,21 @@ public sealed class World
 
     public InputState Input { get; } = new();
 
+    public Screen Screen { get; } = new();
+
     public RoutineRunner Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Cameras Cameras { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AudioSystem Audio { get; }
+
+    public UiSystem Ui { get; }
 
     internal TimedInvokes Invokes { get; }
 
@@ -82,15 +108,20 @@ public sealed class World
     /// <summary>
     /// One frame, in this order:
     /// 1. game clock advances by <paramref name="deltaSeconds"/> (real time is the host's clock);
-    /// 2. input queued since the last frame is applied;
+    /// 2. input queued since the last frame is applied and pointer events reach the user interface;
     /// 3. real-time delays that are due complete, then continuations posted to the main thread run;
     /// 4. an asynchronous scene load moves on (and may swap the scene in);
-    /// 5. start hooks, then fixed steps of 0.02 s as many as game time asks;
+    /// 5. start hooks, then fixed steps of 0.02 s as many as game time asks, each one the
+    ///    fixed-step hooks followed by physics (bodies move, trigger enter/stay/exit);
     /// 6. start hooks, then per-frame hooks;
     /// 7. routines, then timed invokes;
-    /// 8. late per-frame hooks;
-    /// 9. routines waiting for the end of the frame;
-    /// 10. deferred destroys, including those whose delay ran out.
+    /// 8. animation state machines advance;
+    /// 9. late per-frame hooks;
+    /// 10. tweens;
+    /// 11. audio sources whose clip ended stop;
+    /// 12. routines waiting for the end of the frame;
+    /// 13. deferred destroys, including those whose delay ran out;
+    /// 14. canvases lay out, then the overlay pass records this frame's overlay drawing.
     /// The host draws after this returns.
     /// </summary>
     public void RunFrame(double deltaSeconds)
@@ -98,6 +129,7 @@ public sealed class World
         using var scope = EnterMainThread();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
+        Ui.DispatchPointer();
         Timers.CompleteDue();
         MainThread.Drain();
         Scenes.RunFrame();
@@ -107,9 +139,14 @@ public sealed class World
         Lifecycle.RunUpdate();
         Routines.RunFrame();
         Invokes.RunFrame();
+        Animation.RunFrame();
         Lifecycle.RunLateUpdate();
+        Tweens.RunFrame();
+        Audio.RunFrame();
         Routines.RunEndOfFrame();
         Lifecycle.RunDestroys(Time.TimeAsDouble);
+        Ui.UpdateLayout();
+        Ui.RunOverlayPass();
     }
 
     /// <summary>Runs code as if on the frame loop: this world is current and awaits resume on its main thread.</summary>
@@ -193,6 +230,7 @@ public sealed class World
         {
             fixedStepDebt -= FrameTime.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
+            Physics.Step();
         }
         Time.LeaveFixedStep();
     }

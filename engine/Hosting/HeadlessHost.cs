@@ -5,6 +5,7 @@ using Mg.Engine.Randomness;
 using Mg.Engine.Resources;
 using Mg.Engine.Storage;
 using Mg.Engine.Time;
+using Mg.Engine.UI;
 
 namespace Mg.Engine.Hosting;
 
@@ -51,6 +52,8 @@ public sealed class HeadlessHost : IDisposable
         {
             Clock.Advance(FrameStep);
             World.RunFrame(FrameStep);
+            // No picture headless, but cameras still count the frames they were asked to render.
+            World.Cameras.Render(static _ => { });
         }
     }
 
@@ -105,6 +108,53 @@ public sealed class HeadlessHost : IDisposable
         StepFrames();
     }
 
+    /// <summary>Taps the centre of the active user-interface element of that name (a button, a toggle, any element).</summary>
+    public void TapButton(string name)
+    {
+        var centre = Vector2.Zero;
+        Invoke(() => centre = ElementOf(name).WorldRect.Center);
+        Tap(centre);
+    }
+
+    /// <summary>Pointer down at a screen point, held still for <paramref name="seconds"/> of game time, then up.</summary>
+    public void LongPress(Vector2 screenPoint, double seconds)
+    {
+        World.Input.QueuePointerDown(screenPoint);
+        StepFrames();
+        StepSeconds(seconds);
+        World.Input.QueuePointerUp(screenPoint);
+        StepFrames();
+    }
+
+    /// <summary>
+    /// Puts a finger on the joystick's centre (unless one is down already) and drags it to (x, y) of its
+    /// range, one frame each. The finger stays down until <see cref="ReleaseJoystick"/>.
+    /// </summary>
+    public void PushJoystick(float x, float y, string name = "Move")
+    {
+        var centre = Vector2.Zero;
+        var reach = Vector2.Zero;
+        Invoke(() =>
+        {
+            var joystick = World.Ui.FindJoystick(name) ?? throw new InvalidOperationException($"There is no joystick named {name}.");
+            centre = joystick.RectTransform.WorldRect.Center;
+            reach = new Vector2(x, y) * joystick.HandleRange * (joystick.Canvas?.ScaleFactor ?? 1f);
+        });
+        if (!World.Input.PointerHeld)
+        {
+            World.Input.QueuePointerDown(centre);
+            StepFrames();
+        }
+        World.Input.QueuePointerMove(centre + reach);
+        StepFrames();
+    }
+
+    public void ReleaseJoystick()
+    {
+        World.Input.QueuePointerUp(World.Input.PointerPosition);
+        StepFrames();
+    }
+
     /// <summary>Runs code on the host's main thread, between frames.</summary>
     public void Invoke(Action action) => World.Invoke(action);
 
@@ -115,6 +165,12 @@ public sealed class HeadlessHost : IDisposable
         World.ReleaseThread();
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private RectTransform ElementOf(string name)
+    {
+        var obj = World.Hierarchy.Find(name) ?? throw new InvalidOperationException($"There is no active object named {name}.");
+        return obj.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{name} is not a user-interface element.");
     }
 
     private bool Test(Func<bool> condition)

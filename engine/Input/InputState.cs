@@ -21,6 +21,15 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// True in a frame when the pointer's press belongs to the user interface: it went down on an element
+    /// (this frame or earlier and is still held) or was released from one this frame. World tap picking skips such taps.
+    /// </summary>
+    public bool PointerOverUi { get; internal set; }
+
+    /// <summary>The device's back key (Escape) came up this frame.</summary>
+    public bool BackPressed => WasReleased(Key.Escape);
+
     public bool IsHeld(Key key) => held.Contains(key);
 
     public bool WasPressed(Key key) => pressed.Contains(key);

@@ -1,3 +1,4 @@
+using Mg.Engine.Physics;
 using Mg.Engine.Routines;
 
 namespace Mg.Engine.Objects;
@@ -18,6 +19,7 @@ namespace Mg.Engine.Objects;
 /// 4. Each frame: <see cref="FixedUpdate"/> (every 0.02 s of game time, zero or more times),
 ///    <see cref="Update"/>, then routines and timed invokes, then <see cref="LateUpdate"/>.
 ///    Only enabled, started components on active objects get these.
+///    Trigger enter/stay/exit come in each fixed step, after the fixed-step hooks.
 /// 5. <see cref="OnDisable"/>: when the component or its object stops being enabled and active;
 ///    routines on a deactivated object stop for good.
 /// 6. <see cref="OnDestroy"/>: at the end of the frame in which Destroy was called (at once when
@@ -108,6 +110,12 @@ public abstract class Component : EngineObject
 
     protected virtual void LateUpdate() { }
 
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    protected virtual void OnTriggerStay(Collider other) { }
+
+    protected virtual void OnTriggerExit(Collider other) { }
+
     protected virtual void OnDisable() { }
 
     protected virtual void OnDestroy() { }
@@ -123,6 +131,12 @@ public abstract class Component : EngineObject
     internal void RunUpdate() => Update();
 
     internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void RunOnDisable() => OnDisable();
 

@@ -9,6 +9,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private int layer;
 
     /// <summary>Creates an object in the current world, at the root or under <paramref name="parent"/>.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -33,6 +34,18 @@ public sealed class GameObject : EngineObject
     public string Name { get; set; }
 
     public string Tag { get; set; } = Untagged;
+
+    /// <summary>0 to 31; ray-casts choose the layers they hit with a bit mask (see <see cref="Physics.LayerMask"/>).</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            layer = value;
+        }
+    }
 
     public Transform Transform { get; }
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using System.Numerics;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
+using Mg.Engine.Physics;
+using Mg.Engine.Tweens;
 
 namespace Mournglade.Benchmarks;
 
@@ -11,6 +14,9 @@ namespace Mournglade.Benchmarks;
 public static class Program
 {
     private const int ObjectCount = 500;
+    private const int BodyCount = 100;
+    private const int TriggerCount = 20;
+    private const int TweenCount = 30;
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 5000;
 
@@ -18,6 +24,33 @@ public static class Program
     {
         Report("empty scene", _ => { });
         Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
+        Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
+    }
+
+    // Bodies walk back and forth along a row of trigger boxes, so contacts start and end all the time.
+    private static void PopulateMovingWorld(HeadlessHost host)
+    {
+        for (int i = 0; i < TriggerCount; i++)
+        {
+            var volume = new GameObject($"Volume {i}");
+            volume.Transform.Position = new Vector3(i * 5, 1, 0);
+            var box = volume.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2, 2, 2);
+            box.IsTrigger = true;
+        }
+        for (int i = 0; i < BodyCount; i++)
+        {
+            var walker = new GameObject($"Walker {i}");
+            walker.Transform.Position = new Vector3(i, 0, (i % 3) - 1);
+            walker.AddComponent<CapsuleCollider>();
+            walker.AddComponent<RigidBody>().Velocity = new Vector3(i % 2 == 0 ? 2 : -2, 0, 0);
+            walker.AddComponent<Pacer>();
+        }
+        for (int i = 0; i < TweenCount; i++)
+        {
+            var banner = new GameObject($"Banner {i}");
+            banner.Transform.MoveTo(new Vector3(i, 5, 0), 2f).SetEase(Ease.OutQuad).SetLoops(-1);
+        }
     }
 
     private static void PopulateSpinners(HeadlessHost host)
@@ -40,6 +73,18 @@ public static class Program
 
         double microsPerFrame = stopwatch.Elapsed.TotalMilliseconds * 1000 / MeasuredFrames;
         Console.WriteLine($"{label}: {microsPerFrame:F2} µs per frame, {(double)allocated / MeasuredFrames:F1} bytes allocated per frame");
+    }
+
+    /// <summary>Turns its body round at the ends of the row.</summary>
+    private sealed class Pacer : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var body = GameObject.GetComponent<RigidBody>()!;
+            float x = Transform.Position.X;
+            if ((x < 0 && body.Velocity.X < 0) || (x > TriggerCount * 5 && body.Velocity.X > 0))
+                body.Velocity = -body.Velocity;
+        }
     }
 
     private sealed class Spinner : Component
