@@ -1,0 +1,163 @@
+using System.Text.Json.Nodes;
+
+namespace Mournglade;
+
+public partial class MourngladeInstance
+{
+    /// <summary>
+    /// How far the player has come along the story's one fixed order of events: the last completed
+    /// event and the event in progress, as indices into <see cref="eventCode"/> (-1 for none). The
+    /// progress lives for the whole process; the working save keeps it as "sl_event_tree".
+    /// </summary>
+    public static class EventTree
+    {
+        private const string CompletedField = "completedEventCode";
+        private const string OnGoingField = "onGoingEvent";
+
+        /// <summary>The index of the last completed event; -1 when none.</summary>
+        public static int completedEventCode { get; private set; } = -1;
+
+        /// <summary>The ongoing index before the last successful start, for <see cref="RevertOnGoingEvent"/>.</summary>
+        public static int prevOnGoingEvent { get; private set; } = -1;
+
+        /// <summary>The index of the event started last; -1 when none.</summary>
+        public static int onGoingEvent { get; private set; } = -1;
+
+        /// <summary>The story's event codes in the order they are played.</summary>
+        public static IReadOnlyList<string> eventCode { get; } =
+        [
+            "1", "2", "3a", "3b", "3c", "3d", "4a1", "4a2", "4a3", "4b",
+            "5a", "5b", "5c", "5d", "6b", "6c", "7b", "7c1", "7c2", "7d1",
+            "7d2", "8a1", "8a2", "8a3", "8b", "8c", "8d", "9a", "9b", "9c",
+            "10a", "10b1", "10b2", "10b3", "10c", "11a", "11b", "11c", "11d", "12a",
+            "12b1", "12b2", "12b3", "12b4", "12c", "12d", "13a1", "13a2", "13b", "13c1",
+            "13c2", "13d", "13e", "13f", "14a", "14b1", "14b2", "14c", "14d", "14e",
+            "15a", "15b", "15c", "16a", "16b", "17a", "17b", "18a", "18b", "19a",
+            "19b", "20", "21a", "21b", "21c", "21d", "21e1", "21e2", "21f", "22a",
+            "22b1", "22b2", "23a1", "23a2", "23b", "23c1", "23c2", "23d", "23e", "23f",
+            "23g", "24a", "24b1", "24b2", "24c1", "24c2", "24d1", "24d2", "24e", "24f", "25a",
+        ];
+
+        /// <summary>The index of the code (compared exactly); -1 when the story has no such event.</summary>
+        public static int Search(string eventName)
+        {
+            for (int index = 0; index < eventCode.Count; index++)
+            {
+                if (string.Equals(eventCode[index], eventName, StringComparison.Ordinal))
+                    return index;
+            }
+            return -1;
+        }
+
+        /// <summary>Starts the event when it is the next one of the story and not already started; false changes nothing.</summary>
+        public static bool StartEvent(string eventName)
+        {
+            int index = Search(eventName);
+            GameLog.Log($"[EventTree] Invoked start event. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}, eventIndex={index}");
+            if (index < 0 || index != completedEventCode + 1 || onGoingEvent >= index)
+                return false;
+            prevOnGoingEvent = onGoingEvent;
+            onGoingEvent = index;
+            return true;
+        }
+
+        /// <summary>
+        /// Marks the event completed. With testing (what every story script passes) the completed
+        /// index simply becomes the event's, ahead or back; without it only the ongoing event
+        /// beyond the completed one completes. False for a code the story does not have. The
+        /// progress reaches the store at the next save.
+        /// </summary>
+        public static bool FinishEvent(string eventName, bool testing)
+        {
+            int index = Search(eventName);
+            if (index < 0)
+            {
+                GameLog.Log($"[EventTree] There is no event {eventName} in the story; nothing was finished.");
+                return false;
+            }
+            if (testing)
+            {
+                GameLog.Log($"[EventTree] Invoked finish event TESTING MODE. eventIndex={index}");
+                completedEventCode = index;
+                return true;
+            }
+            GameLog.Log($"[EventTree] Invoked finish event. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}, eventIndex={index}");
+            if (completedEventCode >= index || index != onGoingEvent)
+                return false;
+            completedEventCode = index;
+            return true;
+        }
+
+        /// <summary>Undoes the last start, for a story script whose event the player declined.</summary>
+        public static void RevertOnGoingEvent() => onGoingEvent = prevOnGoingEvent;
+
+        /// <summary>
+        /// Whether the event is completed; false for a code the story does not have. While nothing
+        /// is completed it reads the working save first, so it answers before any scene has loaded.
+        /// </summary>
+        public static bool HasComplete(string eventName)
+        {
+            if (completedEventCode < 0)
+                LoadEventTree();
+            int index = Search(eventName);
+            return index >= 0 && index <= completedEventCode;
+        }
+
+        public static int GetCompletedEventId() => completedEventCode;
+
+        public static int GetOnGoingEventId() => onGoingEvent;
+
+        public static int GetOnGoingEvent() => onGoingEvent;
+
+        /// <summary>
+        /// Replaces the progress with the working save's record; without a readable record the
+        /// story starts from nothing. An event that was in progress when the record was saved but
+        /// never finished can start again, or the story could never go on.
+        /// </summary>
+        public static void LoadEventTree()
+        {
+            var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_EVENT_TREE, SaveLoadManager.WorkingSuffix);
+            if (record is null || !TryReadProgress(record, out int completed, out int onGoing))
+            {
+                if (record is not null)
+                    GameLog.Log($"[EventTree] The saved progress {record.ToJsonString()} is not valid; it is ignored.");
+                completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
+                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                return;
+            }
+            completedEventCode = completed;
+            onGoingEvent = onGoing;
+            GameLog.Log($"[EventTree] Loaded. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+            if (onGoingEvent > completedEventCode)
+            {
+                GameLog.Log($"[EventTree] Event {eventCode[onGoingEvent]} was saved in progress and never finished; it can start again.");
+                onGoingEvent = completedEventCode;
+            }
+        }
+
+        /// <summary>Writes the progress to the working save; no flush.</summary>
+        public static void SaveEventTree()
+        {
+            var record = new JsonObject
+            {
+                [CompletedField] = completedEventCode,
+                [OnGoingField] = onGoingEvent,
+            };
+            SaveLoadManager.SaveJSON(SaveLoadManager.SL_EVENT_TREE, record);
+            GameLog.Log($"[EventTree] Saved. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+        }
+
+        /// <summary>Back to no progress, as a new process starts.</summary>
+        internal static void ResetForNewProcess() => completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
+
+        private static bool TryReadProgress(JsonNode record, out int completed, out int onGoing)
+        {
+            onGoing = -1;
+            return TryReadIndex(record, CompletedField, out completed) && TryReadIndex(record, OnGoingField, out onGoing);
+        }
+
+        private static bool TryReadIndex(JsonNode record, string field, out int index) =>
+            JsonRecord.TryGetInt(record is JsonObject fields ? fields[field] : null, out index)
+            && index >= -1 && index < eventCode.Count;
+    }
+}

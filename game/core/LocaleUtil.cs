@@ -1,0 +1,153 @@
+using Mg.Engine.Resources;
+using System.Xml;
+
+namespace Mournglade;
+
+/// <summary>
+/// The older text table, read from the spreadsheet document "Text/Language" once per process at
+/// the global start-up, plus sixteen fixed entries. Only the dialogue box reads it, when it refreshes.
+/// </summary>
+public static class LocaleUtil
+{
+    private const string LanguagePath = "Text/Language";
+
+    private static readonly string[] locales = ["tc", "sc", "en", "kr", "jp"];
+
+    // Where the two sheets sit in the workbook, and which cells hold the five languages.
+    private static readonly SheetLayout firstSheet = new(SheetPosition: 4, FirstRow: 5, LastRow: int.MaxValue, FirstTextCell: 1);
+    private static readonly SheetLayout secondSheet = new(SheetPosition: 5, FirstRow: 6, LastRow: 25, FirstTextCell: 3);
+
+    // The prototype dialogues' texts; they replace whatever the sheets give these keys.
+    private static readonly (string Key, string Text)[] fixedTraditionalChinese =
+    [
+        ("chicken_battle_1", "此樹由我栽，此路由我開。欲要過此路，留下買路財"),
+        ("chicken_battle_2", "睬你都on9"),
+        ("chicken_battle_3", "你好野...你打爆機啦"),
+        ("chicken_battle_4", "都話你打唔嬴我架啦"),
+        ("storyline2_1", "啊... 你係邊個?"),
+        ("storyline2_2", "Solly...Solly..."),
+        ("storyline2_3", "仆你個街，快D合埋眼。"),
+        ("storyline2_4", "你話點就點啦。"),
+        ("npcquest_001_before_1", "我需要 500 金錢。"),
+        ("npcquest_001_before_2", "你想我點比你?"),
+        ("npcquest_001_before_3", "Cash啊唔該。"),
+        ("npcquest_001_before_4", "OK，等我一陣。"),
+        ("npcquest_001_pending_1", "有未啊?"),
+        ("npcquest_001_pending_2", "有架啦，等陣啦。"),
+        ("npcquest_001_complete_1", "拿，比你啦。"),
+        ("npcquest_001_complete_2", "多謝曬。"),
+    ];
+
+    private static Dictionary<string, Dictionary<string, string>> translation = EmptyTranslation();
+    private static string currentLocale = MourngladeLocaleSystem.DefaultLocale;
+
+    /// <summary>
+    /// Rebuilds the table from both sheets (a later row wins, the second sheet over the first),
+    /// then writes the fixed entries; <paramref name="locale"/> becomes current when it is one of the five codes.
+    /// </summary>
+    public static void InitLocale(string locale)
+    {
+        translation = EmptyTranslation();
+        if (IsKnownLocale(locale))
+            currentLocale = locale;
+        var workbook = LoadWorkbook();
+        if (workbook is not null)
+        {
+            ReadSheet(workbook, firstSheet);
+            ReadSheet(workbook, secondSheet);
+        }
+        foreach (var (key, text) in fixedTraditionalChinese)
+            translation["tc"][key] = text;
+    }
+
+    /// <summary>The text of the key in the current language only; the key itself when absent.</summary>
+    public static string GetString(string key) =>
+        translation[currentLocale].TryGetValue(key, out var text) ? text : key;
+
+    /// <summary>Switches to <paramref name="locale"/> when it is one of the five codes; dispatches "LOCALE_CHANGE" in every case.</summary>
+    public static void ChangeLocale(string locale)
+    {
+        if (IsKnownLocale(locale))
+            currentLocale = locale;
+        STORE.DispatchEvent("LOCALE_CHANGE", new Dictionary<string, object>());
+    }
+
+    public static string GetCurrentLocale() => currentLocale;
+
+    /// <summary>The font of the current language: traditional or simplified Chinese, else English.</summary>
+    public static FontAsset? GetFont() => GameWorld.Current.Resources.LoadFont(currentLocale switch
+    {
+        "tc" => "trad_chinese",
+        "sc" => "simp_chinese",
+        _ => "english",
+    });
+
+    public static FontAsset? GetEnglishFont() => GameWorld.Current.Resources.LoadFont("english");
+
+    /// <summary>Back to the state of a process that has not run <see cref="InitLocale"/>.</summary>
+    internal static void ResetForNewProcess()
+    {
+        translation = EmptyTranslation();
+        currentLocale = MourngladeLocaleSystem.DefaultLocale;
+    }
+
+    private static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
+
+    private static Dictionary<string, Dictionary<string, string>> EmptyTranslation()
+    {
+        var empty = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var locale in locales)
+            empty[locale] = new Dictionary<string, string>();
+        return empty;
+    }
+
+    /// <summary>The workbook element (the document's last child node), or null when the document is missing or unreadable.</summary>
+    private static XmlNode? LoadWorkbook()
+    {
+        var text = GameWorld.Current.Resources.LoadText(LanguagePath)?.Text;
+        if (text is null)
+            return null;
+        try
+        {
+            var document = new XmlDocument();
+            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
+            document.Load(reader);
+            return document.LastChild;
+        }
+        catch (XmlException exception)
+        {
+            GameLog.Error($"[Locale] {LanguagePath} cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the rows of one sheet: cell 0 is the key, then one cell per language in the order of
+    /// <see cref="locales"/>, as far as the row goes. Rows without cells, and rows too short to
+    /// hold a text in the first language, add nothing.
+    /// </summary>
+    private static void ReadSheet(XmlNode workbook, SheetLayout layout)
+    {
+        var table = workbook.ChildNodes[layout.SheetPosition]?.FirstChild;
+        if (table is null)
+        {
+            GameLog.Error($"[Locale] {LanguagePath} has no sheet at position {layout.SheetPosition}.");
+            return;
+        }
+        var rows = table.ChildNodes;
+        int lastRow = Math.Min(layout.LastRow, rows.Count - 1);
+        for (int position = layout.FirstRow; position <= lastRow; position++)
+            ReadRow(rows[position]!.ChildNodes, layout.FirstTextCell);
+    }
+
+    private static void ReadRow(XmlNodeList cells, int firstTextCell)
+    {
+        if (cells.Count <= firstTextCell)
+            return;
+        string key = cells[0]!.InnerText;
+        for (int i = 0; i < locales.Length && firstTextCell + i < cells.Count; i++)
+            translation[locales[i]][key] = cells[firstTextCell + i]!.InnerText;
+    }
+
+    private sealed record SheetLayout(int SheetPosition, int FirstRow, int LastRow, int FirstTextCell);
+}

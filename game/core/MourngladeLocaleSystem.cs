@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Mournglade;
+
+/// <summary>
+/// All visible text by key in the player's language, from the table "Locale/LangText" (one
+/// section per language code). The language is the preference "locale", "tc" when absent.
+/// </summary>
+public static class MourngladeLocaleSystem
+{
+    public const string LocalePreferenceKey = "locale";
+    public const string DefaultLocale = "tc";
+
+    private const string LangTextPath = "Locale/LangText";
+
+    // Null until the first lookup loads it; then kept for the process.
+    private static JsonObject? localeStringStorage;
+
+    /// <summary>
+    /// The text of <paramref name="localeKey"/> in <paramref name="locale"/> (the current language
+    /// when null); the key itself when the table has no such text, so callers may pass composed text.
+    /// </summary>
+    public static string GetLocaleString(string localeKey, string? locale = null)
+    {
+        locale ??= GetCurrentLocale();
+        if (localeStringStorage is null)
+            LoadLangText();
+        if (localeStringStorage![locale] is JsonObject section
+            && section[localeKey] is JsonValue value
+            && value.TryGetValue(out string? text))
+            return text;
+        return localeKey;
+    }
+
+    public static string GetCurrentLocale() =>
+        GameWorld.Current.Preferences.GetString(LocalePreferenceKey, DefaultLocale);
+
+    /// <summary>
+    /// Stores the language (unchecked, not flushed) and dispatches "LOCALE_CHANGED" so that
+    /// labels redraw. A code the table lacks makes lookups without a language return their keys.
+    /// </summary>
+    public static void SetLocaleString(string locale)
+    {
+        GameWorld.Current.Preferences.SetString(LocalePreferenceKey, locale);
+        STORE.DispatchEvent("LOCALE_CHANGED", new Dictionary<string, object>());
+    }
+
+    /// <summary>(Re)reads the table. A missing or unreadable table is logged and leaves it empty, so every lookup shows its key.</summary>
+    public static void LoadLangText()
+    {
+        localeStringStorage = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new JsonObject();
+    }
+
+    /// <summary>Forgets the loaded table, as a new process would.</summary>
+    internal static void ResetForNewProcess() => localeStringStorage = null;
+
+    private static JsonObject? Parse(string? text)
+    {
+        if (text is null)
+            return null;
+        try
+        {
+            // Refusing duplicates here keeps a doubled key from failing every later lookup of its section.
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject table)
+                return table;
+            GameLog.Error($"[Locale] {LangTextPath} is not a JSON object.");
+        }
+        catch (JsonException exception)
+        {
+            GameLog.Error($"[Locale] {LangTextPath} cannot be read: {exception.Message}");
+        }
+        return null;
+    }
+}
