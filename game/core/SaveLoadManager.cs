@@ -91,12 +91,12 @@ public static class SaveLoadManager
     /// <summary>Stores the record in the working save; no flush.</summary>
     public static void SaveJSON(string slKey, JsonNode value) => Store.SetString(slKey + WorkingSuffix, value.ToJsonString());
 
-    /// <summary>Stores the record under the key, "_" and the slot number as text; no flush.</summary>
     /// <summary>An integer preference of the working save; no flush.</summary>
     public static void SaveInt(string slKey, int val) => Store.SetInt(slKey + WorkingSuffix, val);
 
     public static int LoadInt(string slKey, int defaultValue) => Store.GetInt(slKey + WorkingSuffix, defaultValue);
 
+    /// <summary>Stores the record under the key, "_" and the slot number as text; no flush.</summary>
     public static void SaveJSONIdx(string slKey, string saveIndex, JsonNode value) =>
         Store.SetString(slKey + "_" + saveIndex, value.ToJsonString());
 
