@@ -8,7 +8,7 @@ using Mg.Engine.Tweens;
 namespace Mournglade.Benchmarks;
 
 /// <summary>
-/// Reports what the headless host costs per frame. Run it in Release:
+/// Reports what the headless host costs per frame, and what one save of the game costs. Run it in Release:
 /// dotnet run -c Release --project tests/Mournglade.Benchmarks
 /// </summary>
 public static class Program
@@ -25,6 +25,7 @@ public static class Program
         Report("empty scene", _ => { });
         Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
         Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
+        SaveBenchmark.Report();
     }
 
     // Bodies walk back and forth along a row of trigger boxes, so contacts start and end all the time.

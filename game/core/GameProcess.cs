@@ -1,0 +1,39 @@
+using Manager;
+using Mg.Engine;
+
+namespace Mournglade;
+
+/// <summary>
+/// What the game keeps for the whole process: the one place that puts it all back as a new
+/// process finds it, and what an orderly exit must do.
+/// </summary>
+public static class GameProcess
+{
+    /// <summary>
+    /// The host calls this when the player closes the game: records written since the last save
+    /// (the entry save of a map, the flags) live in memory until the store is flushed.
+    /// </summary>
+    public static void FlushOnExit(World world) => world.Preferences.Flush();
+
+    /// <summary>Every process-wide static back to its start value, for tests that simulate a new process.</summary>
+    internal static void ResetForNewProcess()
+    {
+        STORE.ResetForNewProcess();
+        MourngladeLocaleSystem.ResetForNewProcess();
+        LocaleUtil.ResetForNewProcess();
+        TimeUtil.ResetForNewProcess();
+        MourngladeInstance.EventTree.ResetForNewProcess();
+        MourngladeInstance.ResetForNewProcess();
+        LaunchManager.ResetForNewProcess();
+        SceneChangeManager.ResetForNewProcess();
+        GroupController.ResetForNewProcess();
+        PlayerGroup.ResetForNewProcess();
+        CanvasGroup.ResetForNewProcess();
+        AudioGroup.ResetForNewProcess();
+        FXManager.ResetForNewProcess();
+        GenericSkill.ResetForNewProcess();
+        MourngladePlayer.ResetForNewProcess();
+        QuestManager.ResetForNewProcess();
+        PortalPopup.ResetForNewProcess();
+    }
+}

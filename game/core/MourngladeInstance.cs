@@ -1,0 +1,197 @@
+using System.Text.Json.Nodes;
+using Mg.Engine.Objects;
+using Mournglade.Manager;
+
+namespace Mournglade;
+
+/// <summary>
+/// The one game instance of a running game, on the object "Mournglade" (tag "mournglade_instance").
+/// The first map scene creates it; it survives every scene load until the title, game-over or win
+/// scene destroys it. On every scene load it has the missing groups created, loads the working
+/// save, records the location, waits for the party, fades the scene in and starts its music.
+/// The save and load live in MourngladeInstance.Saving.cs, the music in MourngladeInstance.Music.cs.
+/// </summary>
+public partial class MourngladeInstance : Component
+{
+    public const string InstanceTag = "mournglade_instance";
+
+    private const string GameOverScene = "GameOver";
+    private const string GameCreditScene = "GameCredit";
+    private const string FirstMapScene = "Map_041";
+    private const string FirstStoryEvent = "1";
+    private const float SceneMusicDelay = 1.5f;
+
+    private static MourngladeInstance? instance;
+
+    /// <summary>Tap ray-casts, a sibling component.</summary>
+    public RaycastManager? raycastManager;
+
+    /// <summary>Creates the per-scene groups and keeps the party, canvas and audio groups it made.</summary>
+    public GroupController? groupController;
+
+    /// <summary>Coins and inventory, a sibling component.</summary>
+    public MourngladePlayer? mourngladePlayer;
+
+    /// <summary>The current scene's object "GameManager", looked up at every scene load; none when it has none.</summary>
+    public GameObject? currentSceneGameManagerInstance;
+
+    /// <summary>The effect table, a sibling component.</summary>
+    public FXManager? fxManager;
+
+    /// <summary>The full-screen fader, a sibling component.</summary>
+    public Fading? fadingManager;
+
+    public bool FLAG_InBattle;
+
+    public bool FLAG_InStoryMode;
+
+    /// <summary>The instance's extra progress logs are written only while it is set.</summary>
+    public bool FLAG_EnableDebug = true;
+
+    /// <summary>Cleared at every scene load; the group controller sets it once the groups exist.</summary>
+    public bool FLAG_CharacterReady;
+
+    /// <summary>The leader walks under the joystick.</summary>
+    public bool FLAG_IsWalking;
+
+    /// <summary>Footstep sounds of the walking leader.</summary>
+    public bool FLAG_IsWalkingSoundEffect = true;
+
+    /// <summary>Scripted walks in progress.</summary>
+    public int FLAG_IsWalkingSlowCount;
+
+    /// <summary>Scripted runs in progress.</summary>
+    public int FLAG_IsRunningCount;
+
+    /// <summary>Taps are ray-cast only while it is set.</summary>
+    public bool FLAG_AllowRaycastManager = true;
+
+    /// <summary>The battle screen offers escape; scripted battles clear it.</summary>
+    public bool FLAG_CanEscape = true;
+
+    /// <summary>Set at every scene load; a story event that starts with the scene clears it to keep the screen black.</summary>
+    public bool FLAG_AutoSceneFadeIn = true;
+
+    public bool FLAG_MenuOpened;
+
+    /// <summary>The party arrives by fast travel; the party group takes the spawn point "PORTAL" and clears it.</summary>
+    public bool FLAG_TeleportedFromPortal;
+
+    public bool FLAG_PortalOpened;
+
+    /// <summary>The cached team-structure record; see <see cref="GetTeamStructure"/>.</summary>
+    public JsonObject? teamstructure;
+
+    /// <summary>The back-key stack, empty at creation.</summary>
+    public Stack<Action> backButtonDelegate = new();
+
+    /// <summary>Set by the title's Continue and Load; the characters then take their saved positions and clear it.</summary>
+    public static bool FLAG_ShouldCharacterLoadPosition;
+
+    /// <summary>The singleton; none before the first map scene created it and after it was destroyed.</summary>
+    public static MourngladeInstance? GetInstance() => instance;
+
+    /// <summary>The subscriber to the engine's scene-loaded notification; runs <see cref="OnLoadedNewScene"/>.</summary>
+    public void OnLoadedNewLevel(string sceneName) => OnLoadedNewScene();
+
+    /// <summary>
+    /// The per-scene sequence: the groups, the load of the working save, the location, then (once
+    /// the party is ready) the fade-in, and the scene's music 1.5 s after the call. "GameOver" and
+    /// "GameCredit" get none of it.
+    /// </summary>
+    public void OnLoadedNewScene()
+    {
+        string sceneName = World.Scenes.CurrentSceneName;
+        if (sceneName is GameOverScene or GameCreditScene)
+            return;
+        GameLog.Log("OnLoadedNewScene");
+        FLAG_CharacterReady = false;
+        FLAG_AutoSceneFadeIn = true;
+        currentSceneGameManagerInstance = World.Hierarchy.Find("GameManager");
+        if (EngineObject.IsAlive(groupController))
+            _ = LogFailure(groupController.FindAndSpawnNecessaryGroups());
+        MSG_SAVELOAD_Load();
+        SaveLocation();
+        CallbackBuilder.WaitUntil(this, () => FLAG_CharacterReady, RunReadySteps);
+        CallbackBuilder.SetTimeout(this, SceneMusicDelay, PlaySceneMusic);
+    }
+
+    /// <summary>Forgets the singleton and the process-wide flags, as a new process starts.</summary>
+    internal static void ResetForNewProcess()
+    {
+        instance = null;
+        FLAG_ShouldCharacterLoadPosition = false;
+    }
+
+    protected override void Awake()
+    {
+        if (World.Hierarchy.FindAllWithTag(InstanceTag).Count >= 2)
+        {
+            // Deactivated first, so that the copy's siblings never start and take over the live ones' singletons.
+            GameObject.SetActive(false);
+            World.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        raycastManager = GetComponent<RaycastManager>();
+        groupController = GetComponent<GroupController>();
+        mourngladePlayer = GetComponent<MourngladePlayer>();
+        fxManager = GetComponent<FXManager>();
+        fadingManager = GetComponent<Fading>();
+    }
+
+    protected override void Start()
+    {
+        LaunchManager.GlobalInit();
+        World.Scenes.SceneLoaded += OnLoadedNewLevel;
+        World.DontDestroyOnLoad(GameObject);
+        // The load notification of the scene already loaded came before the subscription.
+        OnLoadedNewScene();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameLog.Log("Mournglade Instance is killed.");
+        World.Scenes.SceneLoaded -= OnLoadedNewLevel;
+    }
+
+    /// <summary>A sequence started and not awaited: its failure is logged instead of lost in an unobserved task.</summary>
+    private static async Task LogFailure(Task sequence)
+    {
+        try
+        {
+            await sequence;
+        }
+        catch (Exception exception)
+        {
+            GameLog.Exception(exception);
+        }
+    }
+
+    /// <summary>Once the party is ready: the fade-in, the minimap, the location again. A failing step ends them.</summary>
+    private void RunReadySteps()
+    {
+        try
+        {
+            _ = LogFailure(Required(fadingManager, "fader").LateStart());
+            if (!FLAG_InStoryMode)
+                Required(groupController?.canvasGroupInstance, "canvas group").TriggerSetMinimapEnabledValue();
+            SaveLocation();
+        }
+        catch (Exception exception)
+        {
+            GameLog.Log($"[MGI] The scene's ready steps stopped: {exception.Message}");
+        }
+    }
+
+    // The first map stays silent until the opening story event has been played.
+    private void PlaySceneMusic()
+    {
+        if (World.Scenes.CurrentSceneName == FirstMapScene && !EventTree.HasComplete(FirstStoryEvent))
+            return;
+        PlayThemeSongInScene();
+    }
+
+    private static T Required<T>(T? component, string what) where T : Component =>
+        EngineObject.IsAlive(component) ? component : throw new InvalidOperationException($"There is no {what}.");
+}

@@ -1,0 +1,13 @@
+namespace Manager;
+
+/// <summary>Which scene the party comes from, so that it enters the next map at the right entrance.</summary>
+public static class SceneChangeManager
+{
+    /// <summary>
+    /// The scene the party comes from ("PORTAL" after fast travel); the party group takes the
+    /// spawn points "From_" and this name. None at process start.
+    /// </summary>
+    public static string? tempSceneName;
+
+    internal static void ResetForNewProcess() => tempSceneName = null;
+}

@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using Model;
+using Mournglade;
+
+namespace GenericClass;
+
+/// <summary>
+/// Base of every item class. Each class sets its fields in its constructor; a unit's only
+/// changing state afterwards is who wears it (<see cref="equippedBy"/>), which the inventory saves.
+/// </summary>
+public class GenericItem : Item
+{
+    /// <summary>The key of the price that holds in every scene without one of its own.</summary>
+    public const string GlobalPrice = "GLOBAL";
+
+    /// <summary>The item types; the panels build their tabs from them.</summary>
+    public enum ItemType
+    {
+        UNDEFINED = 0,
+        WEAPON = 1,
+        EQUIPMENT = 2,
+        MATERIAL = 3,
+        QUESTITEM = 4,
+        ITEM = 5,
+        RING = 6,
+        AMULET = 7,
+    }
+
+    /// <summary>The item id; every item class sets it.</summary>
+    public string? identification;
+
+    public string? itemName;
+
+    public string? itemDescription;
+
+    public int stackCount = 1;
+
+    public int itemWeight = 1;
+
+    /// <summary>Price the player pays by scene name, <see cref="GlobalPrice"/> for the rest; below 0 the market does not sell it.</summary>
+    public Dictionary<string, int> specialBuyInPrice = new() { [GlobalPrice] = -1 };
+
+    /// <summary>Price the player gets by scene name, <see cref="GlobalPrice"/> for the rest; below 0 the market does not buy it.</summary>
+    public Dictionary<string, int> specialSellOutPrice = new() { [GlobalPrice] = -1 };
+
+    /// <summary>Caption of the inventory panel's use button; empty hides the button.</summary>
+    public string inventoryButtonLabel = "USE";
+
+    /// <summary>Identifier of the character wearing this unit ("character_phicus"); empty when nobody does.</summary>
+    public string equippedBy = "";
+
+    /// <summary>Stat changes shown for a ring, amulet or weapon, by "STR", "DEX", "INT", "DEF".</summary>
+    public Dictionary<string, int>? characterAttributeBoost;
+
+    /// <summary>Icon path; only a few early weapons set it.</summary>
+    public string? iconSpritePath;
+
+    public override string? GetItemIdentificationString() => identification;
+
+    public override int GetStackCount() => stackCount;
+
+    public override int GetItemWeight() => itemWeight;
+
+    public override string? GetItemName() => itemName;
+
+    public override string? GetItemDescription() => itemDescription;
+
+    public virtual ItemType GetItemType() => ItemType.UNDEFINED;
+
+    /// <summary>The sell price in the scene loaded now; below 0 the market does not buy it.</summary>
+    public int GetSellOutPrice() => PriceInCurrentScene(specialSellOutPrice);
+
+    /// <summary>This unit as an element of the inventory record: {"identifier", "equippedBy"}.</summary>
+    public JsonObject ToJSON() => new()
+    {
+        ["identifier"] = GetItemIdentificationString(),
+        ["equippedBy"] = equippedBy,
+    };
+
+    // A price map always holds the global entry, so the rule always yields a price.
+    private static int PriceInCurrentScene(Dictionary<string, int> prices) =>
+        prices.TryGetValue(GameWorld.Current.Scenes.CurrentSceneName, out int price) ? price : prices[GlobalPrice];
+}

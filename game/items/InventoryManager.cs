@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using GenericClass;
+using Mg.Engine.Objects;
+using Mournglade;
+
+namespace Manager;
+
+/// <summary>
+/// The one place item units are made, and the inventory's save record "sl_inventory": a JSON
+/// array with one {"identifier", "equippedBy"} per unit, in inventory order.
+/// </summary>
+public static class InventoryManager
+{
+    /// <summary>The item classes by item id, compared exactly (case included).</summary>
+    internal static readonly Dictionary<string, Func<GenericItem>> itemClasses = new(StringComparer.Ordinal)
+    {
+        // One line per item class: ["U_01"] = () => new Item_U_01(),
+    };
+
+    /// <summary>A new unit of the item with this id; null, silently, for an id without an item class.</summary>
+    public static GenericItem? InstantiateItemInstance(string? itemIdentifier) =>
+        itemIdentifier is not null && itemClasses.TryGetValue(itemIdentifier, out var make) ? make() : null;
+
+    /// <summary>
+    /// Writes the units to the working save. A list that does not exist yet (the player state
+    /// has not started) writes nothing, so the saved inventory is kept rather than emptied.
+    /// </summary>
+    public static void SaveInventoryToFile(List<GenericItem>? itemList)
+    {
+        if (itemList is null)
+        {
+            GameLog.Log("[InventoryManager] There is no inventory yet; the saved one is kept.");
+            return;
+        }
+        var record = new JsonArray();
+        foreach (var item in itemList)
+            record.Add(item.ToJSON());
+        GameLog.Log($"[InventoryManager] Saving inventory items to file {record.ToJsonString()}.");
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_INVENTORY, record);
+    }
+
+    /// <summary>
+    /// Rebuilds the inventory of the registered player state from the working save; no record
+    /// gives an empty inventory. Units of ids without an item class are dropped silently.
+    /// </summary>
+    public static void LoadInventoryFromFile()
+    {
+        var player = MourngladePlayer.GetInstance();
+        if (!EngineObject.IsAlive(player))
+        {
+            GameLog.Log("[InventoryManager] No player state is registered; the inventory is not loaded.");
+            return;
+        }
+        player.SetInventoryItems(ReadInventory(SaveLoadManager.LoadJSON(SaveLoadManager.SL_INVENTORY, SaveLoadManager.WorkingSuffix)));
+    }
+
+    private static List<GenericItem> ReadInventory(JsonNode? record)
+    {
+        var units = new List<GenericItem>();
+        if (record is null)
+            return units;
+        if (record is not JsonArray elements)
+        {
+            GameLog.Log($"[InventoryManager] The inventory {record.ToJsonString()} is not a list; it reads as empty.");
+            return units;
+        }
+        foreach (var element in elements)
+        {
+            var unit = ReadUnit(element);
+            if (unit is not null)
+                units.Add(unit);
+        }
+        return units;
+    }
+
+    private static GenericItem? ReadUnit(JsonNode? element)
+    {
+        if (element is not JsonObject fields || TextField(fields, "identifier") is not { } identifier)
+        {
+            GameLog.Log($"[InventoryManager] Skipping the inventory entry {element?.ToJsonString() ?? "null"}: it names no item.");
+            return null;
+        }
+        var unit = InstantiateItemInstance(identifier);
+        if (unit is not null)
+            unit.equippedBy = TextField(fields, "equippedBy") ?? "";
+        return unit;
+    }
+
+    private static string? TextField(JsonObject fields, string name) =>
+        fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+}

@@ -1,0 +1,22 @@
+namespace Model;
+
+/// <summary>
+/// What every item answers. One object is one unit held: ten potions are ten objects. Using and
+/// equipping join this contract together with the combatants' entity record.
+/// </summary>
+public abstract class Item
+{
+    /// <summary>The item id, such as "U_01" or "item_hp_potion".</summary>
+    public abstract string? GetItemIdentificationString();
+
+    /// <summary>How many units the panels show in one slot.</summary>
+    public abstract int GetStackCount();
+
+    public abstract int GetItemWeight();
+
+    /// <summary>Text key of the name (an English text for the early items).</summary>
+    public abstract string? GetItemName();
+
+    /// <summary>Text key of the description (an English text for the early items).</summary>
+    public abstract string? GetItemDescription();
+}

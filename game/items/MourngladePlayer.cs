@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using GenericClass;
+using Manager;
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>
+/// What the player owns as a whole: the coins, the inventory (a flat list, one element per unit;
+/// stacks exist only on screen) and the quests under way. It sits on the game-instance object,
+/// loads its records ("sl_mournglade_player" and "sl_inventory") when it starts and at every
+/// "GLOBAL_LOAD", and writes them at every "GLOBAL_SAVE".
+/// </summary>
+public class MourngladePlayer : Component
+{
+    private static MourngladePlayer? instance;
+
+    /// <summary>Turns on the add log line.</summary>
+    public bool enableDebug;
+
+    /// <summary>The player's money; other parts add and subtract directly.</summary>
+    public int coins;
+
+    /// <summary>One element per unit, in the order they were added; none until the component starts.</summary>
+    public List<GenericItem>? inventoryList;
+
+    public int inventoryWeightLimit = 50;
+
+    /// <summary>Objects of the quests under way, rebuilt by the quest manager; none until it first does.</summary>
+    public static List<GenericQuest>? onGoingQuestList;
+
+    /// <summary>The registered player state; none until one has started.</summary>
+    public static MourngladePlayer? GetInstance() => instance;
+
+    /// <summary>Replaces the quests under way with the given list object.</summary>
+    public static void SetOnGoingQuestListStatic(List<GenericQuest> list) => onGoingQuestList = list;
+
+    /// <summary>
+    /// Appends the unit unless its weight would pass the limit. The units already held weigh
+    /// nothing here (<see cref="CalculateTotalInventoryWeight"/>), so every catalogue item fits:
+    /// the market, chests, rings and story events all rely on the unit arriving.
+    /// </summary>
+    public bool AddItem(GenericItem item)
+    {
+        if (item.GetItemWeight() + CalculateTotalInventoryWeight() > inventoryWeightLimit)
+            return false;
+        (inventoryList ??= new List<GenericItem>()).Add(item);
+        if (enableDebug)
+            GameLog.Log($"[MourngladePlayer] Added item into inventory {item.GetItemName()}.");
+        return true;
+    }
+
+    /// <summary>Always 0: held units do not count against the limit.</summary>
+    public int CalculateTotalInventoryWeight() => 0;
+
+    /// <summary>A new list of every unit with this id, in inventory order.</summary>
+    public List<GenericItem> GetItemWithIdentifier(string identifier) =>
+        Units().Where(unit => unit.GetItemIdentificationString() == identifier).ToList();
+
+    /// <summary>The first unit with this id worn by that character, or none.</summary>
+    public GenericItem? GetWeaponEquippedBy(string identifier, string characterIdentifier) =>
+        Units().FirstOrDefault(unit => unit.GetItemIdentificationString() == identifier && unit.equippedBy == characterIdentifier);
+
+    /// <summary>Makes the given list object the inventory.</summary>
+    public void SetInventoryItems(List<GenericItem> list) => inventoryList = list;
+
+    /// <summary>Forgets the registered instance and the quests under way, as a new process would.</summary>
+    internal static void ResetForNewProcess()
+    {
+        instance = null;
+        onGoingQuestList = null;
+    }
+
+    /// <summary>The bus handler: reads both records on "GLOBAL_LOAD", writes them on "GLOBAL_SAVE", while saving is allowed.</summary>
+    public void OnRefresh(string code, Dictionary<string, object> data)
+    {
+        if (!SavingAllowed())
+            return;
+        if (code == "GLOBAL_LOAD")
+            Load();
+        else if (code == "GLOBAL_SAVE")
+            Save();
+    }
+
+    protected override void Start()
+    {
+        STORE.SubscribeWithName(OnRefresh);
+        // A destroyed instance compares equal to none, so the next one takes its place.
+        if (instance == null)
+            instance = this;
+        Load();
+    }
+
+    // The static instance is kept: the next player state replaces it because this one counts as none.
+    protected override void OnDestroy() => STORE.UnsubscribeWithName(OnRefresh);
+
+    private IEnumerable<GenericItem> Units() => inventoryList ?? Enumerable.Empty<GenericItem>();
+
+    private void Load()
+    {
+        LoadCoins();
+        InventoryManager.LoadInventoryFromFile();
+    }
+
+    private void Save()
+    {
+        InventoryManager.SaveInventoryToFile(inventoryList);
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_MOURNGLADE_PLAYER, new JsonObject { ["coins"] = coins });
+    }
+
+    private void LoadCoins()
+    {
+        var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_MOURNGLADE_PLAYER, SaveLoadManager.WorkingSuffix);
+        coins = record is null ? 0 : ReadCoins(record);
+    }
+
+    // The coins are read from the field's text, so "1234" and 1234 both count; anything else is
+    // logged and leaves the player with none rather than with a made-up amount.
+    private static int ReadCoins(JsonNode record)
+    {
+        var field = (record as JsonObject)?["coins"];
+        string text = field is JsonValue value && value.TryGetValue(out string? quoted) ? quoted : field?.ToJsonString() ?? "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int amount))
+            return amount;
+        GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a whole number; the player has 0.");
+        return 0;
+    }
+
+    // The game instance sits beside this component; without one nothing forbids saving.
+    private static bool SavingAllowed()
+    {
+        var game = MourngladeInstance.GetInstance();
+        return !EngineObject.IsAlive(game) || game.ShouldSave();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Mg.Engine.Naming;
+
+namespace Mournglade;
+
+/// <summary>
+/// The quest registry, for the whole process. It keeps the full class names of the quests under
+/// way and of the completed ones, makes quest objects from such a name, runs the start protocol,
+/// keeps the player's objects of the quests under way in step with the names, and saves both
+/// lists as the working save's record "sl_quest": {"ongoing": [names], "completed": [names]}.
+/// Nothing here saves by itself after a change: the next save of the working save does.
+/// </summary>
+public static class QuestManager
+{
+    /// <summary>The full class name of a quest: its number and its event suffix.</summary>
+    public const string QuestClassNameFormat = "Mournglade.Quest.Quest_{0}_{1}";
+
+    private const string QuestNamespace = "Mournglade.Quest";
+    private const string LogFormat = "QuestManager | {0}";
+    private const float LoadDelaySeconds = 0.5f;
+
+    /// <summary>Full class names of the quests under way, in the order they were started or loaded.</summary>
+    public static List<string> ongoingQuestList = new();
+
+    /// <summary>Full class names of the completed quests, in the order of completion or as loaded.</summary>
+    public static List<string> completedQuestList = new();
+
+    /// <summary>
+    /// A new object of the quest class with this full name. Throws "Cannot find quest type " and
+    /// the name when no quest class bears it, "Cannot instantiate quest " and the name when the
+    /// class cannot be made. Only quest classes are ever made: the names come from saves.
+    /// </summary>
+    public static GenericQuest InstantiateQuestObject(string questFullClassName)
+    {
+        var type = NamedMembers.FindType(questFullClassName);
+        if (type is null || type.Namespace != QuestNamespace || !type.IsSubclassOf(typeof(GenericQuest)))
+            throw new InvalidOperationException("Cannot find quest type " + questFullClassName);
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+            throw new InvalidOperationException("Cannot instantiate quest " + questFullClassName);
+        return (GenericQuest)Activator.CreateInstance(type)!;
+    }
+
+    /// <summary>
+    /// Starts the quest unless it is under way, completed and not repeatable, or refuses to
+    /// start; true when it was started. A name without a quest class fails before anything changes.
+    /// </summary>
+    public static async Task<bool> StartQuest(string questFullClassName)
+    {
+        var quest = InstantiateQuestObject(questFullClassName);
+        if (ongoingQuestList.Contains(questFullClassName))
+            return false;
+        if (completedQuestList.Contains(questFullClassName) && !quest.GetIsRepeatable())
+            return false;
+        if (!quest.CanStart(MourngladePlayer.GetInstance()))
+            return false;
+        await quest.JustBeforeStart(MourngladePlayer.GetInstance());
+        ongoingQuestList.Add(questFullClassName);
+        quest.OnStart(MourngladePlayer.GetInstance());
+        await quest.JustAfterStart(MourngladePlayer.GetInstance());
+        MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
+        return true;
+    }
+
+    /// <summary><see cref="StartQuest(string)"/> of the quest with this number and event suffix.</summary>
+    public static Task<bool> StartQuest(int questId, string storylineCode) => StartQuest(QuestClassName(questId, storylineCode));
+
+    /// <summary>Writes both lists to the working save.</summary>
+    public static void SaveQuestCompletionDetails()
+    {
+        var record = new JsonObject
+        {
+            ["ongoing"] = NameArray.From(ongoingQuestList),
+            ["completed"] = NameArray.From(completedQuestList),
+        };
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_QUEST, record);
+        GameLog.Log(string.Format(LogFormat, "Quest progress saved."));
+    }
+
+    /// <summary>
+    /// Starts reading both lists from the working save and returns at once: half a second later
+    /// they are replaced by the saved ones, or, with no record, emptied and saved empty.
+    /// </summary>
+    public static void InitQuestList() => _ = ILoadQuestListFromFile();
+
+    /// <summary>Forgets both lists, as a new process would.</summary>
+    internal static void ResetForNewProcess()
+    {
+        ongoingQuestList = new List<string>();
+        completedQuestList = new List<string>();
+    }
+
+    private static string QuestClassName(int questId, string storylineCode) =>
+        string.Format(CultureInfo.InvariantCulture, QuestClassNameFormat, questId, storylineCode);
+
+    // Nobody awaits the load, so its failures end here, in the log.
+    private static async Task ILoadQuestListFromFile()
+    {
+        try
+        {
+            await CallbackBuilder.SetTimeoutPromise(LoadDelaySeconds);
+            LoadQuestListFromFile();
+        }
+        catch (Exception exception)
+        {
+            GameLog.Exception(exception);
+        }
+    }
+
+    private static void LoadQuestListFromFile()
+    {
+        var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_QUEST, SaveLoadManager.WorkingSuffix);
+        if (record is JsonObject fields)
+        {
+            ReadSavedLists(fields);
+            return;
+        }
+        if (record is not null)
+            GameLog.Log(string.Format(LogFormat, $"The saved quests {record.ToJsonString()} are not a record; they read as absent."));
+        GameLog.Log(string.Format(LogFormat, "No progress saved."));
+        ongoingQuestList = new List<string>();
+        completedQuestList = new List<string>();
+        MourngladePlayer.SetOnGoingQuestListStatic(new List<GenericQuest>());
+        SaveQuestCompletionDetails();
+    }
+
+    // A name without a quest class stays under way (a later version may bring the class back);
+    // only its object is missing from the player's list.
+    private static void ReadSavedLists(JsonObject record)
+    {
+        ongoingQuestList = new List<string>();
+        completedQuestList = new List<string>();
+        GameLog.Log(string.Format(LogFormat, $"Save: {record.ToJsonString()}."));
+        ongoingQuestList.AddRange(SavedNames(record, "ongoing"));
+        MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
+        GameLog.Log("Set OnGoing Quest.");
+        completedQuestList.AddRange(SavedNames(record, "completed"));
+    }
+
+    private static List<GenericQuest> InstantiateOngoingQuests()
+    {
+        var quests = new List<GenericQuest>();
+        foreach (string name in ongoingQuestList)
+        {
+            try
+            {
+                quests.Add(InstantiateQuestObject(name));
+            }
+            catch (InvalidOperationException exception)
+            {
+                GameLog.Error(exception.Message);
+            }
+        }
+        return quests;
+    }
+
+    // The save always writes arrays of names; anything else in them is skipped with a log line.
+    private static List<string> SavedNames(JsonObject record, string field) =>
+        record[field] is JsonArray names
+            ? NameArray.Read(names, name =>
+                GameLog.Log(string.Format(LogFormat, $"Skipping {name?.ToJsonString() ?? "null"} in \"{field}\": it is not a quest name.")))
+            : new List<string>();
+}

@@ -1,0 +1,147 @@
+using System.Text.Json.Nodes;
+
+namespace Mournglade;
+
+/// <summary>
+/// Base of every skill: the fields each skill class sets in its constructor, and the level store
+/// that all skills of all characters share. The store is one JSON object {skill identifier: level},
+/// saved as the working save's record "sl_skill_lv"; a skill it does not name is at level 0
+/// (not learned). Buying and granting a level change the store in memory only: the level reaches
+/// the save with the next <see cref="SaveSkillLevels"/>.
+/// </summary>
+public class GenericSkill : Model.Skill
+{
+    private const string HeroIdentifier = "character_phicus";
+    private const string HeroFirstSkill = "skill_phicus_sword";
+
+    // Null until first read; every scene load replaces it with the working save's record.
+    private static JsonObject? lvContainer;
+
+    /// <summary>The skill's key in the level store.</summary>
+    public string? identifier;
+
+    /// <summary>Text key of the displayed name.</summary>
+    public string? skillName;
+
+    /// <summary>The MP cost the base <see cref="GetMPCost"/> answers.</summary>
+    public int mpCost;
+
+    /// <summary>Enemy skills: true lets the player choose among several enemies; false takes the first.</summary>
+    public bool isOneTarget = true;
+
+    /// <summary>Ally skills: the battle panel first offers to cast on every ally.</summary>
+    public bool overrideIsOneTarget;
+
+    /// <summary>1 casts on an enemy, 2 on an ally.</summary>
+    public int castType = 1;
+
+    /// <summary>The level last read by <see cref="GetCurrentSkillLevel"/>; the menu screens read it directly.</summary>
+    public int currentLevel;
+
+    /// <summary>Icon while the skill is learned.</summary>
+    public string spritePath = "Sprites/";
+
+    /// <summary>Icon while the skill is at level 0.</summary>
+    public string spriteLockedPath = "Sprites/Weapon/Weapon_sword_2";
+
+    /// <summary>Frameless icon of the confirmation and description pop-ups.</summary>
+    public string spriteWithoutBorder = "Sprites/Weapon/Weapon_sword_2";
+
+    /// <summary>Frameless icon of the pop-up for a hero's skill that is still locked.</summary>
+    public string spriteWithoutBorderPhicus = "Sprites/Weapon/Weapon_sword_2";
+
+    public string level1Text = "LV_1_T";
+    public string level2Text = "LV_2_T";
+    public string level3Text = "LV_3_T";
+
+    /// <summary>Times of the last press and release of the skill's battle button.</summary>
+    public float pointerDownTime;
+    public float pointerUpTime;
+
+    /// <summary>
+    /// Entry n is the price in skill points of level n bought from level n - 1; entry 0 is unused
+    /// and the largest int at entry 4 ends buying at level 3.
+    /// </summary>
+    public int[] lvUpCost = [0, 50, 100, 200, int.MaxValue];
+
+    /// <summary>The store becomes the working save's "sl_skill_lv" record, or none when there is none.</summary>
+    public static void LoadSkillLevel()
+    {
+        var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_SKILL_LV, SaveLoadManager.WorkingSuffix);
+        if (record is not null and not JsonObject)
+            GameLog.Log($"[GenericSkill] The skill levels {record.ToJsonString()} are not an object; every skill reads level 0.");
+        lvContainer = record as JsonObject;
+    }
+
+    /// <summary>Writes the store to the working save, an empty one when nothing has a level yet.</summary>
+    public static void SaveSkillLevels() => SaveLoadManager.SaveJSON(SaveLoadManager.SL_SKILL_LV, LoadedOrEmptyStore());
+
+    public override int GetMPCost() => mpCost;
+
+    public override string? GetIdentifier() => identifier;
+
+    /// <summary>
+    /// The skill's level in the store (0 when it has none) and now also <see cref="currentLevel"/>.
+    /// With no store at all it answers 0 and leaves <see cref="currentLevel"/> as it was.
+    /// </summary>
+    public virtual int GetCurrentSkillLevel()
+    {
+        if (lvContainer is null)
+            LoadSkillLevel();
+        if (lvContainer is null)
+            return 0;
+        currentLevel = StoredLevel(lvContainer, GetIdentifier());
+        return currentLevel;
+    }
+
+    public string GetSpritePath() => GetCurrentSkillLevel() != 0 ? spritePath : spriteLockedPath;
+
+    public string? GetSkillName() => skillName;
+
+    /// <summary>
+    /// Whether a character with these skill points may buy the next level. The hero learns his
+    /// first skill by buying it; the others only come to him through the story.
+    /// </summary>
+    public bool CanLevelUp(string? characterIdentifier, int skillPoint)
+    {
+        int level = GetCurrentSkillLevel();
+        if (level == 0 && characterIdentifier == HeroIdentifier && GetIdentifier() != HeroFirstSkill)
+            return false;
+        // Levels past the table (only granted ones can get there) have no price.
+        return level + 1 < lvUpCost.Length && skillPoint >= lvUpCost[level + 1];
+    }
+
+    /// <summary>Buys the next level with the character's skill points when <see cref="CanLevelUp"/> allows it.</summary>
+    public void LevelUp(string? characterIdentifier, ref int skillPoint)
+    {
+        if (!CanLevelUp(characterIdentifier, skillPoint))
+            return;
+        int level = GetCurrentSkillLevel();
+        skillPoint -= lvUpCost[level + 1];
+        SetLevel(level + 1);
+    }
+
+    /// <summary>Grants the next level for free, without any test: the story's way to teach the hero.</summary>
+    public void ForceLevelUp() => SetLevel(GetCurrentSkillLevel() + 1);
+
+    /// <summary>Forgets the store, as a new process would.</summary>
+    internal static void ResetForNewProcess() => lvContainer = null;
+
+    private void SetLevel(int level)
+    {
+        LoadedOrEmptyStore()[GetIdentifier() ?? throw new InvalidOperationException("A skill without identifier has no level.")] = level;
+        GetCurrentSkillLevel();
+    }
+
+    private static JsonObject LoadedOrEmptyStore()
+    {
+        if (lvContainer is null)
+            LoadSkillLevel();
+        return lvContainer ??= new JsonObject();
+    }
+
+    private static int StoredLevel(JsonObject store, string? skill) =>
+        skill is not null && store.TryGetPropertyValue(skill, out var level) && JsonRecord.TryGetInt(level, out int value)
+            ? value
+            : 0;
+}

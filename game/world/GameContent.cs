@@ -1,0 +1,35 @@
+using Mg.Engine;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// The authored world: every scene of the game and the object templates, built in code. A host
+/// registers it once when it creates its world.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>Maps without a scene class of their own; they carry the plain scene behaviour.</summary>
+    private static readonly string[] plainMaps = ["AR_A_01", "CA_01", "CA_WT_01", "HT_01", "CA_BA_01_AR", "Ending"];
+
+    /// <summary>The title, game-over and credits scenes; their own components come with their screens.</summary>
+    private static readonly string[] screens = ["MainMenu", "GameOver", "GameCredit"];
+
+    public static void Register(World world)
+    {
+        MourngladeTemplate.Register(world);
+        // Every subclass of the scene behaviour is named exactly as the map it belongs to.
+        foreach (var type in typeof(SceneBehavior).Assembly.GetTypes())
+        {
+            if (type.IsSubclassOf(typeof(SceneBehavior)))
+                RegisterMap(world, type.Name, type);
+        }
+        foreach (string name in plainMaps)
+            RegisterMap(world, name, typeof(SceneBehavior));
+        foreach (string name in screens)
+            world.Scenes.Registry.Register(name, MapLayout.BuildScreen);
+    }
+
+    private static void RegisterMap(World world, string name, Type behavior) =>
+        world.Scenes.Registry.Register(name, sceneWorld => MapLayout.BuildMap(sceneWorld, behavior));
+}

@@ -1,0 +1,32 @@
+using Mg.Engine;
+using Mournglade.Manager;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// The template "Prefab/Mournglade": the game-instance object and its five sibling components.
+/// The group templates it names are registered with the groups themselves.
+/// </summary>
+public static class MourngladeTemplate
+{
+    public const string PlayerGroupPath = "Prefab/PlayerGroup";
+    public const string CanvasGroupPath = "Prefab/CanvasGroup";
+    public const string AudioGroupPath = "Prefab/AudioGroup";
+    public const string ObjectPoolingGroupPath = "Prefab/ObjectPoolingGroup";
+
+    public static void Register(World world) => world.Templates.Register(SceneBehavior.InstanceTemplate, root =>
+    {
+        root.Tag = MourngladeInstance.InstanceTag;
+        root.AddComponent<MourngladeInstance>();
+        root.AddComponent<RaycastManager>();
+        var groups = root.AddComponent<GroupController>();
+        groups.playerGroup = PlayerGroupPath;
+        groups.canvasGroup = CanvasGroupPath;
+        groups.audioGroup = AudioGroupPath;
+        groups.objectPoolingGroup = ObjectPoolingGroupPath;
+        root.AddComponent<MourngladePlayer>();
+        root.AddComponent<FXManager>();
+        root.AddComponent<Fading>();
+    });
+}

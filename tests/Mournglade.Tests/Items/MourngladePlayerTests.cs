@@ -1,0 +1,203 @@
+using GenericClass;
+using Manager;
+using Mg.Engine.Objects;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Items;
+
+public class MourngladePlayerTests
+{
+    private const string Inventory = "sl_inventory_-1";
+    private const string Purse = "sl_mournglade_player_-1";
+
+    public MourngladePlayerTests() => GameProcess.ResetForNewProcess();
+
+    private static MourngladePlayer StartPlayer(SaveTestWorld game)
+    {
+        MourngladePlayer? player = null;
+        game.Host.Invoke(() => player = new GameObject("Mournglade").AddComponent<MourngladePlayer>());
+        game.Host.StepFrames();
+        return player!;
+    }
+
+    private static void Dispatch(SaveTestWorld game, string code) =>
+        game.Host.Invoke(() => STORE.DispatchEvent(code, new Dictionary<string, object>()));
+
+    private static string[] Ids(MourngladePlayer player) =>
+        player.inventoryList!.Select(unit => $"{unit.GetItemIdentificationString()}@{unit.equippedBy}").ToArray();
+
+    [Fact]
+    public void the_inventory_loads_unit_by_unit_in_order_with_its_wearers_and_saves_back_the_same()
+    {
+        const string saved = """[{"identifier":"U_01","equippedBy":""},{"identifier":"U_01","equippedBy":""},{"identifier":"E_05","equippedBy":"character_eiji"}]""";
+        using var items = new StandInItems("U_01", "E_05");
+        using var game = new SaveTestWorld();
+        game.Put(Inventory, saved);
+        game.Put(Purse, """{"coins":1234}""");
+
+        var player = StartPlayer(game);
+
+        Assert.Same(player, MourngladePlayer.GetInstance());
+        Assert.Equal(["U_01@", "U_01@", "E_05@character_eiji"], Ids(player));
+        Assert.Equal(1234, player.coins);
+
+        game.Prefs.DeleteKey(Inventory);
+        game.Prefs.DeleteKey(Purse);
+        Dispatch(game, "GLOBAL_SAVE");
+
+        Assert.Equal(saved, game.Get(Inventory));
+        Assert.Equal("""{"coins":1234}""", game.Get(Purse));
+        Assert.True(game.LogContains($"[InventoryManager] Saving inventory items to file {saved}."));
+    }
+
+    [Fact]
+    public void without_records_the_player_has_no_coins_and_an_empty_inventory_and_nothing_is_logged()
+    {
+        using var game = new SaveTestWorld();
+
+        var player = StartPlayer(game);
+
+        Assert.Equal(0, player.coins);
+        Assert.Empty(player.inventoryList!);
+        Assert.DoesNotContain(game.Host.LogLines, line => line.Text.Contains("[InventoryManager]") || line.Text.Contains("[MourngladePlayer]"));
+    }
+
+    [Fact]
+    public void units_of_unknown_ids_and_entries_that_name_no_item_are_dropped_at_load_and_from_the_next_save()
+    {
+        using var items = new StandInItems("U_01");
+        using var game = new SaveTestWorld();
+        game.Put(Inventory, """[{"identifier":"E_16","equippedBy":""},"U_01",{"equippedBy":"character_eiji"},{"identifier":"U_01"}]""");
+
+        var player = StartPlayer(game);
+        Dispatch(game, "GLOBAL_SAVE");
+
+        Assert.Equal(["U_01@"], Ids(player));
+        Assert.Equal("""[{"identifier":"U_01","equippedBy":""}]""", game.Get(Inventory));
+        Assert.True(game.LogContains("""[InventoryManager] Skipping the inventory entry "U_01": it names no item."""));
+    }
+
+    [Fact]
+    public void a_scene_load_replaces_the_coins_and_the_inventory_with_the_saved_ones()
+    {
+        using var items = new StandInItems("U_01");
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+        var carried = StandInItems.Unit("U_01");
+        player.AddItem(carried);
+        player.coins = 70;
+        game.Put(Inventory, """[{"identifier":"U_01","equippedBy":""}]""");
+        game.Put(Purse, """{"coins":5}""");
+
+        Dispatch(game, "GLOBAL_LOAD");
+
+        Assert.Equal(5, player.coins);
+        Assert.DoesNotContain(carried, player.inventoryList!);
+        Assert.Single(player.inventoryList!);
+    }
+
+    [Theory]
+    [InlineData("""{"coins":"1234"}""", 1234)]
+    [InlineData("""{"coins":-20}""", -20)]
+    [InlineData("""{"coins":"lots"}""", 0)]
+    [InlineData("""{"coins":12.5}""", 0)]
+    [InlineData("""{"coins":99999999999}""", 0)]
+    [InlineData("""{}""", 0)]
+    [InlineData("""[1234]""", 0)]
+    public void coins_are_the_whole_number_written_in_the_record_and_none_otherwise(string record, int coins)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Purse, record);
+
+        Assert.Equal(coins, StartPlayer(game).coins);
+        Assert.Equal(coins == 0, game.LogContains("[MourngladePlayer] The coins of"));
+    }
+
+    [Fact]
+    public void where_the_game_forbids_saving_the_bus_neither_saves_nor_loads_but_the_start_still_loads()
+    {
+        using var game = new SaveTestWorld();
+        game.Host.World.Scenes.Registry.Register("Ending", _ => { });
+        game.Host.Invoke(() =>
+        {
+            game.Host.World.Scenes.LoadScene("Ending");
+            MourngladeInstance.EventTree.FinishEvent("24d2", true);
+            // Only its saving test is wanted here, not its scene sequence.
+            new GameObject("Mournglade").AddComponent<MourngladeInstance>().Enabled = false;
+        });
+        game.Put(Purse, """{"coins":30}""");
+        var player = StartPlayer(game);
+        player.coins = 99;
+
+        Dispatch(game, "GLOBAL_LOAD");
+        Dispatch(game, "GLOBAL_SAVE");
+
+        Assert.Equal(99, player.coins);
+        Assert.Equal("""{"coins":30}""", game.Get(Purse));
+        Assert.Null(game.Get(Inventory));
+    }
+
+    [Fact]
+    public void a_save_before_the_player_state_exists_keeps_the_saved_inventory()
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Inventory, """[{"identifier":"U_01","equippedBy":""}]""");
+
+        InventoryManager.SaveInventoryToFile(null);
+
+        Assert.Equal("""[{"identifier":"U_01","equippedBy":""}]""", game.Get(Inventory));
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(50, true)]
+    [InlineData(51, false)]
+    public void a_unit_fits_when_its_own_weight_is_within_the_limit_however_full_the_inventory(int weight, bool fits)
+    {
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+        for (int i = 0; i < 100; i++)
+            player.AddItem(StandInItems.Unit("W_01", 4));
+        var unit = StandInItems.Unit("W_02", weight);
+
+        Assert.Equal(fits, player.AddItem(unit));
+        Assert.Equal(fits, player.inventoryList!.Contains(unit));
+        Assert.Equal(fits ? 101 : 100, player.inventoryList.Count);
+    }
+
+    [Fact]
+    public void look_ups_answer_new_lists_in_inventory_order_and_the_unit_a_character_wears()
+    {
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+        var spare = StandInItems.Unit("W_01");
+        var worn = StandInItems.Unit("W_01");
+        worn.equippedBy = "character_phicus";
+        player.AddItem(spare);
+        player.AddItem(StandInItems.Unit("U_14"));
+        player.AddItem(worn);
+
+        var swords = player.GetItemWithIdentifier("W_01");
+        swords.Clear();
+
+        Assert.Equal([spare, worn], player.GetItemWithIdentifier("W_01"));
+        Assert.Empty(player.GetItemWithIdentifier("W_99"));
+        Assert.Same(worn, player.GetWeaponEquippedBy("W_01", "character_phicus"));
+        Assert.Null(player.GetWeaponEquippedBy("W_01", "character_eiji"));
+    }
+
+    [Fact]
+    public void a_second_player_state_does_not_replace_a_live_one_but_takes_over_from_a_destroyed_one()
+    {
+        using var game = new SaveTestWorld();
+        var first = StartPlayer(game);
+        StartPlayer(game);
+        Assert.Same(first, MourngladePlayer.GetInstance());
+
+        game.Host.Invoke(() => game.Host.World.Destroy(first.GameObject));
+        game.Host.StepFrames();
+        var third = StartPlayer(game);
+
+        Assert.Same(third, MourngladePlayer.GetInstance());
+    }
+}
