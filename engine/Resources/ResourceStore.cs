@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Mg.Engine.Logging;
 
 namespace Mg.Engine.Resources;
@@ -5,16 +6,19 @@ namespace Mg.Engine.Resources;
 /// <summary>
 /// Resources by path from the content folder. Paths are given without extension
 /// ("Locale/LangText"); a path outside the content root is refused and a missing resource
-/// logs and yields null.
+/// logs and yields null. A font name without a file of its own may be mapped to a shipped font in
+/// "Fonts/fonts.json" ({"Fonts/Name": "Fonts/ShippedFont"}).
 /// </summary>
 public sealed class ResourceStore
 {
     private static readonly string[] textExtensions = [".json", ".xml", ".txt"];
     private static readonly string[] textureExtensions = [".png", ".jpg"];
     private static readonly string[] fontExtensions = [".otf", ".ttf"];
+    private const string FontAliasesPath = "Fonts/fonts.json";
 
     private readonly Logger log;
     private readonly Dictionary<string, TextAsset> texts = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? fontAliases;
 
     public ResourceStore(string contentRoot, Logger log)
     {
@@ -49,13 +53,39 @@ public sealed class ResourceStore
         return full is null ? null : new TextureAsset(path, FindFile(full, textureExtensions));
     }
 
+    /// <summary>A font file; a name without one is looked up in the alias table. The asset keeps the asked path.</summary>
     public FontAsset? LoadFont(string path)
     {
         var full = Resolve(path);
         if (full is null)
             return null;
-        var file = FindFile(full, fontExtensions);
+        var file = FindFile(full, fontExtensions) ?? AliasedFontFile(path);
         return file is null ? Missing<FontAsset>(path) : new FontAsset(path, file);
+    }
+
+    private string? AliasedFontFile(string path)
+    {
+        fontAliases ??= ReadFontAliases();
+        if (!fontAliases.TryGetValue(path, out var target))
+            return null;
+        var full = Resolve(target);
+        return full is null ? null : FindFile(full, fontExtensions);
+    }
+
+    private Dictionary<string, string> ReadFontAliases()
+    {
+        var file = Path.Combine(ContentRoot, FontAliasesPath);
+        if (!File.Exists(file))
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? [];
+        }
+        catch (JsonException e)
+        {
+            log.Error($"[Resources] Unreadable font aliases {FontAliasesPath}: {e.Message}");
+            return [];
+        }
     }
 
     private static string? FindFile(string full, string[] extensions)

@@ -57,4 +57,52 @@ public sealed class ResourceStoreTests : IDisposable
         var portrait = store.LoadTexture("Sprites/Character/c_phicus/c_phicus_0");
         Assert.True(portrait!.IsPlaceholder);
     }
+
+    private void WriteFonts(string aliases)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Fonts"));
+        File.WriteAllText(Path.Combine(root, "Fonts", "Shipped.otf"), "font");
+        File.WriteAllText(Path.Combine(root, "Fonts", "Own.ttf"), "font");
+        File.WriteAllText(Path.Combine(root, "Fonts", "fonts.json"), aliases);
+    }
+
+    [Theory]
+    [InlineData("Fonts/Shipped", "Shipped.otf")]
+    [InlineData("Fonts/Display-Heavy", "Shipped.otf")]
+    [InlineData("english", "Shipped.otf")]
+    [InlineData("Fonts/AliasedButOwn", "AliasedButOwn.otf")]
+    public void a_font_loads_from_its_own_file_or_else_through_the_alias_table(string path, string file)
+    {
+        WriteFonts("""{"Fonts/Display-Heavy": "Fonts/Shipped", "english": "Fonts/Shipped", "Fonts/AliasedButOwn": "Fonts/Own"}""");
+        File.WriteAllText(Path.Combine(root, "Fonts", "AliasedButOwn.otf"), "font");
+
+        var font = store.LoadFont(path);
+
+        Assert.Equal(path, font?.Path);
+        Assert.Equal(Path.Combine(root, "Fonts", file), font?.FilePath);
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData("Fonts/Nothing", "[Resources] Missing resource: Fonts/Nothing")]
+    [InlineData("Fonts/ToNothing", "[Resources] Missing resource: Fonts/ToNothing")]
+    [InlineData("Fonts/Escape", "[Resources] Refused '../secret'")]
+    public void a_font_without_a_file_or_with_a_broken_alias_logs_and_yields_null(string path, string logLine)
+    {
+        WriteFonts("""{"Fonts/ToNothing": "Fonts/Gone", "Fonts/Escape": "../secret"}""");
+
+        Assert.Null(store.LoadFont(path));
+        Assert.Contains(log.Entries, e => e.Text.StartsWith(logLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void an_unreadable_alias_table_logs_once_and_maps_nothing()
+    {
+        WriteFonts("{ not json");
+
+        Assert.Null(store.LoadFont("Fonts/Display-Heavy"));
+        Assert.Null(store.LoadFont("english"));
+        Assert.Equal("Fonts/Shipped", store.LoadFont("Fonts/Shipped")?.Path);
+        Assert.Single(log.Entries, e => e.Text.StartsWith("[Resources] Unreadable font aliases Fonts/fonts.json", StringComparison.Ordinal));
+    }
 }
