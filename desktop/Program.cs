@@ -8,21 +8,31 @@ using Mg.Engine.Time;
 namespace Mournglade.Desktop;
 
 /// <summary>
-/// The game's executable. For now it starts the engine and runs its frame loop for a moment
-/// without a window; the window and renderer come next.
+/// The game's executable: reads the command line, checks that a window can be opened, makes the
+/// world and hands it to the window. Exit codes: 0 after a normal close, 2 for a bad command line or
+/// an unknown scene, 3 without a display, 1 when the data folder cannot be made.
 /// </summary>
 public static class Program
 {
-    private const double RunSeconds = 1.0;
-    private const double FrameSeconds = 1.0 / 60.0;
-
     public static int Main(string[] args)
     {
+        var options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 3;
+        }
+
         var log = new Logger(Console.Out);
         var dataFolder = DataFolder.Resolve(args);
         if (!DataFolder.EnsureExists(dataFolder, log))
             return 1;
-
         var clock = new StopwatchClock();
         var world = new World(new WorldOptions(
             clock,
@@ -31,23 +41,16 @@ public static class Program
             new JsonFilePreferenceStore(dataFolder, log),
             new DataFiles(dataFolder, log),
             ResourceStore.DefaultContentRoot));
-
-        log.Log($"Mournglade engine running headless (data folder: {dataFolder}); the game window is not built yet.");
-        RunFrames(world, clock);
-        world.Preferences.Flush();
-        log.Log($"Ran {world.Time.FrameCount} frames.");
-        return 0;
-    }
-
-    private static void RunFrames(World world, StopwatchClock clock)
-    {
-        double last = clock.Seconds;
-        while (clock.Seconds < RunSeconds)
+        GameContent.Register(world);
+        DevScene.Register(world);
+        if (!world.Scenes.Registry.Contains(options.Scene))
         {
-            double now = clock.Seconds;
-            world.RunFrame(now - last);
-            last = now;
-            Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
+            Console.Error.WriteLine($"There is no scene named '{options.Scene}'. Known scenes: {string.Join(", ", world.Scenes.Registry.Names.Order())}.");
+            return 2;
         }
+
+        log.Log($"Mournglade: scene {options.Scene}, data folder {dataFolder}.");
+        new GameWindow(world, clock, options, dataFolder).Run();
+        return 0;
     }
 }

@@ -1,0 +1,148 @@
+using Mg.Engine;
+using Mg.Engine.Time;
+using Mournglade.Desktop.Audio;
+using Mournglade.Desktop.Input;
+using Mournglade.Desktop.Rendering;
+using Mournglade.Desktop.Fonts;
+using Raylib_cs;
+
+namespace Mournglade.Desktop;
+
+/// <summary>
+/// The game in a window: once per drawn frame the window's input goes to the engine, the engine runs
+/// its frame with the real time that passed, and the renderer draws what the world holds. Developer
+/// keys: F1 outlines colliders, F3 logs frame times every few seconds, F12 saves a screenshot.
+/// Closing the window ends the game and saves the preferences.
+/// </summary>
+public sealed class GameWindow
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const int TargetFps = 60;
+
+    /// <summary>A stall (a dragged window, a debugger) moves the game on by at most this much in one frame.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly World world;
+    private readonly IRealClock clock;
+    private readonly LaunchOptions options;
+    private readonly string screenshotFolder;
+    private readonly FrameTimings timings = new();
+    private bool reportTimings;
+
+    public GameWindow(World world, IRealClock clock, LaunchOptions options, string dataFolder)
+    {
+        this.world = world;
+        this.clock = clock;
+        this.options = options;
+        screenshotFolder = Path.GetFullPath(options.ScreenshotFolder ?? Path.Combine(dataFolder, "screenshots"));
+    }
+
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, "Mournglade");
+        Raylib.SetWindowMinSize(StartWidth / 2, StartHeight / 2);
+        Raylib.SetTargetFPS(TargetFps);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            RunInWindow();
+        }
+        finally
+        {
+            GameProcess.FlushOnExit(world);
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Everything that holds GPU or sound resources lives here, so it is released before the window closes.</summary>
+    private void RunInWindow()
+    {
+        using var fonts = new FontLibrary(world.Resources, world.Log);
+        using var renderer = new Renderer(world, fonts);
+        using var audio = RaylibAudioBackend.TryStart(world);
+        world.Ui.TextMeasurer = fonts;
+        KeepScreenSize();
+        world.Invoke(() => world.Scenes.LoadScene(options.Scene));
+        Loop(new InputPump(world), fonts, renderer, audio);
+    }
+
+    private void Loop(InputPump input, FontLibrary fonts, Renderer renderer, RaylibAudioBackend? audio)
+    {
+        double start = clock.Seconds;
+        double last = start;
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = clock.Seconds;
+            double delta = Math.Min(now - last, MaxFrameSeconds);
+            last = now;
+            KeepScreenSize();
+            input.Pump();
+            bool screenshot = HandleDeveloperKeys(renderer);
+
+            world.RunFrame(delta);
+            audio?.Update();
+            double updated = clock.Seconds;
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            // Hand the batched geometry to OpenGL now, so the draw time includes it.
+            Rlgl.DrawRenderBatchActive();
+            double drawn = clock.Seconds;
+            if (screenshot)
+                SaveScreenshot();
+            Raylib.EndDrawing();
+
+            fonts.RebuildIfNeeded();
+            Report(updated - now, drawn - updated);
+            if (options.QuitAfterSeconds is { } seconds && clock.Seconds - start >= seconds)
+                break;
+        }
+    }
+
+    private void KeepScreenSize()
+    {
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>F1 and F3 switch their aids; true when F12 asks for a screenshot of this frame.</summary>
+    private bool HandleDeveloperKeys(Renderer renderer)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            renderer.ShowColliders = !renderer.ShowColliders;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            reportTimings = !reportTimings;
+            timings.Reset();
+            world.Log.Log(reportTimings ? "[Frame] Frame times on (F3 turns them off)." : "[Frame] Frame times off.");
+        }
+        return Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private void Report(double updateSeconds, double drawSeconds)
+    {
+        if (!reportTimings)
+            return;
+        string? line = timings.Add(updateSeconds, drawSeconds, clock.Seconds);
+        if (line is not null)
+            world.Log.Log(line);
+    }
+
+    /// <summary>Reads back the finished picture before it is shown.</summary>
+    private void SaveScreenshot()
+    {
+        Directory.CreateDirectory(screenshotFolder);
+        var path = Path.Combine(screenshotFolder, $"mournglade-{world.Time.FrameCount:D6}.png");
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+            world.Log.Log($"[Screenshot] Saved {path}");
+        else
+            world.Log.Warning($"[Screenshot] Could not save {path}");
+    }
+}

@@ -1,0 +1,133 @@
+using Mg.Engine;
+using Mg.Engine.UI;
+using Mournglade.Desktop.Input;
+using Mournglade.Desktop.Fonts;
+using Raylib_cs;
+using Color = Mg.Engine.Rendering.Color;
+using Image = Mg.Engine.UI.Image;
+
+namespace Mournglade.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases in the engine's drawing order, each one's graphics back to front: images (a
+/// colour, a picture, a placeholder card or a camera's texture, cut by their fill amount) and texts.
+/// The element under the pointer tints its button lighter, a held one darker, a disabled one grey.
+/// A graphic inside a scroll list is clipped to the list's viewport.
+/// </summary>
+public sealed class CanvasRenderer
+{
+    private static readonly Color hoverTint = new(1.15f, 1.15f, 1.15f);
+    private static readonly Color pressTint = new(0.75f, 0.75f, 0.75f);
+    private static readonly Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.8f);
+
+    private readonly World world;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly List<Graphic> graphics = new();
+    private readonly ScreenClip clip = new();
+    private Button? hoveredButton;
+
+    public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts)
+    {
+        this.world = world;
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw()
+    {
+        hoveredButton = FindHoveredButton();
+        var main = world.Cameras.Main;
+        var canvases = world.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var placement = CanvasPlacement.For(canvas, main);
+            if (!placement.Visible)
+                continue;
+            graphics.Clear();
+            canvas.CollectGraphics(graphics);
+            foreach (var graphic in graphics)
+                DrawGraphic(graphic, placement);
+        }
+        graphics.Clear();
+        clip.Reset();
+    }
+
+    private Button? FindHoveredButton()
+    {
+        if (!world.Ui.EventsEnabled)
+            return null;
+        return world.Ui.Raycast(world.Input.PointerPosition)?.GetComponentInParent<Button>();
+    }
+
+    private void DrawGraphic(Graphic graphic, CanvasPlacement placement)
+    {
+        var element = graphic.RectTransform;
+        clip.Set(ViewportAround(graphic), world.Screen.Height);
+        var rect = placement.ScreenRect(element);
+        var tint = graphic.Color.Times(ButtonTint(graphic));
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, rect, tint);
+                break;
+            case Mg.Engine.UI.Text text when text.Content.Length > 0:
+                float fontSize = text.FontSize * placement.PixelsPerUnit(element);
+                fonts.Draw(text.Content, text.Font, fontSize, ScreenPoints.ToWindow(rect, world.Screen.Height), text.Alignment, text.Wrap, tint.ToRaylib());
+                break;
+        }
+    }
+
+    private Color ButtonTint(Graphic graphic)
+    {
+        var button = graphic.GetComponent<Button>();
+        if (button is null || !button.IsActiveAndEnabled)
+            return Color.White;
+        if (!button.Interactable)
+            return disabledTint;
+        if (button != hoveredButton)
+            return Color.White;
+        return world.Input.PointerHeld ? pressTint : hoverTint;
+    }
+
+    private void DrawImage(Image image, UiRect rect, Color tint)
+    {
+        float fill = image.FillAmount;
+        if (fill <= 0)
+            return;
+        var shown = image.FillMethod == FillMethod.Horizontal ? rect with { Width = rect.Width * fill } : rect with { Height = rect.Height * fill };
+        var destination = ScreenPoints.ToWindow(shown, world.Screen.Height);
+        if (image.Sprite is null)
+        {
+            Raylib.DrawRectangleRec(destination, tint.ToRaylib());
+            return;
+        }
+        var texture = textures.For(image.Sprite, out bool upsideDown);
+        var source = SourceRect(texture, image.FillMethod, fill, upsideDown);
+        Raylib.DrawTexturePro(texture, source, destination, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+    }
+
+    /// <summary>The part of the texture a fill keeps: its left part, or its bottom part; a render target is read bottom row first.</summary>
+    private static Rectangle SourceRect(Texture2D texture, FillMethod method, float fill, bool upsideDown)
+    {
+        float width = texture.Width;
+        float height = texture.Height;
+        var source = method == FillMethod.Horizontal
+            ? new Rectangle(0, 0, width * fill, height)
+            : new Rectangle(0, height * (1 - fill), width, height * fill);
+        return upsideDown ? source with { Y = height - source.Y - source.Height, Height = -source.Height } : source;
+    }
+
+    /// <summary>The viewport of the nearest enabled scroll list above the graphic, or null.</summary>
+    private static UiRect? ViewportAround(Graphic graphic)
+    {
+        for (var node = graphic.Transform.Parent; node is not null; node = node.Parent)
+        {
+            var list = node.GameObject.GetComponent<ScrollList>();
+            if (list is not null && list.IsActiveAndEnabled)
+                return list.RectTransform.WorldRect;
+        }
+        return null;
+    }
+}

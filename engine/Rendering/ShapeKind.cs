@@ -1,0 +1,26 @@
+namespace Mg.Engine.Rendering;
+
+/// <summary>What a <see cref="ShapeRenderer"/> draws.</summary>
+public enum ShapeKind
+{
+    /// <summary>A flat plane at the object's height, <see cref="ShapeRenderer.Size"/> X by Z.</summary>
+    Ground,
+
+    /// <summary>A block of Size X, Y, Z.</summary>
+    Box,
+
+    /// <summary>An upright cylinder: Size.X across, Size.Y tall.</summary>
+    Cylinder,
+
+    /// <summary>An upright capsule, rounded ends included: Size.X across, Size.Y tall (a standing figure).</summary>
+    Capsule,
+
+    /// <summary>A ball Size.X across.</summary>
+    Sphere,
+
+    /// <summary>A flat ring on the ground Size.X across (a battle ring).</summary>
+    Disc,
+
+    /// <summary>A glowing, see-through block of Size X, Y, Z (a portal).</summary>
+    Portal,
+}
