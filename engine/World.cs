@@ -45,7 +45,7 @@ public sealed class World
         Resources = new ResourceStore(options.ContentRoot, Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(Time, Log);
-        Invokes = new TimedInvokes(Time, Log, (component, method) => Lifecycle.Call(component, method, null));
+        Invokes = new TimedInvokes(Time, Log);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
         Cameras = new Cameras();

@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Runs the game in a virtual screen (Xvfb), plays a list of steps on it and saves PNGs of the window.
 #
-#   tools/screenshot.sh [-o folder] [-s scene] [-t seconds] [-n] step...
+#   tools/screenshot.sh [-o folder] [-s scene] [-t seconds] [-d folder] [-n] step...
 #
 # -o where the PNGs go (default $TMPDIR/mournglade-screenshots), -s the scene (DevTest),
-# -t when the game quits by itself (120 s), -n skips building and runs the last build.
+# -t when the game quits by itself (120 s), -d a data folder whose files (a prefs.json holding a
+# saved team, say) are copied into the run's fresh one, -n skips building and runs the last build.
 #
 # Steps, in order:
 #   wait:S             wait S seconds
@@ -19,12 +20,13 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-out=${TMPDIR:-/tmp}/mournglade-screenshots; scene=DevTest; seconds=120; build=1
-while getopts "o:s:t:n" flag; do
+out=${TMPDIR:-/tmp}/mournglade-screenshots; scene=DevTest; seconds=120; build=1; seed=
+while getopts "o:s:t:d:n" flag; do
   case $flag in
     o) out=$OPTARG ;;
     s) scene=$OPTARG ;;
     t) seconds=$OPTARG ;;
+    d) seed=$(cd "$OPTARG" && pwd) ;;
     n) build=0 ;;
     *) sed -n '2,20p' "$0"; exit 2 ;;
   esac
@@ -36,11 +38,12 @@ if [ -z "${MOURNGLADE_IN_XVFB:-}" ]; then
     command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install xvfb xdotool imagemagick)"; exit 1; }
   done
   if [ "$build" = 1 ] && ! built=$(dotnet build desktop -v quiet -nologo 2>&1); then echo "$built"; exit 1; fi
-  MOURNGLADE_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" -o "$out" -s "$scene" -t "$seconds" "$@"
+  MOURNGLADE_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" -o "$out" -s "$scene" -t "$seconds" ${seed:+-d "$seed"} "$@"
 fi
 
 mkdir -p "$out"
 data=$(mktemp -d)
+[ -n "$seed" ] && cp -r "$seed/." "$data"
 dotnet desktop/bin/Debug/net10.0/Mournglade.Desktop.dll --scene "$scene" --seconds "$seconds" --data-dir "$data" --screenshot-dir "$out" &
 game=$!
 trap 'kill "$game" 2>/dev/null || true; rm -rf "$data"' EXIT

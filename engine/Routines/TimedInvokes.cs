@@ -1,4 +1,3 @@
-using System.Reflection;
 using Mg.Engine.Logging;
 using Mg.Engine.Naming;
 using Mg.Engine.Objects;
@@ -13,15 +12,13 @@ public sealed class TimedInvokes
 
     private readonly FrameTime time;
     private readonly Logger log;
-    private readonly Action<Component, MethodInfo> call;
     private readonly List<Entry> entries = new();
     private readonly List<Entry> buffer = new();
 
-    internal TimedInvokes(FrameTime time, Logger log, Action<Component, MethodInfo> call)
+    internal TimedInvokes(FrameTime time, Logger log)
     {
         this.time = time;
         this.log = log;
-        this.call = call;
     }
 
     /// <summary>A negative interval means a single call.</summary>
@@ -33,7 +30,9 @@ public sealed class TimedInvokes
             log.Error($"Invoke: {target.GetType().Name} has no public method {methodName}() to call.");
             return;
         }
-        var entry = new Entry(target, methodName, method, time.TimeAsDouble + delay, interval);
+        // A bound delegate, made once, so each call costs no reflection and no allocation.
+        var callback = method.CreateDelegate<Action>(target);
+        var entry = new Entry(target, methodName, callback, time.TimeAsDouble + delay, interval);
         entries.Add(entry);
         if (delay <= 0)
             Fire(entry);
@@ -81,7 +80,14 @@ public sealed class TimedInvokes
             entry.Finished = true;
         else
             entry.Due = NextDue(entry);
-        call(entry.Target, entry.Method);
+        try
+        {
+            entry.Callback();
+        }
+        catch (Exception exception)
+        {
+            log.Exception(exception);
+        }
     }
 
     // Keeps the beat of the interval; after a long stall it restarts from now instead of firing a burst.
@@ -91,13 +97,13 @@ public sealed class TimedInvokes
         return next <= time.TimeAsDouble ? time.TimeAsDouble + entry.Interval : next;
     }
 
-    private sealed class Entry(Component target, string methodName, MethodInfo method, double due, float interval)
+    private sealed class Entry(Component target, string methodName, Action callback, double due, float interval)
     {
         public Component Target { get; } = target;
 
         public string MethodName { get; } = methodName;
 
-        public MethodInfo Method { get; } = method;
+        public Action Callback { get; } = callback;
 
         public double Due { get; set; } = due;
 

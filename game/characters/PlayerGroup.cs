@@ -1,19 +1,398 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Manager;
+using Mg.Engine.Naming;
 using Mg.Engine.Objects;
+using Mournglade.Character;
 
 namespace Mournglade;
 
 /// <summary>
-/// The party group of a map scene, made anew in every map: its direct children tagged "Player"
-/// (the leader) or "character" (the followers) are the party.
+/// The party group of a map scene, made anew in every map. Its direct children tagged "Player"
+/// (the leader) or "character" (the followers) are the party; the robot "Robby" and the two camera
+/// rigs are children too. When it starts it rebuilds the party from the saved team structure,
+/// chains the followers one behind the other, puts everybody on the scene's spawn points, points
+/// the cameras at the leader, schedules the entry save, and lets the followers go once the leader
+/// walks off. Story events add and remove members by name.
 /// </summary>
 public class PlayerGroup : Component
 {
+    public const string GroupTag = "player_group";
+
+    /// <summary>The name the group controller gives the group; the team queries look members up under it.</summary>
+    public const string GroupObject = "PlayerGroup";
+
+    public const string FollowCameraObject = "FollowCamera";
+    public const string MiniMapCameraObject = "FollowMiniMapCamera";
+    public const string RobbyObject = "Robby";
+
+    /// <summary>The hero's child point the robot walks to.</summary>
+    public const string RobbyEndPoint = "Robby_EndPoint";
+
+    public const string CharacterTemplateFormat = "Prefab/Character/{0}";
+    public const string PATH_PHICUS = "Prefab/Character/Phicus";
+    public const string PATH_EIJI = "Prefab/Character/Eiji";
+    public const string PATH_SOPHIA = "Prefab/Character/Sophia";
+    public const string PATH_EKATERINA = "Prefab/Character/Ekaterina";
+    public const string PATH_ROBBY = "Prefab/Character/Robby";
+    public const string PATH_ROBBYMARBLECK = "Prefab/Character/RobbyMarbleck";
+    public const string PATH_TERESA = "Prefab/Character/Teresa";
+
+    /// <summary>The spawn group of an origin key is the scene object at this path followed by the key.</summary>
+    public const string SpawnGroupPath = "GameManager/SpawnPointGroup/From_";
+
+    public const string AllSpawnKey = "ALL";
+    public const string PortalSpawnKey = "PORTAL";
+
+    private const float EntrySaveDelay = 1.5f;
+    private const float EntrySaveDelayWithSavedPositions = 2.2f;
+    private const float EijiSwitchDelay = 1f;
+    private const float FollowResumeSpeed = 0.3f;
+
+    /// <summary>The only names the party takes.</summary>
+    private static readonly string[] memberNames =
+        ["RobbyMarbleck", "Teresa", "Phicus", "PhicusSera", "Eiji", "Sophia", "Ekaterina", "SoldierA", "SoldierB", "SoldierC"];
+
+    // Placeholders a template may hold; the start builds the party itself.
+    private static readonly string[] placeholderNames = ["Phicus", "Robby", "Eiji", "Sophia", "Ekaterina"];
+
+    // After these scenes the party goes back to the map it came from, so they are no origin.
+    private static readonly string[] scenesThatKeepTheOrigin = ["GameOver", "GameCredit", "Ending"];
+
+    // The guests a saved party gets back after the companions, in this order.
+    private static readonly string[] savedGuests = ["RobbyMarbleck", "Teresa", "SoldierA", "SoldierB", "SoldierC"];
+
     private static PlayerGroup? instance;
+
+    // The followers the start created: they wait for the leader to walk off.
+    private readonly List<FollowCharacter> waitingFollowers = new();
+
+    /// <summary>The camera component of the child "FollowCamera"; set at start.</summary>
+    public FollowCamera? followCameraInstance;
 
     /// <summary>The group of the current scene; the previous scene's (destroyed) group until the new one has started.</summary>
     public static PlayerGroup? GetInstance() => instance;
 
+    /// <summary>
+    /// Creates the member <paramref name="name"/> from "Prefab/Character/{0}" as the last child and
+    /// lets it follow the member who was last until now. Nothing for a name outside the ten or one
+    /// already in the party. The new member follows at once and loads its record when it starts.
+    /// </summary>
+    public GameObject? AddCharacter(string name)
+    {
+        if (!memberNames.Contains(name))
+            return null;
+        var before = TeamManager.MembersOf(this);
+        if (Array.Exists(before, member => TeamManager.DisplayName(member) == name))
+            return null;
+        var member = World.Instantiate(string.Format(CharacterTemplateFormat, name), Transform);
+        if (member is null)
+            return null;
+        member.Name = name;
+        if (member.GetComponent<FollowCharacter>() is { } follower && before.Length > 0)
+            follower.target = before[^1].Transform;
+        return member;
+    }
+
+    /// <summary>
+    /// Saves and removes the first member named <paramref name="name"/>; the member behind it then
+    /// follows the one before it, so the chain closes over the gap. Nothing for other names.
+    /// </summary>
+    public void RemoveCharacter(string name)
+    {
+        if (!memberNames.Contains(name))
+            return;
+        var team = TeamManager.MembersOf(this);
+        int index = Array.FindIndex(team, member => TeamManager.DisplayName(member) == name);
+        if (index < 0)
+            return;
+        if (index > 0 && index < team.Length - 1 && team[index + 1].GetComponent<FollowCharacter>() is { } next)
+            next.target = team[index - 1].Transform;
+        team[index].GetComponent<GenericPlayer>()!.InvokeSaveObject();
+        World.Destroy(team[index]);
+    }
+
+    /// <summary>
+    /// Moves the group to the origin and its children onto the spawn points of the scene the party
+    /// comes from ("PORTAL" after fast travel, "ALL" on the first scene or when the scene has no
+    /// entrance for that origin), then schedules the entry save.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The scene has neither the origin's spawn group nor "From_ALL".</exception>
+    public void ResetChildrenPosition(string? fromMapName)
+    {
+        string key = OriginKey(fromMapName);
+        GameLog.Log("[ResetPosition] Reset player position.");
+        Transform.Position = Vector3.Zero;
+        var (spawnGroup, spawnPath) = FindSpawnGroup(key);
+        foreach (var child in Transform.Children)
+            Place(child, spawnGroup, spawnPath);
+        var delay = MourngladeInstance.FLAG_ShouldCharacterLoadPosition ? EntrySaveDelayWithSavedPositions : EntrySaveDelay;
+        CallbackBuilder.SetTimeout(this, delay, SaveOnEntry);
+    }
+
+    /// <summary>Creates the robot beside the hero, unless an object named "Robby" exists.</summary>
+    public void ShowRobby()
+    {
+        if (World.Hierarchy.Find(RobbyObject) is not null)
+            return;
+        var robot = World.Instantiate(PATH_ROBBY, Transform);
+        if (robot is null)
+            return;
+        robot.Name = RobbyObject;
+        SetRobotTarget(robot, HeroRobbyEndPoint());
+        robot.Transform.EulerAngles = new Vector3(0, -180, 0);
+    }
+
+    /// <summary>Removes the object named "Robby", when one exists.</summary>
+    public void HideRobby()
+    {
+        if (World.Hierarchy.Find(RobbyObject) is { } robot)
+            World.Destroy(robot);
+    }
+
+    /// <summary>Switches following on or off for every member that has a follower.</summary>
+    public void SetShouldFollowForAllPlayers(bool shouldFollow)
+    {
+        foreach (var member in TeamManager.MembersOf(this))
+        {
+            if (member.GetComponent<FollowCharacter>() is { } follower)
+                follower.shouldFollow = shouldFollow;
+        }
+    }
+
+    /// <summary>Calls "ShowWeapon" or "HideWeapon" on every member whose character class has it.</summary>
+    public void SetWeaponShowStatusForAllPlayers(bool shouldShow)
+    {
+        string operation = shouldShow ? nameof(GenericPlayer.ShowWeapon) : nameof(GenericPlayer.HideWeapon);
+        foreach (var member in TeamManager.MembersOf(this))
+        {
+            if (member.GetComponent<Entity>() is { } entity)
+                NamedMembers.FindMessageReceiver(entity.GetType(), operation, null)?.Invoke(entity, null);
+        }
+    }
+
     internal static void ResetForNewProcess() => instance = null;
 
-    protected override void Start() => instance = this;
+    protected override void Start()
+    {
+        instance = this;
+        RemovePlaceholders();
+        var game = MourngladeInstance.GetInstance();
+        var structure = EngineObject.IsAlive(game) ? game.GetTeamStructure() : null;
+        var party = structure is null ? BuildNewParty() : BuildSavedParty(structure);
+        if (party.Leader is not null)
+            MourngladeInstance.mainPlayer = party.Leader;
+        ResetChildrenPosition(SceneChangeManager.tempSceneName);
+        RememberOrigin();
+        AimCameras(party.Leader);
+        if (party.Robot is not null && party.Hero is not null)
+            party.Robot.Transform.EulerAngles = party.Hero.Transform.EulerAngles;
+        CallbackBuilder.WaitUntil(this, () => LeaderWalksOff(party.Leader), () => ResumeFollowing(party));
+    }
+
+    private void RemovePlaceholders()
+    {
+        foreach (var child in GameObjectManager.GetListOfChildrenObject(GameObject))
+        {
+            if (placeholderNames.Contains(child.Name))
+                World.Destroy(child);
+        }
+    }
+
+    /// <summary>A new game: the hero leads, with the robot.</summary>
+    private Party BuildNewParty()
+    {
+        var hero = Create("Phicus")?.GetComponent<GenericPlayer>();
+        var robot = Create(RobbyObject);
+        return new Party(hero, hero, robot);
+    }
+
+    /// <summary>
+    /// The party the structure names: the hero leads (his second form when only she is named), then
+    /// Eiji, Sophia and Ekaterina each behind the one before, then the guests each behind the member
+    /// before. Without the hero Eiji leads, taking the leader's tag and movement a second later.
+    /// </summary>
+    private Party BuildSavedParty(JsonObject structure)
+    {
+        bool Has(string name) => structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
+
+        var phicus = Has("Phicus") ? Create("Phicus")?.GetComponent<GenericPlayer>() : null;
+        var robot = phicus is not null && Has(RobbyObject) ? Create(RobbyObject) : null;
+        var sera = phicus is null && Has("PhicusSera") ? LeadAsSecondForm(Create("PhicusSera")) : null;
+        var hero = phicus ?? sera;
+        var eiji = Has("Eiji") ? CreateWaitingFollower("Eiji", hero) : null;
+        var sophia = Has("Sophia") ? CreateWaitingFollower("Sophia", eiji ?? hero) : null;
+        if (Has("Ekaterina"))
+            CreateWaitingFollower("Ekaterina", sophia ?? hero);
+        foreach (string guest in savedGuests)
+        {
+            if (Has(guest) && AddCharacter(guest)?.GetComponent<FollowCharacter>() is { } follower)
+                Wait(follower);
+        }
+        if (hero is not null)
+            return new Party(hero, hero, robot);
+        if (eiji is not null)
+            CallbackBuilder.SetTimeout(this, EijiSwitchDelay, SwitchToEiji);
+        return new Party(eiji, null, null);
+    }
+
+    private static void SwitchToEiji()
+    {
+        var game = MourngladeInstance.GetInstance();
+        if (EngineObject.IsAlive(game))
+            game.SwitchPlayerToEiji();
+    }
+
+    private GameObject? Create(string name)
+    {
+        var made = World.Instantiate(string.Format(CharacterTemplateFormat, name), Transform);
+        if (made is not null)
+            made.Name = name;
+        return made;
+    }
+
+    /// <summary>A companion behind <paramref name="leader"/> (or behind nobody), standing until the leader walks off.</summary>
+    private GenericPlayer? CreateWaitingFollower(string name, GenericPlayer? leader)
+    {
+        var made = Create(name);
+        if (made?.GetComponent<FollowCharacter>() is { } follower)
+        {
+            follower.target = leader?.Transform;
+            Wait(follower);
+        }
+        return made?.GetComponent<GenericPlayer>();
+    }
+
+    private void Wait(FollowCharacter follower)
+    {
+        follower.shouldFollow = false;
+        waitingFollowers.Add(follower);
+    }
+
+    /// <summary>A save made after the hero's change of form leads with the second form at once.</summary>
+    private static GenericPlayer? LeadAsSecondForm(GameObject? sera)
+    {
+        var character = sera?.GetComponent<GenericPlayer>();
+        if (character is not null)
+            MourngladeInstance.TakeTheLead(character);
+        return character;
+    }
+
+    private static string OriginKey(string? fromMapName)
+    {
+        var game = MourngladeInstance.GetInstance();
+        if (EngineObject.IsAlive(game) && game.FLAG_TeleportedFromPortal)
+        {
+            game.FLAG_TeleportedFromPortal = false;
+            return PortalSpawnKey;
+        }
+        return string.IsNullOrEmpty(fromMapName) ? AllSpawnKey : fromMapName;
+    }
+
+    /// <summary>The key's spawn group, else "From_ALL"; the path is that of the one found.</summary>
+    private (GameObject Group, string Path) FindSpawnGroup(string key)
+    {
+        string path = SpawnGroupPath + key;
+        if (World.Hierarchy.Find(path) is { } spawnGroup)
+            return (spawnGroup, path);
+        string allPath = SpawnGroupPath + AllSpawnKey;
+        if (World.Hierarchy.Find(allPath) is { } allGroup)
+            return (allGroup, allPath);
+        throw new InvalidOperationException($"Cannot find spawn point. Please create one under {path}.");
+    }
+
+    private void Place(Transform child, GameObject spawnGroup, string spawnPath)
+    {
+        var obj = child.GameObject;
+        if (obj.CompareTag(FollowCamera.FollowCameraTag) && obj.Name != MiniMapCameraObject)
+        {
+            obj.GetComponent<FollowCamera>()?.ResetPosition(spawnGroup.Transform.Position);
+            return;
+        }
+        if (obj.Name == RobbyObject && World.Hierarchy.Find(RobbyEndPoint) is { } endPoint)
+            child.Position = endPoint.Transform.Position;
+        if (!TeamManager.IsMember(obj) || TeamManager.DisplayName(obj) is not { } displayName)
+            return;
+        // A member without a spawn point of its own stays where it is.
+        if (World.Hierarchy.Find($"{spawnPath}/{displayName}") is { } spawnPoint)
+        {
+            child.Position = spawnPoint.Transform.Position;
+            child.Rotation = spawnPoint.Transform.Rotation;
+        }
+    }
+
+    private void SaveOnEntry()
+    {
+        var game = MourngladeInstance.GetInstance();
+        if (EngineObject.IsAlive(game) && game.ShouldSave())
+            STORE.DispatchEvent("GLOBAL_SAVE", new Dictionary<string, object>());
+    }
+
+    private void RememberOrigin()
+    {
+        string sceneName = World.Scenes.CurrentSceneName;
+        if (!scenesThatKeepTheOrigin.Contains(sceneName))
+            SceneChangeManager.tempSceneName = sceneName;
+    }
+
+    private void AimCameras(GenericPlayer? leader)
+    {
+        var target = leader?.Transform;
+        followCameraInstance = Transform.Find(FollowCameraObject)?.GameObject.GetComponent<FollowCamera>();
+        followCameraInstance?.SetTarget(target);
+        Transform.Find(MiniMapCameraObject)?.GameObject.GetComponent<MiniMapCamera>()?.SetTarget(target);
+    }
+
+    private bool LeaderWalksOff(GenericPlayer? leader)
+    {
+        var joystick = World.Ui.FindJoystick(GenericPlayer.JoystickName);
+        return joystick is { Held: true } && EngineObject.IsAlive(leader) && leader.GetMovingSpeed() > FollowResumeSpeed;
+    }
+
+    /// <summary>The robot goes to its point beside the hero and the waiting followers follow; each step on its own.</summary>
+    private void ResumeFollowing(Party party)
+    {
+        Guarded(() =>
+        {
+            if (EngineObject.IsAlive(party.Robot))
+                SetRobotTarget(party.Robot, HeroRobbyEndPoint());
+        });
+        foreach (var follower in waitingFollowers)
+        {
+            Guarded(() =>
+            {
+                if (EngineObject.IsAlive(follower))
+                    follower.shouldFollow = true;
+            });
+        }
+        waitingFollowers.Clear();
+    }
+
+    private static void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            GameLog.Log(exception.Message);
+        }
+    }
+
+    private static Transform? HeroRobbyEndPoint()
+    {
+        var hero = Character_Phicus.GetInstance();
+        return EngineObject.IsAlive(hero) ? hero.Transform.Find(RobbyEndPoint) : null;
+    }
+
+    private static void SetRobotTarget(GameObject robot, Transform? point)
+    {
+        if (robot.GetComponent<Character_Robby>() is { } companion)
+            companion.target = point;
+    }
+
+    /// <summary>Who the start built: the leader, the hero in either form, the robot.</summary>
+    private sealed record Party(GenericPlayer? Leader, GenericPlayer? Hero, GameObject? Robot);
 }

@@ -7,11 +7,15 @@ namespace Mournglade;
 /// <summary>
 /// The music and sound effects of the map scenes, on the persistent object "AudioGroup" (tag
 /// "audio_group"). Callers name the slot they want to hear; slots are looked up by name at run
-/// time, and a map can put its own source into a slot (see Scene.SceneBehavior).
+/// time, and a map can put its own source into a slot (see Scene.SceneBehavior). The group also
+/// plays the party's footsteps on three repeating timers.
 /// </summary>
-public class AudioGroup : Component
+public partial class AudioGroup : Component
 {
     public const string GroupTag = "audio_group";
+
+    /// <summary>Sources in each footstep set.</summary>
+    public const int FootstepSourceCount = 6;
 
     private static AudioGroup? instance;
 
@@ -21,57 +25,70 @@ public class AudioGroup : Component
     /// <summary>Sound effects allowed; the settings panels write it together with its global flag.</summary>
     public static bool toggleOnOffSE = true;
 
-    // The music slots that the scene music names; each may be empty.
-    public AudioSource? themeSongVillage;
-    public AudioSource? themeSongDungeon;
-    public AudioSource? themeSongForest;
-    public AudioSource? themeSongCity;
-    public AudioSource? battleSong3;
-    public AudioSource? bgmChurch;
-    public AudioSource? bgmChurchBasement;
-    public AudioSource? bgmForestLake;
-    public AudioSource? bgmDesert;
-    public AudioSource? bgmAkiliVillage;
-    public AudioSource? bgmCave;
-    public AudioSource? bgmLoneliness;
-    public AudioSource? bgmSadness;
-    public AudioSource? bgmElfCity;
-    public AudioSource? bgmSuspect;
-    public AudioSource? bgmBlank;
-
     /// <summary>The song <see cref="PlaySound"/> last started (or would have, with music off).</summary>
     public AudioSource? currentPlayingSong;
 
     /// <summary>The slot name of <see cref="currentPlayingSong"/>; empty at start.</summary>
     public string currentPlayingSongName = "";
 
-    // The only names the group answers: a fixed table of its slot fields.
-    private static readonly HashSet<string> slotNames = new(StringComparer.Ordinal)
-    {
-        nameof(themeSongVillage), nameof(themeSongDungeon), nameof(themeSongForest), nameof(themeSongCity),
-        nameof(battleSong3), nameof(bgmChurch), nameof(bgmChurchBasement), nameof(bgmForestLake),
-        nameof(bgmDesert), nameof(bgmAkiliVillage), nameof(bgmCave), nameof(bgmLoneliness),
-        nameof(bgmSadness), nameof(bgmElfCity), nameof(bgmSuspect), nameof(bgmBlank),
-    };
+    /// <summary>The light steps; any of them may be empty.</summary>
+    public AudioSource?[] lightFootstep = new AudioSource?[FootstepSourceCount];
+
+    /// <summary>The heavy steps of a second walker; any of them may be empty.</summary>
+    public AudioSource?[] heavyFootstep = new AudioSource?[FootstepSourceCount];
+
+    /// <summary>Ticks of the current walk under the joystick; the first one is silent.</summary>
+    public int footstepCount;
+
+    /// <summary>The music slots, played through <see cref="PlaySound"/>.</summary>
+    public static IReadOnlyList<string> MusicSlots { get; } =
+    [
+        "themeSongVillage", "themeSongDungeon", "themeSongForest", "themeSongCity", "battleSong1", "battleSong2",
+        "battleSong3", "battleSong4", "battleSongVictory", "bgmChurch", "bgmChurchBasement", "bgmForestLake",
+        "bgmTension", "bgmDesert", "bgmAkiliVillage", "bgmCave", "bgmLoneliness", "bgmSadness", "bgmElfCity",
+        "bgmElfCityWind", "bgmSuspect", "bgmLoveSong", "bgmVillageNoisy", "bgmBlank",
+    ];
+
+    /// <summary>The sound-effect slots, played through <see cref="PlaySoundEffectOnce(string)"/>.</summary>
+    public static IReadOnlyList<string> SoundEffectSlots { get; } =
+    [
+        "soundEffectEnterBattle", "soundEffectGameOver", "soundEffectOpenMenu", "soundEffectBack",
+        "soundEffectQuestNotification", "soundEffectInventory", "soundEffectWeapon", "soundEffectProgress",
+        "soundEffectSettings", "soundEffectEquip", "soundEffectCharacter", "soundEffectExpGague",
+        "soundEffectLoadGame", "soundEffectSaveGame", "soundEffectShocked", "soundEffectDialogueDismiss",
+        "soundEffectDialogueRobby", "soundEffectItemGet", "soundEffectItemUse", "soundEffectLevelup",
+        "soundEffectTrade", "soundEffectChest", "soundEffectMonsterDead", "soundEffectSkillLevelUp",
+        "soundEffectTeleportation", "soundEffectEijiBravePose",
+    ];
+
+    /// <summary>The battle hits, sound effects too.</summary>
+    public static IReadOnlyList<string> BattleHitSlots { get; } = ["battleSFXHit01", "battleSFXHit02", "battleSFXHit03", "battleSFXHit04"];
+
+    // The only names the group answers; each is one of its slot fields.
+    private static readonly HashSet<string> slotNames = [.. MusicSlots, .. SoundEffectSlots, .. BattleHitSlots];
 
     /// <summary>The live group; none before the first map scene has created one.</summary>
     public static AudioGroup? GetInstance() => instance;
 
+    /// <summary>Whether <paramref name="name"/> is one of the group's 54 slots.</summary>
+    public static bool IsSlotName(string name) => slotNames.Contains(name);
+
+    /// <summary>Reads both settings from their global flags; a flag never stored means on.</summary>
+    public static void LoadSettingFromToggleManager()
+    {
+        toggleOnOffSE = ReadSetting("SETTING_ENABLED_SE");
+        toggleOnOffBGM = ReadSetting("SETTING_ENABLED_BGM");
+    }
+
     /// <summary>
     /// Switches the music to the named slot: stops the current song and plays the slot's source
     /// while music is on; the slot becomes the current song either way. Asking for the song that
-    /// plays restarts it. An unknown name is logged and changes nothing (true); an empty slot
-    /// changes nothing (false).
+    /// plays restarts it. An unknown name is logged and an empty slot is not; both change nothing
+    /// and answer false.
     /// </summary>
     public bool PlaySound(string soundTrackName)
     {
-        if (!slotNames.Contains(soundTrackName))
-        {
-            GameLog.Log($"[AudioGroup] There is no sound named {soundTrackName}.");
-            return true;
-        }
-        var source = Slot(soundTrackName);
-        if (source == null)
+        if (!TryGetSlot(soundTrackName, out var source) || source == null)
             return false;
         if (currentPlayingSong != null)
             currentPlayingSong.Stop();
@@ -80,6 +97,43 @@ public class AudioGroup : Component
         currentPlayingSong = source;
         currentPlayingSongName = soundTrackName;
         return true;
+    }
+
+    /// <summary>
+    /// Plays the named slot once from its start while sound effects are on (a source that still
+    /// plays restarts). An unknown name is logged; it and an empty slot answer false.
+    /// </summary>
+    public bool PlaySoundEffectOnce(string soundTrackName)
+    {
+        if (!TryGetSlot(soundTrackName, out var source) || source == null)
+            return false;
+        if (toggleOnOffSE)
+            source.Play();
+        return true;
+    }
+
+    /// <summary>Restarts the caller's own source: stopped whatever the setting, played again while sound effects are on.</summary>
+    public bool PlaySoundEffectOnce(AudioSource clip)
+    {
+        if (clip.IsPlaying)
+            clip.Stop();
+        if (toggleOnOffSE)
+            clip.Play();
+        return true;
+    }
+
+    /// <summary>Stops the current song at once (no fade), when there is one.</summary>
+    public void FadeOutMusic()
+    {
+        if (currentPlayingSong != null)
+            currentPlayingSong.Stop();
+    }
+
+    /// <summary>Plays the current song again from its start, whatever the music setting; callers switch music on first.</summary>
+    public void FadeInMusic()
+    {
+        if (currentPlayingSong != null)
+            currentPlayingSong.Play();
     }
 
     /// <summary>Puts a map's own source into the named slot; false when the group has no such slot.</summary>
@@ -104,8 +158,22 @@ public class AudioGroup : Component
         }
         instance = this;
         World.DontDestroyOnLoad(GameObject);
+        StartFootstepTimers();
     }
 
-    private AudioSource? Slot(string slotName) =>
-        NamedMembers.TryGetField(this, slotName, out var value) ? value as AudioSource : null;
+    private static bool ReadSetting(string flag) => !ToggleManager.ToggleManagerHasKey(flag) || ToggleManager.GetBoolean(flag);
+
+    /// <summary>False, logged, for a name that is none of the slots; the slot may still be empty.</summary>
+    private bool TryGetSlot(string slotName, out AudioSource? source)
+    {
+        source = null;
+        if (!slotNames.Contains(slotName))
+        {
+            GameLog.Log($"[AudioGroup] There is no sound named {slotName}.");
+            return false;
+        }
+        if (NamedMembers.TryGetField(this, slotName, out var value))
+            source = value as AudioSource;
+        return true;
+    }
 }

@@ -1,5 +1,6 @@
 using Manager;
 using Mg.Engine;
+using Mournglade.Character;
 
 namespace Mournglade;
 
@@ -28,12 +29,32 @@ public static class GameProcess
         SceneChangeManager.ResetForNewProcess();
         GroupController.ResetForNewProcess();
         PlayerGroup.ResetForNewProcess();
+        TeamManager.ResetForNewProcess();
+        FollowCamera.ResetForNewProcess();
+        MiniMapCamera.ResetForNewProcess();
+        MourngladeInstance.StorageDictionary.ResetForNewProcess();
         CanvasGroup.ResetForNewProcess();
         AudioGroup.ResetForNewProcess();
         FXManager.ResetForNewProcess();
+        ObjectPoolingGroup.ResetForNewProcess();
+        AlertManager.ResetForNewProcess();
         GenericSkill.ResetForNewProcess();
         MourngladePlayer.ResetForNewProcess();
         QuestManager.ResetForNewProcess();
         PortalPopup.ResetForNewProcess();
+        BattleManager.ResetForNewProcess();
+        TestFloatingTextManager.ResetForNewProcess();
+        TestFloatingTextHealManager.ResetForNewProcess();
+        Character_Phicus.ResetForNewProcess();
+        Character_PhicusSera.ResetForNewProcess();
+        Character_Eiji.ResetForNewProcess();
+        Character_Sophia.ResetForNewProcess();
+        Character_Ekaterina.ResetForNewProcess();
+        Character_Teresa.ResetForNewProcess();
+        Character_RobbyMarbleck.ResetForNewProcess();
+        Character_SoldierA.ResetForNewProcess();
+        Character_SoldierB.ResetForNewProcess();
+        Character_SoldierC.ResetForNewProcess();
+        Character_Robby.ResetForNewProcess();
     }
 }

@@ -99,9 +99,10 @@ public partial class MourngladeInstance
     {
         foreach (var member in TeamManager.GetPlayerTeam())
         {
-            member.GetComponent<SavableEntity>()?.InvokeSaveObject();
+            var character = member.GetComponent<GenericPlayer>();
+            character?.InvokeSaveObject();
             if (FLAG_EnableDebug)
-                GameLog.Log($"[MGI] Save character {member.Name} completed.");
+                GameLog.Log($"[MGI] Save character {character?.displayName ?? member.Name} completed.");
         }
     }
 

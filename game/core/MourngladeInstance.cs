@@ -88,6 +88,9 @@ public partial class MourngladeInstance : Component
     /// <summary>Set by the title's Continue and Load; the characters then take their saved positions and clear it.</summary>
     public static bool FLAG_ShouldCharacterLoadPosition;
 
+    /// <summary>The leader, recorded by the party group when it builds the party.</summary>
+    public static GenericPlayer? mainPlayer;
+
     /// <summary>The singleton; none before the first map scene created it and after it was destroyed.</summary>
     public static MourngladeInstance? GetInstance() => instance;
 
@@ -120,6 +123,7 @@ public partial class MourngladeInstance : Component
     internal static void ResetForNewProcess()
     {
         instance = null;
+        mainPlayer = null;
         FLAG_ShouldCharacterLoadPosition = false;
     }
 

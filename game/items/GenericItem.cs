@@ -55,6 +55,16 @@ public class GenericItem : Item
     /// <summary>Icon path; only a few early weapons set it.</summary>
     public string? iconSpritePath;
 
+    /// <summary>Does nothing; usable items and equipment replace it.</summary>
+    public override void OnUseItem(Entity target)
+    {
+    }
+
+    /// <summary>Takes this unit's changes off <paramref name="target"/>; nothing here, equipment replaces it.</summary>
+    public virtual void OnUnequipped(Entity target)
+    {
+    }
+
     public override string? GetItemIdentificationString() => identification;
 
     public override int GetStackCount() => stackCount;

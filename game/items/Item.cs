@@ -1,3 +1,5 @@
+using Mournglade;
+
 namespace Model;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Model;
 /// </summary>
 public abstract class Item
 {
+    /// <summary>Uses the unit on <paramref name="target"/>: heals, revives, or puts equipment on.</summary>
+    public abstract void OnUseItem(Entity target);
+
     /// <summary>The item id, such as "U_01" or "item_hp_potion".</summary>
     public abstract string? GetItemIdentificationString();
 

@@ -4,7 +4,9 @@ namespace Mournglade;
 
 /// <summary>
 /// The user interface of the maps in one persistent object (tag "canvas_group"): the canvases and
-/// their modes, and whether the field menu's minimap shows in the current scene.
+/// their three modes (normal: field menu; story: dialogue, no menu; battle: battle screens and the
+/// party status), and whether the field menu's minimap shows in the current scene. The skill
+/// canvas is left to its own callers by every mode.
 /// </summary>
 public class CanvasGroup : Component
 {
@@ -33,7 +35,7 @@ public class CanvasGroup : Component
     /// <summary>The user-interface input dispatcher.</summary>
     public GameObject? canvasEventSystem;
 
-    /// <summary>The battle party-status group.</summary>
+    /// <summary>The battle party-status group; carries <see cref="CharacterBattleAvatarCanvas"/>.</summary>
     public GameObject? characterCanvasGroup;
 
     /// <summary>The minimap setting by scene name; a scene it does not name shows the minimap.</summary>
@@ -43,22 +45,40 @@ public class CanvasGroup : Component
     public static CanvasGroup? GetInstance() => instance;
 
     /// <summary>Switches on the menu, battle and normal canvases and the event system.</summary>
-    public void SetToAllOn()
+    public void SetToAllOn() => SetCanvases(menu: true, battle: true);
+
+    /// <summary>Dialogue: no menu and no battle screens; the party status slides out.</summary>
+    public void SetToStoryMode()
     {
-        Required(menuCanvas, nameof(menuCanvas)).SetActive(true);
-        Required(battleCanvas, nameof(battleCanvas)).SetActive(true);
-        Required(normalCanvas, nameof(normalCanvas)).SetActive(true);
-        Required(canvasEventSystem, nameof(canvasEventSystem)).SetActive(true);
+        SetCanvases(menu: false, battle: false);
+        PartyStatus().HideCharacterCanvas();
+    }
+
+    /// <summary>Walking about: the field menu; the party status slides out.</summary>
+    public void SetToNormalMode()
+    {
+        SetCanvases(menu: true, battle: false);
+        PartyStatus().HideCharacterCanvas();
+    }
+
+    /// <summary>The battle screens without the menu; the party status slides in and its bars refill.</summary>
+    public void SetToBattleMode()
+    {
+        SetCanvases(menu: false, battle: true);
+        PartyStatus().ShowCharacterCanvas(true);
     }
 
     /// <summary>Shows or hides the field menu's minimap as the loaded scene wants.</summary>
     public void TriggerSetMinimapEnabledValue()
     {
-        string sceneName = World.Scenes.CurrentSceneName;
-        bool enabled = !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;
-        // Sent by name: the field menu is a component of the menu canvas that this group does not know.
-        Required(menuCanvas, nameof(menuCanvas)).SendMessage(enabled ? "ShowMiniMap" : "HideMiniMap");
+        var menu = Required(Required(menuCanvas, nameof(menuCanvas)).GetComponent<MenuCanvas>(), "field menu");
+        if (IsMiniMapEnabled(World.Scenes.CurrentSceneName))
+            menu.ShowMiniMap();
+        else
+            menu.HideMiniMap();
     }
+
+    private bool IsMiniMapEnabled(string sceneName) => !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;
 
     internal static void ResetForNewProcess() => instance = null;
 
@@ -71,9 +91,29 @@ public class CanvasGroup : Component
             return;
         }
         World.DontDestroyOnLoad(GameObject);
+        // Every canvas is switched on once, so that each runs its own start-up, then the battle
+        // and skill canvases and the party status are put away until they are called for.
+        SetToAllOn();
+        Required(characterCanvasGroup, nameof(characterCanvasGroup)).SetActive(false);
+        Required(skillCanvas, nameof(skillCanvas)).SetActive(true);
+        battleCanvas!.SetActive(false);
+        skillCanvas!.SetActive(false);
         instance = this;
+        // The overlay starts empty.
+        GameObjectManager.EmptyChildrenObject(normalCanvas!);
     }
 
-    private static GameObject Required(GameObject? canvas, string field) =>
-        EngineObject.IsAlive(canvas) ? canvas : throw new InvalidOperationException($"The canvas group has no {field}.");
+    private void SetCanvases(bool menu, bool battle)
+    {
+        Required(menuCanvas, nameof(menuCanvas)).SetActive(menu);
+        Required(battleCanvas, nameof(battleCanvas)).SetActive(battle);
+        Required(normalCanvas, nameof(normalCanvas)).SetActive(true);
+        Required(canvasEventSystem, nameof(canvasEventSystem)).SetActive(true);
+    }
+
+    private CharacterBattleAvatarCanvas PartyStatus() => Required(
+        Required(characterCanvasGroup, nameof(characterCanvasGroup)).GetComponent<CharacterBattleAvatarCanvas>(), "party status");
+
+    private static T Required<T>(T? part, string what) where T : EngineObject =>
+        EngineObject.IsAlive(part) ? part : throw new InvalidOperationException($"The canvas group has no {what}.");
 }

@@ -18,6 +18,14 @@ public static class GameContent
     public static void Register(World world)
     {
         MourngladeTemplate.Register(world);
+        EffectTemplates.Register(world);
+        CanvasGroupTemplate.Register(world);
+        AudioGroupTemplate.Register(world);
+        ObjectPoolingGroupTemplate.Register(world);
+        AlertGroupTemplate.Register(world);
+        FloatingTextTemplates.Register(world);
+        CharacterTemplates.Register(world);
+        PlayerGroupTemplate.Register(world);
         // Every subclass of the scene behaviour is named exactly as the map it belongs to.
         foreach (var type in typeof(SceneBehavior).Assembly.GetTypes())
         {
@@ -28,6 +36,8 @@ public static class GameContent
             RegisterMap(world, name, typeof(SceneBehavior));
         foreach (string name in screens)
             world.Scenes.Registry.Register(name, MapLayout.BuildScreen);
+        // The first map has a layout of its own on top of the shared one.
+        Map041Layout.Register(world);
     }
 
     private static void RegisterMap(World world, string name, Type behavior) =>

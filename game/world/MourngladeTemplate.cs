@@ -6,7 +6,8 @@ namespace Mournglade;
 
 /// <summary>
 /// The template "Prefab/Mournglade": the game-instance object and its five sibling components.
-/// The group templates it names are registered with the groups themselves.
+/// The group templates it names are registered with the groups themselves, the effect table's in
+/// <see cref="EffectTemplates"/>.
 /// </summary>
 public static class MourngladeTemplate
 {
@@ -26,7 +27,7 @@ public static class MourngladeTemplate
         groups.audioGroup = AudioGroupPath;
         groups.objectPoolingGroup = ObjectPoolingGroupPath;
         root.AddComponent<MourngladePlayer>();
-        root.AddComponent<FXManager>();
+        root.AddComponent<FXManager>().fxPrefabs = [.. EffectTemplates.Paths];
         root.AddComponent<Fading>();
     });
 }

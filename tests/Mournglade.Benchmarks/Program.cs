@@ -26,6 +26,7 @@ public static class Program
         Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
         Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
         SaveBenchmark.Report();
+        PartyWalkBenchmark.Report();
     }
 
     // Bodies walk back and forth along a row of trigger boxes, so contacts start and end all the time.

@@ -3,28 +3,19 @@ using System.Text;
 using System.Text.Json.Nodes;
 using GenericClass;
 using Mg.Engine.Hosting;
-using Mg.Engine.Objects;
 
 namespace Mournglade.Benchmarks;
 
 /// <summary>
-/// What one full "MSG_SAVELOAD_Save" costs, flush included, late in a game: a party of four with
-/// the robot, a full inventory, every record of the working save present. No item class exists
-/// yet, so the inventory holds plain item units with ids.
+/// What one full "MSG_SAVELOAD_Save" costs, flush included, late in a game: the party of four with
+/// the robot that the saved team structure brings back, a full inventory, every record of the
+/// working save present. No item class exists yet, so the inventory holds plain item units with ids.
 /// </summary>
 public static class SaveBenchmark
 {
     private const int InventoryUnits = 100;
     private const int WarmUpSaves = 20;
     private const int MeasuredSaves = 200;
-
-    private static readonly (string Name, string Tag, string RecordKey)[] party =
-    [
-        ("Phicus", "Player", SaveLoadManager.SL_PHICUS_ATTRIBUTE),
-        ("Eiji", "character", SaveLoadManager.SL_EIJI_ATTRIBUTE),
-        ("Sophia", "character", SaveLoadManager.SL_SOPHIA_ATTRIBUTE),
-        ("Ekaterina", "character", SaveLoadManager.SL_EKA_ATTRIBUTE),
-    ];
 
     public static void Report()
     {
@@ -33,8 +24,6 @@ public static class SaveBenchmark
         host.Invoke(() => host.World.Scenes.LoadScene("Map_041"));
         host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true, "the first map is ready");
         host.StepSeconds(3);
-        host.Invoke(() => BuildParty(host));
-        host.StepFrames();
         host.Invoke(FillInventory);
 
         var instance = MourngladeInstance.GetInstance()!;
@@ -44,7 +33,7 @@ public static class SaveBenchmark
         stopwatch.Stop();
 
         double millisPerSave = stopwatch.Elapsed.TotalMilliseconds / MeasuredSaves;
-        Console.WriteLine($"full working save ({InventoryUnits} inventory units, {party.Length} members, every record): "
+        Console.WriteLine($"full working save ({InventoryUnits} inventory units, {TeamManager.GetPlayerTeam().Length} members, every record): "
             + $"{millisPerSave:F2} ms per save, flush included; working save {WorkingSaveBytes(host):N0} bytes");
     }
 
@@ -79,22 +68,13 @@ public static class SaveBenchmark
             SaveLoadManager.SL_TERESA_ATTRIBUTE, SaveLoadManager.SL_ROBBYMARBLECK_ATTRIBUTE,
             SaveLoadManager.SL_SOLDIERA, SaveLoadManager.SL_SOLDIERB, SaveLoadManager.SL_SOLDIERC,
         })
-            SaveLoadManager.SaveJSON(key, CharacterStandIn.AttributeRecord());
+            SaveLoadManager.SaveJSON(key, AttributeRecord());
         var completedQuests = new JsonArray();
         for (int i = 0; i < 12; i++)
             completedQuests.Add($"Mournglade.Quest.Quest_{100 + i}_1");
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_QUEST, new JsonObject { ["ongoing"] = new JsonArray(), ["completed"] = completedQuests });
         PortalPopup.unlockedPortal = ["BU_01", "TP_01", "KA_01", "MT_01", "AR_01", "MA_01", "CA_01", "RM_01"];
         host.World.Preferences.Flush();
-    }
-
-    private static void BuildParty(HeadlessHost host)
-    {
-        var group = new GameObject(host.World, "PlayerGroup") { Tag = "player_group" };
-        group.AddComponent<PlayerGroup>();
-        foreach (var (name, tag, recordKey) in party)
-            new GameObject(host.World, name, group.Transform) { Tag = tag }.AddComponent<CharacterStandIn>().recordKey = recordKey;
-        new GameObject(host.World, "Robby", group.Transform);
     }
 
     private static void FillInventory()
@@ -117,24 +97,13 @@ public static class SaveBenchmark
         return bytes;
     }
 
-    /// <summary>Writes an attribute record the size of a character's, under its member's key.</summary>
-    private sealed class CharacterStandIn : SavableEntity
+    /// <summary>An attribute record the size of a character's.</summary>
+    private static JsonObject AttributeRecord() => new()
     {
-        public string recordKey = "";
-
-        public static JsonObject AttributeRecord() => new()
-        {
-            ["playerHP"] = 1800, ["playerHPMax"] = 1800, ["playerMP"] = 320, ["playerMPMax"] = 320,
-            ["level"] = 24, ["STR"] = 61, ["DEX"] = 44, ["INT"] = 38, ["DEF"] = 52,
-            ["EXP"] = 12345L, ["EXPMax"] = 20000L, ["skillPoint"] = 150,
-            ["currentWeap"] = "W_12", ["currentRing"] = "E_03", ["currentAmulet"] = "E_21",
-            ["position"] = new JsonArray(12.5, 0.0, -4.25), ["rotation"] = new JsonArray(0.0, 90.0, 0.0),
-        };
-
-        public override void OnLoad(int index)
-        {
-        }
-
-        public override void OnSave(int index) => SaveLoadManager.SaveJSON(recordKey, AttributeRecord());
-    }
+        ["playerHP"] = 1800, ["playerHPMax"] = 1800, ["playerMP"] = 320, ["playerMPMax"] = 320,
+        ["level"] = 24, ["STR"] = 61, ["DEX"] = 44, ["INT"] = 38, ["DEF"] = 52,
+        ["EXP"] = 12345L, ["EXPMax"] = 20000L, ["skillPoint"] = 150,
+        ["currentWeap"] = "W_12", ["currentRing"] = "E_03", ["currentAmulet"] = "E_21",
+        ["position"] = new JsonArray(12.5, 0.0, -4.25), ["rotation"] = new JsonArray(0.0, 90.0, 0.0),
+    };
 }

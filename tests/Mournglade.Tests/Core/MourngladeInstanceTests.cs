@@ -82,17 +82,20 @@ public sealed class MourngladeInstanceTests : IDisposable
     [Fact]
     public void group_templates_that_are_not_registered_are_left_out_and_the_party_still_becomes_ready()
     {
-        game.LoadUntilReady("Map_041");
+        LoadWithMissingGroups("Map_041", groups =>
+        {
+            groups.playerGroup = "Prefab/MissingPlayerGroup";
+            groups.objectPoolingGroup = "Prefab/MissingObjectPoolingGroup";
+        });
 
-        Assert.True(game.Host.LogContains("Template 'Prefab/PlayerGroup' is not registered"));
-        Assert.True(game.Host.LogContains("Template 'Prefab/ObjectPoolingGroup' is not registered"));
-        Assert.True(game.Instance!.FLAG_CharacterReady);
+        Assert.True(game.Host.LogContains("Template 'Prefab/MissingPlayerGroup' is not registered"));
+        Assert.True(game.Host.LogContains("Template 'Prefab/MissingObjectPoolingGroup' is not registered"));
     }
 
     [Fact]
     public void without_a_canvas_group_the_ready_steps_fade_in_and_then_stop()
     {
-        game.LoadUntilReady("Map_041");
+        LoadWithMissingGroups("Map_041", groups => groups.canvasGroup = "Prefab/MissingCanvasGroup");
         game.Host.StepSeconds(1.2);
 
         Assert.True(game.Host.LogContains("[MGI] The scene's ready steps stopped: There is no canvas group."));
@@ -102,30 +105,28 @@ public sealed class MourngladeInstanceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Map_041", "ShowMiniMap")]
-    [InlineData("HT_01", "HideMiniMap")]
-    public void with_a_canvas_group_the_ready_steps_set_the_minimap_and_record_the_location_again(string sceneName, string expected)
+    [InlineData("Map_041", true)]
+    [InlineData("HT_01", false)]
+    public void with_a_canvas_group_the_ready_steps_set_the_minimap_and_record_the_location_again(string sceneName, bool shown)
     {
-        var calls = RegisterCanvasGroup();
-
         game.LoadUntilReady(sceneName);
 
-        Assert.Equal([expected], calls);
+        Assert.Equal(shown, MiniMap().ActiveSelf);
         Assert.Equal(2, game.LogCount($"Saving location at {sceneName}."));
     }
 
     [Fact]
     public void the_minimap_is_left_alone_in_story_mode()
     {
-        var calls = RegisterCanvasGroup();
-        game.Load("Map_041");
+        // A scene without a minimap: had the ready steps applied the rule, it would be hidden.
+        game.Load("HT_01");
         game.Host.StepFrames();
         game.Instance!.FLAG_InStoryMode = true;
 
         game.Host.StepSeconds(1);
 
-        Assert.Empty(calls);
-        Assert.Equal(2, game.LogCount("Saving location at Map_041."));
+        Assert.True(MiniMap().ActiveSelf);
+        Assert.Equal(2, game.LogCount("Saving location at HT_01."));
     }
 
     [Fact]
@@ -168,28 +169,17 @@ public sealed class MourngladeInstanceTests : IDisposable
     }
 
     /// <summary>A canvas-group template with the four canvases and a field-menu stand-in that records the minimap calls.</summary>
-    private List<string> RegisterCanvasGroup()
+    /// <summary>
+    /// Loads the scene with some of the game instance's group templates pointing at nothing, and
+    /// steps until its party is ready and the ready steps have run.
+    /// </summary>
+    private void LoadWithMissingGroups(string sceneName, Action<GroupController> leaveOut)
     {
-        var calls = new List<string>();
-        game.World.Templates.Register(MourngladeTemplate.CanvasGroupPath, root =>
-        {
-            root.Tag = CanvasGroup.GroupTag;
-            var group = root.AddComponent<CanvasGroup>();
-            group.menuCanvas = new GameObject(game.World, "MenuCanvas", root.Transform);
-            group.menuCanvas.AddComponent<MiniMapRecorder>().Calls = calls;
-            group.battleCanvas = new GameObject(game.World, "BattleCanvas", root.Transform);
-            group.normalCanvas = new GameObject(game.World, "NormalCanvas", root.Transform);
-            group.canvasEventSystem = new GameObject(game.World, "EventSystem", root.Transform);
-        });
-        return calls;
+        game.Load(sceneName);
+        leaveOut(game.Instance!.groupController!);
+        game.Host.RunUntil(() => game.Instance.FLAG_CharacterReady, $"the party of {sceneName} is ready");
+        game.Host.StepFrames(10);
     }
 
-    private sealed class MiniMapRecorder : Component
-    {
-        public List<string> Calls { get; set; } = new();
-
-        public void ShowMiniMap() => Calls.Add(nameof(ShowMiniMap));
-
-        public void HideMiniMap() => Calls.Add(nameof(HideMiniMap));
-    }
+    private GameObject MiniMap() => CanvasGroup.GetInstance()!.menuCanvas!.GetComponent<MenuCanvas>()!.miniMap!;
 }

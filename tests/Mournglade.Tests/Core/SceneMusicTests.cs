@@ -135,6 +135,7 @@ public sealed class SceneMusicTests : IDisposable
     public void without_an_audio_group_the_music_call_has_no_effect()
     {
         game.Load("BU_01");
+        game.Instance!.groupController!.audioGroup = "Prefab/MissingAudioGroup";
         game.Host.StepSeconds(2);
 
         game.Host.Invoke(() => game.Instance!.PlayThemeSongInScene());
@@ -171,7 +172,7 @@ public sealed class SceneMusicTests : IDisposable
             empty = audioGroup.PlaySound("bgmBlank");
         });
 
-        Assert.True(unknown);
+        Assert.False(unknown);
         Assert.False(empty);
         Assert.True(game.Host.LogContains("[AudioGroup] There is no sound named currentPlayingSongName."));
         Assert.Equal("", audioGroup.currentPlayingSongName);

@@ -14,7 +14,8 @@ public sealed class WorkingSaveTests : IDisposable
     public void the_save_writes_its_records_in_order_and_flushes_them_to_disk()
     {
         game.LoadUntilReady("Map_041");
-        BuildParty(("Phicus", "Player"), ("Eiji", "character"));
+        game.Host.Invoke(() => game.Instance!.AddTeammate("Eiji"));
+        game.Host.StepFrames();
 
         game.Send("MSG_SAVELOAD_Save");
 
@@ -23,12 +24,12 @@ public sealed class WorkingSaveTests : IDisposable
             """[TEAM] Put team structure. {"phicus":true,"eiji":true,"robby":true}""",
             "[Invoke:MSG] ShouldSave: True.",
             "[STORE] Dispatching event: GLOBAL_SAVE.",
-            "[Member] Phicus saved.",
+            "[Phicus] Saving Phicus attributes.",
             "[TEAM] Put team structure.",
             "[TEAM] Save team structure.",
             "============ Save Inventory.",
             "[InventoryManager] Saving inventory items to file",
-            "[Member] Phicus saved.",
+            "[Phicus] Saving Phicus attributes.",
             "[MGI] Save character Phicus completed.",
             "[MGI] Save character Eiji completed.",
             "Saving location at Map_041.",
@@ -38,7 +39,7 @@ public sealed class WorkingSaveTests : IDisposable
         var onDisk = new JsonFilePreferenceStore(game.Host.DataFolder, new Logger());
         Assert.Equal("""{"phicus":true,"eiji":true,"robby":true}""", onDisk.GetString("sl_team_structure_-1"));
         Assert.Equal("""{"current_scene":"Map_041"}""", onDisk.GetString("sl_player_location_-1"));
-        Assert.Equal("Phicus", onDisk.GetString("sl_character_phicus_attribute_-1"));
+        Assert.Contains("\"level\":1", onDisk.GetString("sl_character_phicus_attribute_-1"));
         foreach (string key in new[] { "sl_skill_lv", "sl_inventory", "sl_event_tree", "sl_quest" })
             Assert.True(onDisk.HasKey(key + "_-1"), key);
     }
@@ -77,7 +78,8 @@ public sealed class WorkingSaveTests : IDisposable
         });
         int globalLoads = game.LogCount("Dispatching event: GLOBAL_LOAD.");
 
-        game.LoadUntilReady("Ending");
+        // Read before the new party group starts, which asks for the structure itself.
+        game.Load("Ending");
 
         Assert.Equal(globalLoads + 1, game.LogCount("Dispatching event: GLOBAL_LOAD."));
         Assert.Null(game.Instance!.teamstructure);
@@ -119,28 +121,12 @@ public sealed class WorkingSaveTests : IDisposable
     public void without_a_party_the_team_structure_is_empty()
     {
         game.LoadUntilReady("Map_041");
+        game.Host.Invoke(() => game.World.Destroy(game.World.Hierarchy.Find("PlayerGroup")));
+        game.Host.StepFrames();
 
         game.Host.Invoke(() => game.Instance!.SaveTeamStructure());
 
         Assert.Equal("{}", game.World.Preferences.GetString("sl_team_structure_-1"));
-    }
-
-    /// <summary>A party group with the members in child order and the robot, started so that it is the current group.</summary>
-    private void BuildParty(params (string Name, string Tag)[] members)
-    {
-        game.Host.Invoke(() =>
-        {
-            var group = new GameObject(game.World, "PlayerGroup") { Tag = "player_group" };
-            group.AddComponent<PlayerGroup>();
-            foreach (var (name, tag) in members)
-            {
-                var member = new GameObject(game.World, name, group.Transform) { Tag = tag };
-                if (tag == "Player")
-                    member.AddComponent<Member>();
-            }
-            new GameObject(game.World, "Robby", group.Transform);
-        });
-        game.Host.StepFrames();
     }
 
     private Dictionary<string, string> WorkingSave()
@@ -162,20 +148,6 @@ public sealed class WorkingSaveTests : IDisposable
             int found = game.LogIndex(line, position);
             Assert.True(found >= 0, $"No log line \"{line}\" after line {position}.");
             position = found + 1;
-        }
-    }
-
-    /// <summary>A party member that writes a record of its own, as every character does.</summary>
-    private sealed class Member : SavableEntity
-    {
-        public override void OnLoad(int index)
-        {
-        }
-
-        public override void OnSave(int index)
-        {
-            GameLog.Log($"[Member] {Name} saved.");
-            World.Preferences.SetString($"sl_character_{Name.ToLowerInvariant()}_attribute_-1", Name);
         }
     }
 }

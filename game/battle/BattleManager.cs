@@ -1,0 +1,38 @@
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>
+/// The static state of the running battle. Between battles the lists are none; combatants that
+/// fall leave them at once (a character or enemy at 0 HP removes itself).
+/// </summary>
+public static class BattleManager
+{
+    /// <summary>The party members still in the battle, in party order; none between battles.</summary>
+    public static List<GameObject>? _player;
+
+    /// <summary>The enemies still in the battle, in the ring's order; none between battles.</summary>
+    public static List<GameObject>? _enemy;
+
+    /// <summary>The turn order: one controller per living combatant; none between battles.</summary>
+    public static List<AttackController>? priorityList;
+
+    /// <summary>Set when a battle is lost; battles never clear it, the title and game-over scenes do.</summary>
+    public static bool FLAG_GAMEOVER;
+
+    /// <summary>Takes a fallen combatant out of both of its lists; what is not there stays unchanged.</summary>
+    internal static void RemoveFallen(List<GameObject>? side, Component fallen)
+    {
+        side?.Remove(fallen.GameObject);
+        if (fallen.GetComponent<AttackController>() is { } controller)
+            priorityList?.Remove(controller);
+    }
+
+    internal static void ResetForNewProcess()
+    {
+        _player = null;
+        _enemy = null;
+        priorityList = null;
+        FLAG_GAMEOVER = false;
+    }
+}

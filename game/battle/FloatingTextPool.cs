@@ -1,0 +1,102 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>
+/// The copies of one floating-number template on the number canvas, used in rotation: the next
+/// number takes the copy shown longest ago, moving it and changing its text even while it still
+/// shows. Built once, by the first map scene's object pool, and kept until a return to the title.
+/// </summary>
+public sealed class FloatingTextPool
+{
+    /// <summary>The object the copies live under.</summary>
+    public const string CanvasObject = "Canvas";
+
+    private const string PoolingFailure = "[ERROR] Floating text object pooling fails.";
+
+    // A number appears beside the actor rather than on it, at a random spot of this box (screen units).
+    private const float OffsetLeft = -30f;
+    private const float OffsetRight = 40f;
+    private const float OffsetUp = 30f;
+
+    private readonly string templatePath;
+    private readonly int size;
+
+    public FloatingTextPool(string templatePath, int size)
+    {
+        this.templatePath = templatePath;
+        this.size = size;
+    }
+
+    /// <summary>Whether the copies have been made; clearing it lets the next <see cref="Initialize"/> make them again.</summary>
+    public bool Inited { get; set; }
+
+    /// <summary>The copies, next to be used first.</summary>
+    public Queue<TestFloatingText> Queue { get; } = new();
+
+    /// <summary>Once: finds the canvas and makes the copies under it, each hidden until it is used.</summary>
+    public void Initialize()
+    {
+        if (Inited)
+            return;
+        Inited = true;
+        var world = GameWorld.Current;
+        var canvas = world.Hierarchy.Find(CanvasObject);
+        for (int i = 0; i < size; i++)
+        {
+            var copy = world.Instantiate(templatePath, canvas?.Transform)?.GetComponent<TestFloatingText>();
+            if (copy is null)
+                continue;
+            copy.GameObject.SetActive(false);
+            Queue.Enqueue(copy);
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> near the screen point of <paramref name="location"/> with the
+    /// next copy; with no copy left (never initialised, or its canvas is gone) logs and shows nothing.
+    /// </summary>
+    public void Show(string text, Transform location)
+    {
+        if (NextCopy() is not { } popup)
+        {
+            GameLog.Log(PoolingFailure);
+            return;
+        }
+        popup.GameObject.SetActive(true);
+        Place(popup.Transform, location);
+        popup.SetText(text);
+        Queue.Enqueue(popup);
+    }
+
+    /// <summary>Forgets the copies, as a new process starts.</summary>
+    public void Reset()
+    {
+        Inited = false;
+        Queue.Clear();
+    }
+
+    // Copies made under a canvas that went with its scene are dropped rather than shown.
+    private TestFloatingText? NextCopy()
+    {
+        while (Queue.TryDequeue(out var popup))
+        {
+            if (EngineObject.IsAlive(popup))
+                return popup;
+        }
+        return null;
+    }
+
+    private static void Place(Transform popup, Transform location)
+    {
+        var world = GameWorld.Current;
+        if (world.Cameras.Main is not { } camera)
+            return;
+        var screenPoint = camera.WorldToScreenPoint(location.Position);
+        popup.Position = new Vector3(
+            screenPoint.X + world.Random.Range(OffsetLeft, OffsetRight),
+            screenPoint.Y + world.Random.Range(0f, OffsetUp),
+            screenPoint.Z);
+    }
+}

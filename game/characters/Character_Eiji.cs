@@ -1,0 +1,118 @@
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mg.Engine.Tweens;
+using Mournglade.Skill;
+
+namespace Mournglade;
+
+/// <summary>
+/// Eiji, the first full companion: he levels with his own growth values, wears saved equipment,
+/// has two skills and a melee attack, and leads the party while the hero is away.
+/// </summary>
+public class Character_Eiji : GenericPlayer
+{
+    public const string RecordKey = SaveLoadManager.SL_EIJI_ATTRIBUTE;
+
+    private const int HitEffect = 12;
+    private const float HitWait = 0.15f;
+    private const float AfterStrikeWait = 0.5f;
+    private const float ReturnSeconds = 0.2f;
+    private const string AttackMove = CharacterAttack.AttackMoveBool;
+
+    private static Character_Eiji? instance;
+
+    /// <summary>Logs the record at every save.</summary>
+    public bool enableDebug = true;
+
+    public AudioSource? sfxNormalAttack;
+
+    // Played by his skills.
+    public AudioSource? sfxSkillA;
+    public AudioSource? sfxSkillB1;
+    public AudioSource? sfxSkillB2;
+    public AudioSource? sfxSkillB3;
+
+    /// <summary>The state machine, fetched at every load; the poses need it.</summary>
+    public Animator? anim;
+
+    /// <summary>The last loaded Eiji; it names a destroyed object after a scene change until the new one loads.</summary>
+    public static Character_Eiji? GetInstance() => instance;
+
+    public static void SetInstance(Character_Eiji newinstance) => instance = newinstance;
+
+    /// <summary>
+    /// Every load: the record (at once, and again at 0.5 s), the saved place (at 0.5 s, while a
+    /// loaded save asks for it), the worn units, his two skills and his growth values.
+    /// </summary>
+    public override void OnLoad(int index)
+    {
+        instance = this;
+        LoadSavedCharacter(RecordKey);
+        anim = GetComponent<Animator>();
+        playerSkill = [new Skill_Eiji_A(), new Skill_Eiji_B()];
+        CharacterGrowth.Eiji.ApplyTo(this);
+    }
+
+    public override void OnSave(int index)
+    {
+        var record = SaveAttributeRecord(RecordKey);
+        if (enableDebug)
+            GameLog.Log($"[Eiji] Saving Eiji attributes. {record.ToJsonString()}");
+    }
+
+    /// <summary>
+    /// The normal attack: turn to the enemy, a 0.4 s dash to its attack endpoint, the strike, the
+    /// hit 0.15 s later, the hit effect until the strike has played, and back in 0.2 s. Against an
+    /// enemy without an endpoint it completes after the turn, without a hit.
+    /// </summary>
+    public override async Task AttackEnemyAnimation(GameObject enemy, int finalATK)
+    {
+        await SmoothLookAt(enemy.Transform, true);
+        var enemyStart = enemy.Transform.Position;
+        var start = Transform.Position;
+        anim?.SetBool(AttackMove, true);
+        if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
+            return;
+        CharacterAttack.PlaySound(sfxNormalAttack);
+        CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
+        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        if (anim is not null)
+            anim.Speed = 1f;
+        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetBool(AttackMove, false);
+        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        CharacterAttack.Hit(enemy, finalATK);
+        CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, endpoint.Position, enemyStart, CharacterAttack.HitOffset));
+        await CharacterAttack.WaitForAttackRun(anim, AfterStrikeWait);
+        CharacterAttack.MoveBack(Transform, start, ReturnSeconds);
+        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        CharacterAttack.HideEffect(HitEffect);
+    }
+
+    /// <summary>Glides to <paramref name="endpoint"/> in <paramref name="speed"/> seconds.</summary>
+    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
+
+    /// <summary>The battle pose, with the weapon shown, or without it and the weapon hidden.</summary>
+    public void IsBattle(bool animState) => CharacterPoses.IsBattle(this, anim, animState);
+
+    /// <summary>The battle idle at once, the weapon left as it is.</summary>
+    public void PlayBattle()
+    {
+        anim?.Play("Eiji Battle Idle");
+        anim?.SetBool("isBattle", true);
+    }
+
+    public void IsBrave(bool animState) => anim?.SetBool("isBrave", animState);
+
+    public void IsDown(bool animState) => anim?.SetBool("isDown", animState);
+
+    public void IsKneel(bool animState) => anim?.SetBool("isKneel", animState);
+
+    public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
+
+    public void PlayPushPhicus() => anim?.SetTrigger("PushPhicus");
+
+    internal static void ResetForNewProcess() => instance = null;
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mg.Engine.Tweens;
+
+namespace Mournglade;
+
+/// <summary>
+/// The hero in his first form, who leads the party for most of the story. Besides his battle
+/// behaviour he carries the poses that story events stage him with. He loads once per object;
+/// his record is shared with his second form.
+/// </summary>
+public class Character_Phicus : GenericPlayer
+{
+    private const int HitEffect = 11;
+    private const float HitWait = 0.15f;
+    private const float AfterHitWait = 0.5f;
+    private const float ReturnSeconds = 0.2f;
+    private const float PoseReleaseDelay = 0.1f;
+    private const string AttackMove = CharacterAttack.AttackMoveBool;
+
+    private static Character_Phicus? instance;
+
+    /// <summary>Logs the record at every save.</summary>
+    public bool enableDebug = true;
+
+    public AudioSource? sfxNormalAttack;
+
+    // Two sounds per weapon skill; the B sounds serve levels 2 and 3.
+    public AudioSource? sfxSkillSword;
+    public AudioSource? sfxSkillSwordB;
+    public AudioSource? sfxSkillScythe;
+    public AudioSource? sfxSkillScytheB;
+    public AudioSource? sfxSkillBigSword;
+    public AudioSource? sfxSkillBigSwordB;
+    public AudioSource? sfxSkillDagger;
+    public AudioSource? sfxSkillDaggerB;
+    public AudioSource? sfxSkillBow;
+    public AudioSource? sfxSkillBowB;
+
+    /// <summary>The state machine, fetched at the load; the poses need it.</summary>
+    public Animator? anim;
+
+    /// <summary>Set by the first load; later loads of the same object do nothing.</summary>
+    public bool initializedAndLoaded;
+
+    /// <summary>The last loaded hero, also after that object is gone, until another one loads.</summary>
+    public static Character_Phicus? GetInstance() => instance;
+
+    public static void SetInstance(Character_Phicus newinstance) => instance = newinstance;
+
+    /// <summary>
+    /// The first load only: the record (at once, and again at 0.5 s), the saved place (at 0.5 s,
+    /// while a loaded save asks for it), the worn units, the second trail sampler, the five weapon
+    /// skills and the growth values. The index is not used: the working save is always read.
+    /// </summary>
+    public override void OnLoad(int index)
+    {
+        if (initializedAndLoaded)
+            return;
+        initializedAndLoaded = true;
+        instance = this;
+        base.OnLoad(index);
+        anim = GetComponent<Animator>();
+        LoadSavedCharacter(HeroForm.RecordKey);
+        HeroForm.StartSecondTrailSampler(this);
+        playerSkill = [new Skill_Phicus_Sword(), new Skill_Phicus_Scythe(), new Skill_Phicus_BigSword(), new Skill_Phicus_Dagger(), new Skill_Phicus_Bow()];
+        CharacterGrowth.Hero.ApplyTo(this);
+    }
+
+    /// <summary>Writes the shared hero record to the working save; the index is not used.</summary>
+    public override void OnSave(int index)
+    {
+        var record = SaveAttributeRecord(HeroForm.RecordKey);
+        if (enableDebug)
+            HeroForm.LogSave(record.ToJsonString());
+    }
+
+    /// <summary>Wears the weapon child of that name; <paramref name="playAnim"/> has no effect.</summary>
+    public override bool ChangeWeapon(string weaponObjectString, bool playAnim) => base.ChangeWeapon(weaponObjectString, true);
+
+    /// <summary>Wears <paramref name="weapon"/> while a skill runs; the returned action wears the former weapon again.</summary>
+    public Action ChangeWeaponTemp(string weapon) => HeroForm.ChangeWeaponTemp(this, weapon);
+
+    /// <summary>Hides the weapon; when <paramref name="enabled"/>, wears the named one.</summary>
+    public void SetWeaponEnabled(bool enabled, string weaponString)
+    {
+        HideWeapon();
+        if (enabled)
+            ChangeWeapon(weaponString, false);
+    }
+
+    /// <summary>The battle pose ("isBattle", "isSword"), the weapon shown with it and hidden without.</summary>
+    public void IsBattle(bool animState) => HeroForm.IsBattle(this, anim, animState);
+
+    /// <summary>Glides to <paramref name="endpoint"/> in <paramref name="speed"/> seconds.</summary>
+    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
+
+    /// <summary>
+    /// The normal attack: turn to the enemy, dash to its attack endpoint in 0.4 s, strike, and hit
+    /// 0.15 s later; the way back runs on as a tail. Completes 0.5 s after the hit. Against an
+    /// enemy without an endpoint it completes after the turn, without a hit.
+    /// </summary>
+    public override async Task AttackEnemyAnimation(GameObject enemy, int finalATK)
+    {
+        await SmoothLookAt(enemy.Transform, true);
+        var enemyOriginalPosition = enemy.Transform.Position;
+        var playerOriginalPosition = Transform.Position;
+        var playerAnimator = StateMachine();
+        playerAnimator?.SetBool(AttackMove, true);
+        if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
+            return;
+        CharacterAttack.PlaySound(sfxNormalAttack);
+        CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
+        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        playerAnimator?.SetBool(AttackMove, false);
+        playerAnimator?.SetTrigger(CharacterAttack.AttackTrigger);
+        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        CharacterAttack.Hit(enemy, finalATK);
+        CharacterAttack.Detach(PostAttack(enemy, finalATK, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
+        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+    }
+
+    /// <summary>The attack's tail: the hit effect until the strike has played, then back to the start in 0.2 s.</summary>
+    public async Task PostAttack(GameObject enemy, int finalATK, Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, Animator? playerAnimator, GenericPlayer player)
+    {
+        CharacterAttack.ShowEffect(HitEffect, enemyOriginalPosition + CharacterAttack.HitOffset);
+        await CharacterAttack.WaitForAttackRun(playerAnimator, AfterHitWait);
+        CharacterAttack.HideEffect(HitEffect);
+        CharacterAttack.MoveBack(player.Transform, playerOriginalPosition, ReturnSeconds);
+        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+    }
+
+    // The poses story events stage him with: "Is…" sets the bool of that name, "Play…" plays a state or sets a trigger.
+
+    public void IsEvent(bool animState) => anim?.SetBool("isEvent", animState);
+
+    public void PlayBattle()
+    {
+        anim?.Play("Phicus Battle Idle");
+        anim?.SetBool("isBattle", true);
+    }
+
+    public void PlayEventAttack() => anim?.Play("Phicus BigSword Attack Event");
+
+    public void IsAttackMove(bool animState) => anim?.SetBool(AttackMove, animState);
+
+    public void IsBigSwordBattle(bool animState)
+    {
+        anim?.SetBool("isBigSword", animState);
+        anim?.SetBool("isBattle", animState);
+    }
+
+    public void PlayBigSwordJumpDown() => anim?.SetTrigger("JumpDown");
+
+    public void IsScytheBattle(bool animState)
+    {
+        anim?.SetBool("isBattle", animState);
+        anim?.SetBool("isScythe", animState);
+    }
+
+    /// <summary>The scythe strike: "Attack", with "isAttackMove" on for 0.1 s.</summary>
+    public void PlayScytheAttack()
+    {
+        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetBool(AttackMove, true);
+        ReleaseAttackMoveSoon();
+    }
+
+    /// <summary>"BigAttack", and "isAttackMove" off 0.1 s later.</summary>
+    public void PlayBigAttack()
+    {
+        anim?.SetTrigger("BigAttack");
+        ReleaseAttackMoveSoon();
+    }
+
+    public void PlayScratchHead() => anim?.SetTrigger("ScratchHead");
+
+    public void PlayThinking() => anim?.SetTrigger("Thinking");
+
+    public void PlayBlockFly() => anim?.Play("Phicus CutScene Block Fly");
+
+    public void PlayKneelUp() => anim?.Play("Phicus CutScene KneelUp Sword");
+
+    public void PlayHugUp() => anim?.Play("Phicus CutScene HugUp");
+
+    public void IsHugWalk(bool animState) => anim?.SetBool("isHugWalk", animState);
+
+    public void PlayHealKneelDown() => anim?.Play("Phicus CutScene KneelDown");
+
+    /// <summary>Raising the arm first plays the kneeling pose it starts from.</summary>
+    public void IsHealArmUp(bool animState)
+    {
+        if (animState)
+            anim?.Play("Phicus CutScene Kneel ArmUp");
+        anim?.SetBool("isArmUp", animState);
+    }
+
+    public void PlayHealKneelUp() => anim?.Play("Phicus CutScene KneelUp");
+
+    public void PlayFloatUp() => anim?.SetTrigger("FloatUp");
+
+    public void PlayFloatToExplode() => anim?.Play("Phicus CutScene Float Loop To Explode");
+
+    public void PlayExplodeToLand() => anim?.Play("Phicus CutScene Explode To Land");
+
+    public void IsRely(bool animState) => anim?.SetBool("isRely", animState);
+
+    public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
+
+    public void IsHug(bool animState) => anim?.SetBool("isHug", animState);
+
+    public void IsWTHug(bool animState) => anim?.SetBool("isWTHug", animState);
+
+    public void IsJumping(bool animState) => anim?.SetBool("isJumping", animState);
+
+    public void IsLanding(bool animState) => anim?.SetBool("isLanding", animState);
+
+    public void IsHitByStone(bool animState) => anim?.SetBool("isHitByStone", animState);
+
+    public void IsPushedByEiji() => anim?.SetBool("isPushedByEiji", true);
+
+    internal static void ResetForNewProcess() => instance = null;
+
+    private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AttackMove, false));
+}

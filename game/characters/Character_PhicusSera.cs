@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Audio;
+using Mg.Engine.Effects;
+using Mg.Engine.Objects;
+using Mg.Engine.Routines;
+using Mg.Engine.Tweens;
+using Mournglade.Skill;
+
+namespace Mournglade;
+
+/// <summary>
+/// The hero's second form, who replaces him late in the story. It shares his record and growth,
+/// fights with its own five skills, takes the record once at its load (not again at half a
+/// second), and stages the big-sword finisher of the last chapter.
+/// </summary>
+public class Character_PhicusSera : GenericPlayer
+{
+    private const int HitEffect = 11;
+    private const int WindEffect = 4;
+    private const int DashEffect = 7;
+    private const int RiseEffect = 17;
+    private const float HitWait = 0.15f;
+    private const float ReturnSeconds = 0.2f;
+    private const string AttackMove = CharacterAttack.AttackMoveBool;
+    private const string BigSwordBool = "isBigSword";
+
+    // Its hit effect sits a little lower than the first form's.
+    private static readonly Vector3 hitOffset = new(0.8f, 1.3f, 0.5f);
+
+    private static Character_PhicusSera? instance;
+
+    // The weapon objects of this form; its bow skill shows and hides the sword and the dagger itself.
+    public GameObject? weaponSword;
+    public GameObject? weaponBow;
+    public GameObject? weaponDagger;
+    public GameObject? weaponDefaultSword;
+
+    /// <summary>Logs the record at every save.</summary>
+    public bool enableDebug = true;
+
+    public AudioSource? sfxNormalAttack;
+    public AudioSource? sfxSkillSword;
+    public AudioSource? sfxSkillScythe;
+    public AudioSource? sfxSkillBigSword;
+    public AudioSource? sfxSkillDagger;
+    public AudioSource? sfxSkillBow;
+
+    /// <summary>The state machine, fetched at the load.</summary>
+    public Animator? anim;
+
+    /// <summary>Set by the first load; later loads of the same object do nothing.</summary>
+    public bool initializedAndLoaded;
+
+    /// <summary>The last loaded second form, also after that object is gone, until another one loads.</summary>
+    public static Character_PhicusSera? GetInstance() => instance;
+
+    public static void SetInstance(Character_PhicusSera newinstance) => instance = newinstance;
+
+    /// <summary>
+    /// The first load only: the shared hero record (once), the saved place (at 0.5 s, while a
+    /// loaded save asks for it), the worn units, the second trail sampler, the five skills of this
+    /// form and the hero's growth values.
+    /// </summary>
+    public override void OnLoad(int index)
+    {
+        if (initializedAndLoaded)
+            return;
+        initializedAndLoaded = true;
+        instance = this;
+        base.OnLoad(index);
+        anim = GetComponent<Animator>();
+        var record = SaveLoadManager.LoadJSON(HeroForm.RecordKey, SaveLoadManager.WorkingSuffix);
+        Vector3? savedPosition = null;
+        if (record is not null)
+        {
+            LoadAttr(record);
+            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
+                savedPosition = ReadSavedPosition(record);
+            ReequipWornItems();
+        }
+        StartPlacementTimer(savedPosition);
+        HeroForm.StartSecondTrailSampler(this);
+        playerSkill = [new Skill_PhicusSera_Sword(), new Skill_PhicusSera_Scythe(), new Skill_PhicusSera_BigSword(), new Skill_PhicusSera_Dagger(), new Skill_PhicusSera_Bow()];
+        CharacterGrowth.Hero.ApplyTo(this);
+    }
+
+    /// <summary>Writes the shared hero record to the working save; the index is not used.</summary>
+    public override void OnSave(int index)
+    {
+        var record = SaveAttributeRecord(HeroForm.RecordKey);
+        if (enableDebug)
+            HeroForm.LogSave(record.ToJsonString());
+    }
+
+    /// <summary>Wears the weapon child of that name; <paramref name="playAnim"/> has no effect.</summary>
+    public override bool ChangeWeapon(string weaponObjectString, bool playAnim) => base.ChangeWeapon(weaponObjectString, true);
+
+    /// <summary>Wears <paramref name="weapon"/> while a skill runs; the returned action wears the former weapon again.</summary>
+    public Action ChangeWeaponTemp(string weapon) => HeroForm.ChangeWeaponTemp(this, weapon);
+
+    /// <summary>The battle pose ("isBattle", "isSword"), the weapon shown with it and hidden without.</summary>
+    public void IsBattle(bool animState) => HeroForm.IsBattle(this, anim, animState);
+
+    /// <summary>Glides to <paramref name="endpoint"/> in <paramref name="speed"/> seconds.</summary>
+    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
+
+    public void PlayChangeEnd() => anim?.Play("PhicusSera ChangeEnd");
+
+    /// <summary>
+    /// The normal attack: turn to the enemy, the sound (also against an enemy without an attack
+    /// endpoint, where the attack then ends), a 0.4 s dash, the strike and the hit 0.15 s later.
+    /// Completes at the hit; the tail runs on for 1.9 s.
+    /// </summary>
+    public override async Task AttackEnemyAnimation(GameObject enemy, int finalATK)
+    {
+        await SmoothLookAt(enemy.Transform, true);
+        var enemyOriginalPosition = enemy.Transform.Position;
+        var playerOriginalPosition = Transform.Position;
+        var playerAnimator = StateMachine();
+        playerAnimator?.SetBool(AttackMove, true);
+        CharacterAttack.PlaySound(sfxNormalAttack);
+        if (playerAnimator is not null)
+            playerAnimator.Speed = 1f;
+        if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
+            return;
+        CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
+        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        playerAnimator?.SetBool(AttackMove, false);
+        playerAnimator?.SetTrigger(CharacterAttack.AttackTrigger);
+        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        CharacterAttack.Hit(enemy, finalATK);
+        CharacterAttack.Detach(PostAttack(enemy, finalATK, endpoint.Position, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
+    }
+
+    /// <summary>The attack's tail: the hit effect for 0.9 s (above the endpoint on Latina), then back on the ground plane in 0.2 s, then 1 s.</summary>
+    public async Task PostAttack(GameObject enemy, int finalATK, Vector3 enemyEndpoint, Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, Animator? playerAnimator, GenericPlayer player)
+    {
+        CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, enemyEndpoint, enemyOriginalPosition, hitOffset));
+        await CallbackBuilder.SetTimeoutPromise(0.9f);
+        CharacterAttack.HideEffect(HitEffect);
+        CharacterAttack.MoveFlat(player.Transform, playerOriginalPosition, ReturnSeconds);
+        await CallbackBuilder.SetTimeoutPromise(1f);
+    }
+
+    /// <summary>The big-sword finisher of the last chapter, on game time and owned by this form, towards <paramref name="attackEndpoint"/>.</summary>
+    public void PlayBigSwordSkill(Transform attackEndpoint)
+    {
+        anim?.SetBool(BigSwordBool, true);
+        StartRoutine(BigSwordFinisher(attackEndpoint, Transform.Position));
+    }
+
+    internal static void ResetForNewProcess() => instance = null;
+
+    // Each step runs after the wait of the step before.
+    private IEnumerator BigSwordFinisher(Transform attackEndpoint, Vector3 start)
+    {
+        var wind = CharacterAttack.Effect(WindEffect)?.GetComponent<EffectPlayer>();
+        yield return new WaitForSeconds(0.1f);
+        var restoreWeapon = ChangeWeaponTemp("PhicusSword");
+        anim?.SetTrigger("BigAttack");
+        yield return new WaitForSeconds(0.5f);
+        CharacterAttack.ShowEffect(WindEffect, Transform.Position, Transform.EulerAngles);
+        wind?.Play();
+        yield return new WaitForSeconds(0.2f);
+        wind?.Play();
+        yield return new WaitForSeconds(0.8f);
+        anim?.SetBool(AttackMove, true);
+        Transform.MoveXTo(attackEndpoint.Position.X, CharacterAttack.DashSeconds);
+        Transform.MoveYTo(attackEndpoint.Position.Y, CharacterAttack.DashSeconds);
+        CharacterAttack.ShowEffect(DashEffect, Transform.Position, Transform.EulerAngles + new Vector3(0, 270, 0));
+        yield return new WaitForSeconds(CharacterAttack.DashSeconds);
+        anim?.SetBool(AttackMove, false);
+        yield return new WaitForSeconds(0.3f);
+        CharacterAttack.ShowEffect(RiseEffect, Transform.Position + new Vector3(0, 0.1f, 0), Transform.EulerAngles);
+        yield return new WaitForSeconds(0.1f);
+        FollowCamera.EZShake(1f);
+        yield return new WaitForSeconds(1.78f);
+        // The height reached is kept.
+        CharacterAttack.MoveFlat(Transform, start, ReturnSeconds);
+        yield return new WaitForSeconds(0.5f);
+        CharacterAttack.HideEffect(WindEffect);
+        CharacterAttack.HideEffect(DashEffect);
+        CharacterAttack.HideEffect(RiseEffect);
+        yield return new WaitForSeconds(0.5f);
+        anim?.SetBool(BigSwordBool, false);
+        anim?.SetBool("isSword", true);
+        restoreWeapon();
+    }
+}

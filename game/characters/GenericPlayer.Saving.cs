@@ -1,0 +1,152 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using GenericClass;
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>
+/// Writing and reading the character record in the working save, and the load most saved
+/// characters share: apply the record, wear again what it names, and half a second later take the
+/// saved position (while a loaded save asks for it) and apply the record once more. Each saved
+/// character class picks its key and the steps it runs.
+/// </summary>
+public partial class GenericPlayer
+{
+    private const float PlacementDelay = 0.5f;
+    private const float PositionFlagHold = 1.5f;
+
+    // The critical rate before anything was worn: unlike the attributes, the rate is not in the
+    // record, so a load rebuilds it from here and the worn units' bonuses.
+    private float? unwornDoubleATKRate;
+
+    /// <summary>
+    /// Sets the attributes, the three item ids and the skill points from the record. Every field is
+    /// read first: a record with a field that does not read changes nothing and is logged. No
+    /// record does nothing.
+    /// </summary>
+    public virtual void LoadAttr(JsonNode? record)
+    {
+        if (record is null)
+            return;
+        if (!AttributeRecord.TryRead(record, out var saved, out string problem))
+        {
+            GameLog.Log($"[GenericPlayer] The record {record.ToJsonString()} of {Name} is not applied: {problem}.");
+            return;
+        }
+        EXP = saved.Exp;
+        EXPMax = saved.ExpMax;
+        playerHP = saved.Hp;
+        playerHPMax = saved.HpMax;
+        playerMP = saved.Mp;
+        playerMPMax = saved.MpMax;
+        DEF = saved.Def;
+        STR = saved.Str;
+        DEX = saved.Dex;
+        INT = saved.Int;
+        level = saved.Level;
+        currentRing = saved.CurrentRing;
+        currentAmulet = saved.CurrentAmulet;
+        currentWeap = saved.CurrentWeap;
+        skillPoint = saved.SkillPoint;
+    }
+
+    /// <summary>Writes the record under <paramref name="key"/> to the working save and returns it (for the class's log line).</summary>
+    protected JsonObject SaveAttributeRecord(string key)
+    {
+        var record = GetAttributeRecord();
+        SaveLoadManager.SaveJSON(key, record);
+        return record;
+    }
+
+    /// <summary>
+    /// The shared load: reads the record under <paramref name="key"/> from the working save; with
+    /// one, applies it, remembers its position while <see cref="MourngladeInstance.FLAG_ShouldCharacterLoadPosition"/>
+    /// is set and wears again what it names. Then starts the placement and the second application
+    /// at 0.5 s. Returns the record read, none when the save has none.
+    /// </summary>
+    protected JsonNode? LoadSavedCharacter(string key)
+    {
+        var record = SaveLoadManager.LoadJSON(key, SaveLoadManager.WorkingSuffix);
+        Vector3? savedPosition = null;
+        if (record is not null)
+        {
+            LoadAttr(record);
+            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
+                savedPosition = ReadSavedPosition(record);
+            ReequipWornItems();
+        }
+        StartPlacementTimer(savedPosition);
+        StartReapplyTimer(record);
+        return record;
+    }
+
+    /// <summary>The record's "x", "y", "z"; none when the record does not read as a whole.</summary>
+    protected static Vector3? ReadSavedPosition(JsonNode record) =>
+        AttributeRecord.TryRead(record, out var saved, out _) ? saved.Position : null;
+
+    /// <summary>
+    /// Wears again the units the item ids name, found in the inventory as worn by this character
+    /// (weapon, whose model then hides, ring, amulet); an id without such a unit is skipped. The
+    /// attributes and maxima end as the record had them, HP and MP as the record had them within
+    /// the maxima, and the critical rate is the unworn rate plus the units' bonuses.
+    /// </summary>
+    protected void ReequipWornItems()
+    {
+        var weapon = WornUnit(currentWeap);
+        var ring = WornUnit(currentRing);
+        var amulet = WornUnit(currentAmulet);
+        int hp = playerHP;
+        int mp = playerMP;
+        unwornDoubleATKRate ??= doubleATKRate;
+        // The record's attributes hold the units' changes already: take the units off before
+        // putting them on again, so that each change counts once.
+        TakeOff(weapon);
+        TakeOff(ring);
+        TakeOff(amulet);
+        doubleATKRate = unwornDoubleATKRate.Value;
+        weapon?.OnUseItem(this);
+        SetWeaponShown(false);
+        ring?.OnUseItem(this);
+        amulet?.OnUseItem(this);
+        playerHP = Math.Min(hp, playerHPMax);
+        playerMP = Math.Min(mp, playerMPMax);
+    }
+
+    /// <summary>
+    /// In 0.5 s of game time (unless this character is gone by then): the character takes
+    /// <paramref name="savedPosition"/> while the position flag is set, and 1.5 s later the flag is
+    /// cleared, set or not. Without a saved position the character stays where it stands.
+    /// </summary>
+    protected void StartPlacementTimer(Vector3? savedPosition) =>
+        CallbackBuilder.SetTimeout(this, PlacementDelay, () => _ = PlaceAndReleasePositionFlag(savedPosition));
+
+    /// <summary>In 0.5 s of game time (unless this character is gone by then), <see cref="LoadAttr"/> with the record again.</summary>
+    protected void StartReapplyTimer(JsonNode? record) => CallbackBuilder.SetTimeout(this, PlacementDelay, () => LoadAttr(record));
+
+    private async Task PlaceAndReleasePositionFlag(Vector3? savedPosition)
+    {
+        if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition && savedPosition is { } position)
+            Transform.Position = position;
+        // This wait belongs to nothing: the flag is released even when the character is gone by then.
+        await CallbackBuilder.SetTimeoutPromise(PositionFlagHold);
+        MourngladeInstance.FLAG_ShouldCharacterLoadPosition = false;
+    }
+
+    private GenericItem? WornUnit(string itemId)
+    {
+        var player = MourngladePlayer.GetInstance();
+        // Without an identifier nothing can be worn by this character: "" marks the free units.
+        if (itemId == "" || string.IsNullOrEmpty(identifier) || !EngineObject.IsAlive(player))
+            return null;
+        return player.GetWeaponEquippedBy(itemId, identifier);
+    }
+
+    private void TakeOff(GenericItem? unit)
+    {
+        if (unit is null)
+            return;
+        unit.OnUnequipped(this);
+        unit.equippedBy = "";
+    }
+}

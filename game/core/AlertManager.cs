@@ -1,0 +1,57 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>Shows an alert mark on the user-interface canvas above a scene object.</summary>
+public static class AlertManager
+{
+    public const string AlertGroupTemplate = "Prefab/UI/AlertGroup";
+
+    private const string CanvasObject = "Canvas";
+    private const float MarkHeight = 80f;
+    private const float MarkLifetime = 2f;
+
+    /// <summary>The scene object "Canvas" the marks go on, found at the first call.</summary>
+    private static GameObject? canvasInstance;
+
+    /// <summary>The mark's template path; none when no such template is registered.</summary>
+    private static string? alertGroupPrefab;
+
+    private static bool init;
+
+    /// <summary>
+    /// Puts a mark 80 pixels above the screen point of <paramref name="location"/>; it goes away
+    /// two seconds later. The canvas and the template are looked up once, and the canvas again
+    /// only when the one kept has been destroyed.
+    /// </summary>
+    public static void ShowAlert(Transform location)
+    {
+        var world = location.World;
+        if (!init)
+        {
+            init = true;
+            alertGroupPrefab = world.Templates.Contains(AlertGroupTemplate) ? AlertGroupTemplate : null;
+        }
+        if (!EngineObject.IsAlive(canvasInstance))
+            canvasInstance = world.Hierarchy.Find(CanvasObject);
+        if (alertGroupPrefab is null || canvasInstance is null || world.Cameras.Main is not { } camera)
+        {
+            GameLog.Log("[AlertManager] There is no canvas, alert template or main camera to show the alert with.");
+            return;
+        }
+        var mark = world.Instantiate(alertGroupPrefab, canvasInstance.Transform);
+        if (mark is null)
+            return;
+        var screenPoint = camera.WorldToScreenPoint(location.Position);
+        mark.Transform.Position = screenPoint + new Vector3(0, MarkHeight, 0);
+        world.Destroy(mark, MarkLifetime);
+    }
+
+    internal static void ResetForNewProcess()
+    {
+        canvasInstance = null;
+        alertGroupPrefab = null;
+        init = false;
+    }
+}

@@ -1,0 +1,25 @@
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>Keeps a single copy of a tagged canvas alive across scene loads; a later copy destroys itself.</summary>
+public class DontDestroyCanvas : Component
+{
+    /// <summary>The battle canvas's tag: that canvas waits switched off until a battle shows it.</summary>
+    public const string BattleCanvasTag = "canvas_battle";
+
+    /// <summary>The tag shared by all copies of this canvas.</summary>
+    public string canvasTag = "";
+
+    protected override void Start()
+    {
+        if (World.Hierarchy.FindAllWithTag(canvasTag).Count > 1)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        World.DontDestroyOnLoad(GameObject);
+        if (canvasTag == BattleCanvasTag)
+            GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Mg.Engine;
+using Mg.Engine.Naming;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+using Mg.Engine.UI;
+
+namespace Mournglade;
+
+/// <summary>
+/// The template "Prefab/CanvasGroup": the persistent user interface of the maps. Its canvases,
+/// back to front: the field menu (minimap and the joystick "Move"), the battle screens, the battle
+/// party status, the skill card, and on top the overlay "Canvas" that receives dialogue boxes,
+/// pop-ups and notifications; beside them the event system. The screens inside are placeholders
+/// that their own subsystems fill in.
+/// </summary>
+public static class CanvasGroupTemplate
+{
+    /// <summary>The overlay canvas's name; pop-ups and numbers look it up.</summary>
+    public const string NormalCanvasObject = "Canvas";
+
+    /// <summary>The party-status slots, in the order of the avatar fields, by the party members' object names.</summary>
+    public static IReadOnlyList<string> PartyStatusSlots { get; } =
+        ["Phicus", "PhicusSera", "Eiji", "Sophia", "Ekaterina", "Teresa", "RobbyMarbleck", "SoldierA", "SoldierB"];
+
+    private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f, 0.8f);
+    private static readonly Color hpColor = new(0.8f, 0.2f, 0.2f);
+    private static readonly Color mpColor = new(0.2f, 0.4f, 0.9f);
+    private static readonly Vector2 slotSize = new(205, 150);
+    private const float SlotSpacing = 5f;
+
+    public static void Register(World world) => world.Templates.Register(MourngladeTemplate.CanvasGroupPath, root =>
+    {
+        root.Tag = CanvasGroup.GroupTag;
+        var group = root.AddComponent<CanvasGroup>();
+        group.menuCanvas = BuildMenuCanvas(root.Transform);
+        group.battleCanvas = BuildPanelCanvas(root.Transform, "BattleCanvas", 10, "BattleCommandPanel", UiParts.LowerLeft);
+        group.characterCanvasGroup = BuildPartyStatus(root.Transform);
+        group.skillCanvas = BuildPanelCanvas(root.Transform, "SkillCanvas", 30, "SkillCard", UiParts.Centre);
+        group.normalCanvas = Canvas(root.Transform, NormalCanvasObject, 40);
+        group.canvasEventSystem = new GameObject(world, "EventSystem", root.Transform);
+        group.canvasEventSystem.AddComponent<UiEventSystem>();
+    });
+
+    private static GameObject Canvas(Transform parent, string name, int sortOrder)
+    {
+        var canvas = new GameObject(parent.World, name, parent);
+        UiParts.ScreenCanvas(canvas, sortOrder);
+        return canvas;
+    }
+
+    private static GameObject BuildMenuCanvas(Transform parent)
+    {
+        var canvas = Canvas(parent, "MenuCanvas", 0);
+        var menu = canvas.AddComponent<MenuCanvas>();
+        var miniMap = UiParts.Image(canvas.Transform, "MiniMap", UiParts.UpperRight, new Vector2(300, 300), new Vector2(-20, -20), Color.White);
+        // The window shows the minimap camera's picture in an image whose sprite names its render target.
+        miniMap.Sprite = parent.World.Resources.LoadTexture(PlayerGroupTemplate.MiniMapTarget);
+        menu.miniMap = miniMap.GameObject;
+        BuildJoystick(canvas.Transform);
+        return canvas;
+    }
+
+    private static void BuildJoystick(Transform parent)
+    {
+        var stick = UiParts.Image(parent, "Move", UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
+        stick.GameObject.AddComponent<OnScreenJoystick>();
+        UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f));
+    }
+
+    /// <summary>A canvas holding one labelled panel that stands for the screens drawn there later.</summary>
+    private static GameObject BuildPanelCanvas(Transform parent, string name, int sortOrder, string panelName, Vector2 anchor)
+    {
+        var canvas = Canvas(parent, name, sortOrder);
+        var panel = UiParts.Image(canvas.Transform, panelName, anchor, new Vector2(600, 300), Vector2.Zero, panelColor);
+        UiParts.Text(panel.Transform, "Label", UiParts.Centre, new Vector2(560, 60), Vector2.Zero, panelName, 32);
+        return canvas;
+    }
+
+    /// <summary>The party status: a row of slots along the lower edge that starts slid out of view.</summary>
+    private static GameObject BuildPartyStatus(Transform parent)
+    {
+        var canvas = Canvas(parent, "CharacterCanvasGroup", 20);
+        var avatars = canvas.AddComponent<CharacterBattleAvatarCanvas>();
+        var width = PartyStatusSlots.Count * (slotSize.X + SlotSpacing);
+        var row = UiParts.Element(canvas.Transform, "Group", UiParts.LowerLeft, new Vector2(width, slotSize.Y), new Vector2(CharacterBattleAvatarCanvas.HiddenX, 10));
+        var layout = row.GameObject.AddComponent<GridLayout>();
+        layout.CellSize = slotSize;
+        layout.Spacing = new Vector2(SlotSpacing, 0);
+        avatars.groupObject = row;
+        foreach (string name in PartyStatusSlots)
+        {
+            var slot = BuildSlot(row.Transform, name);
+            if (!NamedMembers.TrySetField(avatars, name.ToLowerInvariant(), slot))
+                throw new InvalidOperationException($"The party status has no slot field for {name}.");
+        }
+        return canvas;
+    }
+
+    private static GameObject BuildSlot(Transform row, string characterName)
+    {
+        var slot = UiParts.Image(row, characterName, UiParts.UpperLeft, slotSize, Vector2.Zero, panelColor);
+        var bars = slot.GameObject.AddComponent<CharacterBattleItemGroup>();
+        bars.characterIdentidier = characterName;
+        UiParts.Text(slot.Transform, "Name", UiParts.UpperLeft, new Vector2(130, 30), new Vector2(10, -8), characterName, 20);
+        bars.levelText = UiParts.Text(slot.Transform, "LevelText", UiParts.UpperRight, new Vector2(70, 30), new Vector2(-5, -8), "Lv. 1", 18);
+        bars.hpBar = Bar(slot.Transform, "HpBar", -50, hpColor);
+        bars.hpText = UiParts.Text(slot.Transform, "HPText", UiParts.UpperLeft, new Vector2(185, 24), new Vector2(10, -70), "0", 18);
+        bars.mpBar = Bar(slot.Transform, "MpBar", -100, mpColor);
+        bars.mpText = UiParts.Text(slot.Transform, "MPText", UiParts.UpperLeft, new Vector2(185, 24), new Vector2(10, -120), "0", 18);
+        return slot.GameObject;
+    }
+
+    private static Image Bar(Transform slot, string name, float y, Color color)
+    {
+        var bar = UiParts.Image(slot, name, UiParts.UpperLeft, new Vector2(185, 14), new Vector2(10, y), color);
+        bar.FillAmount = 0;
+        return bar;
+    }
+}

@@ -1,0 +1,28 @@
+using Mg.Engine;
+
+namespace Mournglade;
+
+/// <summary>
+/// The template "Prefab/ObjectPoolingGroup": the per-scene caches, pooling the dialogue box under
+/// the key "Message_Dialog" and preloading the party's menu portraits and battle avatars.
+/// </summary>
+public static class ObjectPoolingGroupTemplate
+{
+    public const string MessageDialogKey = "Message_Dialog";
+    public const string MessageDialogTemplate = "Prefab/MessageDialog";
+
+    private static readonly string[] partyNames = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
+
+    public static void Register(World world) => world.Templates.Register(MourngladeTemplate.ObjectPoolingGroupPath, root =>
+    {
+        root.Tag = ObjectPoolingGroup.GroupTag;
+        var pool = root.AddComponent<ObjectPoolingGroup>();
+        pool.instantiationGroup = [MessageDialogKey];
+        pool.instantiationResourcesGroup = [MessageDialogTemplate];
+        pool.resourceLoadingGroup =
+        [
+            .. partyNames.Select(name => $"Sprites/UI/TempMenu/Temp_menu_character_{name}"),
+            .. partyNames.Select(name => $"Sprites/UI/Battle/Battle_avatar_large_{name}"),
+        ];
+    });
+}

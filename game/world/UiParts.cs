@@ -1,0 +1,52 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+using Mg.Engine.UI;
+
+namespace Mournglade;
+
+/// <summary>Small builders for the placeholder user-interface trees of the templates.</summary>
+internal static class UiParts
+{
+    /// <summary>The size the game's screens were laid out for.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1920, 1080);
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 LowerLeft = Vector2.Zero;
+    public static readonly Vector2 UpperLeft = new(0, 1);
+    public static readonly Vector2 UpperRight = Vector2.One;
+
+    /// <summary>A screen canvas that adapts its scaling to the screen's shape.</summary>
+    public static Canvas ScreenCanvas(GameObject obj, int sortOrder)
+    {
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.SortOrder = sortOrder;
+        obj.AddComponent<CanvasResolutionModifier>();
+        return canvas;
+    }
+
+    /// <summary>A child rectangle anchored at one point of its parent, its pivot there too.</summary>
+    public static RectTransform Element(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var rect = new GameObject(parent.World, name, parent).AddComponent<RectTransform>();
+        rect.Set(anchor, anchor, anchor, size, position);
+        return rect;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    {
+        var image = Element(parent, name, anchor, size, position).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string content, int fontSize)
+    {
+        var text = Element(parent, name, anchor, size, position).GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Alignment = TextAlignment.MiddleCenter;
+        return text;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+using Mournglade.Tests.Characters;
+
+namespace Mournglade.Tests.Battle;
+
+public class FloatingTextPoolTests
+{
+    private static Transform Spot(CharacterStage stage)
+    {
+        Transform spot = null!;
+        stage.Host.Invoke(() => spot = new GameObject("Spot").Transform);
+        return spot;
+    }
+
+    [Fact]
+    public void the_pools_are_built_once_under_the_canvas_with_their_copies_hidden()
+    {
+        using var stage = new CharacterStage();
+
+        stage.Host.Invoke(TestFloatingTextManager.Initialize);
+
+        Assert.Equal(15, TestFloatingTextManager.floatingTextPool.Count);
+        Assert.Equal(5, TestFloatingTextHealManager.floatingTextPool.Count);
+        Assert.All(TestFloatingTextManager.floatingTextPool, popup =>
+        {
+            Assert.Equal(FloatingTextPool.CanvasObject, popup.Transform.Parent!.Name);
+            Assert.False(popup.GameObject.ActiveSelf);
+        });
+        Assert.IsType<TestFloatingTextHeal>(TestFloatingTextHealManager.floatingTextPool.Peek());
+    }
+
+    [Fact]
+    public void after_the_title_clears_a_pool_it_shows_nothing_until_it_is_built_again()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        TestFloatingTextManager.inited = false;
+        TestFloatingTextManager.floatingTextPool.Clear();
+
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextObjectPooling("12", spot));
+        Assert.True(stage.Host.LogContains("[ERROR] Floating text object pooling fails."));
+
+        stage.Host.Invoke(TestFloatingTextManager.Initialize);
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextObjectPooling("12", spot));
+        Assert.Equal(["12"], stage.ShownNumbers());
+    }
+
+    [Fact]
+    public void the_sixteenth_number_reuses_the_first_copy_even_while_it_shows()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        var first = TestFloatingTextManager.floatingTextPool.Peek();
+
+        stage.Host.Invoke(() =>
+        {
+            for (int hit = 1; hit <= 16; hit++)
+                TestFloatingTextManager.CreateFloatingTextObjectPooling(hit.ToString(), spot);
+        });
+
+        Assert.Equal("16", first.damageText!.Content);
+        Assert.Equal(15, stage.ShownNumbers().Length);
+    }
+
+    [Fact]
+    public void a_number_lives_one_play_of_its_animation_and_a_reuse_does_not_lengthen_it()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        var first = TestFloatingTextManager.floatingTextPool.Peek();
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextObjectPooling("1", spot));
+        stage.Host.StepSeconds(0.5);
+
+        stage.Host.Invoke(() =>
+        {
+            for (int hit = 2; hit <= 16; hit++)
+                TestFloatingTextManager.CreateFloatingTextObjectPooling(hit.ToString(), spot);
+        });
+        Assert.True(first.GameObject.ActiveSelf);
+        stage.Host.StepSeconds(FloatingTextTemplates.RiseSeconds - 0.5 + 0.05);
+
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Equal(14, stage.ShownNumbers().Length);
+    }
+
+    [Fact]
+    public void a_number_appears_beside_the_screen_point_of_its_spot()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        var popup = TestFloatingTextManager.floatingTextPool.Peek();
+        Vector3 screenPoint = default;
+
+        stage.Host.Invoke(() =>
+        {
+            screenPoint = stage.Host.World.Cameras.Main!.WorldToScreenPoint(spot.Position);
+            TestFloatingTextManager.CreateFloatingTextObjectPooling("7", spot);
+        });
+
+        var offset = popup.Transform.Position - screenPoint;
+        Assert.InRange(offset.X, -30f, 40f);
+        Assert.InRange(offset.Y, 0f, 30f);
+    }
+}
