@@ -55,12 +55,7 @@ public class Character_Eiji : GenericPlayer
         CharacterGrowth.Eiji.ApplyTo(this);
     }
 
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(RecordKey);
-        if (enableDebug)
-            GameLog.Log($"[Eiji] Saving Eiji attributes. {record.ToJsonString()}");
-    }
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Eiji", enableDebug);
 
     /// <summary>
     /// The normal attack: turn to the enemy, a 0.4 s dash to its attack endpoint, the strike, the

@@ -50,30 +50,13 @@ public class Character_Ekaterina : GenericPlayer
     public override void OnLoad(int index)
     {
         instance = this;
-        var record = SaveLoadManager.LoadJSON(RecordKey, SaveLoadManager.WorkingSuffix);
-        if (record is not null)
-        {
-            LoadAttr(record);
-            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition && ReadSavedPosition(record) is { } saved)
-            {
-                // Again 0.4 s later, on a timer that does not ask the flag again.
-                Transform.Position = saved;
-                CallbackBuilder.SetTimeout(this, SecondPlacementDelay, () => Transform.Position = saved);
-            }
-            ReequipWornItems();
-        }
-        StartReapplyTimer(record);
+        LoadSavedCharacterPlacedAtOnce(RecordKey, SecondPlacementDelay);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Ekaterina_A(), new Skill_Ekaterina_B()];
         CharacterGrowth.Ekaterina.ApplyTo(this);
     }
 
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(RecordKey);
-        if (enableDebug)
-            GameLog.Log($"[Eka] Saving Eka attributes. {record.ToJsonString()}");
-    }
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Eka", enableDebug);
 
     /// <summary>Her staff stays in her hand: nothing hides it through this.</summary>
     public override void HideWeapon()

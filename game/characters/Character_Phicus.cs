@@ -2,7 +2,6 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
-using Mg.Engine.Tweens;
 
 namespace Mournglade;
 
@@ -11,7 +10,7 @@ namespace Mournglade;
 /// behaviour he carries the poses that story events stage him with. He loads once per object;
 /// his record is shared with his second form.
 /// </summary>
-public class Character_Phicus : GenericPlayer
+public class Character_Phicus() : HeroForm(reappliesRecord: true)
 {
     private const int HitEffect = 11;
     private const float HitWait = 0.15f;
@@ -21,11 +20,6 @@ public class Character_Phicus : GenericPlayer
     private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static Character_Phicus? instance;
-
-    /// <summary>Logs the record at every save.</summary>
-    public bool enableDebug = true;
-
-    public AudioSource? sfxNormalAttack;
 
     // Two sounds per weapon skill; the B sounds serve levels 2 and 3.
     public AudioSource? sfxSkillSword;
@@ -39,49 +33,10 @@ public class Character_Phicus : GenericPlayer
     public AudioSource? sfxSkillBow;
     public AudioSource? sfxSkillBowB;
 
-    /// <summary>The state machine, fetched at the load; the poses need it.</summary>
-    public Animator? anim;
-
-    /// <summary>Set by the first load; later loads of the same object do nothing.</summary>
-    public bool initializedAndLoaded;
-
     /// <summary>The last loaded hero, also after that object is gone, until another one loads.</summary>
     public static Character_Phicus? GetInstance() => instance;
 
     public static void SetInstance(Character_Phicus newinstance) => instance = newinstance;
-
-    /// <summary>
-    /// The first load only: the record (at once, and again at 0.5 s), the saved place (at 0.5 s,
-    /// while a loaded save asks for it), the worn units, the second trail sampler, the five weapon
-    /// skills and the growth values. The index is not used: the working save is always read.
-    /// </summary>
-    public override void OnLoad(int index)
-    {
-        if (initializedAndLoaded)
-            return;
-        initializedAndLoaded = true;
-        instance = this;
-        base.OnLoad(index);
-        anim = GetComponent<Animator>();
-        LoadSavedCharacter(HeroForm.RecordKey);
-        HeroForm.StartSecondTrailSampler(this);
-        playerSkill = [new Skill_Phicus_Sword(), new Skill_Phicus_Scythe(), new Skill_Phicus_BigSword(), new Skill_Phicus_Dagger(), new Skill_Phicus_Bow()];
-        CharacterGrowth.Hero.ApplyTo(this);
-    }
-
-    /// <summary>Writes the shared hero record to the working save; the index is not used.</summary>
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(HeroForm.RecordKey);
-        if (enableDebug)
-            HeroForm.LogSave(record.ToJsonString());
-    }
-
-    /// <summary>Wears the weapon child of that name; <paramref name="playAnim"/> has no effect.</summary>
-    public override bool ChangeWeapon(string weaponObjectString, bool playAnim) => base.ChangeWeapon(weaponObjectString, true);
-
-    /// <summary>Wears <paramref name="weapon"/> while a skill runs; the returned action wears the former weapon again.</summary>
-    public Action ChangeWeaponTemp(string weapon) => HeroForm.ChangeWeaponTemp(this, weapon);
 
     /// <summary>Hides the weapon; when <paramref name="enabled"/>, wears the named one.</summary>
     public void SetWeaponEnabled(bool enabled, string weaponString)
@@ -90,12 +45,6 @@ public class Character_Phicus : GenericPlayer
         if (enabled)
             ChangeWeapon(weaponString, false);
     }
-
-    /// <summary>The battle pose ("isBattle", "isSword"), the weapon shown with it and hidden without.</summary>
-    public void IsBattle(bool animState) => HeroForm.IsBattle(this, anim, animState);
-
-    /// <summary>Glides to <paramref name="endpoint"/> in <paramref name="speed"/> seconds.</summary>
-    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
 
     /// <summary>
     /// The normal attack: turn to the enemy, dash to its attack endpoint in 0.4 s, strike, and hit
@@ -220,6 +169,12 @@ public class Character_Phicus : GenericPlayer
     public void IsHitByStone(bool animState) => anim?.SetBool("isHitByStone", animState);
 
     public void IsPushedByEiji() => anim?.SetBool("isPushedByEiji", true);
+
+    protected override void RegisterInstance() => instance = this;
+
+    /// <summary>The five weapon skills.</summary>
+    protected override List<GenericSkill> CreateSkills() =>
+        [new Skill_Phicus_Sword(), new Skill_Phicus_Scythe(), new Skill_Phicus_BigSword(), new Skill_Phicus_Dagger(), new Skill_Phicus_Bow()];
 
     internal static void ResetForNewProcess() => instance = null;
 

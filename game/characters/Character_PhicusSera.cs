@@ -15,7 +15,7 @@ namespace Mournglade;
 /// fights with its own five skills, takes the record once at its load (not again at half a
 /// second), and stages the big-sword finisher of the last chapter.
 /// </summary>
-public class Character_PhicusSera : GenericPlayer
+public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
 {
     private const int HitEffect = 11;
     private const int WindEffect = 4;
@@ -37,74 +37,16 @@ public class Character_PhicusSera : GenericPlayer
     public GameObject? weaponDagger;
     public GameObject? weaponDefaultSword;
 
-    /// <summary>Logs the record at every save.</summary>
-    public bool enableDebug = true;
-
-    public AudioSource? sfxNormalAttack;
     public AudioSource? sfxSkillSword;
     public AudioSource? sfxSkillScythe;
     public AudioSource? sfxSkillBigSword;
     public AudioSource? sfxSkillDagger;
     public AudioSource? sfxSkillBow;
 
-    /// <summary>The state machine, fetched at the load.</summary>
-    public Animator? anim;
-
-    /// <summary>Set by the first load; later loads of the same object do nothing.</summary>
-    public bool initializedAndLoaded;
-
     /// <summary>The last loaded second form, also after that object is gone, until another one loads.</summary>
     public static Character_PhicusSera? GetInstance() => instance;
 
     public static void SetInstance(Character_PhicusSera newinstance) => instance = newinstance;
-
-    /// <summary>
-    /// The first load only: the shared hero record (once), the saved place (at 0.5 s, while a
-    /// loaded save asks for it), the worn units, the second trail sampler, the five skills of this
-    /// form and the hero's growth values.
-    /// </summary>
-    public override void OnLoad(int index)
-    {
-        if (initializedAndLoaded)
-            return;
-        initializedAndLoaded = true;
-        instance = this;
-        base.OnLoad(index);
-        anim = GetComponent<Animator>();
-        var record = SaveLoadManager.LoadJSON(HeroForm.RecordKey, SaveLoadManager.WorkingSuffix);
-        Vector3? savedPosition = null;
-        if (record is not null)
-        {
-            LoadAttr(record);
-            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
-                savedPosition = ReadSavedPosition(record);
-            ReequipWornItems();
-        }
-        StartPlacementTimer(savedPosition);
-        HeroForm.StartSecondTrailSampler(this);
-        playerSkill = [new Skill_PhicusSera_Sword(), new Skill_PhicusSera_Scythe(), new Skill_PhicusSera_BigSword(), new Skill_PhicusSera_Dagger(), new Skill_PhicusSera_Bow()];
-        CharacterGrowth.Hero.ApplyTo(this);
-    }
-
-    /// <summary>Writes the shared hero record to the working save; the index is not used.</summary>
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(HeroForm.RecordKey);
-        if (enableDebug)
-            HeroForm.LogSave(record.ToJsonString());
-    }
-
-    /// <summary>Wears the weapon child of that name; <paramref name="playAnim"/> has no effect.</summary>
-    public override bool ChangeWeapon(string weaponObjectString, bool playAnim) => base.ChangeWeapon(weaponObjectString, true);
-
-    /// <summary>Wears <paramref name="weapon"/> while a skill runs; the returned action wears the former weapon again.</summary>
-    public Action ChangeWeaponTemp(string weapon) => HeroForm.ChangeWeaponTemp(this, weapon);
-
-    /// <summary>The battle pose ("isBattle", "isSword"), the weapon shown with it and hidden without.</summary>
-    public void IsBattle(bool animState) => HeroForm.IsBattle(this, anim, animState);
-
-    /// <summary>Glides to <paramref name="endpoint"/> in <paramref name="speed"/> seconds.</summary>
-    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
 
     public void PlayChangeEnd() => anim?.Play("PhicusSera ChangeEnd");
 
@@ -150,6 +92,12 @@ public class Character_PhicusSera : GenericPlayer
         anim?.SetBool(BigSwordBool, true);
         StartRoutine(BigSwordFinisher(attackEndpoint, Transform.Position));
     }
+
+    protected override void RegisterInstance() => instance = this;
+
+    /// <summary>The five skills of this form.</summary>
+    protected override List<GenericSkill> CreateSkills() =>
+        [new Skill_PhicusSera_Sword(), new Skill_PhicusSera_Scythe(), new Skill_PhicusSera_BigSword(), new Skill_PhicusSera_Dagger(), new Skill_PhicusSera_Bow()];
 
     internal static void ResetForNewProcess() => instance = null;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 
@@ -7,9 +6,10 @@ namespace Mournglade;
 
 /// <summary>
 /// RobbyMarbleck, the guest fighter with two daggers (not the robot companion): he never levels
-/// up once he has a record, wears nothing from the inventory, and has one skill.
+/// up once he has a record, wears nothing from the inventory, and has one skill. His state
+/// machine is never fetched: his attack takes the one it needs.
 /// </summary>
-public class Character_RobbyMarbleck : GenericPlayer
+public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarbleck")
 {
     public const string RecordKey = SaveLoadManager.SL_ROBBYMARBLECK_ATTRIBUTE;
 
@@ -23,46 +23,20 @@ public class Character_RobbyMarbleck : GenericPlayer
 
     private static Character_RobbyMarbleck? instance;
 
-    /// <summary>Logs the record at every save.</summary>
-    public bool enableDebug = true;
-
     public AudioSource? sfxNormalAttack;
 
     /// <summary>Played by his skill.</summary>
     public AudioSource? sfxSkillA;
 
-    /// <summary>Never fetched: his attack takes the state machine it needs.</summary>
-    public Animator? anim;
-
     /// <summary>The last loaded RobbyMarbleck; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_RobbyMarbleck? GetInstance() => instance;
 
-    /// <summary>
-    /// Every load: the record, held at his level (at once, and again at 0.5 s), the saved place at
-    /// 0.5 s while a loaded save asks for it, and his skill. The equipment ids are kept, not worn.
-    /// </summary>
+    /// <summary>Every load: the guest's load, then his skill.</summary>
     public override void OnLoad(int index)
     {
         instance = this;
-        var record = SaveLoadManager.LoadJSON(RecordKey, SaveLoadManager.WorkingSuffix);
-        Vector3? savedPosition = null;
-        if (record is not null)
-        {
-            LoadAttr(record);
-            CharacterGrowth.HoldGuestLevel(this, record);
-            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
-                savedPosition = ReadSavedPosition(record);
-        }
-        StartPlacementTimer(savedPosition);
-        StartReapplyTimer(record);
+        base.OnLoad(index);
         playerSkill = [new Skill_Robby_A()];
-    }
-
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(RecordKey);
-        if (enableDebug)
-            GameLog.Log($"[RobbyMarbleck] Saving RobbyMarbleck attributes. {record.ToJsonString()}");
     }
 
     /// <summary>

@@ -53,30 +53,13 @@ public class Character_Sophia : GenericPlayer
     public override void OnLoad(int index)
     {
         instance = this;
-        var record = SaveLoadManager.LoadJSON(RecordKey, SaveLoadManager.WorkingSuffix);
-        if (record is not null)
-        {
-            LoadAttr(record);
-            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition && ReadSavedPosition(record) is { } saved)
-            {
-                // Again 0.4 s later, on a timer that does not ask the flag again.
-                Transform.Position = saved;
-                CallbackBuilder.SetTimeout(this, SecondPlacementDelay, () => Transform.Position = saved);
-            }
-            ReequipWornItems();
-        }
-        StartReapplyTimer(record);
+        LoadSavedCharacterPlacedAtOnce(RecordKey, SecondPlacementDelay);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Sophia_A(), new Skill_Sophia_B()];
         CharacterGrowth.Sophia.ApplyTo(this);
     }
 
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(RecordKey);
-        if (enableDebug)
-            GameLog.Log($"[Sophia] Saving Sophia attributes. {record.ToJsonString()}");
-    }
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Sophia", enableDebug);
 
     /// <summary>
     /// The normal attack, from where she stands: turn to the enemy, the shot, its effect 1 s later

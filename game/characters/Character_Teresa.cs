@@ -11,7 +11,7 @@ namespace Mournglade;
 /// attack the battle worked out. She never levels up once she has a record and wears nothing
 /// from the inventory.
 /// </summary>
-public class Character_Teresa : GenericPlayer
+public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
 {
     public const string RecordKey = SaveLoadManager.SL_TERESA_ATTRIBUTE;
 
@@ -29,9 +29,6 @@ public class Character_Teresa : GenericPlayer
 
     private static Character_Teresa? instance;
 
-    /// <summary>Logs the record at every save.</summary>
-    public bool enableDebug = true;
-
     public AudioSource? sfxNormalAttack;
 
     // Played by her skills.
@@ -39,39 +36,16 @@ public class Character_Teresa : GenericPlayer
     public AudioSource? sfxSkillB_all;
     public AudioSource? sfxSkillB_single;
 
-    /// <summary>The state machine, fetched at every load; the poses need it.</summary>
-    public Animator? anim;
-
     /// <summary>The last loaded Teresa; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_Teresa? GetInstance() => instance;
 
-    /// <summary>
-    /// Every load: the record, held at her level (at once, and again at 0.5 s), the saved place at
-    /// 0.5 s while a loaded save asks for it, and her two skills. The equipment ids are kept, not worn.
-    /// </summary>
+    /// <summary>Every load: the guest's load, then her state machine (the poses need it) and her two skills.</summary>
     public override void OnLoad(int index)
     {
         instance = this;
-        var record = SaveLoadManager.LoadJSON(RecordKey, SaveLoadManager.WorkingSuffix);
-        Vector3? savedPosition = null;
-        if (record is not null)
-        {
-            LoadAttr(record);
-            CharacterGrowth.HoldGuestLevel(this, record);
-            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
-                savedPosition = ReadSavedPosition(record);
-        }
-        StartPlacementTimer(savedPosition);
-        StartReapplyTimer(record);
+        base.OnLoad(index);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Teresa_A(), new Skill_Teresa_B()];
-    }
-
-    public override void OnSave(int index)
-    {
-        var record = SaveAttributeRecord(RecordKey);
-        if (enableDebug)
-            GameLog.Log($"[Teresa] Saving Teresa attributes. {record.ToJsonString()}");
     }
 
     /// <summary>

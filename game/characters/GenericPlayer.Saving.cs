@@ -60,12 +60,24 @@ public partial class GenericPlayer
     }
 
     /// <summary>
+    /// Writes the record under <paramref name="key"/> and, when <paramref name="log"/> is set, logs
+    /// it as "[tag] Saving tag attributes. {record}", the line every saved character writes.
+    /// </summary>
+    protected void SaveAndLogAttributeRecord(string key, string logTag, bool log)
+    {
+        var record = SaveAttributeRecord(key);
+        if (log)
+            GameLog.Log($"[{logTag}] Saving {logTag} attributes. {record.ToJsonString()}");
+    }
+
+    /// <summary>
     /// The shared load: reads the record under <paramref name="key"/> from the working save; with
     /// one, applies it, remembers its position while <see cref="MourngladeInstance.FLAG_ShouldCharacterLoadPosition"/>
-    /// is set and wears again what it names. Then starts the placement and the second application
-    /// at 0.5 s. Returns the record read, none when the save has none.
+    /// is set and wears again what it names. Then starts the placement and, unless
+    /// <paramref name="reapply"/> is cleared, the second application at 0.5 s. Returns the record
+    /// read, none when the save has none.
     /// </summary>
-    protected JsonNode? LoadSavedCharacter(string key)
+    protected JsonNode? LoadSavedCharacter(string key, bool reapply = true)
     {
         var record = SaveLoadManager.LoadJSON(key, SaveLoadManager.WorkingSuffix);
         Vector3? savedPosition = null;
@@ -77,8 +89,32 @@ public partial class GenericPlayer
             ReequipWornItems();
         }
         StartPlacementTimer(savedPosition);
-        StartReapplyTimer(record);
+        if (reapply)
+            StartReapplyTimer(record);
         return record;
+    }
+
+    /// <summary>
+    /// The load of the companions who take their place themselves: the record under
+    /// <paramref name="key"/> and, while a loaded save asks for positions, the saved place at once
+    /// and again <paramref name="secondPlacementDelay"/> later; then the worn units and the second
+    /// application at 0.5 s. The position flag is left to the others.
+    /// </summary>
+    protected void LoadSavedCharacterPlacedAtOnce(string key, float secondPlacementDelay)
+    {
+        var record = SaveLoadManager.LoadJSON(key, SaveLoadManager.WorkingSuffix);
+        if (record is not null)
+        {
+            LoadAttr(record);
+            if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition && ReadSavedPosition(record) is { } saved)
+            {
+                // The second placement is on a timer that does not ask the flag again.
+                Transform.Position = saved;
+                CallbackBuilder.SetTimeout(this, secondPlacementDelay, () => Transform.Position = saved);
+            }
+            ReequipWornItems();
+        }
+        StartReapplyTimer(record);
     }
 
     /// <summary>The record's "x", "y", "z"; none when the record does not read as a whole.</summary>

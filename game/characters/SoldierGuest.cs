@@ -4,8 +4,11 @@ using Mg.Engine.Objects;
 
 namespace Mournglade;
 
-/// <summary>The normal attack that the guest soldiers A and B share.</summary>
-internal static class SoldierMoves
+/// <summary>
+/// What the guest soldiers A and B share besides the guest's load and save: a sword never put
+/// away and one normal attack. Their state machine is never fetched: the attack takes the one it needs.
+/// </summary>
+public abstract class SoldierGuest(string recordKey, string logTag) : GuestCharacter(recordKey, logTag)
 {
     private const int HitEffect = 3;
     private const string HitSound = "battleSFXHit02";
@@ -13,33 +16,38 @@ internal static class SoldierMoves
     private const float AfterHitWait = 0.5f;
     private const float ReturnSeconds = 0.3f;
 
+    /// <summary>The sword stays in his hand: nothing hides it through this.</summary>
+    public override void HideWeapon()
+    {
+    }
+
     /// <summary>
     /// Turn to the enemy, a 0.4 s dash to its attack endpoint, the hit sound and the strike, the
     /// hit 0.15 s later; completes 0.5 s after the hit while the way back runs on. Against an
     /// enemy without an endpoint it completes after the turn, without a hit.
     /// </summary>
-    public static async Task Attack(GenericPlayer soldier, GameObject enemy, int finalATK)
+    public override async Task AttackEnemyAnimation(GameObject enemy, int finalATK)
     {
-        await soldier.SmoothLookAt(enemy.Transform, true);
+        await SmoothLookAt(enemy.Transform, true);
         var enemyStart = enemy.Transform.Position;
-        var start = soldier.Transform.Position;
-        var anim = soldier.GetComponent<Animator>();
-        anim?.SetBool(CharacterAttack.AttackMoveBool, true);
+        var start = Transform.Position;
+        var stateMachine = GetComponent<Animator>();
+        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
-        CharacterAttack.MoveFlat(soldier.Transform, endpoint.Position, CharacterAttack.DashSeconds);
+        CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
         CharacterAttack.PlaySound(HitSound);
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(CharacterAttack.AttackMoveBool, false);
+        stateMachine?.SetTrigger(CharacterAttack.AttackTrigger);
+        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
-        CharacterAttack.Detach(PostAttack(enemyStart, start, soldier.GameObject));
+        CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));
         await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
     }
 
     /// <summary>The attack's tail: the hit effect, back in 0.3 s from 0.5 s on, the effect off, and 0.5 s more.</summary>
-    public static async Task PostAttack(Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, GameObject player)
+    public async Task PostAttack(Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, GameObject player)
     {
         CharacterAttack.ShowEffect(HitEffect, enemyOriginalPosition + CharacterAttack.HitOffset);
         await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
