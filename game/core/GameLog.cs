@@ -12,4 +12,20 @@ public static class GameLog
 
     /// <summary>The exception's type, message and stack trace.</summary>
     public static void Exception(Exception exception) => GameWorld.Current.Log.Exception(exception);
+
+    /// <summary>
+    /// For a sequence started and not awaited: its failure is logged instead of lost in an
+    /// unobserved task. Use as <c>_ = GameLog.Failures(sequence)</c>.
+    /// </summary>
+    public static async Task Failures(Task sequence)
+    {
+        try
+        {
+            await sequence;
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
 }

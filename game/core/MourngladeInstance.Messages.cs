@@ -139,10 +139,10 @@ public partial class MourngladeInstance
     public void ShowRobby() => LivePartyGroup()?.ShowRobby();
 
     /// <summary>The hero leads again and Eiji follows him; runs on its own, a failing step is logged and ends it.</summary>
-    public void SwitchPlayerToPhicus() => _ = LogFailure(HandTheLeadBackToPhicus());
+    public void SwitchPlayerToPhicus() => _ = GameLog.Failures(HandTheLeadBackToPhicus());
 
     /// <summary>Eiji takes the leader's tag, animation and movement over a second; runs on its own. The hero and the cameras are not touched.</summary>
-    public void SwitchPlayerToEiji() => _ = LogFailure(HandTheLeadToEiji());
+    public void SwitchPlayerToEiji() => _ = GameLog.Failures(HandTheLeadToEiji());
 
     /// <summary>
     /// The hero's second form replaces him: his record is written, she joins and takes the lead,

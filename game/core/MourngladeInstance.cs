@@ -112,7 +112,7 @@ public partial class MourngladeInstance : Component
         FLAG_AutoSceneFadeIn = true;
         currentSceneGameManagerInstance = World.Hierarchy.Find("GameManager");
         if (EngineObject.IsAlive(groupController))
-            _ = LogFailure(groupController.FindAndSpawnNecessaryGroups());
+            _ = GameLog.Failures(groupController.FindAndSpawnNecessaryGroups());
         MSG_SAVELOAD_Load();
         SaveLocation();
         CallbackBuilder.WaitUntil(this, () => FLAG_CharacterReady, RunReadySteps);
@@ -159,25 +159,12 @@ public partial class MourngladeInstance : Component
         World.Scenes.SceneLoaded -= OnLoadedNewLevel;
     }
 
-    /// <summary>A sequence started and not awaited: its failure is logged instead of lost in an unobserved task.</summary>
-    private static async Task LogFailure(Task sequence)
-    {
-        try
-        {
-            await sequence;
-        }
-        catch (Exception exception)
-        {
-            GameLog.Exception(exception);
-        }
-    }
-
     /// <summary>Once the party is ready: the fade-in, the minimap, the location again. A failing step ends them.</summary>
     private void RunReadySteps()
     {
         try
         {
-            _ = LogFailure(Required(fadingManager, "fader").LateStart());
+            _ = GameLog.Failures(Required(fadingManager, "fader").LateStart());
             if (!FLAG_InStoryMode)
                 Required(groupController?.canvasGroupInstance, "canvas group").TriggerSetMinimapEnabledValue();
             SaveLocation();

@@ -133,11 +133,11 @@ public class ObjectPoolingGroup : Component
     {
         instance = this;
         DebugLog("[ObjectPooling] Start lazy loading of resources.");
-        _ = LogFailure(LazyLoading());
+        _ = GameLog.Failures(LazyLoading());
         DebugLog("[ObjectPooling] Kill all children object.");
         KillAllChildrenObject();
         DebugLog("[ObjectPooling] Start lazy loading of instantiation resources.");
-        _ = LogFailure(LazyLoadingInstantiationGroup());
+        _ = GameLog.Failures(LazyLoadingInstantiationGroup());
         // Each sets itself up once per process.
         TestFloatingTextManager.Initialize();
         TestFloatingTextHealManager.Initialize();
@@ -168,18 +168,5 @@ public class ObjectPoolingGroup : Component
     {
         if (MODE_DEBUG)
             World.Log.Log(text);
-    }
-
-    /// <summary>A background pass is started and not awaited: its failure is logged instead of lost.</summary>
-    private static async Task LogFailure(Task pass)
-    {
-        try
-        {
-            await pass;
-        }
-        catch (Exception exception)
-        {
-            GameLog.Exception(exception);
-        }
     }
 }
