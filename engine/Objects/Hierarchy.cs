@@ -17,24 +17,13 @@ public sealed class Hierarchy
         return nameOrPath.Contains('/') ? FindByPath(nameOrPath) : FindByName(nameOrPath);
     }
 
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var obj in ActiveObjects())
-        {
-            if (obj.Tag == tag)
-                return obj;
-        }
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => FindActive(static (obj, tag) => obj.Tag == tag, tag);
 
     public List<GameObject> FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (var obj in ActiveObjects())
-        {
-            if (obj.Tag == tag)
-                found.Add(obj);
-        }
+        foreach (var root in roots)
+            CollectActiveWithTag(root.Transform, tag, found);
         return found;
     }
 
@@ -69,46 +58,61 @@ public sealed class Hierarchy
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 
-    private GameObject? FindByName(string name)
-    {
-        foreach (var obj in ActiveObjects())
-        {
-            if (obj.Name == name)
-                return obj;
-        }
-        return null;
-    }
+    private GameObject? FindByName(string name) => FindActive(static (obj, name) => obj.Name == name, name);
 
     private GameObject? FindByPath(string path)
     {
-        var names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var rest = path.AsSpan().TrimStart('/');
+        int slash = rest.IndexOf('/');
+        var rootName = slash < 0 ? rest : rest[..slash];
+        var below = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
         foreach (var root in roots)
         {
-            if (root.Name != names[0] || !root.ActiveSelf || root.IsDestroyed)
+            if (!root.ActiveSelf || root.IsDestroyed || !rootName.SequenceEqual(root.Name))
                 continue;
-            var node = root.Transform;
-            for (int i = 1; i < names.Length && node is not null; i++)
-                node = node.Find(names[i]);
+            var node = below.Trim('/').IsEmpty ? root.Transform : root.Transform.Find(below);
             if (node is not null && node.GameObject.ActiveInHierarchy)
                 return node.GameObject;
         }
         return null;
     }
 
-    /// <summary>Every live object active in the hierarchy, roots first, each tree depth first.</summary>
-    private IEnumerable<GameObject> ActiveObjects()
+    // Look-ups run often (the game finds objects by name every few frames), so they walk the tree
+    // recursively instead of building lists or enumerators.
+    private GameObject? FindActive(Func<GameObject, string, bool> matches, string key)
     {
-        var stack = new Stack<Transform>();
-        for (int i = roots.Count - 1; i >= 0; i--)
-            stack.Push(roots[i].Transform);
-        while (stack.Count > 0)
+        foreach (var root in roots)
         {
-            var node = stack.Pop();
-            if (node.IsDestroyed || !node.GameObject.ActiveSelf)
-                continue;
-            yield return node.GameObject;
-            for (int i = node.ChildCount - 1; i >= 0; i--)
-                stack.Push(node.GetChild(i));
+            var found = FindActive(root.Transform, matches, key);
+            if (found is not null)
+                return found;
         }
+        return null;
+    }
+
+    /// <summary>Depth first, parents before children, skipping inactive and destroyed subtrees.</summary>
+    private static GameObject? FindActive(Transform node, Func<GameObject, string, bool> matches, string key)
+    {
+        if (node.IsDestroyed || !node.GameObject.ActiveSelf)
+            return null;
+        if (matches(node.GameObject, key))
+            return node.GameObject;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindActive(node.GetChild(i), matches, key);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectActiveWithTag(Transform node, string tag, List<GameObject> found)
+    {
+        if (node.IsDestroyed || !node.GameObject.ActiveSelf)
+            return;
+        if (node.GameObject.Tag == tag)
+            found.Add(node.GameObject);
+        for (int i = 0; i < node.ChildCount; i++)
+            CollectActiveWithTag(node.GetChild(i), tag, found);
     }
 }

@@ -165,11 +165,20 @@ public sealed class Transform : Component
     }
 
     /// <summary>A direct child by name, or a path of names ("SpawnPointGroup/From_ALL"); inactive children included.</summary>
-    public Transform? Find(string nameOrPath)
+    public Transform? Find(string nameOrPath) => Find(nameOrPath.AsSpan());
+
+    /// <summary>As <see cref="Find(string)"/>, without making strings for the path's parts.</summary>
+    public Transform? Find(ReadOnlySpan<char> nameOrPath)
     {
         var node = this;
-        foreach (var name in nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = nameOrPath;
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            var name = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (name.IsEmpty)
+                continue;
             node = node.FindDirectChild(name);
             if (node is null)
                 return null;
@@ -189,11 +198,11 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy() => Parent?.children.Remove(this);
 
-    private Transform? FindDirectChild(string name)
+    private Transform? FindDirectChild(ReadOnlySpan<char> name)
     {
         foreach (var child in children)
         {
-            if (child.GameObject.Name == name && !child.IsDestroyed)
+            if (name.SequenceEqual(child.GameObject.Name) && !child.IsDestroyed)
                 return child;
         }
         return null;

@@ -35,6 +35,32 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void look_ups_by_name_path_and_tag_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.Invoke(() =>
+        {
+            var group = new GameObject("PlayerGroup");
+            for (int i = 0; i < 10; i++)
+                new GameObject($"Member {i}", group.Transform) { Tag = "character" };
+            new GameObject("Phicus", group.Transform) { Tag = "Player" };
+        });
+        var hierarchy = host.World.Hierarchy;
+        hierarchy.Find("Phicus");
+        hierarchy.FindWithTag("Player");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.NotNull(hierarchy.Find("PlayerGroup/Phicus"));
+            Assert.NotNull(hierarchy.Find("Phicus"));
+            Assert.NotNull(hierarchy.FindWithTag("Player"));
+            Assert.Null(hierarchy.Find("PlayerGroup/Eiji"));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void components_are_found_by_their_own_type_a_base_type_or_an_interface()
     {
         using var host = new HeadlessHost();
