@@ -15,7 +15,7 @@ public class NamedMembersTests
     [InlineData("IsResult", false, null)]
     [InlineData("Count", false, null)]
     [InlineData("Missing", false, null)]
-    public void TryGetFieldReadsPublicInstanceFieldsOfTheRunTimeType(string name, bool found, object? expected)
+    public void try_get_field_reads_public_instance_fields_of_the_run_time_type(string name, bool found, object? expected)
     {
         object target = new DerivedFixture();
 
@@ -36,7 +36,7 @@ public class NamedMembersTests
     [InlineData("Bonus", null, true)]
     [InlineData("Bonus", "4", false)]
     [InlineData("Fixed", 7, false)]
-    public void TrySetFieldWritesOnlyValuesOfTheFieldsType(string name, object? value, bool accepted)
+    public void try_set_field_writes_only_values_of_the_fields_type(string name, object? value, bool accepted)
     {
         var target = new DerivedFixture { Bonus = 1 };
         NamedMembers.TryGetField(target, name, out var before);
@@ -52,7 +52,7 @@ public class NamedMembersTests
     [InlineData("secret")]
     [InlineData("Count")]
     [InlineData("Missing")]
-    public void TrySetFieldRefusesWhatIsNotAPublicInstanceField(string name)
+    public void try_set_field_refuses_what_is_not_a_public_instance_field(string name)
     {
         var target = new DerivedFixture();
 
@@ -65,7 +65,7 @@ public class NamedMembersTests
     [Theory]
     [InlineData(typeof(BaseFixture), "Fixed,Level,Shared")]
     [InlineData(typeof(DerivedFixture), "Bonus,Fixed,IsResult,Level,Limit,Payload,Shared,Title")]
-    public void PublicFieldsListsInstanceAndStaticFieldsIncludingInherited(Type type, string expected)
+    public void public_fields_lists_instance_and_static_fields_including_inherited(Type type, string expected)
     {
         var names = NamedMembers.PublicFields(type).Select(field => field.Name).Order(StringComparer.Ordinal);
 
@@ -73,7 +73,7 @@ public class NamedMembersTests
     }
 
     [Fact]
-    public void PublicFieldsTellsStaticMarkersFromInstanceFields()
+    public void public_fields_tells_static_markers_from_instance_fields()
     {
         var fields = NamedMembers.PublicFields(typeof(DerivedFixture));
 
@@ -85,7 +85,7 @@ public class NamedMembersTests
     [InlineData(typeof(DerivedFixture))]
     [InlineData(typeof(NamedMembers))]
     [InlineData(typeof(List<>))]
-    public void FindTypeFindsTypesInAnyLoadedAssembly(Type type)
+    public void find_type_finds_types_in_any_loaded_assembly(Type type)
     {
         Assert.Same(type, NamedMembers.FindType(type.FullName!));
         Assert.Same(type, NamedMembers.FindType(type.FullName!));
@@ -99,7 +99,7 @@ public class NamedMembersTests
     [InlineData("System.String, System.Private.CoreLib")]
     [InlineData("Broken[Name")]
     [InlineData("")]
-    public void FindTypeAnswersNullForUnknownNames(string fullName)
+    public void find_type_answers_null_for_unknown_names(string fullName)
     {
         Assert.Null(NamedMembers.FindType(fullName));
     }
@@ -123,7 +123,7 @@ public class NamedMembersTests
     [InlineData("OnStatic", null, null)]
     [InlineData("onping", null, null)]
     [InlineData("OnMissing", null, null)]
-    public void FindMessageReceiverPicksTheFormThatFitsTheArgument(string methodName, object? argument, string? expected)
+    public void find_message_receiver_picks_the_form_that_fits_the_argument(string methodName, object? argument, string? expected)
     {
         var method = NamedMembers.FindMessageReceiver(typeof(DerivedFixture), methodName, argument);
 
@@ -131,7 +131,7 @@ public class NamedMembersTests
     }
 
     [Fact]
-    public void CachedReceiversStillDependOnTheArgument()
+    public void cached_receivers_still_depend_on_the_argument()
     {
         var type = typeof(BaseFixture);
 

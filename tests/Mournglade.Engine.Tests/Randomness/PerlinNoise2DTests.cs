@@ -14,7 +14,7 @@ public class PerlinNoise2DTests
     }
 
     [Fact]
-    public void StaysInUnitIntervalAndActuallyVaries()
+    public void stays_in_unit_interval_and_actually_varies()
     {
         var noise = new PerlinNoise2D(1);
         var samples = Grid(-20f, 20f, 0.173f).Select(p => noise.Sample(p.X, p.Y)).ToArray();
@@ -30,13 +30,13 @@ public class PerlinNoise2DTests
     [InlineData(-4f, 9f)]
     [InlineData(-255f, -256f)]
     [InlineData(1000f, -1000f)]
-    public void IsOneHalfOnLatticePoints(float x, float y)
+    public void is_one_half_on_lattice_points(float x, float y)
     {
         Assert.Equal(0.5f, new PerlinNoise2D(3).Sample(x, y));
     }
 
     [Fact]
-    public void SmallStepsGiveSmallChanges()
+    public void small_steps_give_small_changes()
     {
         var noise = new PerlinNoise2D(4);
         const float step = 0.001f;
@@ -51,7 +51,7 @@ public class PerlinNoise2DTests
     }
 
     [Fact]
-    public void SlopeDoesNotJumpAcrossCellEdges()
+    public void slope_does_not_jump_across_cell_edges()
     {
         var noise = new PerlinNoise2D(4);
         const float step = 0.002f;
@@ -69,7 +69,7 @@ public class PerlinNoise2DTests
     }
 
     [Fact]
-    public void SameSeedGivesSameNoiseAndDifferentSeedsDiffer()
+    public void same_seed_gives_same_noise_and_different_seeds_differ()
     {
         var points = Grid(-5f, 5f, 0.37f).ToArray();
         float[] SampleAll(PerlinNoise2D noise) => points.Select(p => noise.Sample(p.X, p.Y)).ToArray();
@@ -79,7 +79,7 @@ public class PerlinNoise2DTests
     }
 
     [Fact]
-    public void SourceExposesTheNoiseOfItsSeed()
+    public void source_exposes_the_noise_of_its_seed()
     {
         var source = new RandomSource(42);
         var noise = new PerlinNoise2D(42);

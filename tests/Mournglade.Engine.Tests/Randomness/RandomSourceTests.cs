@@ -7,7 +7,7 @@ public class RandomSourceTests
     private const int Draws = 20_000;
 
     [Fact]
-    public void SameSeedReplaysTheSameMixedSequence()
+    public void same_seed_replays_the_same_mixed_sequence()
     {
         var first = new RandomSource(2024);
         var second = new RandomSource(2024);
@@ -26,7 +26,7 @@ public class RandomSourceTests
     [InlineData(1, 2)]
     [InlineData(-1, 1)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void DifferentSeedsGiveDifferentSequences(int seedA, int seedB)
+    public void different_seeds_give_different_sequences(int seedA, int seedB)
     {
         var a = new RandomSource(seedA);
         var b = new RandomSource(seedB);
@@ -52,7 +52,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void ValueStaysInUnitIntervalAndSpreadsEvenly()
+    public void value_stays_in_unit_interval_and_spreads_evenly()
     {
         var source = new RandomSource(7);
         var buckets = new int[10];
@@ -71,7 +71,7 @@ public class RandomSourceTests
     [Theory]
     [InlineData(13074, 1062, 1f)]
     [InlineData(18160, 378, 0f)]
-    public void ValueReachesBothEnds(int seed, int drawsBefore, float expected)
+    public void value_reaches_both_ends(int seed, int drawsBefore, float expected)
     {
         var source = new RandomSource(seed);
         for (var i = 0; i < drawsBefore; i++)
@@ -81,7 +81,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void NextDoubleStaysBelowOneAndSpreadsEvenly()
+    public void next_double_stays_below_one_and_spreads_evenly()
     {
         var source = new RandomSource(8);
         var buckets = new int[10];
@@ -103,7 +103,7 @@ public class RandomSourceTests
     [InlineData(3.5f, 3.5f)]
     [InlineData(0.1f, 0.2f)]
     [InlineData(-float.MaxValue, float.MaxValue)]
-    public void FloatRangeStaysWithinBothBounds(float min, float max)
+    public void float_range_stays_within_both_bounds(float min, float max)
     {
         var source = new RandomSource(9);
         var low = Math.Min(min, max);
@@ -117,7 +117,7 @@ public class RandomSourceTests
     [InlineData(-2f, 6f)]
     [InlineData(6f, -2f)]
     [InlineData(-float.MaxValue, float.MaxValue)]
-    public void FloatRangeCoversTheWholeSpan(float min, float max)
+    public void float_range_covers_the_whole_span(float min, float max)
     {
         var source = new RandomSource(10);
         var draws = Enumerable.Range(0, Draws).Select(_ => (double)source.Range(min, max)).ToArray();
@@ -135,7 +135,7 @@ public class RandomSourceTests
     [InlineData(5, 6)]
     [InlineData(int.MaxValue - 3, int.MaxValue)]
     [InlineData(int.MinValue, int.MinValue + 3)]
-    public void IntRangeHitsEveryValueFromMinToBelowMax(int min, int maxExclusive)
+    public void int_range_hits_every_value_from_min_to_below_max(int min, int maxExclusive)
     {
         var source = new RandomSource(11);
         var seen = new HashSet<int>();
@@ -151,7 +151,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void IntRangeSpreadsEvenly()
+    public void int_range_spreads_evenly()
     {
         var source = new RandomSource(12);
         var buckets = new int[10];
@@ -163,7 +163,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void IntRangeOverTheWholeIntSpanNeitherOverflowsNorReachesMax()
+    public void int_range_over_the_whole_int_span_neither_overflows_nor_reaches_max()
     {
         var source = new RandomSource(13);
         var draws = Enumerable.Range(0, Draws).Select(_ => source.Range(int.MinValue, int.MaxValue)).ToArray();
@@ -177,7 +177,7 @@ public class RandomSourceTests
     [InlineData(5, 5)]
     [InlineData(5, 2)]
     [InlineData(int.MaxValue, int.MinValue)]
-    public void EmptyIntRangeAnswersMin(int min, int maxExclusive)
+    public void empty_int_range_answers_min(int min, int maxExclusive)
     {
         var source = new RandomSource(14);
 

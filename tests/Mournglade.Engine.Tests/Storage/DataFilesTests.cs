@@ -27,7 +27,7 @@ public sealed class DataFilesTests : IDisposable
     [InlineData("..")]
     [InlineData(".")]
     [InlineData("")]
-    public void PathsOutsideTheRootAreRefused(string path)
+    public void paths_outside_the_root_are_refused(string path)
     {
         Directory.CreateDirectory(folder.PathTo("data-other"));
         var outside = folder.PathTo(Path.Combine("data-other", "outside.txt"));
@@ -44,14 +44,14 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Fact]
-    public void AbsoluteSystemPathIsNotReadable()
+    public void absolute_system_path_is_not_readable()
     {
         Assert.False(files.Exists("/etc/passwd"));
         Assert.Null(files.ReadAllText("/etc/passwd"));
     }
 
     [Fact]
-    public void BytesRoundTripThroughRelativeAndFullPaths()
+    public void bytes_round_trip_through_relative_and_full_paths()
     {
         var full = $"{files.Root}/saves.dat";
 
@@ -67,14 +67,14 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileReadsAsNullAndIsLogged()
+    public void missing_file_reads_as_null_and_is_logged()
     {
         Assert.Null(files.ReadAllText("saves.dat"));
         Assert.Contains(logger.Entries, entry => entry.Text.Contains(Path.Combine(files.Root, "saves.dat")));
     }
 
     [Fact]
-    public void WriteIntoAMissingFolderFailsQuietly()
+    public void write_into_a_missing_folder_fails_quietly()
     {
         Assert.False(files.WriteAllBytes("no-such-folder/saves.dat", [1, 2, 3]));
         Assert.Contains(logger.Entries, entry => entry.Level == LogLevel.Error);

@@ -22,7 +22,7 @@ public sealed class DataFolderTests
     [InlineData("", null, "relative/xdg", null)]
     [InlineData("", null, "", null)]
     [InlineData("", null, null, null)]
-    public void ResolvesInPriorityOrder(string args, string? dataDirVariable, string? xdgDataHome, string? expected)
+    public void resolves_in_priority_order(string args, string? dataDirVariable, string? xdgDataHome, string? expected)
     {
         string? Environment(string name) => name switch
         {
@@ -37,7 +37,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void EnsureExistsCreatesNestedFoldersOrLogsWhyNot()
+    public void ensure_exists_creates_nested_folders_or_logs_why_not()
     {
         using var temp = new TempFolder();
         var logger = new Logger();

@@ -19,7 +19,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     private string TempFile => folder.PathTo(JsonFilePreferenceStore.TempFileName);
 
     [Fact]
-    public void ValuesSurviveANewStoreOnTheSameFolder()
+    public void values_survive_a_new_store_on_the_same_folder()
     {
         var store = Open();
         store.SetString("name", "Ærin \"the\" ✓\nsecond line");
@@ -50,7 +50,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileIsAJsonObjectInInsertionOrderWithNativeTypes()
+    public void file_is_a_json_object_in_insertion_order_with_native_types()
     {
         var store = Open();
         store.SetInt("zeta", 1);
@@ -69,7 +69,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{\"volume\": 9")]
     [InlineData("{\"volume\": 99}")]
-    public void LeftoverTempFileIsIgnoredAndRemoved(string tempContents)
+    public void leftover_temp_file_is_ignored_and_removed(string tempContents)
     {
         var store = Open();
         store.SetInt("volume", 4);
@@ -112,7 +112,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavingAfterAFallbackKeepsTheGoodBackup()
+    public void saving_after_a_fallback_keeps_the_good_backup()
     {
         SaveTwoGenerations();
         File.WriteAllText(MainFile, "{ torn");
@@ -126,7 +126,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void BothFilesBadStartsEmptyAndSaysSo()
+    public void both_files_bad_starts_empty_and_says_so()
     {
         File.WriteAllText(MainFile, "{ torn");
         File.WriteAllText(BackupFile, "also torn");
@@ -138,7 +138,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedFlushIsLoggedAndLeavesTheOldFileWhole()
+    public void failed_flush_is_logged_and_leaves_the_old_file_whole()
     {
         SaveTwoGenerations();
         var store = Open();

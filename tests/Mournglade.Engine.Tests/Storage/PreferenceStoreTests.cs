@@ -12,7 +12,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("json")]
-    public void WritingAKeyWithTheOtherTypeReplacesIt(string kind)
+    public void writing_a_key_with_the_other_type_replaces_it(string kind)
     {
         var store = Create(kind);
 
@@ -29,7 +29,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("json")]
-    public void KeysAreCaseSensitive(string kind)
+    public void keys_are_case_sensitive(string kind)
     {
         var store = Create(kind);
 
@@ -45,7 +45,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("json")]
-    public void DeletedKeyReadsAsDefault(string kind)
+    public void deleted_key_reads_as_default(string kind)
     {
         var store = Create(kind);
         store.SetInt("lives", 3);
