@@ -4,14 +4,14 @@ using Mg.Engine.Storage;
 namespace Mournglade.Desktop;
 
 /// <summary>
-/// The window build's command line: <c>--scene &lt;name&gt;</c> (the scene to open),
+/// The window build's command line: <c>--scene &lt;name&gt;</c> (the scene to open; the title "MainMenu" when not given),
 /// <c>--seconds &lt;n&gt;</c> (quit after n seconds, for smoke runs and screenshots) and
 /// <c>--screenshot-dir &lt;folder&gt;</c> (where F12 saves). <c>--data-dir</c> belongs to
 /// <see cref="DataFolder"/> and is skipped here.
 /// </summary>
 public sealed record LaunchOptions(string Scene, double? QuitAfterSeconds, string? ScreenshotFolder)
 {
-    public const string DefaultScene = DevScene.Name;
+    public const string DefaultScene = MenuScene.SceneName;
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)

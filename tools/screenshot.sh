@@ -3,7 +3,7 @@
 #
 #   tools/screenshot.sh [-o folder] [-s scene] [-t seconds] [-d folder] [-n] step...
 #
-# -o where the PNGs go (default $TMPDIR/mournglade-screenshots), -s the scene (DevTest),
+# -o where the PNGs go (default $TMPDIR/mournglade-screenshots), -s the scene (MainMenu, the title),
 # -t when the game quits by itself (120 s), -d a data folder whose files (a prefs.json holding a
 # saved team, say) are copied into the run's fresh one, -n skips building and runs the last build.
 #
@@ -20,7 +20,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-out=${TMPDIR:-/tmp}/mournglade-screenshots; scene=DevTest; seconds=120; build=1; seed=
+out=${TMPDIR:-/tmp}/mournglade-screenshots; scene=MainMenu; seconds=120; build=1; seed=
 while getopts "o:s:t:d:n" flag; do
   case $flag in
     o) out=$OPTARG ;;

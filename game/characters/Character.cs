@@ -19,9 +19,7 @@ public class Character : Component, IRootMotionHandler
     /// <summary>Turning gain in degrees per second per radian of heading error.</summary>
     public const float TurnGain = 680f;
 
-    private const float SpeedDampTime = 0.1f;
     private const float WalkingThreshold = 0.1f;
-    private const string SpeedFloat = "Speed";
 
     /// <summary>Factor on the animation's root motion.</summary>
     public float moveSpeed = 0.5f;
@@ -47,11 +45,8 @@ public class Character : Component, IRootMotionHandler
     /// <summary>The root motion of one animation step becomes the body's horizontal velocity; story mode leaves the body to the story code.</summary>
     public void OnRootMotion(Vector3 displacement)
     {
-        float deltaTime = World.Time.DeltaTime;
-        if ((IsAlive(mgi) && mgi.FLAG_InStoryMode) || !IsAlive(rb) || deltaTime <= 0f)
-            return;
-        float scale = moveSpeed / deltaTime;
-        rb.Velocity = new Vector3(displacement.X * scale, rb.Velocity.Y, displacement.Z * scale);
+        if (!IsAlive(mgi) || !mgi.FLAG_InStoryMode)
+            JoystickSteering.ApplyRootMotion(rb, displacement, moveSpeed, World.Time.DeltaTime);
     }
 
     protected override void Awake()
@@ -89,51 +84,12 @@ public class Character : Component, IRootMotionHandler
         bool locked = mgi.FLAG_InStoryMode || joystick is null || !joystick.Held;
         if (locked)
         {
-            SetSpeed(0f);
+            JoystickSteering.StopAnimation(anim);
             axes = Vector2.Zero;
         }
-        float deltaTime = World.Time.DeltaTime;
-        velocity = ToLocal(DesiredDirection(axes));
         rotateSpeed = TurnGain;
-        float headingError = MathF.Atan2(velocity.X, velocity.Z);
-        Turn(headingError * rotateSpeed * deltaTime);
-        if (IsAlive(anim))
-        {
-            anim.SetFloat(SpeedFloat, velocity.Z, SpeedDampTime, deltaTime);
-            anim.Speed = animSpeed;
-        }
+        velocity = JoystickSteering.Steer(Transform, anim, cam, axes, rotateSpeed, animSpeed, World.Time.DeltaTime);
         mgi.FLAG_IsWalking = !locked && velocity.Length() >= WalkingThreshold;
-    }
-
-    /// <summary>Forward on the stick is the camera's forward along the ground, right is the camera's right; at most length 1.</summary>
-    private Vector3 DesiredDirection(Vector2 axes)
-    {
-        var forward = Vector3.UnitZ;
-        var right = Vector3.UnitX;
-        if (IsAlive(cam))
-        {
-            var flat = cam.Transform.Forward with { Y = 0f };
-            forward = flat.LengthSquared() > 1e-10f ? Vector3.Normalize(flat) : Vector3.Zero;
-            right = cam.Transform.Right;
-        }
-        var direction = axes.Y * forward + axes.X * right;
-        return direction.LengthSquared() > 1f ? Vector3.Normalize(direction) : direction;
-    }
-
-    private Vector3 ToLocal(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Transform.Rotation));
-
-    private void Turn(float degrees)
-    {
-        if (degrees == 0f)
-            return;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
-        Transform.Rotation = Quaternion.Normalize(Quaternion.Concatenate(Transform.Rotation, turn));
-    }
-
-    private void SetSpeed(float value)
-    {
-        if (IsAlive(anim))
-            anim.SetFloat(SpeedFloat, value);
     }
 
     private void SetRootMotion(bool on)

@@ -34,6 +34,9 @@ public static class GameProcess
         MiniMapCamera.ResetForNewProcess();
         MourngladeInstance.StorageDictionary.ResetForNewProcess();
         CanvasGroup.ResetForNewProcess();
+        StorylineMessageManager.ResetForNewProcess();
+        StoryLineLookUpTable.ResetForNewProcess();
+        MessageDialog.ResetForNewProcess();
         AudioGroup.ResetForNewProcess();
         FXManager.ResetForNewProcess();
         ObjectPoolingGroup.ResetForNewProcess();
@@ -56,5 +59,38 @@ public static class GameProcess
         Character_SoldierB.ResetForNewProcess();
         Character_SoldierC.ResetForNewProcess();
         Character_Robby.ResetForNewProcess();
+        PlayerWeapon.ResetForNewProcess();
+        Manager.RaycastManager.ResetForNewProcess();
+        global::RaycastManager.ResetForNewProcess();
+        UIOverride.ResetForNewProcess();
+        UIPriority.ResetForNewProcess();
+        SavablePlayer2.ResetForNewProcess();
+        Character_Chris.ResetForNewProcess();
+        Character_ChrisZombie.ResetForNewProcess();
+        Character_Edward.ResetForNewProcess();
+        Character_King.ResetForNewProcess();
+        Character_Marta.ResetForNewProcess();
+        Character_MaskedMan.ResetForNewProcess();
+        Character_Meni.ResetForNewProcess();
+        Character_Nenn.ResetForNewProcess();
+        Character_Pope.ResetForNewProcess();
+        Character_SoldierD.ResetForNewProcess();
+        Character_SoldierE.ResetForNewProcess();
+        Character_SoldierF.ResetForNewProcess();
+        Character_SoldierG.ResetForNewProcess();
+        Character_SoldierH.ResetForNewProcess();
+        Character_SoldierI.ResetForNewProcess();
+        Character_SoldierJ.ResetForNewProcess();
+        Character_SoldierK.ResetForNewProcess();
+        Character_SophiaBath.ResetForNewProcess();
+        Character_TrollGiant.ResetForNewProcess();
+        Character_Uncle.ResetForNewProcess();
+        Character_Villager_SitDown.ResetForNewProcess();
+        Character_ZombieA.ResetForNewProcess();
+        Character_ZombieB.ResetForNewProcess();
+        Character_ZombieC.ResetForNewProcess();
+        Character_ZombieD.ResetForNewProcess();
+        Character_ZombieE.ResetForNewProcess();
+        Character_ZombieF.ResetForNewProcess();
     }
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Mg.Engine.Objects;
-using Mournglade.Manager;
 
 namespace Mournglade;
 
@@ -24,7 +23,7 @@ public partial class MourngladeInstance : Component
     private static MourngladeInstance? instance;
 
     /// <summary>Tap ray-casts, a sibling component.</summary>
-    public RaycastManager? raycastManager;
+    public Manager.RaycastManager? raycastManager;
 
     /// <summary>Creates the per-scene groups and keeps the party, canvas and audio groups it made.</summary>
     public GroupController? groupController;
@@ -137,7 +136,7 @@ public partial class MourngladeInstance : Component
             return;
         }
         instance = this;
-        raycastManager = GetComponent<RaycastManager>();
+        raycastManager = GetComponent<Manager.RaycastManager>();
         groupController = GetComponent<GroupController>();
         mourngladePlayer = GetComponent<MourngladePlayer>();
         fxManager = GetComponent<FXManager>();

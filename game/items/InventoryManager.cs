@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using GenericClass;
 using Mg.Engine.Objects;
 using Mournglade;
+using Mournglade.Item;
 
 namespace Manager;
 
@@ -16,6 +17,11 @@ public static class InventoryManager
     internal static readonly Dictionary<string, Func<GenericItem>> itemClasses = new(StringComparer.Ordinal)
     {
         // One line per item class: ["U_01"] = () => new Item_U_01(),
+        [Item_HP_Potion.Id] = () => new Item_HP_Potion(),
+        [Item_MP_Potion.Id] = () => new Item_MP_Potion(),
+        [Item_Quest_Stone.Id] = () => new Item_Quest_Stone(),
+        [Item_Weapon_Wooden_Sword.Id] = () => new Item_Weapon_Wooden_Sword(),
+        [Item_Weapon_Iron_Sword.Id] = () => new Item_Weapon_Iron_Sword(),
     };
 
     /// <summary>A new unit of the item with this id; null, silently, for an id without an item class.</summary>

@@ -83,6 +83,13 @@ public static class CharacterAnimators
             .AddTransition("Moving", IdleState, AnimatorCondition.IfNot("isMoving")));
     }
 
+    /// <summary>
+    /// A state machine with what every character has (walking, running, dying, striking, the battle
+    /// pose) and the given poses, triggers and played states; the story actors' templates use it.
+    /// </summary>
+    internal static AnimatorController ForCharacter(string[] poses, string[] triggers, string[] playedStates) =>
+        Fighter(new Character(poses, triggers, playedStates));
+
     private static AnimatorController Fighter(Character character)
     {
         var controller = new AnimatorController()

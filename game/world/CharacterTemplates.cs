@@ -16,7 +16,8 @@ namespace Mournglade;
 /// point "EnemyAttackEndpoint" where enemies stop before it, and its battle marker "SelectionPointer".
 /// The hero leads and moves by physics; every other member follows on a kinematic body. The
 /// hero's forms carry the robot's point "Robby_EndPoint"; those who can lead carry the minimap
-/// marker "MiniMapTargetCanvas" (shown on the leader only).
+/// marker "MiniMapTargetCanvas" (shown on the leader only). Every member carries the battle-pose
+/// components; the hero also carries the switcher of his skill weapons.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -42,16 +43,19 @@ public static class CharacterTemplates
     private static readonly Vector3 enemyStopPosition = new(0, 0, 1.2f);
     private static readonly Vector3 robotPointPosition = new(0.9f, 0, -0.8f);
 
-    private static readonly Weapon sword = new("weapon_sword", ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
-    private static readonly Weapon scythe = new("weapon_scythe", ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
-    private static readonly Weapon dagger = new("weapon_dagger", ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
-    private static readonly Weapon bow = new("weapon_bow", ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
-    private static readonly Weapon staff = new("weapon_staff", ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
+    private static readonly WeaponModel sword = new("weapon_sword", ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
+    private static readonly WeaponModel scythe = new("weapon_scythe", ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
+    private static readonly WeaponModel dagger = new("weapon_dagger", ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
+    private static readonly WeaponModel bow = new("weapon_bow", ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
+    private static readonly WeaponModel staff = new("weapon_staff", ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
 
     // The weapon items each may wear, by item id: swords "W_01" to "W_19", bows "W_20" to "W_38", staves "W_39" to "W_57".
-    private static readonly (string Name, Weapon Kind)[] heroItems = Items(1, 17, sword);
-    private static readonly (string Name, Weapon Kind)[] heroSkillWeapons =
+    private static readonly (string Name, WeaponModel Kind)[] heroItems = Items(1, 17, sword);
+    private static readonly (string Name, WeaponModel Kind)[] heroSkillWeapons =
         [("PhicusSword", sword), ("PhicusScythe", scythe), ("PhicusDagger", dagger), ("PhicusBow", bow)];
+
+    // The hero's weapon switcher lists them by its indexes: bow, dagger, scythe, sword.
+    private static readonly string[] heroSwitchableWeapons = ["PhicusBow", "PhicusDagger", "PhicusScythe", "PhicusSword"];
 
     private static readonly Member[] members =
     [
@@ -122,6 +126,8 @@ public static class CharacterTemplates
         character.enemyAttackEndpoint = Point(root, EnemyAttackEndpointObject, enemyStopPosition);
         character.selectionPointer = AddSelectionPointer(root);
         member.AddParts?.Invoke(root, character);
+        root.AddComponent<PlayerTeamAnimationController>();
+        root.AddComponent<CollisionDetection>();
         AddMovement(root, member.Role);
     }
 
@@ -133,14 +139,14 @@ public static class CharacterTemplates
             root.AddComponent<FollowCharacter>().moveSpeed = FollowerRunSpeed;
     }
 
-    private static void AddFigure(GameObject root, string label, Color colour, Vector3 size, Vector3 centre)
+    internal static void AddFigure(GameObject root, string label, Color colour, Vector3 size, Vector3 centre)
     {
         var shape = root.AddComponent<ShapeRenderer>();
         (shape.Kind, shape.Size, shape.Center, shape.Color, shape.Label) = (ShapeKind.Capsule, size, centre, colour, label);
     }
 
     /// <summary>The weapon objects, hidden in the hand until worn.</summary>
-    private static GameObject AddWeapons(GameObject root, (string Name, Weapon Kind)[] weapons)
+    private static GameObject AddWeapons(GameObject root, (string Name, WeaponModel Kind)[] weapons)
     {
         var group = Point(root, WeaponGroupObject, handPosition).GameObject;
         for (int index = 0; index < weapons.Length; index++)
@@ -149,6 +155,7 @@ public static class CharacterTemplates
             var weapon = new GameObject(root.World, name, group.Transform) { Tag = kind.Tag };
             var shape = weapon.AddComponent<ShapeRenderer>();
             (shape.Kind, shape.Size, shape.Color) = (kind.Shape, kind.Size, kind.Colour);
+            weapon.AddComponent<Weapon>();
             weapon.SetActive(false);
         }
         return group;
@@ -163,11 +170,14 @@ public static class CharacterTemplates
         return pointer;
     }
 
-    // The hero: the robot's point and the minimap marker of the leader.
+    // The hero: the robot's point, the minimap marker of the leader and the switcher of his skill weapons.
     private static void AddHeroParts(GameObject root, GenericPlayer hero)
     {
         Point(root, Character_Robby.HeroPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: true);
+        var weapons = hero.weaponGroupObject!;
+        root.AddComponent<PlayerWeapon>().weaponList =
+            [.. heroSwitchableWeapons.Select(name => GameObjectManager.FindChildrenObjectWithString(weapons, name))];
     }
 
     // The second form: the hero's parts, its marker hidden until it leads, and its named weapons.
@@ -225,10 +235,10 @@ public static class CharacterTemplates
         return point.Transform;
     }
 
-    private static (string Name, Weapon Kind)[] Items(int first, int last, Weapon kind) =>
+    private static (string Name, WeaponModel Kind)[] Items(int first, int last, WeaponModel kind) =>
         Enumerable.Range(first, last - first + 1).Select(number => ($"W_{number:00}", kind)).ToArray();
 
-    private sealed record Weapon(string Tag, ShapeKind Shape, Vector3 Size, Color Colour);
+    private sealed record WeaponModel(string Tag, ShapeKind Shape, Vector3 Size, Color Colour);
 
     /// <summary>What a character starts with before any record: level, full HP and MP, and the four statistics.</summary>
     private readonly record struct Attributes(int Level, int Hp, int Mp, int Str, int Def, int Int, int Dex)
@@ -248,6 +258,6 @@ public static class CharacterTemplates
 
     private sealed record Member(
         string Name, string Identifier, Color Colour, string Controller, Func<GameObject, GenericPlayer> AddCharacter,
-        Role Role, Attributes Attributes, (string Name, Weapon Kind)[] Weapons,
+        Role Role, Attributes Attributes, (string Name, WeaponModel Kind)[] Weapons,
         Action<GameObject, GenericPlayer>? AddParts = null, bool WearsFirstWeapon = false);
 }

@@ -8,16 +8,17 @@ namespace Mournglade;
 
 /// <summary>
 /// "Map_041", the map a new game starts on: a village green with a few houses and trees on the
-/// shared map layout, a path from the square to the east edge, and two entrances: "From_ALL" on
-/// the square (a new game, or an origin the map has no entrance for) and "From_PORTAL" by the
-/// path's end, where fast travel arrives. Each entrance holds one point per party member, the
-/// leader in front and the others in a file behind.
+/// shared map layout, a path from the square to the east edge, where a portal leads on to
+/// "Map_060", and two entrances: "From_ALL" on the square (a new game, or an origin the map has
+/// no entrance for) and "From_PORTAL" by the path's end, where fast travel arrives. Each entrance
+/// holds one point per party member, the leader in front and the others in a file behind.
 /// </summary>
 public static class Map041Layout
 {
     public const string SceneName = "Map_041";
 
     private const float FileSpacing = 1.2f;
+    private const string NextMap = "Map_060";
 
     // Each member's place in the file, the leader in front. The two forms of the hero never lead
     // together, so they share the front.
@@ -67,6 +68,7 @@ public static class Map041Layout
         var spawnGroups = world.Hierarchy.Find($"{MapLayout.GameManagerObject}/SpawnPointGroup")!;
         foreach (var (key, position, yaw) in entrances)
             BuildEntrance(spawnGroups.Transform, key, position, yaw);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
     }
 
     // The shared ground carries the collider that taps land on; this map paints it and lays a path.

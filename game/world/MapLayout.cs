@@ -24,9 +24,6 @@ public static class MapLayout
         BuildGround(world);
     }
 
-    /// <summary>A scene whose own components come later: only its empty "GameManager".</summary>
-    public static void BuildScreen(World world) => BuildGameManager(world);
-
     private static GameObject BuildGameManager(World world) => new(world, GameManagerObject);
 
     private static void BuildGround(World world)

@@ -1,5 +1,4 @@
 using Mg.Engine;
-using Mournglade.Manager;
 using Scene;
 
 namespace Mournglade;
@@ -20,7 +19,7 @@ public static class MourngladeTemplate
     {
         root.Tag = MourngladeInstance.InstanceTag;
         root.AddComponent<MourngladeInstance>();
-        root.AddComponent<RaycastManager>();
+        root.AddComponent<Manager.RaycastManager>();
         var groups = root.AddComponent<GroupController>();
         groups.playerGroup = PlayerGroupPath;
         groups.canvasGroup = CanvasGroupPath;

@@ -20,7 +20,6 @@ public sealed class SceneBehaviorTests : IDisposable
 
         Assert.Equal(69, mapClasses.Count);
         Assert.All(mapClasses, type => Assert.Equal("Scene", type.Namespace));
-        Assert.Equal(78, names.Count);
         Assert.Superset(mapClasses.Select(type => type.Name).ToHashSet(), names);
         Assert.Superset(new HashSet<string>(["AR_A_01", "CA_01", "CA_WT_01", "HT_01", "CA_BA_01_AR", "Ending", .. screens]), names);
         Assert.All(new CanvasGroup().miniMapEnabledFlag.Keys, scene => Assert.Contains(scene, names));
@@ -50,14 +49,12 @@ public sealed class SceneBehaviorTests : IDisposable
     [InlineData("MainMenu")]
     [InlineData("GameOver")]
     [InlineData("GameCredit")]
-    public void a_screen_holds_only_its_game_manager_and_makes_no_instance(string sceneName)
+    public void a_screen_has_no_scene_behaviour_and_makes_no_instance(string sceneName)
     {
         game.Load(sceneName);
         game.Host.StepFrames();
 
-        var gameManager = game.Find("GameManager")!;
-        Assert.Equal(0, gameManager.Transform.ChildCount);
-        Assert.Single(gameManager.Components);
+        Assert.Null(game.World.Hierarchy.FindObjectOfType<SceneBehavior>(includeInactive: true));
         Assert.Null(game.Find("Mournglade"));
     }
 

@@ -94,9 +94,13 @@ public sealed class WorkingSaveTests : IDisposable
     public void a_save_outside_the_maps_keeps_the_previous_location(string sceneName)
     {
         game.LoadUntilReady("Map_041");
-        game.LoadUntilReady(sceneName);
 
-        game.Send("MSG_SAVELOAD_Save");
+        // The title, game-over and credits screens remove the instance at the end of the frame they load in.
+        game.Host.Invoke(() =>
+        {
+            game.World.Scenes.LoadScene(sceneName);
+            game.World.Hierarchy.Find("Mournglade")!.SendMessage("MSG_SAVELOAD_Save");
+        });
 
         Assert.True(game.Host.LogContains("[Invoke:MSG] ShouldSave: True."));
         Assert.True(game.Host.LogContains($"Saving location at {sceneName}."));

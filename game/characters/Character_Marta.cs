@@ -1,0 +1,43 @@
+using System.Numerics;
+using Mg.Engine.Tweens;
+
+namespace Mournglade;
+
+/// <summary>
+/// Marta, a story actor who fights, throws, raises Sophia and glides from place to place. Her
+/// scene with the pope is staged: she attacks him, kills him, picks up the stone; each stage ends
+/// only the one just before it.
+/// </summary>
+public class Character_Marta() : StoryActor<Character_Marta>(takesStateMachine: true)
+{
+    private const string BattleBool = "isBattle";
+    private const string AttackPope = "isAttackPope";
+    private const string KillPope = "isKillPope";
+    private const string PickupStone = "isPickupStone";
+
+    public void IsBattle(bool animState) => SetPose(BattleBool, animState);
+
+    /// <summary>The battle stance at once, without the transition into it.</summary>
+    public void PlayBattle()
+    {
+        anim?.Play("Marta Battle Idle");
+        SetPose(BattleBool, true);
+    }
+
+    public void IsDown(bool animState) => SetPose("isDown", animState);
+
+    public void IsDead(bool animState) => SetPose("isDead", animState);
+
+    public void PlayAttackPope() => SetPose(AttackPope, true);
+
+    public void PlayKillPope() => NextStage(AttackPope, KillPope);
+
+    public void PlayPickupStone() => NextStage(KillPope, PickupStone);
+
+    public void TriggerThrow() => Fire("Throw");
+
+    public void IsRaiseSophia(bool animState) => SetPose("isRaiseSophia", animState);
+
+    /// <summary>Glides in a straight line to <paramref name="endpoint"/> in <paramref name="speed"/> seconds; returns at once.</summary>
+    public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);
+}

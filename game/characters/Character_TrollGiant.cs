@@ -1,0 +1,9 @@
+namespace Mournglade;
+
+/// <summary>The troll giant, a story actor that runs and strikes in a scripted scene.</summary>
+public class Character_TrollGiant() : StoryActor<Character_TrollGiant>(takesStateMachine: true)
+{
+    public void IsRunning(bool animState) => SetPose("isRunning", animState);
+
+    public void PlayAttack() => Fire("Attack");
+}

@@ -1,0 +1,20 @@
+using Mg.Engine.Animation;
+
+namespace Mournglade;
+
+/// <summary>The seated villager, a story actor of one scene: every load sits him down again.</summary>
+public class Character_Villager_SitDown() : StoryActor<Character_Villager_SitDown>(takesStateMachine: true)
+{
+    public override void OnLoad(int index)
+    {
+        base.OnLoad(index);
+        SetPose("isSitting", true);
+    }
+
+    /// <summary>Takes the state machine itself, so that it works before the first load too.</summary>
+    public void IsRaiseHead(bool animState)
+    {
+        anim = GetComponent<Animator>();
+        SetPose("isRaiseUp", animState);
+    }
+}

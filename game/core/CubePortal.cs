@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using Mg.Engine.Objects;
+using Mg.Engine.Physics;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// The plain map portal: the first time the leader walks in, the party goes to <see cref="nextSceneName"/>.
+/// On the way into the hotel it first records the scene left, for the hotel's exit to lead back to.
+/// </summary>
+public class CubePortal : Component
+{
+    public const string HotelScene = "HT_01";
+
+    public string nextSceneName = "";
+
+    /// <summary>The game instance's fader, taken when the portal starts.</summary>
+    public Fading? fading;
+
+    /// <summary>Set at the leader's entry; a portal fires once per visit of its scene.</summary>
+    public bool activated;
+
+    protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
+            return;
+        activated = true;
+        if (nextSceneName == HotelScene)
+            RememberHotelOrigin();
+        LoadAnotherScene(nextSceneName);
+    }
+
+    private void LoadAnotherScene(string sceneName) => PortalSceneChange.Begin(fading, sceneName, PortalSceneChange.LoadDelay);
+
+    private void RememberHotelOrigin()
+    {
+        var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_HOTEL, SaveLoadManager.WorkingSuffix) as JsonObject ?? new JsonObject();
+        record[CubePortalHotel.PrevSceneField] = World.Scenes.CurrentSceneName;
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_HOTEL, record);
+    }
+}

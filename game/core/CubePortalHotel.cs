@@ -1,0 +1,41 @@
+using Mg.Engine.Objects;
+using Mg.Engine.Physics;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// The hotel's exit: the first time the leader walks in, the party goes back to the scene it
+/// entered the hotel from, as the working save's record "sl_hotel" names it, or to "BU_01"
+/// when there is no such record.
+/// </summary>
+public class CubePortalHotel : Component
+{
+    /// <summary>The field of the hotel record that names the scene the party came from.</summary>
+    public const string PrevSceneField = "prev_scene";
+
+    public const string DefaultScene = "BU_01";
+
+    /// <summary>The game instance's fader, taken when the portal starts.</summary>
+    public Fading? fading;
+
+    /// <summary>Set at the leader's entry; the exit fires once per visit.</summary>
+    public bool activated;
+
+    protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
+            return;
+        activated = true;
+        LoadAnotherScene(PreviousScene());
+    }
+
+    private void LoadAnotherScene(string sceneName) => PortalSceneChange.Begin(fading, sceneName, PortalSceneChange.HotelLoadDelay);
+
+    // A record that names no scene of the game (logged) must not strand the party; it leads out as no record does.
+    private static string PreviousScene() =>
+        SaveLoadManager.ReadSceneName(SaveLoadManager.LoadJSON(SaveLoadManager.SL_HOTEL, SaveLoadManager.WorkingSuffix), PrevSceneField)
+        ?? DefaultScene;
+}

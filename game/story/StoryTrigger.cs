@@ -1,0 +1,56 @@
+using System.Reflection;
+using Mg.Engine.Objects;
+
+namespace Mournglade;
+
+/// <summary>
+/// What both story triggers do to start an event: find the event's script on the trigger's
+/// sibling "StoryLine", call its StartShowingMessage(string) by name (the base class declares no
+/// such operation, each script its own), then put the game into story mode.
+/// </summary>
+public static class StoryTrigger
+{
+    public const string StoryLineObject = "StoryLine";
+    public const string StartOperation = "StartShowingMessage";
+
+    /// <summary>
+    /// The story script on the sibling "StoryLine" of the trigger's object with its start; none
+    /// when either is missing. A script without a public start that takes the event code cannot
+    /// be started by a trigger: that is a fault of the scene, so it is logged as an error.
+    /// </summary>
+    public static StartableScript? FindScript(Component trigger, string eventCode)
+    {
+        var parent = trigger.Transform.Parent;
+        var script = parent is null ? null : GameObjectManager.FindChildrenObjectWithString(parent.GameObject, StoryLineObject)?.GetComponent<StorylineBehavior>();
+        if (script is null)
+            return null;
+        var start = script.GetType().GetMethod(StartOperation, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
+        if (start is null)
+        {
+            GameLog.Error($"[EventTree] {script.GetType().Name} has no {StartOperation}(string); event {eventCode} cannot be started.");
+            return null;
+        }
+        return new StartableScript(script, start);
+    }
+
+    /// <summary>Story mode: the leader's footsteps stop and the game instance hears "MSG_STORYLINE_Start".</summary>
+    public static void EnterStoryMode()
+    {
+        var game = MourngladeInstance.GetInstance();
+        if (!EngineObject.IsAlive(game))
+            return;
+        game.FLAG_IsWalking = false;
+        game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_STORYLINE_Start));
+    }
+
+    public static void LogTestMode(string eventCode) => GameLog.Log($"[EventTree] Starting event {eventCode} in test mode.");
+
+    public static void LogRefused(string eventCode) => GameLog.Log($"[EventTree] Failed to start event {eventCode}.");
+
+    /// <summary>A story script and the start a trigger calls on it.</summary>
+    public sealed record StartableScript(StorylineBehavior Script, MethodInfo Start)
+    {
+        /// <summary>Calls the start with the event code; what the script throws reaches the caller unwrapped.</summary>
+        public void Run(string eventCode) => Start.Invoke(Script, BindingFlags.DoNotWrapExceptions, binder: null, [eventCode], culture: null);
+    }
+}

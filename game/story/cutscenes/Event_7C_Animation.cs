@@ -1,0 +1,140 @@
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Objects;
+using Mournglade;
+using static StoryLineAnimation.CutSceneSteps;
+
+namespace StoryLineAnimation;
+
+/// <summary>
+/// The scene of event 7C: villagers cower, the monster roars, Eiji strikes down the three enemies
+/// and the party moves on; then three short beats of turning, joining and leaving. The scene
+/// starts the operations by name; each one's length is the sum of its waits.
+/// </summary>
+public class Event_7C_Animation : Component
+{
+    private const string VillagerFear = "Male_Villagers_Fear";
+    private const string VillagerIdle = "Male_Villagers_Idle";
+
+    private static readonly Vector3 stepForward = new(1, 0, 0);
+    private static readonly Vector3 eijiLunge = new(3.5f, 0, 0);
+    private static readonly Vector3 moveOn = new(3, 0, 0);
+    private static readonly Vector3 stepBack = new(-3, 0, 0);
+
+    public GameObject? phicus;
+    public GameObject? eiji;
+    public GameObject? eka;
+    public GameObject? sophia;
+
+    /// <summary>What the camera watches while the monster roars.</summary>
+    public GameObject? enemy;
+
+    public FollowCamera? followCamera;
+
+    /// <summary>Not used by any sequence.</summary>
+    public GameObject? cameraEndpoint;
+
+    public Animator? phicusAnimator;
+    public Animator? eijiAnimator;
+    public Animator? ekaAnimator;
+    public Animator? sophiaAnimator;
+    public Animator? villager01Animator;
+    public Animator? villager02Animator;
+    public Animator? enemy1;
+    public Animator? enemy2;
+    public Animator? enemy3;
+
+    /// <summary>Not used by any sequence.</summary>
+    public GameObject? eijiAttackEndpoint;
+
+    /// <summary>Not used by any sequence.</summary>
+    public GameObject? battleRing7C;
+
+    /// <summary>Not used by any sequence.</summary>
+    public Fading? fading;
+
+    /// <summary>Eiji's sword, shown only for his strike.</summary>
+    public GameObject? eijiWeapon;
+
+    /// <summary>Not used by any sequence.</summary>
+    public GameObject? robby;
+
+    /// <summary>Villagers in fear, the monster's roar, Eiji's strike, the party moves on: 12.35 s.</summary>
+    /// <param name="originalPlayerGroup">Not used.</param>
+    public async Task PlayFirstEventAnimation(GameObject? originalPlayerGroup)
+    {
+        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
+        Play(villager01Animator, VillagerFear);
+        Play(villager02Animator, VillagerFear);
+        MoveBy(eiji, stepForward, 1f);
+        MoveBy(eka, stepForward, 1f);
+        MoveBy(sophia, stepForward, 1f);
+        MoveBy(phicus, stepForward, 1f);
+        await Wait(0.7f);
+        Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
+        await Wait(1f);
+        Follow(followCamera, enemy);
+        await Wait(0.5f);
+        Play(enemy2, "cast_roar");
+        await Wait(2f);
+        STORE.DispatchEvent("EVENT_STORYLINE_START", new Dictionary<string, object>());
+        await Wait(1f);
+        var fader = Live(Live(MourngladeInstance.GetInstance()).fadingManager);
+        // Towards clear; a speed of -1 keeps the fader's current one.
+        fader.BeginFade(-1, -1);
+        await Wait(0.5f);
+        Show(eijiWeapon, true);
+        Play(eijiAnimator, "Eiji CutScene Attack");
+        await Wait(0.35f);
+        Show(eijiWeapon, false);
+        MoveBy(eiji, eijiLunge, 1.3f);
+        await Wait(1.5f);
+        SetBool("isDead", true, enemy1, enemy2, enemy3);
+        await Wait(1f);
+        Play(villager01Animator, VillagerIdle);
+        Play(villager02Animator, VillagerIdle);
+        Walk(true, ekaAnimator, sophiaAnimator, phicusAnimator);
+        MoveBy(eka, moveOn, 3f);
+        MoveBy(sophia, moveOn, 3f);
+        MoveBy(phicus, moveOn, 3f);
+        await Wait(2.8f);
+        Walk(false, ekaAnimator, phicusAnimator, sophiaAnimator);
+        await Wait(1f);
+    }
+
+    /// <summary>Eiji, Eka and Sophia turn to face back west: 0.88 s.</summary>
+    public async Task PlayEijiTurn()
+    {
+        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
+        TurnToYaw(eka, -90, 0.38f);
+        TurnToYaw(eiji, -90, 0.38f);
+        TurnToYaw(sophia, -90, 0.38f);
+        await Wait(0.38f);
+        Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator);
+        await Wait(0.5f);
+    }
+
+    /// <summary>Phicus walks 3 units up to the others: 1.8 s.</summary>
+    public async Task PlayPhicusJoin()
+    {
+        Walk(true, phicusAnimator);
+        MoveBy(phicus, moveOn, 1.3f);
+        await Wait(1.3f);
+        Walk(false, phicusAnimator);
+        await Wait(0.5f);
+    }
+
+    /// <summary>The camera takes Phicus, who walks 3 units back and turns round: 2.58 s.</summary>
+    public async Task PlayPhicusLeave()
+    {
+        Follow(followCamera, phicus);
+        Walk(true, phicusAnimator);
+        TurnToYaw(phicus, -90, 0.38f);
+        MoveBy(phicus, stepBack, 1.28f);
+        await Wait(1.2f);
+        TurnToYaw(phicus, 90, 0.38f);
+        await Wait(0.38f);
+        Walk(false, phicusAnimator);
+        await Wait(1f);
+    }
+}

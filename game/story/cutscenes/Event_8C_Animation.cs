@@ -1,0 +1,43 @@
+using Mg.Engine.Animation;
+using Mg.Engine.Objects;
+using Mournglade;
+using static StoryLineAnimation.CutSceneSteps;
+
+namespace StoryLineAnimation;
+
+/// <summary>
+/// The scene of event 8C: Phicus kneels, raises his arm and rises, and Eka stands up and turns.
+/// The scene starts the operations by name; each one's length is the sum of its waits.
+/// </summary>
+public class Event_8C_Animation : Component
+{
+    /// <summary>Not moved: only his state machine plays.</summary>
+    public GameObject? phicus;
+
+    public GameObject? eka;
+
+    /// <summary>Not used by any sequence.</summary>
+    public FollowCamera? followCamera;
+
+    public Animator? phicusAnimator;
+    public Animator? ekaAnimator;
+
+    /// <summary>Phicus kneels and rises, then Eka stands up and turns to him: 5.4 s.</summary>
+    public async Task PlayBeforeEkaAnimation()
+    {
+        Play(phicusAnimator, "Phicus CutScene KneelDown");
+        await Wait(1.5f);
+        Play(phicusAnimator, "Phicus CutScene Kneel ArmUp");
+        await Wait(1.5f);
+        Play(phicusAnimator, "Phicus CutScene KneelUp");
+        await Wait(0.3f);
+        Play(ekaAnimator, "Eka CutScene Lean StandUp");
+        await Wait(0.3f);
+        TurnToYaw(eka, 35, 0.38f);
+        await Wait(0.8f);
+        await Wait(1f);
+    }
+
+    /// <summary>A pause: 1 s.</summary>
+    public Task PlayFinalAnimation() => Wait(1f);
+}

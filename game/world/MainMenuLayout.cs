@@ -1,0 +1,134 @@
+using System.Numerics;
+using Mg.Engine;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+using Mg.Engine.UI;
+
+namespace Mournglade;
+
+/// <summary>
+/// "MainMenu", the title screen: the game's name over a dark backdrop, the column of New Game,
+/// Continue and Load, Settings in the upper right, and three panels that start hidden: the
+/// settings, the slot list for Load and the first-run language chooser. A black cover lies over
+/// everything at start. The title component and its fader, music and sounds sit on the object
+/// "MenuScene"; the screen is the scene's "Canvas", where hints and the loading overlay go.
+/// </summary>
+public static class MainMenuLayout
+{
+    public const string MenuSceneObject = "MenuScene";
+
+    private const string MusicClip = "Audio/BGM/bgmMainMenu";
+    private const string ClickClip = "Audio/SE/seClick";
+    private const string LoadClip = "Audio/SE/seLoad";
+    private const string BackClip = "Audio/SE/seBack";
+
+    private static readonly Color backdrop = new(0.07f, 0.11f, 0.13f);
+    private static readonly Color mist = new(0.16f, 0.24f, 0.26f, 0.6f);
+    private static readonly Color nameColor = new(0.86f, 0.9f, 0.84f);
+    private static readonly Color listColor = new(0, 0, 0, 0.25f);
+    private static readonly Vector2 actionSize = new(480, 96);
+    private static readonly Vector2 languageSize = new(320, 88);
+
+    /// <summary>The language chooser's buttons: each language's name in its own script.</summary>
+    private static readonly (string Code, string Name)[] languages =
+    [
+        ("tc", "繁體中文"), ("sc", "简体中文"), ("en", "English"), ("kr", "한국어"), ("jp", "日本語"),
+    ];
+
+    public static void Register(World world)
+    {
+        world.Audio.Clips.Register(MusicClip, new AudioClip("bgmMainMenu", 120f));
+        world.Audio.Clips.Register(ClickClip, new AudioClip("seClick", 0.2f));
+        world.Audio.Clips.Register(LoadClip, new AudioClip("seLoad", 0.8f));
+        world.Audio.Clips.Register(BackClip, new AudioClip("seBack", 0.3f));
+        SaveLoadItemSlotTemplate.Register(world);
+        world.Scenes.Registry.Register(MenuScene.SceneName, Build);
+    }
+
+    private static void Build(World world)
+    {
+        var root = new GameObject(world, MenuSceneObject);
+        var menu = root.AddComponent<MenuScene>();
+        menu.fading = root.AddComponent<Fading>();
+        menu.bgmMainMenu = ScreenLayout.Sound(root.Transform, "BgmMainMenu", MusicClip, loop: true);
+        menu.seClick = ScreenLayout.Sound(root.Transform, "SeClick", ClickClip, loop: false);
+        menu.seLoad = ScreenLayout.Sound(root.Transform, "SeLoad", LoadClip, loop: false);
+        menu.seBack = ScreenLayout.Sound(root.Transform, "SeBack", BackClip, loop: false);
+        menu.saveLoadItemSlotPrefab = SaveLoadItemSlotTemplate.Path;
+
+        var canvas = ScreenLayout.Canvas(world);
+        BuildBackdrop(canvas);
+        menu.NewGameButton = ScreenLayout.Button(canvas, "NewGameButton", UiParts.Centre, actionSize, new Vector2(0, -40), "title_new_game");
+        menu.ContinueGameButton = ScreenLayout.Button(canvas, "ContinueGameButton", UiParts.Centre, actionSize, new Vector2(0, -160), "title_continue");
+        menu.LoadGameButton = ScreenLayout.Button(canvas, "LoadGameButton", UiParts.Centre, actionSize, new Vector2(0, -280), "title_load");
+        menu.settingButton = ScreenLayout.Button(canvas, "SettingButton", UiParts.UpperRight, new Vector2(240, 80), new Vector2(-40, -40), "title_settings");
+        menu.settingPanel = BuildSettingPanel(canvas);
+        BuildSlotPanel(canvas, menu);
+        menu.chooseLocalePanel = BuildLocalePanel(canvas, menu);
+        // Last, so that it covers everything until it has faded out.
+        menu.overlay = ScreenLayout.FullScreen(canvas, "Overlay", Color.Black);
+    }
+
+    private static void BuildBackdrop(Transform canvas)
+    {
+        ScreenLayout.FullScreen(canvas, "Background", backdrop);
+        var band = UiParts.Image(canvas, "Mist", UiParts.Centre, new Vector2(1920, 360), new Vector2(0, 250), mist);
+        band.RaycastTarget = false;
+        var name = ScreenLayout.Label(canvas, "GameName", UiParts.Centre, new Vector2(1400, 200), new Vector2(0, 250), "title_game_name", 130);
+        name.Color = nameColor;
+    }
+
+    /// <summary>The title's settings: a placeholder box; tapping anywhere on the panel closes it.</summary>
+    private static GameObject BuildSettingPanel(Transform canvas)
+    {
+        var panel = ScreenLayout.FullScreen(canvas, "SettingPanel", ScreenLayout.DimColor);
+        panel.GameObject.AddComponent<Button>().Clicked.AddListener(() => panel.GameObject.SetActive(false));
+        var box = UiParts.Image(panel.Transform, "SettingBox", UiParts.Centre, new Vector2(900, 520), Vector2.Zero, ScreenLayout.BoxColor);
+        box.RaycastTarget = false;
+        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_settings", 56);
+        ScreenLayout.PassThroughButton(box.Transform, "BackButton", ScreenLayout.LowerCentre, new Vector2(320, 88), new Vector2(0, 40), "title_back");
+        return panel.GameObject;
+    }
+
+    /// <summary>
+    /// The slot list: a box with a scrolling column of entries. Taps on the box stay there; a tap
+    /// on the dimmed rest of the screen, or on the back button that lets it through, closes the panel.
+    /// </summary>
+    private static void BuildSlotPanel(Transform canvas, MenuScene menu)
+    {
+        var panel = ScreenLayout.FullScreen(canvas, "ChooseSlotPanel", ScreenLayout.DimColor);
+        panel.GameObject.AddComponent<Button>();
+        menu.chooseSlotPanel = panel.GameObject;
+        var box = UiParts.Image(panel.Transform, "SlotBox", UiParts.Centre, new Vector2(1000, 780), new Vector2(0, 60), ScreenLayout.BoxColor);
+        // A button with no listener keeps taps on the box from closing the panel.
+        box.GameObject.AddComponent<Button>();
+        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(900, 80), new Vector2(0, -30), "title_choose_slot", 46);
+        var viewport = UiParts.Image(box.Transform, "SlotList", ScreenLayout.UpperCentre, new Vector2(900, 620), new Vector2(0, -130), listColor);
+        viewport.GameObject.AddComponent<ScrollList>();
+        var grid = UiParts.Element(viewport.Transform, "SlotPanelGridView", ScreenLayout.UpperCentre, new Vector2(900, 0), Vector2.Zero);
+        var column = grid.GameObject.AddComponent<VerticalLayout>();
+        column.Spacing = 12;
+        column.Padding = new Padding(20, 20, 16, 16);
+        column.FitHeight = true;
+        menu.slotPanelGridView = grid.GameObject;
+        ScreenLayout.PassThroughButton(panel.Transform, "BackButton", ScreenLayout.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
+    }
+
+    private static GameObject BuildLocalePanel(Transform canvas, MenuScene menu)
+    {
+        var panel = ScreenLayout.FullScreen(canvas, "ChooseLocalePanel", ScreenLayout.DimColor);
+        var box = UiParts.Image(panel.Transform, "LocaleBox", UiParts.Centre, new Vector2(900, 760), Vector2.Zero, ScreenLayout.BoxColor);
+        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
+        var font = LocaleFonts.Load(LocaleFonts.NotoSansTraditional);
+        for (int i = 0; i < languages.Length; i++)
+        {
+            var (code, name) = languages[i];
+            var button = UiParts.Image(box.Transform, "Language_" + code, ScreenLayout.UpperCentre, languageSize, new Vector2(0, -160 - i * 112), ScreenLayout.ButtonColor);
+            var label = UiParts.Text(button.Transform, "Text", UiParts.Centre, languageSize, Vector2.Zero, name, 40);
+            label.Font = font;
+            button.GameObject.AddComponent<Button>().Clicked.AddListener(() => menu.SetLocale(code));
+        }
+        return panel.GameObject;
+    }
+}

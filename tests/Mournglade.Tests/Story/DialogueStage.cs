@@ -1,0 +1,69 @@
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Story;
+
+/// <summary>
+/// A bare scene with what dialogue needs: a game instance, the canvas group, the audio group and,
+/// unless asked otherwise, the pooling group with its two boxes ready. The player's side is
+/// spoken as taps on the box's tap area.
+/// </summary>
+internal sealed class DialogueStage : IDisposable
+{
+    public DialogueStage(bool pooled = true)
+    {
+        Game.Host.Invoke(() =>
+        {
+            World.Scenes.Registry.Register("DialogueStage", _ => { });
+            World.Scenes.LoadScene("DialogueStage");
+            new GameObject(World, "Mournglade").AddComponent<MourngladeInstance>();
+            World.Instantiate(MourngladeTemplate.CanvasGroupPath);
+            World.Instantiate(MourngladeTemplate.AudioGroupPath);
+            if (pooled)
+                World.Instantiate(MourngladeTemplate.ObjectPoolingGroupPath);
+        });
+        Game.Host.StepFrames();
+        if (pooled)
+            Game.Host.RunUntil(() => ObjectPoolingGroup.GetInstance()!.instantiationInstance.ContainsKey(ObjectPoolingGroupTemplate.MessageDialogKey), "the dialogue boxes are pooled");
+    }
+
+    public GameBoot Game { get; } = new();
+
+    public Mg.Engine.World World => Game.World;
+
+    public IReadOnlyList<string> Sounds => ((SilentAudioBackend)World.Audio.Backend).Calls;
+
+    public int StopCount => Game.LogCount("StorylineStop");
+
+    /// <summary>The boxes on screen, back to front.</summary>
+    public List<MessageDialog> OpenBoxes()
+    {
+        var boxes = new List<MessageDialog>();
+        Game.Host.Invoke(() => boxes = World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+        return boxes;
+    }
+
+    public MessageDialog Box() => Assert.Single(OpenBoxes());
+
+    /// <summary>One tap on the open box: completes the typing, or dismisses a complete line.</summary>
+    public void Tap() => Game.Host.TapButton(MessageDialogTemplate.TapAreaName);
+
+    /// <summary>Lets the text type out, then dismisses the line.</summary>
+    public void Dismiss()
+    {
+        Game.Host.RunUntil(() => Box().completeTyper, "the line is typed out");
+        Tap();
+    }
+
+    public void Run(Action action) => Game.Host.Invoke(action);
+
+    public T Run<T>(Func<T> read)
+    {
+        T result = default!;
+        Game.Host.Invoke(() => result = read());
+        return result;
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Objects;
+using Mg.Engine.UI;
+using Mournglade.Item;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Story;
+
+/// <summary>The story test scenes played through headless, as a player would: walking in, waiting, tapping lines away.</summary>
+public sealed class StoryPrototypeSceneTests : IDisposable
+{
+    private readonly GameBoot game = new();
+    private readonly DialogueTaps dialogue;
+
+    public StoryPrototypeSceneTests() => dialogue = new DialogueTaps(game);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void at_the_money_trees_the_leader_collects_coins_and_potions_line_by_line_and_then_two_swords()
+    {
+        game.LoadUntilReady(StoryTestFieldLayout.SceneName);
+        var player = MourngladePlayer.GetInstance()!;
+        int coins = player.coins;
+
+        WalkInto("MoneyTree_Coins");
+        Assert.True(game.Instance!.FLAG_InStoryMode);
+        Assert.False(dialogue.JoystickOn);
+        Assert.Equal("你在搖錢樹上找到500金錢。", dialogue.Dismiss());
+        Assert.Equal(coins + 500, player.coins);
+        Assert.Equal("你在搖錢樹上找到1支HP藥水。", dialogue.Dismiss());
+        Assert.Equal([Item_HP_Potion.Id], Held(player));
+        Assert.False(dialogue.JoystickOn);
+        Assert.Equal("你在搖錢樹上找到1支MP藥水。", dialogue.Dismiss());
+        game.Host.StepFrames(2);
+
+        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], Held(player));
+        Assert.True(dialogue.JoystickOn);
+        Assert.False(game.Instance.FLAG_InStoryMode);
+        Assert.Equal(1, game.LogCount("StorylineStop"));
+        Assert.Empty(dialogue.OpenBoxes());
+
+        WalkInto("MoneyTree_Swords");
+        Assert.Equal("你在搖錢樹上找到2件武器。", dialogue.Dismiss());
+        game.Host.StepFrames(2);
+
+        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id, Item_Weapon_Wooden_Sword.Id, Item_Weapon_Iron_Sword.Id], Held(player));
+        Assert.True(dialogue.JoystickOn);
+        Assert.False(game.Instance.FLAG_InStoryMode);
+    }
+
+    [Fact]
+    public void the_walk_pad_takes_the_joystick_and_walks_the_leader_to_the_far_pad_which_gives_it_back()
+    {
+        game.LoadUntilReady(StoryTestFieldLayout.SceneName);
+        var far = game.Find("Cube02")!.Transform.Position;
+
+        PutLeader(game.Find("WalkStart")!.Transform.Position);
+        Assert.False(dialogue.JoystickOn);
+        game.Host.StepSeconds(1.2);
+
+        var leader = Character_Phicus.GetInstance()!;
+        Assert.InRange(Vector3.Distance(leader.Transform.Position with { Y = 0 }, far), 0, 0.3f);
+        Assert.True(dialogue.JoystickOn);
+    }
+
+    [Fact]
+    public void the_shock_button_shows_the_surprise_mark_beside_the_hero()
+    {
+        game.LoadUntilReady(StoryTestFieldLayout.SceneName);
+
+        game.Host.TapButton(StoryTestFieldLayout.ShockButton);
+        game.Host.StepFrames(2);
+
+        Assert.Single(Marks());
+        game.Host.StepSeconds(1);
+        Assert.Empty(Marks());
+    }
+
+    [Fact]
+    public void in_the_bedroom_the_hero_wakes_up_and_the_talk_plays_once_while_the_robot_comes_over_and_goes_back()
+    {
+        game.LoadUntilReady(StoryTestWakeUpLayout.SceneName);
+        var hero = game.Find(Storyline1.PhicusObject)!.GetComponent<Animator>()!;
+        var robot = game.Find(Storyline1.RobbyObject)!.GetComponent<Robby>()!;
+        var script = game.World.Hierarchy.FindObjectOfType<Storyline1>()!;
+        Assert.True(hero.IsInState(Storyline1.LaydownState));
+        Assert.False(dialogue.JoystickOn);
+
+        dialogue.WaitForLine();
+        Assert.Contains("Play " + Storyline1.WakeUpState, hero.Record);
+        Assert.False(hero.IsInState(Storyline1.WakeUpState));
+        Assert.Equal("storyline1_1", dialogue.Dismiss());
+        Assert.Same(script.RobbyTempEndPoint, robot.target);
+        // The robot walks over before the talk goes on.
+        game.Host.StepSeconds(2.5);
+        Assert.Empty(dialogue.OpenBoxes());
+
+        Assert.Equal(["storyline1_2", "storyline1_3", "storyline1_2", "storyline1_2", "storyline1_2", "storyline1_4"], dialogue.DismissAll(6));
+        game.Host.StepFrames(2);
+
+        Assert.Same(script.RobbyEndPoint, robot.target);
+        Assert.True(script.hasFinished);
+        Assert.True(dialogue.JoystickOn);
+        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Equal(1, game.LogCount("StorylineStop"));
+    }
+
+    [Fact]
+    public void the_hand_made_dialogue_closes_in_on_the_hero_types_his_words_and_slides_away_at_a_tap()
+    {
+        game.LoadUntilReady(StoryTestOldDialogueLayout.SceneName);
+        var script = game.World.Hierarchy.FindObjectOfType<TestStoryLine>()!;
+        var text = script.dialogMessage!.GetComponent<Text>()!;
+        Assert.False(dialogue.JoystickOn);
+
+        game.Host.RunUntil(() => text.Content == TestStoryLine.Words, "the words are typed out", timeoutSeconds: 30);
+        Assert.Equal(25f, game.World.Cameras.Main!.FieldOfView, 1);
+        Assert.Contains("Play " + Storyline1.WakeUpState, script.anim!.Record);
+        Assert.Equal((0f, 0f), (Rect(script.dialogSenderImage).AnchoredPosition.X, Rect(script.dialog).AnchoredPosition.Y));
+        Assert.False(dialogue.JoystickOn);
+
+        game.Host.Tap(new Vector2(960, 300));
+        game.Host.StepSeconds(0.3);
+
+        Assert.Equal((-764f, -365f), (Rect(script.dialogSenderImage).AnchoredPosition.X, Rect(script.dialog).AnchoredPosition.Y));
+        Assert.True(dialogue.JoystickOn);
+    }
+
+    private static RectTransform Rect(GameObject? obj) => obj!.GetComponent<RectTransform>()!;
+
+    private List<GameShockSignal> Marks()
+    {
+        var marks = new List<GameShockSignal>();
+        game.Host.Invoke(() => marks = game.World.Hierarchy.FindObjectsOfType<GameShockSignal>());
+        return marks;
+    }
+
+    private static List<string?> Held(MourngladePlayer player) => player.inventoryList!.Select(unit => unit.GetItemIdentificationString()).ToList();
+
+    private void WalkInto(string moneyTree) => PutLeader(game.Find($"{moneyTree}/Trigger")!.Transform.Position);
+
+    private void PutLeader(Vector3 position)
+    {
+        game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = position);
+        game.Host.StepFrames(3);
+    }
+}

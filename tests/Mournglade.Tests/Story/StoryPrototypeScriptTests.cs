@@ -1,0 +1,138 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+
+namespace Mournglade.Tests.Story;
+
+/// <summary>The early scripts that nothing in the game starts, run by hand on a bare dialogue stage.</summary>
+public sealed class StoryPrototypeScriptTests : IDisposable
+{
+    private static readonly Vector3 sophiaPoint = new(2, 0, 3);
+    private static readonly Vector3 phicusPoint = new(-2, 0, 3);
+
+    private readonly DialogueStage stage = new();
+    private readonly DialogueTaps dialogue;
+
+    public StoryPrototypeScriptTests() => dialogue = new DialogueTaps(stage.Game);
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void the_bath_talk_starts_once_runs_its_lines_in_order_and_ends_on_an_old_quest_whose_failure_is_only_logged()
+    {
+        var script = BathScene();
+
+        stage.Run(() =>
+        {
+            script.StartShowingMessage();
+            script.StartShowingMessage();
+        });
+        dialogue.WaitForLine();
+        Assert.Equal(27, StorylineMessageManager.messages!.Count);
+
+        string[] conversation = ["!", .. Enumerable.Range(1, 23).Select(number => $"s2_{number:000}")];
+        Assert.Equal(conversation, dialogue.DismissAll(conversation.Length));
+        Assert.Equal("storyline2_2", dialogue.Dismiss());
+        // The teleport takes 3.5 s before the talk goes on.
+        stage.Game.Host.StepSeconds(3);
+        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Equal(["storyline2_3", "storyline2_4"], dialogue.DismissAll(2));
+        stage.Game.Host.StepFrames(2);
+
+        Assert.True(script.hasFinished);
+        Assert.Equal(1, stage.StopCount);
+        Assert.Equal(1, stage.Game.LogCount("Cannot find quest type Mournglade.Quest.Quest_2_1"));
+    }
+
+    [Fact]
+    public void the_teleport_puts_the_girl_and_the_hero_on_their_points_facing_each_other_while_the_screen_is_black()
+    {
+        var script = BathScene();
+        Task? teleport = null;
+
+        stage.Run(() => teleport = script.TeleportSophiaAndPhicus());
+        Assert.Equal(1, script.fading!.fadeDir);
+        stage.Game.Host.StepSeconds(0.9);
+        Assert.NotEqual(sophiaPoint, Object(Storyline2.SophiaObject).Transform.Position);
+        stage.Game.Host.StepSeconds(0.2);
+
+        Assert.Equal(sophiaPoint, Object(Storyline2.SophiaObject).Transform.Position);
+        Assert.Equal(phicusPoint, Object(Storyline2.PhicusObject).Transform.Position);
+        Assert.Equal(1f, Vector3.Dot(Object(Storyline2.SophiaObject).Transform.Forward, -Vector3.UnitX), 3);
+        Assert.Equal(1f, Vector3.Dot(Object(Storyline2.PhicusObject).Transform.Forward, Vector3.UnitX), 3);
+        Assert.Equal(1, script.fading.fadeDir);
+        stage.Game.Host.StepSeconds(1.5);
+        Assert.Equal(-1, script.fading.fadeDir);
+        Assert.False(teleport!.IsCompleted);
+        stage.Game.Host.StepSeconds(1);
+        Assert.True(teleport.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void the_chicken_challenge_runs_the_battle_once_when_answered_and_is_not_shown_again()
+    {
+        var chicken = Chicken();
+        int battles = 0;
+
+        stage.Run(() => chicken.StartShowingMessages(() => battles++));
+        Assert.Equal(ChickenBeforeBattleMessage.Chicken, dialogue.WaitForLine().messageSender);
+        Assert.Equal("chicken_battle_1", dialogue.Dismiss());
+        Assert.Equal(0, battles);
+        Assert.Equal(ChickenBeforeBattleMessage.Player, dialogue.WaitForLine().messageSender);
+        Assert.Equal("chicken_battle_2", dialogue.Dismiss());
+        stage.Game.Host.StepFrames(2);
+        Assert.Equal(1, battles);
+        Assert.True(chicken.hasFinished);
+
+        stage.Run(() => chicken.StartShowingMessages(() => battles++));
+        stage.Game.Host.StepSeconds(1);
+
+        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Equal(1, battles);
+    }
+
+    [Theory]
+    [InlineData(true, "chicken_battle_3")]
+    [InlineData(false, "chicken_battle_4")]
+    public void after_the_fight_the_chicken_says_one_line_then_the_dialogue_ends_and_the_callback_runs(bool playerWon, string textId)
+    {
+        var chicken = Chicken();
+        var stopsWhenCalledBack = new List<int>();
+
+        stage.Run(() =>
+        {
+            Action callback = () => stopsWhenCalledBack.Add(stage.StopCount);
+            if (playerWon)
+                chicken.PlayerWinDialog(callback);
+            else
+                chicken.ChickenWinDialog(callback);
+        });
+        Assert.Equal(textId, dialogue.Dismiss());
+        stage.Game.Host.StepFrames(2);
+
+        Assert.Equal([1], stopsWhenCalledBack);
+        Assert.Empty(dialogue.OpenBoxes());
+    }
+
+    private ChickenBeforeBattleMessage Chicken() => stage.Run(() => new GameObject(stage.World, "Chicken").AddComponent<ChickenBeforeBattleMessage>());
+
+    /// <summary>The girl and the hero apart, their points facing each other across the bath, and a fader.</summary>
+    private Storyline2 BathScene() => stage.Run(() =>
+    {
+        new GameObject(stage.World, Storyline2.SophiaObject).Transform.Position = new Vector3(5, 0, -5);
+        new GameObject(stage.World, Storyline2.PhicusObject).Transform.Position = new Vector3(-5, 0, -5);
+        var script = new GameObject(stage.World, StoryTrigger.StoryLineObject).AddComponent<Storyline2>();
+        script.sophiaEndpoint = Point("SophiaEndpoint", sophiaPoint);
+        script.phicusEndpoint = Point("PhicusEndpoint", phicusPoint);
+        script.fading = new GameObject(stage.World, "Fader").AddComponent<Fading>();
+        return script;
+    });
+
+    private Transform Point(string name, Vector3 position)
+    {
+        var point = new GameObject(stage.World, name);
+        point.Transform.Position = position;
+        return point.Transform;
+    }
+
+    private GameObject Object(string name) => stage.Game.Find(name)!;
+}

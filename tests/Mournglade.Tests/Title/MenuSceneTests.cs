@@ -1,0 +1,101 @@
+using Mg.Engine.Objects;
+
+namespace Mournglade.Tests.Title;
+
+/// <summary>The title screen itself: what it clears at start, its cover, its language chooser and when it goes.</summary>
+public sealed class MenuSceneTests : IDisposable
+{
+    private readonly TitleStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void returning_to_the_title_from_a_map_removes_the_game_instance_and_its_groups()
+    {
+        stage.Game.LoadUntilReady("Map_041");
+
+        stage.Game.Load(MenuScene.SceneName);
+        stage.Game.Host.StepSeconds(0.6);
+
+        foreach (string name in new[] { "Mournglade", "CanvasGroup", "AudioGroup", "PlayerGroup" })
+            Assert.Equal(0, stage.Game.CountNamed(name));
+        Assert.Equal(1, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));
+        Assert.False(EngineObject.IsAlive(stage.Game.Instance));
+    }
+
+    [Fact]
+    public void the_cover_hides_the_title_for_three_seconds_then_fades_out_over_the_next_0_6()
+    {
+        stage.Game.Load(MenuScene.SceneName);
+        var cover = stage.Menu!.overlay!;
+
+        stage.Game.Host.StepSeconds(2.9);
+        Assert.True(cover.GameObject.ActiveSelf);
+        Assert.Equal(1f, cover.Color.A);
+
+        stage.Game.Host.StepSeconds(0.4);
+        Assert.InRange(cover.Color.A, 0.2f, 0.8f);
+
+        stage.Game.Host.StepSeconds(0.4);
+        Assert.False(cover.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void the_language_chooser_shows_on_the_first_run_and_never_again_once_a_language_is_chosen()
+    {
+        string dataFolder;
+        using (var first = new TitleStage(Path.Combine(Path.GetTempPath(), "mg-title-" + Guid.NewGuid().ToString("N"))))
+        {
+            dataFolder = first.Game.Host.DataFolder;
+            first.OpenTitle(firstRun: true);
+            Assert.True(first.IsActive("ChooseLocalePanel"));
+
+            first.Tap("Language_jp");
+
+            Assert.False(first.IsActive("ChooseLocalePanel"));
+            Assert.Equal("jp", first.Read(MourngladeLocaleSystem.LocalePreferenceKey));
+            Assert.Equal("ニューゲーム", first.TextAt("Canvas/NewGameButton/Text"));
+            GameProcess.FlushOnExit(first.Game.World);
+        }
+
+        try
+        {
+            using var second = new TitleStage(dataFolder);
+            second.OpenTitle();
+
+            Assert.False(second.IsActive("ChooseLocalePanel"));
+            Assert.Equal("ロード", second.TextAt("Canvas/LoadGameButton/Text"));
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void the_title_stays_through_the_load_of_the_first_map_and_goes_a_quarter_second_after_it()
+    {
+        stage.OpenTitle();
+
+        stage.Tap("NewGameButton");
+        stage.Game.Host.RunUntil(() => stage.SceneName == MenuScene.FirstMapScene, "the first map has loaded", 5);
+
+        stage.Game.Host.StepSeconds(0.2);
+        Assert.Equal(1, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));
+        stage.Game.Host.StepSeconds(0.1);
+        Assert.Equal(0, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));
+    }
+
+    [Fact]
+    public void settings_open_from_their_button_and_close_with_a_tap()
+    {
+        stage.OpenTitle();
+        Assert.False(stage.IsActive("SettingPanel"));
+
+        stage.Tap("SettingButton");
+        Assert.True(stage.IsActive("SettingPanel"));
+
+        stage.Tap("BackButton");
+        Assert.False(stage.IsActive("SettingPanel"));
+    }
+}
