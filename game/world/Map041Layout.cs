@@ -28,8 +28,6 @@ public static class Map041Layout
         ("RobbyMarbleck", 4), ("Teresa", 5), ("SoldierA", 6), ("SoldierB", 7), ("SoldierC", 8),
     ];
 
-    private static readonly Vector3 groundSize = new(40, 0, 40);
-    private static readonly Color grass = new(0.35f, 0.55f, 0.3f);
     private static readonly Color path = new(0.7f, 0.62f, 0.45f);
     private static readonly Color wall = new(0.85f, 0.8f, 0.7f);
     private static readonly Color roof = new(0.55f, 0.25f, 0.2f);
@@ -60,7 +58,7 @@ public static class Map041Layout
     private static void Build(World world)
     {
         MapLayout.BuildMap(world, typeof(Map_041));
-        PaintGround(world);
+        LayPath(world);
         foreach (var (name, position, yaw) in houses)
             BuildHouse(world, name, position, yaw);
         foreach (var (name, position) in trees)
@@ -71,17 +69,8 @@ public static class Map041Layout
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
     }
 
-    // The shared ground carries the collider that taps land on; this map paints it and lays a path.
-    private static void PaintGround(World world)
-    {
-        var ground = world.Hierarchy.Find("Ground")!;
-        var grassShape = ground.AddComponent<ShapeRenderer>();
-        grassShape.Kind = ShapeKind.Ground;
-        grassShape.Size = groundSize;
-        grassShape.Color = grass;
-        grassShape.Center = new Vector3(0, -ground.Transform.Position.Y, 0);
+    private static void LayPath(World world) =>
         Shape(world, "Path", null, ShapeKind.Box, new Vector3(8, 0.02f, 0), new Vector3(16, 0.02f, 3), path);
-    }
 
     private static void BuildHouse(World world, string name, Vector3 position, float yaw)
     {

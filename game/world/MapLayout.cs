@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
+using Mg.Engine.Rendering;
 
 namespace Mournglade;
 
@@ -14,6 +15,7 @@ public static class MapLayout
     public const string GameManagerObject = "GameManager";
 
     private static readonly Vector3 groundSize = new(40, 0.2f, 40);
+    private static readonly Color grass = new(0.35f, 0.55f, 0.3f);
 
     public static void BuildMap(World world, Type behavior)
     {
@@ -32,5 +34,10 @@ public static class MapLayout
         // The top face lies at height 0, where bodies rest.
         ground.Transform.Position = new Vector3(0, -groundSize.Y / 2, 0);
         ground.AddComponent<BoxCollider>().Size = groundSize;
+        var grassShape = ground.AddComponent<ShapeRenderer>();
+        grassShape.Kind = ShapeKind.Ground;
+        grassShape.Size = groundSize with { Y = 0 };
+        grassShape.Color = grass;
+        grassShape.Center = new Vector3(0, groundSize.Y / 2, 0);
     }
 }
