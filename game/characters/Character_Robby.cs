@@ -14,8 +14,6 @@ public class Character_Robby : GenericPlayer
     /// <summary>The hero's child point that the robot keeps to.</summary>
     public const string HeroPoint = "Robby_EndPoint";
 
-    private const string MovingBool = "isMoving";
-
     // Story mode: closer to the point and at a calmer pace; storylineMoveSpeed 2.5 moves 2 units a second.
     private const float StoryStopDistance = 0.3f;
     private const float StoryPlayback = 0.5f;
@@ -82,25 +80,10 @@ public class Character_Robby : GenericPlayer
         targetDistance = Vector3.Distance(Transform.Position, target.Position);
         var game = MourngladeInstance.GetInstance();
         if (EngineObject.IsAlive(game) && game.FLAG_InBattle)
-            anim?.SetBool(MovingBool, false);
+            anim?.SetBool(RobotApproach.MovingBool, false);
         else if (EngineObject.IsAlive(game) && game.FLAG_InStoryMode)
-            Approach(target.Position, StoryStopDistance, storylineMoveSpeed * StorySpeedScale, StoryPlayback);
+            RobotApproach.Step(Transform, anim, target.Position, targetDistance, StoryStopDistance, storylineMoveSpeed * StorySpeedScale, StoryPlayback);
         else
-            Approach(target.Position, StopDistance, moveSpeed, Playback);
-    }
-
-    private void Approach(Vector3 point, float stopDistance, float speed, float playback)
-    {
-        if (targetDistance <= stopDistance)
-        {
-            anim?.SetBool(MovingBool, false);
-            return;
-        }
-        Transform.LookAt(point);
-        float step = MathF.Min(speed * World.Time.DeltaTime, targetDistance);
-        Transform.Position += Vector3.Normalize(point - Transform.Position) * step;
-        anim?.SetBool(MovingBool, true);
-        if (anim is not null)
-            anim.Speed = playback;
+            RobotApproach.Step(Transform, anim, target.Position, targetDistance, StopDistance, moveSpeed, Playback);
     }
 }

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Mg.Engine.Objects;
-using Mg.Engine.Physics;
 using Scene;
 
 namespace Mournglade;
@@ -9,7 +7,7 @@ namespace Mournglade;
 /// The plain map portal: the first time the leader walks in, the party goes to <see cref="nextSceneName"/>.
 /// On the way into the hotel it first records the scene left, for the hotel's exit to lead back to.
 /// </summary>
-public class CubePortal : Component
+public class CubePortal : SpentMarkPortal
 {
     public const string HotelScene = "HT_01";
 
@@ -18,16 +16,10 @@ public class CubePortal : Component
     /// <summary>The game instance's fader, taken when the portal starts.</summary>
     public Fading? fading;
 
-    /// <summary>Set at the leader's entry; a portal fires once per visit of its scene.</summary>
-    public bool activated;
-
     protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Enter()
     {
-        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
-            return;
-        activated = true;
         if (nextSceneName == HotelScene)
             RememberHotelOrigin();
         LoadAnotherScene(nextSceneName);

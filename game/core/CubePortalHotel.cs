@@ -1,5 +1,3 @@
-using Mg.Engine.Objects;
-using Mg.Engine.Physics;
 using Scene;
 
 namespace Mournglade;
@@ -9,7 +7,7 @@ namespace Mournglade;
 /// entered the hotel from, as the working save's record "sl_hotel" names it, or to "BU_01"
 /// when there is no such record.
 /// </summary>
-public class CubePortalHotel : Component
+public class CubePortalHotel : SpentMarkPortal
 {
     /// <summary>The field of the hotel record that names the scene the party came from.</summary>
     public const string PrevSceneField = "prev_scene";
@@ -19,18 +17,9 @@ public class CubePortalHotel : Component
     /// <summary>The game instance's fader, taken when the portal starts.</summary>
     public Fading? fading;
 
-    /// <summary>Set at the leader's entry; the exit fires once per visit.</summary>
-    public bool activated;
-
     protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
-            return;
-        activated = true;
-        LoadAnotherScene(PreviousScene());
-    }
+    protected override void Enter() => LoadAnotherScene(PreviousScene());
 
     private void LoadAnotherScene(string sceneName) => PortalSceneChange.Begin(fading, sceneName, PortalSceneChange.HotelLoadDelay);
 

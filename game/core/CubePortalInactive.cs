@@ -1,24 +1,12 @@
-using Mg.Engine.Objects;
-using Mg.Engine.Physics;
-
 namespace Mournglade;
 
 /// <summary>A way that never opens: each time the leader walks in, a line says that the area is not open yet.</summary>
-public class CubePortalInactive : Component
+public class CubePortalInactive : SpentMarkPortal
 {
     /// <summary>The sentence itself serves as the key: it shows as written where the table has no entry for it.</summary>
     public const string ClosedAreaKey = "此區域暫不開放!";
 
-    /// <summary>Set while the refusal is on screen.</summary>
-    public bool activated;
+    protected override void Enter() => PortalRefusal.Show(this, GetStorylineMessage());
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
-            return;
-        activated = true;
-        PortalRefusal.Show(this, GetStorylineMessage());
-    }
-
-    private List<StorylineMessage> GetStorylineMessage() => PortalRefusal.Line(ClosedAreaKey, () => activated = false);
+    private List<StorylineMessage> GetStorylineMessage() => PortalRefusal.Line(ClosedAreaKey, Rearm);
 }

@@ -16,7 +16,6 @@ public class Fading : Component, IOverlayDrawer
     public const float DefaultFadeSpeed = 0.5f;
 
     private const string FadeTexturePath = "Sprites/UI/black";
-    private const string LoadingOverlayObject = "LoadingOverlay";
     private const float SpeedRestoreDelay = 5f;
     private const float LoadingOverlayDelay = 1f;
 
@@ -64,7 +63,7 @@ public class Fading : Component, IOverlayDrawer
         if (IsDestroyed)
             return;
         var world = GameWorld.Current;
-        world.Destroy(world.Hierarchy.Find(LoadingOverlayObject));
+        world.Destroy(world.Hierarchy.Find(LoadingOverlay.ObjectName));
         var game = MourngladeInstance.GetInstance();
         if (game == null || game.FLAG_AutoSceneFadeIn)
             BeginFade(-1, -1);

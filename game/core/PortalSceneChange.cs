@@ -13,11 +13,6 @@ public static class PortalSceneChange
     /// <summary>Portals answer only the party leader.</summary>
     public const string LeaderTag = "Player";
 
-    public const string JoystickName = "Move";
-
-    /// <summary>From the entry to the fade back under the overlay.</summary>
-    public const float FadeToBlackSeconds = 0.8f;
-
     /// <summary>From the overlay to the start of the load, at the map portals.</summary>
     public const float LoadDelay = 1.2f;
 
@@ -31,7 +26,7 @@ public static class PortalSceneChange
     /// <summary>Switches the on-screen stick "Move" on or off; a scene without it has nothing to switch.</summary>
     public static void SetJoystickEnabled(bool enabled)
     {
-        if (GameWorld.Current.Ui.FindJoystick(JoystickName) is { } joystick)
+        if (GameWorld.Current.Ui.FindJoystick(GenericPlayer.JoystickName) is { } joystick)
             joystick.Enabled = enabled;
     }
 
@@ -53,12 +48,7 @@ public static class PortalSceneChange
         SetJoystickEnabled(true);
         SendToGameInstance(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
         SceneChangeManager.tempSceneName = world.Scenes.CurrentSceneName;
-        fading.BeginFade(1, -1);
-        await CallbackBuilder.SetTimeoutPromise(FadeToBlackSeconds);
-        fading.BeginFade(-1, -1);
-        LoadingOverlay.ShowRobbyLoadingOverlay();
-        SceneNameWrapper.ShowSceneName(destination);
-        await CallbackBuilder.SetTimeoutPromise(loadDelay);
+        await SceneChangeCurtain.Close(fading, loadDelay, () => SceneNameWrapper.ShowSceneName(destination));
         _ = world.Scenes.LoadSceneAsync(destination);
     }
 }

@@ -12,9 +12,6 @@ public static class GameHint
     public const string TemplatePath = "Prefab/UI/GameHint";
     public const string MessageContentPath = "PanelImage/MessageContent";
 
-    /// <summary>Where the hint goes in a scene without a game instance (the title scene).</summary>
-    public const string SceneCanvasObject = "Canvas";
-
     /// <summary>The anchored height the hint slides out to.</summary>
     public const float HiddenY = 300f;
 
@@ -28,7 +25,9 @@ public static class GameHint
     public static Action ShowGameHint(string content)
     {
         var world = GameWorld.Current;
-        var parent = ScreenMessage.HasGameInstance() ? ScreenMessage.GameInstanceCanvas() : world.Hierarchy.Find(SceneCanvasObject);
+        var parent = ScreenMessage.HasGameInstance()
+            ? ScreenMessage.GameInstanceCanvas()
+            : world.Hierarchy.Find(ScreenMessage.SceneCanvasObject);
         var hint = world.Instantiate(TemplatePath, parent?.Transform);
         var text = hint?.Transform.Find(MessageContentPath)?.GameObject.GetComponent<Text>();
         if (hint is null || text is null)

@@ -8,9 +8,7 @@ public class GameNotification : Component
 {
     public const string TemplatePath = "Prefab/UI/GameNotification";
 
-    /// <summary>How long a notification stays on screen.</summary>
-    public const float ShowSeconds = 3f;
-
+    private const float ShowSeconds = 3f;
     private const string NotificationSound = "soundEffectQuestNotification";
 
     public GameObject? panel;

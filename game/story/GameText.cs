@@ -15,8 +15,5 @@ public class GameText : LocalisedText
         jp: LocaleFonts.NotoSansJapanese,
         other: LocaleFonts.ProximaNovaRegular);
 
-    /// <summary>The Latin font, whatever the language.</summary>
-    public static FontAsset? GetEnglishFont() => LocaleFonts.Load(LocaleFonts.ProximaNovaRegular);
-
     protected override FontAsset? ChosenFont() => GetFont();
 }

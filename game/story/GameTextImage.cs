@@ -52,8 +52,7 @@ public class GameTextImage : LocaleRefreshed
         if (!EngineObject.IsAlive(pool))
             throw new InvalidOperationException("There is no pooling group to load pictures from yet.");
         var texture = pool.GetCachedResource(path) ?? throw new InvalidOperationException($"There is no picture at '{path}'.");
-        if (!EngineObject.IsAlive(thisImage))
-            throw new InvalidOperationException($"{Name} has no image to show the picture on.");
-        thisImage.Sprite = texture;
+        if (EngineObject.IsAlive(thisImage))
+            thisImage.Sprite = texture;
     }
 }

@@ -12,8 +12,5 @@ public class GameTextMainMenu : LocalisedText
         jp: LocaleFonts.ProximaNovaRegular,
         other: LocaleFonts.ProximaNovaRegular);
 
-    /// <summary>The Latin font, whatever the language.</summary>
-    public static FontAsset? GetEnglishFont() => LocaleFonts.Load(LocaleFonts.ProximaNovaRegular);
-
     protected override FontAsset? ChosenFont() => GetFont();
 }

@@ -7,8 +7,5 @@ public class GameTextSpecial : LocalisedText
 {
     public static FontAsset? GetFont() => GameTextMainMenu.GetFont();
 
-    /// <summary>The Latin font, whatever the language.</summary>
-    public static FontAsset? GetEnglishFont() => LocaleFonts.Load(LocaleFonts.ProximaNovaRegular);
-
     protected override FontAsset? ChosenFont() => GetFont();
 }

@@ -9,14 +9,13 @@ public static class LoadingOverlay
     public const string TemplatePath = "Prefab/UI/LoadingOverlay";
     public const string ObjectName = "LoadingOverlay";
 
-    private const string SceneCanvasObject = "Canvas";
     private const string MainMenuCanvasObject = "MainMenuCanvas";
 
     /// <summary>Covers the screen, on the scene's "Canvas", or on "MainMenuCanvas" where there is none.</summary>
     public static void ShowRobbyLoadingOverlay()
     {
         var world = GameWorld.Current;
-        var parent = world.Hierarchy.Find(SceneCanvasObject) ?? world.Hierarchy.Find(MainMenuCanvasObject);
+        var parent = world.Hierarchy.Find(ScreenMessage.SceneCanvasObject) ?? world.Hierarchy.Find(MainMenuCanvasObject);
         var overlay = world.Instantiate(TemplatePath, parent?.Transform);
         if (overlay is not null)
             overlay.Name = ObjectName;

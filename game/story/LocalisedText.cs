@@ -8,6 +8,9 @@ public abstract class LocalisedText : LocaleRefreshed
     /// <summary>The text key; a key without an entry shows as it is.</summary>
     public string KEY = "";
 
+    /// <summary>The Latin font, whatever the language.</summary>
+    public static FontAsset? GetEnglishFont() => LocaleFonts.Load(LocaleFonts.ProximaNovaRegular);
+
     public override void SetGUI()
     {
         var label = Label();

@@ -192,6 +192,9 @@ public class MessageDialog : Component
 
     internal static void ResetForNewProcess() => lastSender = "";
 
+    // A box open when its scene ends is destroyed without a close; the bus must not keep it.
+    protected override void OnDestroy() => STORE.Unsubscribe(OnRefresh);
+
     private void ResetForLine(StorylineMessage line, bool pooled)
     {
         if (stoneImageController is not null)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Mournglade;
 
@@ -19,6 +18,19 @@ public static class StoryLineLookUpTable
     /// <summary>Whether the whole resource has been read into the table.</summary>
     public static bool init;
 
+    /// <summary>
+    /// Speaker key -> portrait path prefix. The box finds portraits through the entries' person
+    /// keys instead, so nothing reads it.
+    /// </summary>
+    public static readonly Dictionary<string, string> avatarPrefixLookupTable = new (string Speaker, string Person)[]
+    {
+        ("c_phicus", "Phicus"), ("c_eiji", "Eiji"), ("c_sophia", "Sophia"), ("c_ekaterina", "Ekaterina"),
+        ("c_robby", "Robby"), ("c_uncle", "Uncle"), ("c_king", "King"), ("c_pope", "Pope"), ("c_nenn", "Nenn"),
+        ("c_edward", "Edward"), ("c_chris", "Chris"), ("c_marta", "Marta"), ("c_meni", "Meni"),
+        ("c_villager", "Villager"), ("c_wharf_uncle", "WharfUncle"), ("c_soldier", "Soldier"),
+        ("c_arena_soldier", "ArenaSoldier"), ("c_narcissus", "Narcissus"), ("c_orc", "Orc"),
+    }.ToDictionary(pair => pair.Speaker, pair => $"Sprites/Character/{pair.Person}/{pair.Person}_", StringComparer.Ordinal);
+
     /// <summary>The entries read so far, by text id.</summary>
     public static Dictionary<string, LookUpMappingObject> lookupTable = new(StringComparer.Ordinal);
 
@@ -33,19 +45,19 @@ public static class StoryLineLookUpTable
     /// <summary>Reads the entry of one id; when the resource has it, the whole table is read as well.</summary>
     public static void LoadOne(string storylineIndex)
     {
-        JsonObject? table;
+        Dictionary<string, LookUpMappingObject>? table;
         try
         {
             table = ReadResource();
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            GameLog.Error($"[StoryLineLookUp] {ResourcePath} cannot be read: {exception.Message}");
+            LogUnreadable(exception);
             return;
         }
-        if (table?[storylineIndex] is not { } member)
+        if (table is null || !table.TryGetValue(storylineIndex, out var entry))
             return;
-        lookupTable[storylineIndex] = ToEntry(member);
+        lookupTable[storylineIndex] = entry;
         if (!init)
             LoadStoryLineLookUp();
     }
@@ -58,15 +70,13 @@ public static class StoryLineLookUpTable
         init = true;
         try
         {
-            if (ReadResource() is not { } table)
-                return;
-            foreach (var (id, member) in table)
-                lookupTable[id] = ToEntry(member);
+            foreach (var (id, entry) in ReadResource() ?? [])
+                lookupTable[id] = entry;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             // The entries stored so far are all the table will hold.
-            GameLog.Error($"[StoryLineLookUp] {ResourcePath} cannot be read: {exception.Message}");
+            LogUnreadable(exception);
         }
     }
 
@@ -76,19 +86,34 @@ public static class StoryLineLookUpTable
         lookupTable.Clear();
     }
 
-    /// <summary>The resource's object; none when the resource is missing. Throws when it is not a JSON object.</summary>
-    private static JsonObject? ReadResource()
+    /// <summary>
+    /// The resource's entries by text id, where an id written twice keeps its later entry; none when
+    /// the resource is missing. Throws when it is not a JSON object.
+    /// </summary>
+    private static Dictionary<string, LookUpMappingObject>? ReadResource()
     {
-        var text = GameWorld.Current.Resources.LoadText(ResourcePath)?.Text;
-        return text is null ? null : JsonNode.Parse(text)?.AsObject();
+        if (GameWorld.Current.Resources.LoadText(ResourcePath)?.Text is not { } text)
+            return null;
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new InvalidOperationException($"it holds a {document.RootElement.ValueKind}, not an object");
+        var entries = new Dictionary<string, LookUpMappingObject>(StringComparer.Ordinal);
+        foreach (var member in document.RootElement.EnumerateObject())
+            entries[member.Name] = ToEntry(member.Value);
+        return entries;
     }
 
+    private static void LogUnreadable(Exception exception) =>
+        GameLog.Error($"[StoryLineLookUp] {ResourcePath} cannot be read: {exception.Message}");
+
     // Members that are absent or not text count as absent.
-    private static LookUpMappingObject ToEntry(JsonNode? member) => new(
+    private static LookUpMappingObject ToEntry(JsonElement member) => new(
         StringMember(member, "speaker") ?? "",
         StringMember(member, "personKey") ?? "",
         StringMember(member, "personFacialExpPath"));
 
-    private static string? StringMember(JsonNode? member, string name) =>
-        member is JsonObject entry && entry[name] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+    private static string? StringMember(JsonElement member, string name) =>
+        member.ValueKind == JsonValueKind.Object && member.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : null;
 }

@@ -55,12 +55,13 @@ public static class StorylineMessageManager
 
     /// <summary>
     /// Ends the list at once: only the last line's callback runs (whatever line is on screen), then
-    /// every open box closes without running its own.
+    /// every open box closes without running its own. Once the list has ended, a skip (from a prompt's
+    /// box) runs no callback: the closing step of a finished dialogue must not give its rewards twice.
     /// </summary>
     public static void SkipAllStoryline()
     {
         // The list is still whole here, so a plain last callback shows the line after the current one.
-        if (messages is { Count: > 0 } list)
+        if (messages is { } list && currentIndex < list.Count)
             RunLastCallback(list[^1]);
         messages = [];
         currentIndex = 0;

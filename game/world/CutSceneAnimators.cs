@@ -19,7 +19,7 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
-    public const string IdleState = "Idle";
+    private const string IdleState = "Idle";
 
     private const string WalkState = "Walk";
     private const string RunState = "Run";

@@ -25,8 +25,6 @@ public static class CutSceneTestLayout
 
     private static readonly Vector3 partyEntrance = new(0, 0, -14);
     private static readonly Vector3 stageCentre = new(-2.5f, 0, 0.5f);
-    private static readonly Vector3 groundSize = new(40, 0, 40);
-    private static readonly Color grass = new(0.38f, 0.55f, 0.3f);
     private static readonly Color wall = new(0.85f, 0.8f, 0.7f);
     private static readonly Color roof = new(0.5f, 0.3f, 0.22f);
     private static readonly Color villager = new(0.75f, 0.65f, 0.5f);
@@ -39,7 +37,6 @@ public static class CutSceneTestLayout
     private static void Build(World world)
     {
         MapLayout.BuildMap(world, typeof(SceneBehavior));
-        PaintGround(world);
         foreach (var (name, position) in houses)
             BuildHouse(world, name, position);
         var entrance = world.Hierarchy.Find($"{MapLayout.GameManagerObject}/SpawnPointGroup/From_{PlayerGroup.AllSpawnKey}")!;
@@ -74,15 +71,6 @@ public static class CutSceneTestLayout
         AnimatorOf(CutSceneFigures.Figure(world, name, CutSceneAnimators.Monster, monster, position, WestYaw, parent, height));
 
     private static Animator AnimatorOf(GameObject figure) => figure.GetComponent<Animator>()!;
-
-    private static void PaintGround(World world)
-    {
-        var ground = world.Hierarchy.Find("Ground")!;
-        var shape = ground.AddComponent<ShapeRenderer>();
-        (shape.Kind, shape.Size, shape.Color) = (ShapeKind.Ground, groundSize, grass);
-        // The ground's collider sits below the surface; the painted plane lies at height 0.
-        shape.Center = new Vector3(0, -ground.Transform.Position.Y, 0);
-    }
 
     private static void BuildHouse(World world, string name, Vector3 position)
     {

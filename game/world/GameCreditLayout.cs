@@ -62,13 +62,13 @@ public static class GameCreditLayout
     private static RectTransform BuildCredits(Transform canvas)
     {
         var height = lines.Length * LineHeight;
-        var column = UiParts.Element(canvas, "Credits", ScreenLayout.LowerCentre, new Vector2(1400, height), Vector2.Zero);
-        column.Pivot = ScreenLayout.UpperCentre;
+        var column = UiParts.Element(canvas, "Credits", UiParts.LowerCentre, new Vector2(1400, height), Vector2.Zero);
+        column.Pivot = UiParts.UpperCentre;
         for (int i = 0; i < lines.Length; i++)
         {
             var (key, fontSize) = lines[i];
             if (key != "")
-                ScreenLayout.Label(column.Transform, "Line_" + key, ScreenLayout.UpperCentre, new Vector2(1400, LineHeight), new Vector2(0, -i * LineHeight), key, fontSize);
+                ScreenLayout.Label(column.Transform, "Line_" + key, UiParts.UpperCentre, new Vector2(1400, LineHeight), new Vector2(0, -i * LineHeight), key, fontSize);
         }
         return column;
     }

@@ -86,8 +86,8 @@ public static class MainMenuLayout
         panel.GameObject.AddComponent<Button>().Clicked.AddListener(() => panel.GameObject.SetActive(false));
         var box = UiParts.Image(panel.Transform, "SettingBox", UiParts.Centre, new Vector2(900, 520), Vector2.Zero, ScreenLayout.BoxColor);
         box.RaycastTarget = false;
-        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_settings", 56);
-        ScreenLayout.PassThroughButton(box.Transform, "BackButton", ScreenLayout.LowerCentre, new Vector2(320, 88), new Vector2(0, 40), "title_back");
+        ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_settings", 56);
+        ScreenLayout.PassThroughButton(box.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 40), "title_back");
         return panel.GameObject;
     }
 
@@ -103,28 +103,28 @@ public static class MainMenuLayout
         var box = UiParts.Image(panel.Transform, "SlotBox", UiParts.Centre, new Vector2(1000, 780), new Vector2(0, 60), ScreenLayout.BoxColor);
         // A button with no listener keeps taps on the box from closing the panel.
         box.GameObject.AddComponent<Button>();
-        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(900, 80), new Vector2(0, -30), "title_choose_slot", 46);
-        var viewport = UiParts.Image(box.Transform, "SlotList", ScreenLayout.UpperCentre, new Vector2(900, 620), new Vector2(0, -130), listColor);
+        ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(900, 80), new Vector2(0, -30), "title_choose_slot", 46);
+        var viewport = UiParts.Image(box.Transform, "SlotList", UiParts.UpperCentre, new Vector2(900, 620), new Vector2(0, -130), listColor);
         viewport.GameObject.AddComponent<ScrollList>();
-        var grid = UiParts.Element(viewport.Transform, "SlotPanelGridView", ScreenLayout.UpperCentre, new Vector2(900, 0), Vector2.Zero);
+        var grid = UiParts.Element(viewport.Transform, "SlotPanelGridView", UiParts.UpperCentre, new Vector2(900, 0), Vector2.Zero);
         var column = grid.GameObject.AddComponent<VerticalLayout>();
         column.Spacing = 12;
         column.Padding = new Padding(20, 20, 16, 16);
         column.FitHeight = true;
         menu.slotPanelGridView = grid.GameObject;
-        ScreenLayout.PassThroughButton(panel.Transform, "BackButton", ScreenLayout.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
+        ScreenLayout.PassThroughButton(panel.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
     }
 
     private static GameObject BuildLocalePanel(Transform canvas, MenuScene menu)
     {
         var panel = ScreenLayout.FullScreen(canvas, "ChooseLocalePanel", ScreenLayout.DimColor);
         var box = UiParts.Image(panel.Transform, "LocaleBox", UiParts.Centre, new Vector2(900, 760), Vector2.Zero, ScreenLayout.BoxColor);
-        ScreenLayout.Label(box.Transform, "Title", ScreenLayout.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
+        ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
         var font = LocaleFonts.Load(LocaleFonts.NotoSansTraditional);
         for (int i = 0; i < languages.Length; i++)
         {
             var (code, name) = languages[i];
-            var button = UiParts.Image(box.Transform, "Language_" + code, ScreenLayout.UpperCentre, languageSize, new Vector2(0, -160 - i * 112), ScreenLayout.ButtonColor);
+            var button = UiParts.Image(box.Transform, "Language_" + code, UiParts.UpperCentre, languageSize, new Vector2(0, -160 - i * 112), ScreenLayout.ButtonColor);
             var label = UiParts.Text(button.Transform, "Text", UiParts.Centre, languageSize, Vector2.Zero, name, 40);
             label.Font = font;
             button.GameObject.AddComponent<Button>().Clicked.AddListener(() => menu.SetLocale(code));

@@ -24,7 +24,6 @@ public static class MessageDialogTemplate
 
     private static readonly Vector2 lowerLeft = Vector2.Zero;
     private static readonly Vector2 lowerRight = new(1, 0);
-    private static readonly Vector2 lowerCentre = new(0.5f, 0);
     private static readonly Vector2 panelSize = new(1920, 432);
     private static readonly Color panelColor = new(0.08f, 0.08f, 0.12f, 0.88f);
     private static readonly Color namePlateColor = new(0.36f, 0.26f, 0.16f, 0.95f);
@@ -39,7 +38,7 @@ public static class MessageDialogTemplate
         BuildTapArea(root.Transform, dialog);
         Portrait(root.Transform, MessageDialog.LeftPortraitName, lowerLeft, MessageDialog.SidePortraitSize, MessageDialog.LeftPortraitStart);
         Portrait(root.Transform, MessageDialog.RightPortraitName, lowerRight, MessageDialog.SidePortraitSize, MessageDialog.RightPortraitStart);
-        Portrait(root.Transform, MessageDialog.CenterPortraitName, lowerCentre, MessageDialog.CenterPortraitSize, MessageDialog.CenterPortraitStart);
+        Portrait(root.Transform, MessageDialog.CenterPortraitName, UiParts.LowerCentre, MessageDialog.CenterPortraitSize, MessageDialog.CenterPortraitStart);
         BuildMessagePanel(root.Transform, dialog);
         var skip = CornerButton(root.Transform, SkipButtonName, -30, "message_dialog_skip");
         skip.Clicked.AddListener(dialog.SkipStoryLine);
@@ -70,8 +69,8 @@ public static class MessageDialogTemplate
     /// <summary>"MessagePanel": the text panel and, above its left end, the name plate.</summary>
     private static void BuildMessagePanel(Transform box, MessageDialog dialog)
     {
-        var panel = UiParts.Element(box, MessageDialog.MessagePanelName, lowerCentre, panelSize, MessageDialog.MessagePanelStart);
-        var text = Decor(panel.Transform, "PanelImage", lowerCentre, new Vector2(1840, 300), new Vector2(0, 24), panelColor);
+        var panel = UiParts.Element(box, MessageDialog.MessagePanelName, UiParts.LowerCentre, panelSize, MessageDialog.MessagePanelStart);
+        var text = Decor(panel.Transform, "PanelImage", UiParts.LowerCentre, new Vector2(1840, 300), new Vector2(0, 24), panelColor);
         var content = UiParts.Text(text.Transform, "MessageContent", UiParts.Centre, new Vector2(1720, 240), Vector2.Zero, "", 44);
         content.Alignment = TextAlignment.UpperLeft;
         var stone = Decor(text.Transform, StoneImageName, lowerRight, new Vector2(36, 36), new Vector2(-30, 20), Color.White.WithAlpha(0));
@@ -101,7 +100,7 @@ public static class MessageDialogTemplate
         viewport.AddComponent<Image>().Color = Color.Clear;
         viewport.AddComponent<ScrollList>();
         var text = new GameObject(box.World, "MessageLogViewText", viewport.Transform).AddComponent<Text>();
-        text.RectTransform.Set(UiParts.UpperLeft, UiParts.UpperRight, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        text.RectTransform.Set(UiParts.UpperLeft, UiParts.UpperRight, UiParts.UpperCentre, Vector2.Zero, Vector2.Zero);
         text.FontSize = 36;
         // Closed from the start: a box shown at once must not have its first tap caught by the log.
         view.SetActive(false);

@@ -25,7 +25,6 @@ internal static class NoticeTemplates
     private static readonly Vector2 notificationSize = new(560, 170);
     private static readonly Vector2 markSize = new(90, 90);
     private static readonly Vector2 tailSize = new(24, 24);
-    private static readonly Vector2 UpperCentre = new(0.5f, 1);
     private static readonly Vector2 LowerRight = new(1, 0);
 
     public static void Register(World world)
@@ -39,20 +38,11 @@ internal static class NoticeTemplates
         world.Templates.Register(LoadingOverlay.TemplatePath, BuildLoadingOverlay);
     }
 
-    /// <summary>A dark panel over the whole of its parent that lets taps through.</summary>
-    public static Image Panel(Transform parent, string name = "Panel")
-    {
-        var panel = UiParts.Image(parent, name, UiParts.Centre, Vector2.Zero, Vector2.Zero, PopupTemplates.PanelColor);
-        panel.RectTransform.StretchToParent();
-        panel.RaycastTarget = false;
-        return panel;
-    }
-
     private static void BuildHint(GameObject root)
     {
-        var rect = root.AddComponent<RectTransform>();
-        rect.Set(UpperCentre, UpperCentre, UpperCentre, hintSize, new Vector2(0, GameHint.HiddenY));
-        var panel = Panel(root.Transform, "PanelImage");
+        var anchor = UiParts.UpperCentre;
+        root.AddComponent<RectTransform>().Set(anchor, anchor, anchor, hintSize, new Vector2(0, GameHint.HiddenY));
+        var panel = PopupTemplates.Panel(root.Transform, "PanelImage");
         panel.Color = hintColor;
         panel.RectTransform.StretchToParent(top: 20, bottom: 10);
         var message = UiParts.Text(panel.Transform, "MessageContent", UiParts.Centre, Vector2.Zero, Vector2.Zero, "", 36);
@@ -65,7 +55,7 @@ internal static class NoticeTemplates
         // Under the field menu's minimap, which takes the screen's upper right corner.
         rect.Set(UiParts.UpperRight, UiParts.UpperRight, UiParts.UpperRight, notificationSize, new Vector2(-20, -340));
         var notification = root.AddComponent<GameNotification>();
-        var panel = Panel(root.Transform);
+        var panel = PopupTemplates.Panel(root.Transform);
         notification.panel = panel.GameObject;
         notification.icon = UiParts.Image(panel.Transform, "Icon", UiParts.Centre, new Vector2(100, 100), new Vector2(-210, 0), iconColor);
         notification.icon.RaycastTarget = false;
@@ -92,8 +82,7 @@ internal static class NoticeTemplates
     /// <summary>A dark screen that swallows taps, with the word for loading in the lower right corner.</summary>
     private static void BuildLoadingOverlay(GameObject root)
     {
-        root.AddComponent<RectTransform>().StretchToParent();
-        root.AddComponent<Image>().Color = overlayColor;
+        PopupTemplates.Backdrop(root, overlayColor);
         var label = UiParts.Text(root.Transform, "Label", LowerRight, new Vector2(400, 60), new Vector2(-40, 40),
             MourngladeLocaleSystem.GetLocaleString(LoadingKey), 34);
         label.Alignment = TextAlignment.MiddleRight;

@@ -21,10 +21,9 @@ public static class PopupTemplates
     private static readonly Vector2 buttonSize = new(260, 80);
     private static readonly Vector2 goldSize = new(300, 70);
     private static readonly Vector2 skillBoxSize = new(640, 300);
-    private static readonly Vector2 UpperCentre = new(0.5f, 1);
-    private static readonly Vector2 LowerCentre = new(0.5f, 0);
+    private static readonly Color panelColor = new(0.12f, 0.12f, 0.18f, 0.96f);
 
-    internal static readonly Color PanelColor = new(0.12f, 0.12f, 0.18f, 0.96f);
+    /// <summary>The middle of the upper edge, where the boxes and the hint hang from.</summary>
 
     public static void Register(World world)
     {
@@ -40,22 +39,37 @@ public static class PopupTemplates
     /// </summary>
     private static void BuildPopup(GameObject root, bool withIcon)
     {
-        root.AddComponent<RectTransform>().StretchToParent();
-        root.AddComponent<Image>().Color = backdropColor;
+        Backdrop(root, backdropColor);
         var popup = root.AddComponent<GamePopup>();
-        var wrapper = UiParts.Image(root.Transform, "Wrapper", UiParts.Centre, popupSize, Vector2.Zero, PanelColor);
+        var wrapper = UiParts.Image(root.Transform, "Wrapper", UiParts.Centre, popupSize, Vector2.Zero, panelColor);
         popup.panel = wrapper.GameObject;
-        popup.title = UiParts.Text(wrapper.Transform, "Title", UpperCentre, new Vector2(760, 60), new Vector2(0, -40), "", 40);
+        popup.title = UiParts.Text(wrapper.Transform, "Title", UiParts.UpperCentre, new Vector2(760, 60), new Vector2(0, -40), "", 40);
         if (withIcon)
             popup.icon = UiParts.Image(wrapper.Transform, "Icon", UiParts.Centre, new Vector2(160, 160), new Vector2(-290, 20), Color.White);
         popup.content = withIcon
             ? UiParts.Text(wrapper.Transform, "Content", UiParts.Centre, new Vector2(540, 220), new Vector2(90, 20), "", 30)
             : UiParts.Text(wrapper.Transform, "Content", UiParts.Centre, new Vector2(740, 220), new Vector2(0, 20), "", 30);
-        var buttons = UiParts.Element(wrapper.Transform, "ButtonGroup", LowerCentre, new Vector2(740, 90), new Vector2(0, 40));
+        var buttons = UiParts.Element(wrapper.Transform, "ButtonGroup", UiParts.LowerCentre, new Vector2(740, 90), new Vector2(0, 40));
         buttons.GameObject.AddComponent<CentredRow>().Spacing = 40;
         Button(buttons.Transform, "ConfirmButton", confirmColor);
         Button(buttons.Transform, "CancelButton", cancelColor);
         BuildCurrentGold(root.Transform);
+    }
+
+    /// <summary>Makes the template's root a picture over the whole screen that swallows the taps under it.</summary>
+    internal static void Backdrop(GameObject root, Color color)
+    {
+        root.AddComponent<RectTransform>().StretchToParent();
+        root.AddComponent<Image>().Color = color;
+    }
+
+    /// <summary>A dark panel over the whole of its parent that lets taps through.</summary>
+    internal static Image Panel(Transform parent, string name = "Panel")
+    {
+        var panel = UiParts.Image(parent, name, UiParts.Centre, Vector2.Zero, Vector2.Zero, panelColor);
+        panel.RectTransform.StretchToParent();
+        panel.RaycastTarget = false;
+        return panel;
     }
 
     private static void Button(Transform row, string name, Color color)
@@ -69,7 +83,7 @@ public static class PopupTemplates
     {
         // Just above the box's upper right corner, clear of the minimap in the screen's corner.
         var above = new Vector2(popupSize.X / 2 - goldSize.X / 2, popupSize.Y / 2 + goldSize.Y / 2 + 10);
-        var gold = UiParts.Image(root, GamePopup.CurrentGoldPath, UiParts.Centre, goldSize, above, PanelColor);
+        var gold = UiParts.Image(root, GamePopup.CurrentGoldPath, UiParts.Centre, goldSize, above, panelColor);
         UiParts.Image(gold.Transform, "Coin", UiParts.Centre, new Vector2(44, 44), new Vector2(-110, 0), coinColor);
         var label = UiParts.Text(gold.Transform, "CurrentGoldLabel", UiParts.Centre, new Vector2(200, 60), new Vector2(30, 0), "", 32);
         label.Alignment = TextAlignment.MiddleRight;
@@ -79,11 +93,11 @@ public static class PopupTemplates
     private static void BuildSkillBox(GameObject root)
     {
         var rect = root.AddComponent<RectTransform>();
-        rect.Set(UpperCentre, UpperCentre, UpperCentre, skillBoxSize, new Vector2(0, -120));
+        rect.Set(UiParts.UpperCentre, UiParts.UpperCentre, UiParts.UpperCentre, skillBoxSize, new Vector2(0, -120));
         var box = root.AddComponent<GamePopupSkill>();
-        var panel = NoticeTemplates.Panel(root.Transform);
+        var panel = Panel(root.Transform);
         box.panel = panel.GameObject;
-        box.title = UiParts.Text(panel.Transform, "Title", UpperCentre, new Vector2(600, 50), new Vector2(0, -20), "", 34);
+        box.title = UiParts.Text(panel.Transform, "Title", UiParts.UpperCentre, new Vector2(600, 50), new Vector2(0, -20), "", 34);
         box.icon = UiParts.Image(panel.Transform, "Icon", UiParts.Centre, new Vector2(120, 120), new Vector2(-230, -20), Color.White);
         box.icon.RaycastTarget = false;
         box.content = UiParts.Text(panel.Transform, "Content", UiParts.Centre, new Vector2(420, 180), new Vector2(70, -20), "", 26);

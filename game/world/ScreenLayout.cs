@@ -13,22 +13,19 @@ namespace Mournglade;
 /// </summary>
 internal static class ScreenLayout
 {
-    /// <summary>The canvas's name: hints and the loading overlay look it up.</summary>
-    public const string CanvasObject = "Canvas";
-
-    public static readonly Vector2 UpperCentre = new(0.5f, 1);
-    public static readonly Vector2 LowerCentre = new(0.5f, 0);
-
     public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.24f, 0.92f);
     public static readonly Color DimColor = new(0, 0, 0, 0.7f);
     public static readonly Color BoxColor = new(0.1f, 0.12f, 0.16f, 0.97f);
 
     private const int ButtonFontSize = 40;
 
-    /// <summary>The screen's canvas on the 1920×1080 reference, and the event system that lets taps reach it.</summary>
+    /// <summary>
+    /// The screen's canvas on the 1920×1080 reference, named as hints and the loading overlay look
+    /// it up, and the event system that lets taps reach it.
+    /// </summary>
     public static Transform Canvas(World world)
     {
-        var canvas = new GameObject(world, CanvasObject);
+        var canvas = new GameObject(world, ScreenMessage.SceneCanvasObject);
         UiParts.ScreenCanvas(canvas, 0);
         new GameObject(world, "EventSystem").AddComponent<UiEventSystem>();
         return canvas.Transform;

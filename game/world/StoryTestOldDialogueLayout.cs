@@ -22,7 +22,6 @@ public static class StoryTestOldDialogueLayout
     private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
 
     private static readonly Vector3 bed = new(0, 0, 2);
-    private static readonly Vector2 lowerCentre = new(0.5f, 0);
     private static readonly Color panelColour = new(0.1f, 0.1f, 0.15f, 0.85f);
 
     public static void Register(World world) => world.Scenes.Registry.Register(SceneName, Build);
@@ -45,7 +44,7 @@ public static class StoryTestOldDialogueLayout
         UiParts.ScreenCanvas(canvas, 5);
         var portrait = UiParts.Image(canvas.Transform, "SenderImage", UiParts.LowerLeft, new Vector2(764, 700), new Vector2(-764, 360), Color.White);
         portrait.Sprite = world.Resources.LoadTexture(PhicusPortrait);
-        var dialog = UiParts.Image(canvas.Transform, "Dialog", lowerCentre, new Vector2(1800, 360), new Vector2(0, -365), panelColour);
+        var dialog = UiParts.Image(canvas.Transform, "Dialog", UiParts.LowerCentre, new Vector2(1800, 360), new Vector2(0, -365), panelColour);
         UiParts.Text(dialog.Transform, "SenderName", UiParts.UpperLeft, new Vector2(400, 80), new Vector2(40, -20), "Phicus", 40).Alignment = TextAlignment.UpperLeft;
         var message = UiParts.Text(dialog.Transform, "Message", UiParts.Centre, new Vector2(1700, 200), new Vector2(0, -30), "", 44);
         message.Alignment = TextAlignment.UpperLeft;

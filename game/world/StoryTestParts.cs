@@ -22,7 +22,6 @@ internal static class StoryTestParts
 
     private const string IdleState = "Idle";
     private const float WakeUpSeconds = 2f;
-    private static readonly Vector3 groundSize = new(40, 0, 40);
 
     public static void Register(World world) => world.Animation.Controllers.Register(SleeperController, new AnimatorController()
         .AddState(Storyline1.LaydownState, 1f)
@@ -39,14 +38,9 @@ internal static class StoryTestParts
         return part;
     }
 
-    /// <summary>Paints the shared ground of the map layout.</summary>
-    public static void PaintGround(World world, Color colour)
-    {
-        var ground = world.Hierarchy.Find("Ground")!;
-        var shape = ground.AddComponent<ShapeRenderer>();
-        (shape.Kind, shape.Size, shape.Color) = (ShapeKind.Ground, groundSize, colour);
-        shape.Center = new Vector3(0, -ground.Transform.Position.Y, 0);
-    }
+    /// <summary>Gives the shared ground of the map layout another colour.</summary>
+    public static void PaintGround(World world, Color colour) =>
+        world.Hierarchy.Find("Ground")!.GetComponent<ShapeRenderer>()!.Color = colour;
 
     /// <summary>A trigger volume standing on the object's ground, drawn as a flat pad.</summary>
     public static void TriggerPad(GameObject obj, Vector3 size)

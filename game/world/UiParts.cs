@@ -15,6 +15,8 @@ internal static class UiParts
     public static readonly Vector2 LowerLeft = Vector2.Zero;
     public static readonly Vector2 UpperLeft = new(0, 1);
     public static readonly Vector2 UpperRight = Vector2.One;
+    public static readonly Vector2 UpperCentre = new(0.5f, 1);
+    public static readonly Vector2 LowerCentre = new(0.5f, 0);
 
     /// <summary>A screen canvas that adapts its scaling to the screen's shape.</summary>
     public static Canvas ScreenCanvas(GameObject obj, int sortOrder)

@@ -10,7 +10,6 @@ using Mournglade;
 /// </summary>
 public class Robby : Component
 {
-    private const string MovingBool = "isMoving";
     private const float StopDistance = 0.5f;
     private const float Playback = 0.8f;
     private const float EventStopDistance = 0.3f;
@@ -43,10 +42,11 @@ public class Robby : Component
         if (!IsAlive(target) || (IsAlive(game) && game.FLAG_InBattle))
             return;
         targetDistance = Vector3.Distance(Transform.Position, target.Position);
+        // Held by an event and close enough, it leaves its pose as it is.
         if (!isEvent)
-            Approach(target.Position, StopDistance, moveSpeed, Playback);
+            RobotApproach.Step(Transform, anim, target.Position, targetDistance, StopDistance, moveSpeed, Playback);
         else if (targetDistance > EventStopDistance)
-            Approach(target.Position, EventStopDistance, EventSpeed, EventPlayback);
+            RobotApproach.Step(Transform, anim, target.Position, targetDistance, EventStopDistance, EventSpeed, EventPlayback);
     }
 
     protected override void OnDestroy() => World.Scenes.SceneLoaded -= OnSceneLoaded;
@@ -58,20 +58,5 @@ public class Robby : Component
         await CallbackBuilder.SetTimeoutPromise(TurnBackDelay);
         if (IsAlive(this))
             Transform.EulerAngles = Vector3.Zero;
-    }
-
-    private void Approach(Vector3 point, float stopDistance, float speed, float playback)
-    {
-        if (targetDistance <= stopDistance)
-        {
-            anim?.SetBool(MovingBool, false);
-            return;
-        }
-        Transform.LookAt(point);
-        float step = MathF.Min(speed * World.Time.DeltaTime, targetDistance);
-        Transform.Position += Vector3.Normalize(point - Transform.Position) * step;
-        anim?.SetBool(MovingBool, true);
-        if (anim is not null)
-            anim.Speed = playback;
     }
 }

@@ -12,7 +12,6 @@ namespace Mournglade;
 public class GameOver : Component
 {
     private const string NoWorkingSaveHint = "Cannot find temp. save.";
-    private const string CurrentSceneField = "current_scene";
     private const float HintSeconds = 2f;
     private const float GroupRemovalDelay = 0.2f;
     private const float CurtainHoldSeconds = 0.5f;
@@ -51,8 +50,7 @@ public class GameOver : Component
     {
         if (retrying)
             return;
-        string? sceneName = SaveLoadManager.ReadSceneName(
-            SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, SaveLoadManager.WorkingSuffix), CurrentSceneField);
+        string? sceneName = PlayerLocationRecord.WorkingSaveScene();
         if (sceneName is null)
         {
             CallbackBuilder.SetTimeout(this, HintSeconds, GameHint.ShowGameHint(NoWorkingSaveHint));

@@ -16,7 +16,6 @@ public partial class MenuScene
     private const string SceneWithoutSavedPositions = "Map_027";
 
     private const string CannotActionHint = "t_cannot_action";
-    private const string CurrentSceneField = "current_scene";
     private const float HintSeconds = 2f;
     private const float CurtainHoldSeconds = 0.5f;
     private const float NewGameClearDelay = 1f;
@@ -41,7 +40,7 @@ public partial class MenuScene
         QuestManager.InitQuestList();
         MourngladeInstance.FLAG_ShouldCharacterLoadPosition = true;
         PlayTimeRecord.RestartStretch();
-        string sceneName = SavedScene() ?? FirstMapScene;
+        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? FirstMapScene;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         CallbackBuilder.SetTimeout(this, LoadDelay, () => World.Scenes.LoadSceneAsync(sceneName));
@@ -68,7 +67,7 @@ public partial class MenuScene
             return;
         FLAG_ContinueGame = true;
         PlayLoadContinueSoundEffect();
-        string? sceneName = SavedScene();
+        string? sceneName = PlayerLocationRecord.WorkingSaveScene();
         PlayTimeRecord.RestartStretch();
         if (sceneName is null)
         {
@@ -125,8 +124,4 @@ public partial class MenuScene
         PlayBackSoundEffect();
         chooseSlotPanel!.SetActive(false);
     }
-
-    /// <summary>The scene the working save resumes in; none without a location, or when it names no scene of the game.</summary>
-    private static string? SavedScene() => SaveLoadManager.ReadSceneName(
-        SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, SaveLoadManager.WorkingSuffix), CurrentSceneField);
 }

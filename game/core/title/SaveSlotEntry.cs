@@ -19,14 +19,13 @@ public static class SaveSlotEntry
     private const string SceneNamePath = "Button/SceneName";
     private const string GameTimePath = "Button/GameTime";
     private const string SaveTimePath = "Button/SaveTime";
-    private const string CurrentSceneField = "current_scene";
 
     /// <summary>Fills the entry's texts from the records of <paramref name="slot"/> (0 to 19).</summary>
     public static void Fill(GameObject entry, int slot)
     {
         string suffix = SaveLoadManager.SlotSuffix(slot);
         SetText(entry, TextPath, "");
-        if (TextField(SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, suffix), CurrentSceneField) is { } sceneName)
+        if (TextField(SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, suffix), PlayerLocationRecord.CurrentScene) is { } sceneName)
             SetText(entry, SceneNamePath, MourngladeLocaleSystem.GetLocaleString(sceneName));
         if (SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYTIME, suffix) is not JsonObject playTime)
             return;

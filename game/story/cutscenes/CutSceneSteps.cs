@@ -37,20 +37,31 @@ internal static class CutSceneSteps
     /// <summary>Jumps the state machine straight to the state.</summary>
     public static void Play(Animator? animator, string state) => Live(animator).Play(state);
 
-    public static void MoveBy(GameObject? figure, Vector3 offset, float seconds)
+    /// <summary>Moves each figure by the offset from where it stands now.</summary>
+    public static void MoveBy(Vector3 offset, float seconds, params GameObject?[] figures)
     {
-        var transform = Live(figure).Transform;
-        transform.MoveTo(transform.Position + offset, seconds);
+        foreach (var figure in figures)
+        {
+            var transform = Live(figure).Transform;
+            transform.MoveTo(transform.Position + offset, seconds);
+        }
     }
 
-    public static void MoveTo(GameObject? figure, Vector3 point, float seconds) => Live(figure).Transform.MoveTo(point, seconds);
+    public static void MoveTo(Vector3 point, float seconds, params GameObject?[] figures)
+    {
+        foreach (var figure in figures)
+            Live(figure).Transform.MoveTo(point, seconds);
+    }
 
     public static void MoveToMarker(GameObject? figure, GameObject? marker, float seconds) =>
-        MoveTo(figure, Live(marker).Transform.Position, seconds);
+        MoveTo(Live(marker).Transform.Position, seconds, figure);
 
-    /// <summary>Turns the figure to the world Euler angles (0, yaw, 0).</summary>
-    public static void TurnToYaw(GameObject? figure, float yaw, float seconds) =>
-        Live(figure).Transform.RotateTo(new Vector3(0, yaw, 0), seconds);
+    /// <summary>Turns each figure to the world Euler angles (0, yaw, 0).</summary>
+    public static void TurnToYaw(float yaw, float seconds, params GameObject?[] figures)
+    {
+        foreach (var figure in figures)
+            Live(figure).Transform.RotateTo(new Vector3(0, yaw, 0), seconds);
+    }
 
     /// <summary>Turns the figure at once so that its forward axis points at the other's position.</summary>
     public static void Face(GameObject? figure, GameObject? other) => Live(figure).Transform.LookAt(Live(other).Transform.Position);

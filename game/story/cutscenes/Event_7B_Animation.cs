@@ -47,10 +47,10 @@ public class Event_7B_Animation : Component
         eijiEndpoint = Live(eiji).Transform.Position + othersWalk;
         ekaEndpoint = Live(eka).Transform.Position + othersWalk;
         sophiaEndpoint = Live(sophia).Transform.Position + othersWalk;
-        MoveTo(eiji, eijiEndpoint, 8f);
-        MoveTo(eka, ekaEndpoint, 8f);
-        MoveTo(sophia, sophiaEndpoint, 8f);
-        MoveTo(phicus, phicusEndpoint, 3.8f);
+        MoveTo(eijiEndpoint, 8f, eiji);
+        MoveTo(ekaEndpoint, 8f, eka);
+        MoveTo(sophiaEndpoint, 8f, sophia);
+        MoveTo(phicusEndpoint, 3.8f, phicus);
         await Wait(4f);
         Walk(false, phicusAnimator);
         Live(robby).isEvent = false;
@@ -67,9 +67,9 @@ public class Event_7B_Animation : Component
         Live(eiji).Transform.EulerAngles = facingWest;
         Live(eka).Transform.EulerAngles = facingWest;
         Live(sophia).Transform.EulerAngles = facingWest;
-        MoveTo(eiji, eijiTarget, 4f);
-        MoveTo(eka, ekaTarget, 4f);
-        MoveTo(sophia, sophiaTarget, 4f);
+        MoveTo(eijiTarget, 4f, eiji);
+        MoveTo(ekaTarget, 4f, eka);
+        MoveTo(sophiaTarget, 4f, sophia);
         await Wait(4f);
         Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator);
         await Wait(1f);

@@ -66,10 +66,7 @@ public class Event_7C_Animation : Component
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
         Play(villager01Animator, VillagerFear);
         Play(villager02Animator, VillagerFear);
-        MoveBy(eiji, stepForward, 1f);
-        MoveBy(eka, stepForward, 1f);
-        MoveBy(sophia, stepForward, 1f);
-        MoveBy(phicus, stepForward, 1f);
+        MoveBy(stepForward, 1f, eiji, eka, sophia, phicus);
         await Wait(0.7f);
         Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
         await Wait(1f);
@@ -87,16 +84,14 @@ public class Event_7C_Animation : Component
         Play(eijiAnimator, "Eiji CutScene Attack");
         await Wait(0.35f);
         Show(eijiWeapon, false);
-        MoveBy(eiji, eijiLunge, 1.3f);
+        MoveBy(eijiLunge, 1.3f, eiji);
         await Wait(1.5f);
         SetBool("isDead", true, enemy1, enemy2, enemy3);
         await Wait(1f);
         Play(villager01Animator, VillagerIdle);
         Play(villager02Animator, VillagerIdle);
         Walk(true, ekaAnimator, sophiaAnimator, phicusAnimator);
-        MoveBy(eka, moveOn, 3f);
-        MoveBy(sophia, moveOn, 3f);
-        MoveBy(phicus, moveOn, 3f);
+        MoveBy(moveOn, 3f, eka, sophia, phicus);
         await Wait(2.8f);
         Walk(false, ekaAnimator, phicusAnimator, sophiaAnimator);
         await Wait(1f);
@@ -106,9 +101,7 @@ public class Event_7C_Animation : Component
     public async Task PlayEijiTurn()
     {
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
-        TurnToYaw(eka, -90, 0.38f);
-        TurnToYaw(eiji, -90, 0.38f);
-        TurnToYaw(sophia, -90, 0.38f);
+        TurnToYaw(-90, 0.38f, eka, eiji, sophia);
         await Wait(0.38f);
         Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator);
         await Wait(0.5f);
@@ -118,7 +111,7 @@ public class Event_7C_Animation : Component
     public async Task PlayPhicusJoin()
     {
         Walk(true, phicusAnimator);
-        MoveBy(phicus, moveOn, 1.3f);
+        MoveBy(moveOn, 1.3f, phicus);
         await Wait(1.3f);
         Walk(false, phicusAnimator);
         await Wait(0.5f);
@@ -129,10 +122,10 @@ public class Event_7C_Animation : Component
     {
         Follow(followCamera, phicus);
         Walk(true, phicusAnimator);
-        TurnToYaw(phicus, -90, 0.38f);
-        MoveBy(phicus, stepBack, 1.28f);
+        TurnToYaw(-90, 0.38f, phicus);
+        MoveBy(stepBack, 1.28f, phicus);
         await Wait(1.2f);
-        TurnToYaw(phicus, 90, 0.38f);
+        TurnToYaw(90, 0.38f, phicus);
         await Wait(0.38f);
         Walk(false, phicusAnimator);
         await Wait(1f);

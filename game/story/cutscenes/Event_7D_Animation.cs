@@ -60,7 +60,7 @@ public class Event_7D_Animation : Component
         Run(true, iguanaAnimator);
         MoveToMarker(iguana, attackPhicusEndpoint, 0.8f);
         Walk(true, eijiAnimator);
-        TurnToYaw(eiji, 30, 0.8f);
+        TurnToYaw(30, 0.8f, eiji);
         await Wait(0.5f);
         Walk(false, eijiAnimator);
         Run(false, iguanaAnimator);
@@ -103,7 +103,7 @@ public class Event_7D_Animation : Component
         await Wait(1f);
         Show(phicusWeapon, false);
         await Wait(1f);
-        MoveBy(iguana, sinkAway, 1.2f);
+        MoveBy(sinkAway, 1.2f, iguana);
         await Wait(1f);
         Show(Live(iguanaAnimator).GameObject, false);
         await Wait(0.5f);
@@ -113,12 +113,10 @@ public class Event_7D_Animation : Component
     public async Task PlayThirdAnimation()
     {
         Run(true, eijiAnimator, sophiaAnimator);
-        TurnToYaw(eiji, 135, 0.4f);
-        TurnToYaw(sophia, 135, 0.4f);
-        MoveTo(eiji, Vector3.Zero, 6f);
-        MoveTo(sophia, Vector3.Zero, 6f);
+        TurnToYaw(135, 0.4f, eiji, sophia);
+        MoveTo(Vector3.Zero, 6f, eiji, sophia);
         Walk(true, phicusAnimator);
-        TurnToYaw(phicus, 135, 0.4f);
+        TurnToYaw(135, 0.4f, phicus);
         await Wait(0.3f);
         Walk(false, phicusAnimator);
         await Wait(3f);
@@ -133,7 +131,7 @@ public class Event_7D_Animation : Component
         Follow(followCamera, phicus);
         Walk(true, phicusAnimator);
         Live(phicus).Transform.LocalRotateTo(phicusPickUpTurn, 0.3f);
-        MoveTo(phicus, ekaPickUpPoint, 0.8f);
+        MoveTo(ekaPickUpPoint, 0.8f, phicus);
         await Wait(0.6f);
         Walk(false, phicusAnimator);
         await Wait(1f);
@@ -142,8 +140,8 @@ public class Event_7D_Animation : Component
         await Wait(3f);
         Play(phicusAnimator, "Phicus CutScene HugWalk");
         Play(ekaAnimator, "Eka CutScene HugWalk");
-        MoveTo(phicus, phicusCarryEnd, 7.5f);
-        MoveTo(eka, ekaCarryEnd, 7.5f);
+        MoveTo(phicusCarryEnd, 7.5f, phicus);
+        MoveTo(ekaCarryEnd, 7.5f, eka);
         await Wait(7.5f);
         Play(phicusAnimator, "Phicus CutScene HugDown");
         Play(ekaAnimator, "Eka CutScene HugDown");

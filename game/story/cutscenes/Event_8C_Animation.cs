@@ -33,7 +33,7 @@ public class Event_8C_Animation : Component
         await Wait(0.3f);
         Play(ekaAnimator, "Eka CutScene Lean StandUp");
         await Wait(0.3f);
-        TurnToYaw(eka, 35, 0.38f);
+        TurnToYaw(35, 0.38f, eka);
         await Wait(0.8f);
         await Wait(1f);
     }

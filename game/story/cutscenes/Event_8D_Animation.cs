@@ -40,8 +40,8 @@ public class Event_8D_Animation : Component
     public async Task PlayFirstEventAnimation()
     {
         Walk(true, ekaAnimator, phicusAnimator);
-        MoveBy(eka, ekaWalkUp, 5.5f);
-        MoveBy(phicus, phicusWalkUp, 5.5f);
+        MoveBy(ekaWalkUp, 5.5f, eka);
+        MoveBy(phicusWalkUp, 5.5f, phicus);
         await Wait(5.5f);
         Walk(false, ekaAnimator, phicusAnimator);
         await Wait(1f);
@@ -51,7 +51,7 @@ public class Event_8D_Animation : Component
     public async Task PlayEijiRotate()
     {
         Walk(true, eijiAnimator);
-        TurnToYaw(eiji, 135, 0.38f);
+        TurnToYaw(135, 0.38f, eiji);
         await Wait(0.38f);
         Walk(false, eijiAnimator);
         await Wait(0.38f);
@@ -64,10 +64,10 @@ public class Event_8D_Animation : Component
         // Both end points are taken before either figure moves.
         var phicusEnd = Live(phicus).Transform.Position + phicusStep;
         var eijiEnd = Live(eiji).Transform.Position + eijiStep;
-        TurnToYaw(eiji, 180, 0.38f);
-        TurnToYaw(sophia, 0, 0.38f);
-        MoveTo(eiji, eijiEnd, 0.38f);
-        MoveTo(phicus, phicusEnd, 0.5f);
+        TurnToYaw(180, 0.38f, eiji);
+        TurnToYaw(0, 0.38f, sophia);
+        MoveTo(eijiEnd, 0.38f, eiji);
+        MoveTo(phicusEnd, 0.5f, phicus);
         await Wait(0.3f);
         Walk(false, eijiAnimator);
         await Wait(0.1f);
@@ -79,8 +79,7 @@ public class Event_8D_Animation : Component
     public async Task PlaySophiaEijiTurnBack()
     {
         Walk(true, eijiAnimator, sophiaAnimator);
-        TurnToYaw(eiji, -90, 0.38f);
-        TurnToYaw(sophia, -90, 0.38f);
+        TurnToYaw(-90, 0.38f, eiji, sophia);
         await Wait(0.3f);
         Walk(false, eijiAnimator, sophiaAnimator);
         await Wait(0.7f);
@@ -95,13 +94,13 @@ public class Event_8D_Animation : Component
         Walk(true, phicusAnimator);
         // Without a target the camera takes the object tagged "Player" at its next physics step.
         Live(followCamera).SetTarget(null);
-        TurnToYaw(phicus, -90, 0.38f);
-        MoveBy(phicus, phicusWalkAway, 6.5f);
+        TurnToYaw(-90, 0.38f, phicus);
+        MoveBy(phicusWalkAway, 6.5f, phicus);
         await Wait(1.5f);
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
-        TurnToYaw(eka, -100, 0.38f);
-        TurnToYaw(sophia, -45, 0.6f);
-        TurnToYaw(eiji, -125, 0.6f);
+        TurnToYaw(-100, 0.38f, eka);
+        TurnToYaw(-45, 0.6f, sophia);
+        TurnToYaw(-125, 0.6f, eiji);
         await Wait(0.38f);
         Walk(false, ekaAnimator);
         await Wait(0.18f);
@@ -113,12 +112,9 @@ public class Event_8D_Animation : Component
     public async Task PlayFinalAnimation()
     {
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
-        TurnToYaw(eiji, -90, 0.38f);
-        TurnToYaw(eka, -90, 0.38f);
-        TurnToYaw(sophia, -90, 0.38f);
-        MoveBy(eka, walkOff, 6f);
-        MoveBy(eiji, eijiWalkOff, 4f);
-        MoveBy(sophia, walkOff, 6f);
+        TurnToYaw(-90, 0.38f, eiji, eka, sophia);
+        MoveBy(walkOff, 6f, eka, sophia);
+        MoveBy(eijiWalkOff, 4f, eiji);
         await Wait(3f);
     }
 }

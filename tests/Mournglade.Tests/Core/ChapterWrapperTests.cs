@@ -36,6 +36,7 @@ public sealed class ChapterWrapperTests : IDisposable
         // The subtitle has no entry yet, so it shows its key.
         Assert.Equal(("ch_03_d", "Fonts/proximanova-sbold-webfont"), (card.text2Transform!.Content, card.text2Transform.Font?.Path));
         Assert.Equal(1f, card.backgroundTransform!.Alpha);
+        Assert.False(card.IsDestroyed);
         Assert.NotNull(hide);
     }
 

@@ -31,7 +31,7 @@ internal sealed class PortalStage : IDisposable
 
     public GameObject Leader => Run(() => Game.World.Hierarchy.FindWithTag(PortalSceneChange.LeaderTag)!);
 
-    public OnScreenJoystick Joystick => Run(() => Game.World.Ui.FindJoystick(PortalSceneChange.JoystickName)!);
+    public OnScreenJoystick Joystick => Run(() => Game.World.Ui.FindJoystick(GenericPlayer.JoystickName)!);
 
     /// <summary>Lets the map's arrival run out: the fade-in, the entry save.</summary>
     public void Settle() => Game.Host.StepSeconds(2.5);

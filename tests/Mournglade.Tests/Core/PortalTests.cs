@@ -11,8 +11,9 @@ public sealed class PortalTests
     private const string SaveMessage = "[Invoke:MSG] MSG_SAVELOAD_Save";
     private const string Refusal = "t_cannot_action";
     private const string RefusalText = "You cannot do that right now.";
+    private const string PopupName = "GamePopupWithoutIcon";
 
-    public enum Kind { Inactive, Toggle, Toggle2Events }
+    public enum Kind { Plain, Inactive, Toggle, Toggle2Events, Popup }
 
     [Fact]
     public void an_open_portal_saves_fades_covers_the_way_with_the_destination_s_name_and_loads_it_2_s_after_the_entry()
@@ -55,11 +56,15 @@ public sealed class PortalTests
         Assert.True(stage.Joystick.Enabled);
     }
 
-    [Fact]
-    public void a_second_entry_into_a_spent_portal_does_nothing()
+    [Theory]
+    [InlineData(Kind.Plain)]
+    [InlineData(Kind.Toggle)]
+    [InlineData(Kind.Toggle2Events)]
+    [InlineData(Kind.Popup)]
+    public void an_open_portal_changes_the_scene_once_however_often_the_leader_steps_in_meanwhile(Kind kind)
     {
         using var stage = new PortalStage();
-        stage.Place<CubePortal>(p => p.nextSceneName = "Map_041");
+        Place(stage, kind, "5a", testing: true);
         int logStart = stage.LogPosition;
 
         stage.WalkIn(stage.Leader);
@@ -79,16 +84,17 @@ public sealed class PortalTests
     public void a_body_that_is_not_the_leader_does_nothing_to_any_portal(string tag)
     {
         using var stage = new PortalStage();
-        var portal = stage.Place<CubePortal>(p => p.nextSceneName = "Map_041");
-        var inactive = stage.Place<CubePortalInactive>(_ => { });
+        // Open and closed ones alike: with nothing done, only the two-event portal is open.
+        var portals = Enum.GetValues<Kind>().Select(kind => Place(stage, kind, "5a", testing: false)).ToList();
         int logStart = stage.LogPosition;
 
         stage.WalkIn(stage.Body(tag));
         stage.Game.Host.StepSeconds(3);
 
-        Assert.Equal((false, false), (portal.activated, inactive.activated));
+        Assert.All(portals.OfType<SpentMarkPortal>(), portal => Assert.False(portal.activated));
         Assert.Equal(0, stage.LogCountFrom(logStart, SaveMessage));
         Assert.Empty(stage.OpenBoxes());
+        Assert.Equal(0, stage.Game.CountNamed(PopupName));
         Assert.Equal("Map_060", stage.SceneName);
     }
 
@@ -108,6 +114,22 @@ public sealed class PortalTests
         Assert.Equal("HT_01", SceneChangeManager.tempSceneName);
 
         Assert.InRange(stage.SecondsUntilTheSceneIs("Map_060", since), 1.3, 1.4);
+    }
+
+    [Theory]
+    [InlineData("{\"prev_scene\":\"Map_041\"}")]
+    [InlineData("[\"Map_041\"]")]
+    [InlineData("{not json")]
+    public void the_way_into_the_hotel_writes_over_an_earlier_or_unreadable_hotel_record_and_still_leads_in(string earlier)
+    {
+        using var stage = new PortalStage();
+        stage.Save(SaveLoadManager.SL_HOTEL, earlier);
+        stage.Place<CubePortal>(p => p.nextSceneName = CubePortal.HotelScene);
+
+        stage.WalkIn(stage.Leader);
+
+        stage.SecondsUntilTheSceneIs("HT_01", stage.Now);
+        Assert.Equal("{\"prev_scene\":\"Map_060\"}", stage.Saved(SaveLoadManager.SL_HOTEL));
     }
 
     [Theory]
@@ -153,6 +175,9 @@ public sealed class PortalTests
     [InlineData(Kind.Toggle2Events, "5a", "5c", false, true)]
     [InlineData(Kind.Toggle2Events, "5a", "5a", true, true)]
     [InlineData(Kind.Toggle2Events, "zz", "5b", false, true)]
+    [InlineData(Kind.Popup, "5a", null, false, false)]
+    [InlineData(Kind.Popup, "5a", "7b", false, true)]
+    [InlineData(Kind.Popup, "5a", null, true, true)]
     public void a_toggle_portal_opens_as_far_as_the_story_has_come_or_while_testing(Kind kind, string code, string? completed, bool testing, bool open)
     {
         using var stage = new PortalStage();
@@ -166,7 +191,7 @@ public sealed class PortalTests
 
         Assert.Equal(open, stage.LogCountFrom(logStart, SaveMessage) == 1);
         Assert.Equal(open ? "Map_060" : "unchanged", SceneChangeManager.tempSceneName);
-        Assert.Equal(open ? 0 : 1, stage.OpenBoxes().Count);
+        Assert.Equal(open ? 0 : 1, stage.OpenBoxes().Count + stage.Game.CountNamed(PopupName));
     }
 
     [Theory]
@@ -205,49 +230,23 @@ public sealed class PortalTests
     public void a_closed_pop_up_portal_explains_in_story_mode_and_says_so_again_at_every_entry()
     {
         using var stage = new PortalStage();
-        stage.Place<CubePortalTogglePopup>(p =>
-        {
-            p.canNavigateAfterCompletingEventCode = "5a";
-            p.popupTitle = "global_hint";
-            p.message = Refusal;
-        });
+        Place(stage, Kind.Popup, "5a", testing: false);
         int logStart = stage.LogPosition;
 
         stage.WalkIn(stage.Leader);
         Assert.True(GetInstance()!.FLAG_InStoryMode);
         Assert.False(stage.Joystick.Enabled);
-        Assert.Equal(("Hint", RefusalText), (stage.TextOf("GamePopupWithoutIcon", "Wrapper/Title"), stage.TextOf("GamePopupWithoutIcon", "Wrapper/Content")));
+        Assert.Equal(("Hint", RefusalText), (stage.TextOf(PopupName, "Wrapper/Title"), stage.TextOf(PopupName, "Wrapper/Content")));
         stage.Game.Host.TapButton("ConfirmButton");
         stage.Game.Host.StepSeconds(0.1);
         Assert.False(GetInstance()!.FLAG_InStoryMode);
-        Assert.Equal(0, stage.Game.CountNamed("GamePopupWithoutIcon"));
+        Assert.Equal(0, stage.Game.CountNamed(PopupName));
         stage.WalkOut(stage.Leader);
 
         stage.WalkIn(stage.Leader);
 
-        Assert.Equal(1, stage.Game.CountNamed("GamePopupWithoutIcon"));
+        Assert.Equal(1, stage.Game.CountNamed(PopupName));
         Assert.Equal(0, stage.LogCountFrom(logStart, SaveMessage));
-    }
-
-    [Fact]
-    public void an_open_pop_up_portal_changes_the_scene_once_however_often_the_leader_steps_in_meanwhile()
-    {
-        using var stage = new PortalStage();
-        stage.Place<CubePortalTogglePopup>(p =>
-        {
-            p.nextSceneName = "Map_041";
-            p.testing = true;
-        });
-        int logStart = stage.LogPosition;
-
-        stage.WalkIn(stage.Leader);
-        stage.WalkOut(stage.Leader);
-        stage.WalkIn(stage.Leader);
-        stage.SecondsUntilTheSceneIs("Map_041", stage.Now);
-        stage.Game.Host.StepSeconds(2);
-
-        Assert.Equal(1, stage.LogCountFrom(logStart, SaveMessage));
-        Assert.Equal(1, stage.LogCountFrom(logStart, "OnLoadedNewScene"));
     }
 
     [Fact]
@@ -265,34 +264,35 @@ public sealed class PortalTests
         stage.SecondsUntilTheSceneIs("Map_060", stage.Now);
     }
 
-    private static void Place(PortalStage stage, Kind kind, string code, bool testing)
+    /// <summary>A portal of the kind to "Map_041"; <paramref name="code"/> is the event the toggles wait for.</summary>
+    private static Component Place(PortalStage stage, Kind kind, string code, bool testing) => kind switch
     {
-        switch (kind)
+        Kind.Plain => stage.Place<CubePortal>(p => p.nextSceneName = "Map_041"),
+        Kind.Inactive => stage.Place<CubePortalInactive>(_ => { }),
+        Kind.Toggle => stage.Place<CubePortalToggle>(p =>
         {
-            case Kind.Inactive:
-                stage.Place<CubePortalInactive>(_ => { });
-                break;
-            case Kind.Toggle:
-                stage.Place<CubePortalToggle>(p =>
-                {
-                    p.nextSceneName = "Map_041";
-                    p.canNavigateAfterCompletingEventCode = code;
-                    p.testing = testing;
-                    p.message = Refusal;
-                });
-                break;
-            default:
-                stage.Place<CubePortalToggle2Events>(p =>
-                {
-                    p.nextSceneName = "Map_041";
-                    p.activeBefore = code;
-                    p.activeAfter = "5c";
-                    p.testing = testing;
-                    p.message = Refusal;
-                });
-                break;
-        }
-    }
+            p.nextSceneName = "Map_041";
+            p.canNavigateAfterCompletingEventCode = code;
+            p.testing = testing;
+            p.message = Refusal;
+        }),
+        Kind.Toggle2Events => stage.Place<CubePortalToggle2Events>(p =>
+        {
+            p.nextSceneName = "Map_041";
+            p.activeBefore = code;
+            p.activeAfter = "5c";
+            p.testing = testing;
+            p.message = Refusal;
+        }),
+        _ => stage.Place<CubePortalTogglePopup>(p =>
+        {
+            p.nextSceneName = "Map_041";
+            p.canNavigateAfterCompletingEventCode = code;
+            p.testing = testing;
+            p.popupTitle = "global_hint";
+            p.message = Refusal;
+        }),
+    };
 
     private static string Label(MessageDialog box, string path) =>
         box.Transform.Find(MessageDialog.MessagePanelName)!.Find(path)!.GameObject.GetComponent<Text>()!.Content;

@@ -11,8 +11,9 @@ namespace Mournglade.Tests.Story;
 /// <summary>The cut-scene components of events 7B to 8D, staged on the first map and started by name as a scene does.</summary>
 public sealed class CutSceneTests : IDisposable
 {
-    // A wait ends at the first frame at or after its due time: at most one fine step late each.
-    private const double Lateness = 0.05;
+    // A wait ends at the first frame at or after its due time; the waits here fall on fine steps,
+    // so a sequence ends within a step or two of the sum, and a wait off by 0.01 s shows.
+    private const double Lateness = 0.005;
     private const double SettleSeconds = 4;
 
     private readonly CutSceneStage stage = new();
@@ -27,12 +28,12 @@ public sealed class CutSceneTests : IDisposable
     [InlineData("Event_7C_Animation", "PlayEijiTurn", 0.88, "eiji 2 0 0 -90", "eka 0 0 2 -90", "sophia 2 0 2 -90")]
     [InlineData("Event_7C_Animation", "PlayPhicusJoin", 1.8, "phicus 3 0 0")]
     [InlineData("Event_7C_Animation", "PlayPhicusLeave", 2.58, "phicus -3 0 0 90")]
-    [InlineData("Event_7D_Animation", "PlayFirstAnimation", 8.18, "iguana 0 0 3", "eiji 2 0 0 30")]
-    [InlineData("Event_7D_Animation", "PlayEijiKillMonster", 4, "eiji 5 0 0")]
+    [InlineData("Event_7D_Animation", "PlayFirstAnimation", 8.18, "iguana 0 0 3 -18.4349", "eiji 2 0 0 30")]
+    [InlineData("Event_7D_Animation", "PlayEijiKillMonster", 4, "eiji 5 0 0", "sophia 2 0 2 116.5651")]
     [InlineData("Event_7D_Animation", "PlaySecondAnimation", 3.5, "iguana 6 -3 0")]
     [InlineData("Event_7D_Animation", "PlayThirdAnimation", 3.3, "eiji 0 0 0 135", "sophia 0 0 0 135", "phicus 0 0 0 135")]
     [InlineData("Event_7D_Animation", "PlayFourthAnimation", 1)]
-    [InlineData("Event_7D_Animation", "PlayPhicusSaveEka", 18.4, "phicus -11 0 24.7", "eka -11 0 25.4")]
+    [InlineData("Event_7D_Animation", "PlayPhicusSaveEka", 18.4, "phicus -11 0 24.7 19.4", "eka -11 0 25.4")]
     [InlineData("Event_8B_Animation", "PlayFirstAnimation", 1, "phicus 0 0 0")]
     [InlineData("Event_8B_Animation", "PlaySecondAnimation", 7.5, "phicus 4 0 4 45")]
     [InlineData("Event_8C_Animation", "PlayBeforeEkaAnimation", 5.4, "eka 0 0 2 35")]

@@ -37,12 +37,7 @@ internal sealed class DialogueStage : IDisposable
     public int StopCount => Game.LogCount("StorylineStop");
 
     /// <summary>The boxes on screen, back to front.</summary>
-    public List<MessageDialog> OpenBoxes()
-    {
-        var boxes = new List<MessageDialog>();
-        Game.Host.Invoke(() => boxes = World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
-        return boxes;
-    }
+    public List<MessageDialog> OpenBoxes() => new DialogueTaps(Game).OpenBoxes();
 
     public MessageDialog Box() => Assert.Single(OpenBoxes());
 

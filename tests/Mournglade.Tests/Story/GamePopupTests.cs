@@ -24,6 +24,8 @@ public sealed class GamePopupTests : IDisposable
         Assert.Null(box.Transform.Find(GamePopup.CancelButtonPath));
         Assert.Null(box.Transform.Find("Wrapper/Icon"));
         Assert.False(box.Transform.Find(GamePopup.CurrentGoldPath)!.GameObject.ActiveSelf);
+        stage.Game.Host.StepFrames();
+        Assert.Equal(CentreX(box, "Wrapper/ButtonGroup"), CentreX(box, GamePopup.ConfirmButtonPath), 0.01f);
 
         stage.Game.Host.TapButton("ConfirmButton");
         Assert.Empty(stage.OnCanvas("GamePopupWithoutIcon"));
@@ -43,6 +45,9 @@ public sealed class GamePopupTests : IDisposable
         stage.Game.Host.StepFrames();
         var box = stage.OnCanvas("GamePopupWithoutIcon").Single();
         Assert.Equal(("1234", "OK", "Cancel"), (Text(box, GamePopup.CurrentGoldLabelPath), Label(box, "ConfirmButton"), Label(box, "CancelButton")));
+        float rowCentre = CentreX(box, "Wrapper/ButtonGroup");
+        Assert.Equal(rowCentre - CentreX(box, GamePopup.ConfirmButtonPath), CentreX(box, GamePopup.CancelButtonPath) - rowCentre, 0.01f);
+        Assert.True(CentreX(box, GamePopup.ConfirmButtonPath) < CentreX(box, GamePopup.CancelButtonPath));
 
         stage.Game.Host.TapButton(button);
         Assert.False(answer.IsCompleted);
@@ -124,11 +129,13 @@ public sealed class GamePopupTests : IDisposable
 
     [Theory]
     [InlineData(0, "")]
-    [InlineData(2, "eiji_skill_a_lv2")]
-    [InlineData(3, "eiji_skill_a_lv3")]
+    [InlineData(1, "Strikes once.")]
+    [InlineData(2, "Strikes twice.")]
+    [InlineData(3, "Strikes thrice.")]
+    [InlineData(4, "")]
     public void the_skill_box_describes_the_current_level_and_shows_the_frameless_picture(int level, string description)
     {
-        var skill = new Skill_Eiji_A();
+        var skill = new Skill_Eiji_A { level1Text = "Strikes once.", level2Text = "Strikes twice.", level3Text = "Strikes thrice." };
         stage.Run(() =>
         {
             for (int i = 0; i < level; i++)
@@ -180,6 +187,8 @@ public sealed class GamePopupTests : IDisposable
     private static async Task<object?> Boxed(Task<bool> answer) => await answer;
 
     private static string Text(GameObject box, string path) => box.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Content;
+
+    private static float CentreX(GameObject box, string path) => box.Transform.Find(path)!.GameObject.GetComponent<RectTransform>()!.WorldRect.Center.X;
 
     private static string Label(GameObject box, string button) => Text(box, $"Wrapper/ButtonGroup/{button}/{GamePopup.LabelName}");
 }

@@ -148,6 +148,21 @@ public sealed class LocalisedLabelTests : IDisposable
         Assert.Equal(1, game.LogCount(GameTextImage.FailureLog));
     }
 
+    [Fact]
+    public void a_picture_label_on_an_object_without_an_image_shows_nothing_and_reports_no_failure()
+    {
+        game.Host.Invoke(() =>
+        {
+            game.World.Instantiate(MourngladeTemplate.ObjectPoolingGroupPath);
+            new GameObject(game.World, "Picture").AddComponent<GameTextImage>().tcPath = "Sprites/UI/Title_tc";
+        });
+        game.Host.StepSeconds(0.2);
+
+        game.Host.Invoke(() => MourngladeLocaleSystem.SetLocaleString("en"));
+
+        Assert.Equal(0, game.LogCount(GameTextImage.FailureLog));
+    }
+
     private string? Choose(Chooser chooser, string language)
     {
         FontAsset? font = null;

@@ -66,6 +66,23 @@ public sealed class MessageDialogTests : IDisposable
     }
 
     [Fact]
+    public void a_box_taken_again_from_the_pool_types_its_new_line_from_the_start()
+    {
+        Show(Line("c_phicus", "One line."), Line("c_eiji", "Two."), Line("c_phicus", "Three lines."));
+        var first = stage.Box();
+        // Line one is completed by force and left pulsing before it is dismissed.
+        stage.Tap();
+        stage.Game.Host.StepFrames(10);
+        stage.Tap();
+        stage.Dismiss();
+
+        Assert.Same(first, stage.Box());
+        Assert.Equal("T", Label(MessageDialog.TypedLabelPath).Content);
+        Assert.Equal((false, false), (first.completeTyper, first.FLAG_ForceStop));
+        Assert.Equal((false, 0f), (first.stoneImageController!.startAnimation, first.stoneImageController.alpha));
+    }
+
+    [Fact]
     public void the_continue_mark_pulses_only_once_the_text_is_complete()
     {
         Show(Line("c_phicus", "Here."));
@@ -284,8 +301,10 @@ public sealed class MessageDialogTests : IDisposable
         Assert.False(box.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void an_open_box_writes_the_older_table_text_into_its_refresh_label_on_every_dispatch_until_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void an_open_box_writes_the_older_table_text_into_its_refresh_label_on_every_dispatch_until_closed(bool destroyedWithItsScene)
     {
         Show(Line("c_phicus", "storyline2_1"));
         var box = stage.Box();
@@ -301,9 +320,18 @@ public sealed class MessageDialogTests : IDisposable
         Assert.Equal("啊... 你係邊個?", label.Content);
         Assert.Equal("啊... 你係邊個?", box.message);
 
-        stage.Dismiss();
+        if (destroyedWithItsScene)
+        {
+            stage.Run(() => stage.World.Destroy(box.GameObject));
+            stage.Game.Host.StepFrames();
+        }
+        else
+        {
+            stage.Dismiss();
+        }
         label.Content = "closed";
         stage.Run(() => STORE.DispatchEvent("REFRESH", new Dictionary<string, object>()));
         Assert.Equal("closed", label.Content);
+        Assert.False(stage.Run(() => STORE.Unsubscribe(box.OnRefresh)), "the bus still holds the box");
     }
 }

@@ -199,7 +199,9 @@ public sealed class NoticeTests
 
         stage.Game.Load("Map_040");
         stage.Game.Host.RunUntil(() => stage.Game.Instance?.FLAG_CharacterReady == true, "the party of Map_040 is ready");
+        Assert.False(overlay.IsDestroyed);
         stage.Game.Host.StepSeconds(0.9);
+        Assert.False(overlay.IsDestroyed);
         stage.Game.Host.StepSeconds(0.2);
 
         Assert.True(overlay.IsDestroyed);

@@ -68,6 +68,30 @@ public sealed class OnLoadTriggerTests : IDisposable
     }
 
     [Fact]
+    public void a_scene_with_on_load_triggers_for_several_events_starts_only_the_next_one()
+    {
+        // The save the scene loads has the first event done.
+        stage.Game.Host.Invoke(() =>
+        {
+            EventTree.FinishEvent("1", true);
+            EventTree.SaveEventTree();
+        });
+        stage.Open(world =>
+        {
+            foreach (var (code, x) in new[] { ("1", -4f), ("2", 0f), ("3a", 4f) })
+                TriggerStage.OnLoad(TriggerStage.StoryEvent(world, new Vector3(x, 0, 4), typeof(RecordingStoryline)), code);
+        });
+        stage.Game.Host.StepSeconds(0.5);
+
+        var started = new List<string>();
+        stage.Game.Host.Invoke(() => started = stage.World.Hierarchy.FindObjectsOfType<RecordingStoryline>()
+            .SelectMany(script => script.starts).Select(start => start.EventCode).ToList());
+        Assert.Equal(["2"], started);
+        Assert.Equal(1, stage.Game.LogCount("[EventTree] Failed to start event 1."));
+        Assert.Equal(1, stage.Game.LogCount("[EventTree] Failed to start event 3a."));
+    }
+
+    [Fact]
     public void a_hook_that_answers_no_keeps_the_trigger_silent_and_the_next_scene_load_tries_again()
     {
         AnsweringHook.nextAnswer = false;

@@ -75,6 +75,22 @@ public sealed class StoryLineLookUpTableTests : IDisposable
     }
 
     [Fact]
+    public void an_id_written_twice_keeps_its_later_entry()
+    {
+        content.Write(Resource, """
+            {
+              "s1_001": { "speaker": "c_phicus", "personKey": "Phicus", "personFacialExpPath": "normal" },
+              "s1_002": { "speaker": "c_robby" },
+              "s1_001": { "speaker": "c_eiji", "personKey": "Eiji", "personFacialExpPath": "angry" }
+            }
+            """);
+
+        Assert.Equal(new("c_eiji", "Eiji", "angry"), Get("s1_001"));
+        Assert.Equal("c_robby", Get("s1_002")!.speaker);
+        Assert.False(host.LogContains("cannot be read"));
+    }
+
+    [Fact]
     public void an_unreadable_resource_is_logged_and_answers_nothing()
     {
         content.Write(Resource, """{ "s1_001": { "speaker": """);

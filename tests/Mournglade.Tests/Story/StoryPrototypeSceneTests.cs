@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
 using Mg.Engine.UI;
 using Mournglade.Item;
 using Mournglade.Tests.Core;
@@ -126,6 +127,18 @@ public sealed class StoryPrototypeSceneTests : IDisposable
 
         Assert.Equal((-764f, -365f), (Rect(script.dialogSenderImage).AnchoredPosition.X, Rect(script.dialog).AnchoredPosition.Y));
         Assert.True(dialogue.JoystickOn);
+    }
+
+    [Theory]
+    [InlineData(StoryTestFieldLayout.SceneName)]
+    [InlineData(StoryTestWakeUpLayout.SceneName)]
+    [InlineData(StoryTestOldDialogueLayout.SceneName)]
+    public void each_story_test_scene_paints_the_shared_ground_as_one_plane(string sceneName)
+    {
+        game.LoadUntilReady(sceneName);
+
+        // Two planes at the same height flicker through each other.
+        Assert.Single(game.Find("Ground")!.GetComponents<ShapeRenderer>());
     }
 
     private static RectTransform Rect(GameObject? obj) => obj!.GetComponent<RectTransform>()!;

@@ -43,6 +43,26 @@ public sealed class StoryPrototypeScriptTests : IDisposable
         Assert.Equal(1, stage.Game.LogCount("Cannot find quest type Mournglade.Quest.Quest_2_1"));
     }
 
+    [Theory]
+    [InlineData("c_robby", "Sprites/Character/Robby/Robby_normal", false, "s2_002 s2_012 s2_014 s2_016 s2_017 s2_019")]
+    [InlineData("?????", "Sprites/Character/Sophia/Sophia_bath", false, "s2_004 s2_006 s2_008 s2_010 s2_015")]
+    [InlineData("?????", null, true, "s2_001")]
+    [InlineData("c_phicus", "Sprites/Character/Phicus/Phicus_normal", true, "! s2_003 s2_005 s2_007 s2_009 s2_011 s2_013 s2_018 s2_020 s2_021 s2_022 s2_023")]
+    [InlineData("Phicus", "Sprites/Character/Phicus/Phicus_normal", true, "storyline2_2 storyline2_4")]
+    [InlineData("Sophia", "Sprites/Character/Sophia/Sophia_bath", false, "storyline2_3")]
+    public void each_line_of_the_bath_talk_has_its_speaker_portrait_and_side(string sender, string? portrait, bool left, string textIds)
+    {
+        var script = BathScene();
+
+        stage.Run(script.StartShowingMessage);
+        dialogue.WaitForLine();
+
+        var spoken = StorylineMessageManager.messages!
+            .Where(line => (line.messageSender, line.avatar, line.isLeft) == (sender, portrait, left))
+            .Select(line => line.messageContent);
+        Assert.Equal(textIds.Split(' '), spoken);
+    }
+
     [Fact]
     public void the_teleport_puts_the_girl_and_the_hero_on_their_points_facing_each_other_while_the_screen_is_black()
     {

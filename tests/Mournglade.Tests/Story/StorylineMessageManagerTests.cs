@@ -202,6 +202,22 @@ public sealed class StorylineMessageManagerTests : IDisposable
     }
 
     [Fact]
+    public void a_skip_from_a_prompt_after_the_list_ended_runs_no_callback_of_that_list_again()
+    {
+        Start(PlainLines(2));
+        stage.Dismiss();
+        stage.Dismiss();
+        Task prompt = null!;
+        stage.Run(() => prompt = StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Buy something?", null, "left"), false));
+
+        stage.Game.Host.TapButton(MessageDialogTemplate.SkipButtonName);
+
+        Assert.Equal([1, 2], ran);
+        Assert.True(prompt.IsCompletedSuccessfully);
+        Assert.Empty(stage.OpenBoxes());
+    }
+
+    [Fact]
     public void the_log_names_each_line_by_its_own_sender_and_keeps_the_line_break_marker()
     {
         StoryLineLookUpTable.init = true;

@@ -101,6 +101,25 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(MenuScene.SceneName, stage.SceneName);
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.7)]
+    public void the_title_button_pressed_before_the_retry_covers_the_screen_wins_and_leaves_the_title_uncovered(double secondsAfterRetry)
+    {
+        stage.SaveWorkingLocation("Map_012");
+        LoseTheBattle();
+        stage.Game.Host.StepSeconds(2);
+
+        stage.Tap("ContinueButton");
+        stage.Game.Host.StepSeconds(secondsAfterRetry);
+        stage.Tap("MainMenuButton");
+        stage.Game.Host.StepSeconds(5);
+
+        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.False(stage.IsActive("LoadingOverlay"));
+        Assert.Equal(0, stage.Game.LogCount("Error"));
+    }
+
     /// <summary>As a battle ring does after a defeat.</summary>
     private void LoseTheBattle() => stage.Game.Load(GameOverLayout.SceneName);
 }

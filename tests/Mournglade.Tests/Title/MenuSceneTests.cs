@@ -5,6 +5,9 @@ namespace Mournglade.Tests.Title;
 /// <summary>The title screen itself: what it clears at start, its cover, its language chooser and when it goes.</summary>
 public sealed class MenuSceneTests : IDisposable
 {
+    /// <summary>The first entry of the slot list, which has no name of its own to tap.</summary>
+    private const string SlotEntry = "slot entry";
+
     private readonly TitleStage stage = new();
 
     public void Dispose() => stage.Dispose();
@@ -84,6 +87,39 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(1, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));
         stage.Game.Host.StepSeconds(0.1);
         Assert.Equal(0, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));
+    }
+
+    [Theory]
+    [InlineData(null, "SettingButton", true, "SeClick")]
+    [InlineData(null, "LoadGameButton", true, "SeClick")]
+    [InlineData("LoadGameButton", "BackButton", true, "SeBack")]
+    [InlineData("LoadGameButton", SlotEntry, true, "SeLoad")]
+    [InlineData(null, "NewGameButton", true, "SeLoad")]
+    [InlineData(null, "ContinueGameButton", true, "SeLoad")]
+    [InlineData(null, "NewGameButton", false, null)]
+    [InlineData("LoadGameButton", "BackButton", false, null)]
+    public void each_control_plays_its_sound_only_with_sound_effects_on(string? opener, string control, bool effectsOn, string? sound)
+    {
+        stage.SaveSlot(0, "Map_012", secondsPlayed: 60);
+        stage.Game.Host.Invoke(() => ToggleManager.SetBoolean("SETTING_ENABLED_SE", effectsOn));
+        stage.OpenTitle();
+        if (opener is not null)
+        {
+            stage.Tap(opener);
+            // Long enough for the opener's own sound to end.
+            stage.Game.Host.StepSeconds(1);
+        }
+
+        if (control == SlotEntry)
+            stage.TapSlotEntry(0);
+        else
+            stage.Tap(control);
+
+        string[] playing = [];
+        stage.Game.Host.Invoke(() => playing = [.. stage.Menu!.GameObject.GetComponentsInChildren<Mg.Engine.Audio.AudioSource>()
+            .Where(source => source.IsPlaying && source != stage.Menu.bgmMainMenu)
+            .Select(source => source.Name)]);
+        Assert.Equal(sound is null ? [] : [sound], playing);
     }
 
     [Fact]
