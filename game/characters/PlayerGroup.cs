@@ -275,7 +275,7 @@ public class PlayerGroup : Component
     {
         var character = sera?.GetComponent<GenericPlayer>();
         if (character is not null)
-            MourngladeInstance.TakeTheLead(character);
+            LeaderSwitch.TakeTheLead(character);
         return character;
     }
 

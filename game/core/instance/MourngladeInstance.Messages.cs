@@ -2,9 +2,7 @@ using GenericClass;
 using Manager;
 using Mg.Engine.Naming;
 using Mg.Engine.Objects;
-using Mg.Engine.Physics;
 using Mg.Engine.UI;
-using LeaderMovement = PlayerCharacter.Character;
 
 namespace Mournglade;
 
@@ -17,16 +15,8 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance
 {
-    /// <summary>The speed factor a companion or the second form leads with.</summary>
-    public const float SwitchedLeaderMoveSpeed = 1.2f;
-
     private const string MessageLog = "[Invoke:MSG] ";
-    private const string EijiLeaderController = "Models/Character/Eiji/EijiAnimator";
-    private const string EijiFollowerController = "Models/Character/Eiji/EijiFollowAnimator";
-    private const string MiniMapMarker = "MiniMapTargetCanvas";
-    private const float SwitchStepSeconds = 0.5f;
     private const float SceneChangeFadeSeconds = 1f;
-    private const float LeaderMovingSpeed = 0.3f;
 
     /// <summary>The back key pops <see cref="backButtonDelegate"/> only on an Android device.</summary>
     public bool IsAndroidDevice { get; set; } = OperatingSystem.IsAndroid();
@@ -139,57 +129,24 @@ public partial class MourngladeInstance
     public void ShowRobby() => LivePartyGroup()?.ShowRobby();
 
     /// <summary>The hero leads again and Eiji follows him; runs on its own, a failing step is logged and ends it.</summary>
-    public void SwitchPlayerToPhicus() => _ = GameLog.Failures(HandTheLeadBackToPhicus());
+    public void SwitchPlayerToPhicus() => _ = GameLog.Failures(LeaderSwitch.BackToPhicus());
 
     /// <summary>Eiji takes the leader's tag, animation and movement over a second; runs on its own. The hero and the cameras are not touched.</summary>
-    public void SwitchPlayerToEiji() => _ = GameLog.Failures(HandTheLeadToEiji());
+    public void SwitchPlayerToEiji() => _ = GameLog.Failures(LeaderSwitch.ToEiji());
 
     /// <summary>
     /// The hero's second form replaces him: his record is written, she joins and takes the lead,
     /// he leaves, and she stands where he stood. Completes after the last step, or with the error
     /// of the step that failed. Nothing happens when she is in the party already.
     /// </summary>
-    public async Task SwitchPlayerToPhicusSera()
-    {
-        if (TeamManager.IsPhicusSeraInTeam())
-        {
-            GameLog.Log("Sera already exist.");
-            return;
-        }
-        var hero = Required(Character_Phicus.GetInstance(), "hero");
-        var position = hero.Transform.Position;
-        var eulerAngles = hero.Transform.EulerAngles;
-        hero.OnSave(SavableEntity.WorkingSave);
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        AddTeammate("PhicusSera");
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        var sera = Required(Character_PhicusSera.GetInstance(), "second form of the hero");
-        var movement = GiveLeaderMovement(sera);
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        FinishLeaderSwitch(Required(sera, "second form of the hero"), movement);
-        RemoveTeammate("Phicus");
-        sera.Transform.Position = position;
-        sera.Transform.EulerAngles = eulerAngles;
-    }
+    public Task SwitchPlayerToPhicusSera() => LeaderSwitch.ToPhicusSera(this);
 
     /// <summary>
     /// From now on, tested every 0.1 s: once the joystick is held and <paramref name="player"/>
     /// moves faster than 0.3 units a second, every member follows again. Battle rings call it so
     /// that the followers start only when the leader walks off.
     /// </summary>
-    public void LockFootUntilCharacterMove(GenericPlayer player) => CallbackBuilder.WaitUntil(this,
-        () => IsJoystickHeld() && player.GetMovingSpeed() > LeaderMovingSpeed,
-        () =>
-        {
-            try
-            {
-                Required(groupController?.playerGroupInstance, "party group").SetShouldFollowForAllPlayers(true);
-            }
-            catch (Exception exception)
-            {
-                GameLog.Log($"[MGI] The followers could not be released: {exception.Message}");
-            }
-        });
+    public void LockFootUntilCharacterMove(GenericPlayer player) => LeaderSwitch.HoldFollowersUntilLeaderMoves(this, player);
 
     public void ChangeEijiWeapon(string weaponName)
     {
@@ -230,12 +187,6 @@ public partial class MourngladeInstance
     {
     }
 
-    /// <summary>
-    /// The leader's tag and movement, then its speed, its body and the minimap marker, at once:
-    /// a saved party whose hero is in his second form starts with her in the lead.
-    /// </summary>
-    internal static void TakeTheLead(GenericPlayer member) => FinishLeaderSwitch(member, GiveLeaderMovement(member));
-
     protected override void Update()
     {
         // No operation pushes onto the stack; the key still pops what a later screen may push.
@@ -243,72 +194,8 @@ public partial class MourngladeInstance
             backButtonDelegate.Pop()();
     }
 
-    private async Task HandTheLeadBackToPhicus()
-    {
-        var eiji = Required(Character_Eiji.GetInstance(), "Eiji");
-        eiji.Tag = TeamManager.FollowerTag;
-        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(EijiFollowerController);
-        SetKinematic(eiji, true);
-        SetFollowerEnabled(eiji, true);
-        if (eiji.GetComponent<LeaderMovement>() is { } movement)
-            World.Destroy(movement);
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        var hero = Required(Character_Phicus.GetInstance(), "hero");
-        hero.Tag = TeamManager.LeaderTag;
-        Required(FollowCamera.GetInstace(), "follow camera").FindAndTargetPlayer();
-        // Eiji may have left the party meanwhile; then he is left alone.
-        if (EngineObject.IsAlive(eiji))
-        {
-            if (eiji.GetComponent<FollowCharacter>() is { } follower)
-                follower.target = hero.Transform;
-            ShowMiniMapMarker(eiji, false);
-        }
-        Required(MiniMapCamera.GetInstance(), "minimap camera").FindAndTargetPlayer();
-    }
-
-    private static async Task HandTheLeadToEiji()
-    {
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        var eiji = Required(Character_Eiji.GetInstance(), "Eiji");
-        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(EijiLeaderController);
-        var movement = GiveLeaderMovement(eiji);
-        await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        FinishLeaderSwitch(Required(eiji, "Eiji"), movement);
-    }
-
     private static GameObject Required(GameObject? obj, string what) =>
         EngineObject.IsAlive(obj) ? obj : throw new InvalidOperationException($"There is no {what}.");
-
-    private static LeaderMovement GiveLeaderMovement(GenericPlayer member)
-    {
-        member.Tag = TeamManager.LeaderTag;
-        return member.GetComponent<LeaderMovement>() ?? member.GameObject.AddComponent<LeaderMovement>();
-    }
-
-    /// <summary>The new leader walks by physics, stops following, and shows on the minimap.</summary>
-    private static void FinishLeaderSwitch(GenericPlayer member, LeaderMovement movement)
-    {
-        if (EngineObject.IsAlive(movement))
-            movement.moveSpeed = SwitchedLeaderMoveSpeed;
-        SetKinematic(member, false);
-        SetFollowerEnabled(member, false);
-        ShowMiniMapMarker(member, true);
-    }
-
-    private static void SetKinematic(GenericPlayer member, bool kinematic)
-    {
-        if (member.GetComponent<RigidBody>() is { } body)
-            body.IsKinematic = kinematic;
-    }
-
-    private static void SetFollowerEnabled(GenericPlayer member, bool enabled)
-    {
-        if (member.GetComponent<FollowCharacter>() is { } follower)
-            follower.Enabled = enabled;
-    }
-
-    private static void ShowMiniMapMarker(GenericPlayer member, bool shown) =>
-        GameObjectManager.FindChildrenObjectWithString(member.GameObject, MiniMapMarker)?.SetActive(shown);
 
     /// <summary>Hides the nine avatars, then shows the one of each member, in party order; a member without one is skipped.</summary>
     private static void ShowAvatarsOfParty(CharacterBattleAvatarCanvas avatars)
@@ -353,8 +240,6 @@ public partial class MourngladeInstance
     }
 
     private OnScreenJoystick? Joystick() => World.Ui.FindJoystick(GenericPlayer.JoystickName);
-
-    private bool IsJoystickHeld() => Joystick() is { Held: true };
 
     private void SetJoystickEnabled(bool enabled)
     {

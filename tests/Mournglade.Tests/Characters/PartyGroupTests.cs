@@ -73,7 +73,7 @@ public sealed class PartyGroupTests : IDisposable
 
         var sera = Member("PhicusSera");
         Assert.Equal("Player", sera.Tag);
-        Assert.Equal(MourngladeInstance.SwitchedLeaderMoveSpeed, sera.GetComponent<LeaderMovement>()!.moveSpeed);
+        Assert.Equal(LeaderSwitch.SwitchedLeaderMoveSpeed, sera.GetComponent<LeaderMovement>()!.moveSpeed);
         Assert.False(sera.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(sera.Transform.Find("MiniMapTargetCanvas")!.GameObject.ActiveSelf);
     }
