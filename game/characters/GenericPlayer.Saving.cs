@@ -166,7 +166,7 @@ public partial class GenericPlayer
             Transform.Position = position;
         // This wait belongs to nothing: the flag is released even when the character is gone by then.
         await CallbackBuilder.SetTimeoutPromise(PositionFlagHold);
-        MourngladeInstance.FLAG_ShouldCharacterLoadPosition = false;
+        MourngladeInstance.PlaceCharactersAtScenePositions();
     }
 
     private GenericItem? WornUnit(string itemId)

@@ -333,7 +333,7 @@ public class PlayerGroup : Component
     {
         string sceneName = World.Scenes.CurrentSceneName;
         if (!scenesThatKeepTheOrigin.Contains(sceneName))
-            SceneChangeManager.tempSceneName = sceneName;
+            SceneChangeManager.PartyComesFrom(sceneName);
     }
 
     private void AimCameras(GenericPlayer? leader)

@@ -176,7 +176,7 @@ public partial class MourngladeInstance
     public async Task LoadAnotherScene(string sceneName)
     {
         MSG_SAVELOAD_Save();
-        SceneChangeManager.tempSceneName = World.Scenes.CurrentSceneName;
+        SceneChangeManager.PartyComesFrom(World.Scenes.CurrentSceneName);
         Required(fadingManager, "fader").BeginFade(1, -1);
         await CallbackBuilder.SetTimeoutPromise(SceneChangeFadeSeconds);
         _ = World.Scenes.LoadSceneAsync(sceneName);

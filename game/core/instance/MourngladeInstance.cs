@@ -93,6 +93,12 @@ public partial class MourngladeInstance : Component
     /// <summary>The singleton; none before the first map scene created it and after it was destroyed.</summary>
     public static MourngladeInstance? GetInstance() => instance;
 
+    /// <summary>Characters that load from now on take the positions their records saved (Continue and Load).</summary>
+    public static void PlaceCharactersAtSavedPositions() => FLAG_ShouldCharacterLoadPosition = true;
+
+    /// <summary>Characters that load from now on keep the places the scene gives them, whatever their records saved.</summary>
+    public static void PlaceCharactersAtScenePositions() => FLAG_ShouldCharacterLoadPosition = false;
+
     /// <summary>The subscriber to the engine's scene-loaded notification; runs <see cref="OnLoadedNewScene"/>.</summary>
     public void OnLoadedNewLevel(string sceneName) => OnLoadedNewScene();
 

@@ -47,7 +47,7 @@ public static class PortalSceneChange
         SetJoystickEnabled(false);
         SetJoystickEnabled(true);
         SendToGameInstance(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
-        SceneChangeManager.tempSceneName = world.Scenes.CurrentSceneName;
+        SceneChangeManager.PartyComesFrom(world.Scenes.CurrentSceneName);
         await SceneChangeCurtain.Close(fading, loadDelay, () => SceneNameWrapper.ShowSceneName(destination));
         _ = world.Scenes.LoadSceneAsync(destination);
     }

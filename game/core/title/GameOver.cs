@@ -62,7 +62,7 @@ public class GameOver : Component
         LeftoverObjects.Destroy(World, LeftoverObjects.OfEndOfPlay);
         BattleManager.FLAG_GAMEOVER = false;
         // The party starts at the map's spawn points, not where the save left it.
-        MourngladeInstance.FLAG_ShouldCharacterLoadPosition = false;
+        MourngladeInstance.PlaceCharactersAtScenePositions();
         await CallbackBuilder.SetTimeoutPromise(RetryLoadDelay);
         // The title button may have been pressed meanwhile; then that scene change stands.
         if (!IsDestroyed)

@@ -38,7 +38,7 @@ public partial class MenuScene
         GameStateReset.ForNewRun();
         SaveLoadManager.LoadSaveFromSlot(slotNumber);
         QuestManager.InitQuestList();
-        MourngladeInstance.FLAG_ShouldCharacterLoadPosition = true;
+        MourngladeInstance.PlaceCharactersAtSavedPositions();
         PlayTimeRecord.RestartStretch();
         string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? FirstMapScene;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
@@ -76,11 +76,11 @@ public partial class MenuScene
             return;
         }
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
-        MourngladeInstance.FLAG_ShouldCharacterLoadPosition = true;
+        MourngladeInstance.PlaceCharactersAtSavedPositions();
         GameStateReset.ForNewRun();
         QuestManager.InitQuestList();
         if (sceneName == SceneWithoutSavedPositions)
-            MourngladeInstance.FLAG_ShouldCharacterLoadPosition = false;
+            MourngladeInstance.PlaceCharactersAtScenePositions();
         _ = World.Scenes.LoadSceneAsync(sceneName);
     }
 
