@@ -12,7 +12,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance
 {
-    private const string CurrentSceneField = "current_scene";
     private const string RobbyObject = "Robby";
     private const string RobbyField = "robby";
     private const string StoryEventWithoutSaving = "24d2";
@@ -155,8 +154,7 @@ public partial class MourngladeInstance
         GameLog.Log($"{announcement} {sceneName}.");
         if (scenesWithoutLocation.Contains(sceneName))
             return;
-        var record = new JsonObject { [CurrentSceneField] = sceneName };
-        SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYER_LOCATION, record);
+        var record = PlayerLocationRecord.Write(sceneName);
         if (FLAG_EnableDebug)
             GameLog.Log($"[MGI] Player location saved. {record.ToJsonString()}");
     }

@@ -40,6 +40,12 @@ public static class JsonRecord
         return fits;
     }
 
+    /// <summary>The text of the record's field; none when the record is no object or the field holds no text.</summary>
+    public static string? TextField(JsonNode? record, string field) =>
+        record is JsonObject fields && fields[field] is JsonValue value && value.GetValueKind() == JsonValueKind.String
+            ? value.GetValue<string>()
+            : null;
+
     /// <summary>Sets the field and makes it the record's last one, as every record writer orders fields.</summary>
     public static void SetLast(JsonObject record, string field, JsonNode? value)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
@@ -25,13 +24,13 @@ public static class SaveSlotEntry
     {
         string suffix = SaveLoadManager.SlotSuffix(slot);
         SetText(entry, TextPath, "");
-        if (TextField(SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, suffix), PlayerLocationRecord.CurrentScene) is { } sceneName)
+        if (PlayerLocationRecord.SlotSceneName(slot) is { } sceneName)
             SetText(entry, SceneNamePath, MourngladeLocaleSystem.GetLocaleString(sceneName));
         if (SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYTIME, suffix) is not JsonObject playTime)
             return;
         if (JsonRecord.TryGetLong(playTime[PlayTimeRecord.AccumTimeSpent], out long seconds))
             SetText(entry, GameTimePath, FormatPlayTime(seconds));
-        if (TextField(playTime, PlayTimeRecord.SaveTime) is { } saveTime)
+        if (JsonRecord.TextField(playTime, PlayTimeRecord.SaveTime) is { } saveTime)
             SetText(entry, SaveTimePath, saveTime);
     }
 
@@ -45,11 +44,6 @@ public static class SaveSlotEntry
 
     private static string TwoDigits(long value) =>
         (value < 10 ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
-
-    private static string? TextField(JsonNode? record, string field) =>
-        record is JsonObject fields && fields[field] is JsonValue value && value.GetValueKind() == JsonValueKind.String
-            ? value.GetValue<string>()
-            : null;
 
     private static void SetText(GameObject entry, string path, string content)
     {

@@ -214,6 +214,22 @@ public class SaveLoadManagerTests
     }
 
     [Fact]
+    public void the_location_record_reads_back_the_scene_it_wrote_but_never_a_scene_the_game_lacks()
+    {
+        using var game = new SaveTestWorld();
+        game.Host.World.Scenes.Registry.Register("Map_041", _ => { });
+        Assert.Null(PlayerLocationRecord.WorkingSaveScene());
+
+        PlayerLocationRecord.Write("Map_041");
+        Assert.Equal(Location, game.Get("sl_player_location_-1"));
+        Assert.Equal("Map_041", PlayerLocationRecord.WorkingSaveScene());
+
+        PlayerLocationRecord.Write("Map_999");
+        Assert.Null(PlayerLocationRecord.WorkingSaveScene());
+        Assert.True(game.LogContains("names the scene \"Map_999\" in current_scene"));
+    }
+
+    [Fact]
     public void records_reach_the_next_process_at_a_whole_set_operation_and_not_before()
     {
         string folder = Path.Combine(Path.GetTempPath(), "mg-save-" + Guid.NewGuid().ToString("N"));
