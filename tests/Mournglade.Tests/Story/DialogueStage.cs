@@ -1,4 +1,5 @@
 using Mg.Engine.Audio;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Core;
 
