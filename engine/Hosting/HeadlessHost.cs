@@ -84,17 +84,9 @@ public sealed class HeadlessHost : IDisposable
         ReleaseKey(key);
     }
 
-    public void HoldKey(Key key)
-    {
-        World.Input.QueueKeyDown(key);
-        StepFrames();
-    }
+    public void HoldKey(Key key) => InputFrame(input => input.QueueKeyDown(key));
 
-    public void ReleaseKey(Key key)
-    {
-        World.Input.QueueKeyUp(key);
-        StepFrames();
-    }
+    public void ReleaseKey(Key key) => InputFrame(input => input.QueueKeyUp(key));
 
     /// <summary>Pointer down at a screen point for one frame, then up.</summary>
     public void Tap(Vector2 screenPoint)
@@ -112,25 +104,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Pointer down at a screen point, then one frame.</summary>
-    public void PointerDown(Vector2 screenPoint)
-    {
-        World.Input.QueuePointerDown(screenPoint);
-        StepFrames();
-    }
+    public void PointerDown(Vector2 screenPoint) => InputFrame(input => input.QueuePointerDown(screenPoint));
 
     /// <summary>The pointer moves to a screen point (held or not), then one frame.</summary>
-    public void PointerMove(Vector2 screenPoint)
-    {
-        World.Input.QueuePointerMove(screenPoint);
-        StepFrames();
-    }
+    public void PointerMove(Vector2 screenPoint) => InputFrame(input => input.QueuePointerMove(screenPoint));
 
     /// <summary>Pointer up at a screen point, then one frame.</summary>
-    public void PointerUp(Vector2 screenPoint)
-    {
-        World.Input.QueuePointerUp(screenPoint);
-        StepFrames();
-    }
+    public void PointerUp(Vector2 screenPoint) => InputFrame(input => input.QueuePointerUp(screenPoint));
 
     /// <summary>Runs code on the host's main thread, between frames.</summary>
     public void Invoke(Action action) => World.Invoke(action);
@@ -142,6 +122,13 @@ public sealed class HeadlessHost : IDisposable
         World.ReleaseThread();
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    /// <summary>Queues one piece of raw input and runs the frame that reads it.</summary>
+    private void InputFrame(Action<InputState> queue)
+    {
+        queue(World.Input);
+        StepFrames();
     }
 
     private bool Test(Func<bool> condition)
