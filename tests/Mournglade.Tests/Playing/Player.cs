@@ -110,17 +110,22 @@ internal sealed class Player(GameBoot game)
     public void WalkTo(string name, Func<bool>? until = null, float within = 1f, double timeoutSeconds = 30) => Step($"walk to {name}", () =>
     {
         double deadline = Now + timeoutSeconds;
+        bool walking = false;
         try
         {
-            Steer(name);
-            if (!Read(() => Joystick()?.Held == true))
-                throw new InvalidOperationException("the stick did not take the finger");
-            while (Read(() => Distance(name) > within && until?.Invoke() != true && Joystick()?.Held == true))
+            while (Read(() => Distance(name) > within && until?.Invoke() != true))
             {
                 if (Now >= deadline)
-                    throw new TimeoutException($"still {Read(() => Distance(name)):0.0} m away after {timeoutSeconds} s");
-                Host.StepFrames(SteerFrames);
+                    throw new TimeoutException(FormattableString.Invariant($"still {Read(() => Distance(name)):0.0} m away after {timeoutSeconds} s"));
                 Steer(name);
+                bool held = Read(() => Joystick()?.Held == true);
+                if (!held && !walking)
+                    throw new InvalidOperationException("the stick did not take the finger");
+                // Let go of by the game: a story trigger or a portal has taken over.
+                if (!held)
+                    return;
+                walking = true;
+                Host.StepFrames(SteerFrames);
             }
         }
         finally
