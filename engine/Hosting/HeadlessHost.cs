@@ -5,7 +5,6 @@ using Mg.Engine.Randomness;
 using Mg.Engine.Resources;
 using Mg.Engine.Storage;
 using Mg.Engine.Time;
-using Mg.Engine.UI;
 
 namespace Mg.Engine.Hosting;
 
@@ -81,79 +80,37 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Key down for one frame, then up for one frame.</summary>
     public void PressKey(Key key)
     {
-        World.Input.QueueKeyDown(key);
-        StepFrames();
-        World.Input.QueueKeyUp(key);
-        StepFrames();
+        HoldKey(key);
+        ReleaseKey(key);
     }
 
-    public void HoldKey(Key key)
-    {
-        World.Input.QueueKeyDown(key);
-        StepFrames();
-    }
+    public void HoldKey(Key key) => InputFrame(input => input.QueueKeyDown(key));
 
-    public void ReleaseKey(Key key)
-    {
-        World.Input.QueueKeyUp(key);
-        StepFrames();
-    }
+    public void ReleaseKey(Key key) => InputFrame(input => input.QueueKeyUp(key));
 
     /// <summary>Pointer down at a screen point for one frame, then up.</summary>
     public void Tap(Vector2 screenPoint)
     {
-        World.Input.QueuePointerDown(screenPoint);
-        StepFrames();
-        World.Input.QueuePointerUp(screenPoint);
-        StepFrames();
-    }
-
-    /// <summary>Taps the centre of the active user-interface element of that name (a button, a toggle, any element).</summary>
-    public void TapButton(string name)
-    {
-        var centre = Vector2.Zero;
-        Invoke(() => centre = ElementOf(name).WorldRect.Center);
-        Tap(centre);
+        PointerDown(screenPoint);
+        PointerUp(screenPoint);
     }
 
     /// <summary>Pointer down at a screen point, held still for <paramref name="seconds"/> of game time, then up.</summary>
     public void LongPress(Vector2 screenPoint, double seconds)
     {
-        World.Input.QueuePointerDown(screenPoint);
-        StepFrames();
+        PointerDown(screenPoint);
         StepSeconds(seconds);
-        World.Input.QueuePointerUp(screenPoint);
-        StepFrames();
+        PointerUp(screenPoint);
     }
 
-    /// <summary>
-    /// Puts a finger on the joystick's centre (unless one is down already) and drags it to (x, y) of its
-    /// range, one frame each. The finger stays down until <see cref="ReleaseJoystick"/>.
-    /// </summary>
-    public void PushJoystick(float x, float y, string name = "Move")
-    {
-        var centre = Vector2.Zero;
-        var reach = Vector2.Zero;
-        Invoke(() =>
-        {
-            var joystick = World.Ui.FindJoystick(name) ?? throw new InvalidOperationException($"There is no joystick named {name}.");
-            centre = joystick.RectTransform.WorldRect.Center;
-            reach = new Vector2(x, y) * joystick.HandleRange * (joystick.Canvas?.ScaleFactor ?? 1f);
-        });
-        if (!World.Input.PointerHeld)
-        {
-            World.Input.QueuePointerDown(centre);
-            StepFrames();
-        }
-        World.Input.QueuePointerMove(centre + reach);
-        StepFrames();
-    }
+    /// <summary>Pointer down at a screen point, then one frame.</summary>
+    public void PointerDown(Vector2 screenPoint) => InputFrame(input => input.QueuePointerDown(screenPoint));
 
-    public void ReleaseJoystick()
-    {
-        World.Input.QueuePointerUp(World.Input.PointerPosition);
-        StepFrames();
-    }
+    /// <summary>The pointer moves to a screen point (held or not), then one frame.</summary>
+    public void PointerMove(Vector2 screenPoint) => InputFrame(input => input.QueuePointerMove(screenPoint));
+
+    /// <summary>Pointer up at a screen point, then one frame.</summary>
+    public void PointerUp(Vector2 screenPoint) => InputFrame(input => input.QueuePointerUp(screenPoint));
 
     /// <summary>Runs code on the host's main thread, between frames.</summary>
     public void Invoke(Action action) => World.Invoke(action);
@@ -167,10 +124,11 @@ public sealed class HeadlessHost : IDisposable
             Directory.Delete(DataFolder, recursive: true);
     }
 
-    private RectTransform ElementOf(string name)
+    /// <summary>Queues one piece of raw input and runs the frame that reads it.</summary>
+    private void InputFrame(Action<InputState> queue)
     {
-        var obj = World.Hierarchy.Find(name) ?? throw new InvalidOperationException($"There is no active object named {name}.");
-        return obj.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{name} is not a user-interface element.");
+        queue(World.Input);
+        StepFrames();
     }
 
     private bool Test(Func<bool> condition)

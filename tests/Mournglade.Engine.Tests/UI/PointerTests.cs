@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Animation;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mournglade.Tests.Core;

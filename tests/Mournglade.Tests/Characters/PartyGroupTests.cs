@@ -1,6 +1,7 @@
 using System.Numerics;
 using Manager;
 using Mg.Engine.Animation;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mournglade.Character;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GenericClass;
 using Manager;
+using Mg.Engine.Hosting;
 using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;

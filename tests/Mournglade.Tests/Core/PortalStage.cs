@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mg.Engine.UI;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Core;
 
@@ -16,8 +17,11 @@ internal sealed class PortalStage : IDisposable
 
     private static readonly Vector3 outside = new(-6, 0, -6);
 
+    private readonly Player player;
+
     public PortalStage(string sceneName = "Map_060")
     {
+        player = new Player(Game);
         Game.Host.Invoke(() => Game.World.Preferences.SetString(MourngladeLocaleSystem.LocalePreferenceKey, "en"));
         Game.LoadUntilReady(sceneName);
         Settle();
@@ -88,14 +92,12 @@ internal sealed class PortalStage : IDisposable
     public int LogPosition => Game.Host.LogLines.Count;
 
     /// <summary>The dialogue boxes on screen.</summary>
-    public List<MessageDialog> OpenBoxes() => Run(() =>
-        Game.World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+    public List<MessageDialog> OpenBoxes() => player.OpenBoxes();
 
     /// <summary>Lets the one open line type out, then taps it away.</summary>
     public void DismissLine()
     {
-        Game.Host.RunUntil(() => OpenBoxes().Single().completeTyper, "the line is typed out");
-        Game.Host.TapButton(MessageDialogTemplate.TapAreaName);
+        player.Dismiss();
         Game.Host.StepFrames();
     }
 

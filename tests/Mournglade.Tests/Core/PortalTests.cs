@@ -1,4 +1,5 @@
 using Manager;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using static Mournglade.MourngladeInstance;

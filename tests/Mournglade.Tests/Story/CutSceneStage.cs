@@ -13,13 +13,10 @@ namespace Mournglade.Tests.Story;
 /// them: each object field becomes a figure or marker of that name at its start point below
 /// (the origin for the rest), a field "xAnimator" is the state machine of the figure x, any other
 /// state machine field is a figure of its own, a field "xWeapon" is a sword shown in x's hand, and
-/// the camera, fader and robot fields get the scene's. Time can run in fine steps, so that a
-/// sequence's length is measured to a few milliseconds.
+/// the camera, fader and robot fields get the scene's.
 /// </summary>
 internal sealed class CutSceneStage : IDisposable
 {
-    public const double FineStep = 0.002;
-
     private static readonly Dictionary<string, Vector3> startPoints = new()
     {
         ["phicus"] = new(0, 0, 0),
@@ -44,8 +41,6 @@ internal sealed class CutSceneStage : IDisposable
     }
 
     public GameBoot Game { get; } = new();
-
-    public double Now => Game.World.Time.TimeAsDouble;
 
     public Fading Fader => Game.Instance!.fadingManager!;
 
@@ -86,30 +81,6 @@ internal sealed class CutSceneStage : IDisposable
         Game.Host.Invoke(() => task = sequence());
         return task;
     }
-
-    /// <summary>Steps in fine steps until the task ends; returns the seconds it took from now.</summary>
-    public double RunToEnd(Task task, double limit = 30)
-    {
-        double start = Now;
-        RunFineUntil(() => task.IsCompleted, limit);
-        return Now - start;
-    }
-
-    /// <summary>Fine steps until <paramref name="condition"/> holds or <paramref name="limit"/> seconds pass; false then.</summary>
-    public bool RunFineUntil(Func<bool> condition, double limit)
-    {
-        double deadline = Now + limit;
-        while (!condition())
-        {
-            if (Now >= deadline)
-                return false;
-            Game.Host.Clock.Advance(FineStep);
-            Game.World.RunFrame(FineStep);
-        }
-        return true;
-    }
-
-    public void RunFine(double seconds) => RunFineUntil(() => false, seconds);
 
     public void Dispose() => Game.Dispose();
 

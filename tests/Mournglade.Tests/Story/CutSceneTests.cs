@@ -3,6 +3,7 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Logging;
 using Mg.Engine.Objects;
+using Mournglade.Tests.Playing;
 using SpecialClass;
 using StoryLineAnimation;
 
@@ -11,12 +12,12 @@ namespace Mournglade.Tests.Story;
 /// <summary>The cut-scene components of events 7B to 8D, staged on the first map and started by name as a scene does.</summary>
 public sealed class CutSceneTests : IDisposable
 {
-    // A wait ends at the first frame at or after its due time; the waits here fall on fine steps,
-    // so a sequence ends within a step or two of the sum, and a wait off by 0.01 s shows.
-    private const double Lateness = 0.005;
     private const double SettleSeconds = 4;
 
     private readonly CutSceneStage stage = new();
+    private readonly Timeline time;
+
+    public CutSceneTests() => time = new Timeline(stage.Game.Host);
 
     public void Dispose() => stage.Dispose();
 
@@ -50,11 +51,11 @@ public sealed class CutSceneTests : IDisposable
         var staged = stage.Stage(component);
 
         var sequence = stage.Start(staged, operation);
-        double took = stage.RunToEnd(sequence);
-        stage.RunFine(SettleSeconds);
+        double took = time.RunToEnd(sequence);
+        time.Run(SettleSeconds);
 
         Assert.True(sequence.IsCompletedSuccessfully, sequence.Exception?.ToString());
-        AssertLasted(seconds, took);
+        Timeline.AssertLasted(seconds, took);
         foreach (string end in ends)
             AssertAt(end);
         Assert.DoesNotContain(stage.Game.Host.LogLines, line => line.Level == LogLevel.Error);
@@ -73,7 +74,7 @@ public sealed class CutSceneTests : IDisposable
     {
         var staged = stage.Stage(component);
 
-        stage.RunToEnd(stage.Start(staged, operation));
+        time.RunToEnd(stage.Start(staged, operation));
 
         foreach (string leftover in leftovers)
         {
@@ -91,9 +92,9 @@ public sealed class CutSceneTests : IDisposable
         var scene = stage.Stage<Event_7B_Animation>();
 
         var walk = stage.Start(scene.PlayEventAnimation);
-        stage.RunFine(3.9);
+        time.Run(3.9);
         Assert.True(scene.robby!.isEvent);
-        stage.RunToEnd(walk);
+        time.RunToEnd(walk);
 
         Assert.False(scene.robby.isEvent);
         Assert.False(stage.AnimatorOf("phicus").GetBool(CutSceneSteps.WalkingBool));
@@ -105,8 +106,8 @@ public sealed class CutSceneTests : IDisposable
         }
 
         // The second walk starts from the first walk's end points, wherever the figures stand by then.
-        stage.RunToEnd(stage.Start(scene.PlaySecondEventAnimation));
-        stage.RunFine(0.1);
+        time.RunToEnd(stage.Start(scene.PlaySecondEventAnimation));
+        time.Run(0.1);
         Assert.Equal(6f, stage.Figure("eiji").Transform.Position.X, 3);
     }
 
@@ -115,8 +116,8 @@ public sealed class CutSceneTests : IDisposable
     {
         var scene = stage.Stage<Event_7C_Animation>();
 
-        stage.RunToEnd(stage.Start(scene.PlayPhicusJoin));
-        stage.RunToEnd(stage.Start(scene.PlayPhicusJoin));
+        time.RunToEnd(stage.Start(scene.PlayPhicusJoin));
+        time.RunToEnd(stage.Start(scene.PlayPhicusJoin));
 
         Assert.Equal(6f, stage.Figure("phicus").Transform.Position.X, 3);
     }
@@ -126,35 +127,27 @@ public sealed class CutSceneTests : IDisposable
     {
         var scene = stage.Stage<Event_7C_Animation>();
         var heard = new List<(string Code, double At)>();
-        double start = stage.Now;
+        var beats = new Timeline(stage.Game.Host);
         stage.Game.Host.Invoke(() =>
         {
-            STORE.SubscribeWithName((code, _) => heard.Add((code, stage.Now - start)));
+            STORE.SubscribeWithName((code, _) => heard.Add((code, beats.Elapsed)));
             stage.Figure("eijiWeapon").SetActive(false);
             // The fader was left heading for black at a slow speed of its own.
             (stage.Fader.fadeDir, stage.Fader.fadeSpeed) = (1, 0.2f);
         });
 
         var sequence = stage.Start(() => scene.PlayFirstEventAnimation(null));
-        // Not yet just before its beat, and done just after it.
-        void Beat(double at, Func<bool> happened)
-        {
-            stage.RunFineUntil(() => stage.Now - start >= at - 0.03, 20);
-            Assert.False(happened(), $"the beat of {at} s came early");
-            stage.RunFineUntil(() => stage.Now - start >= at + 0.03, 1);
-            Assert.True(happened(), $"the beat of {at} s did not come");
-        }
 
-        Beat(1.7, () => FollowCamera.GetInstace()!.target == stage.Figure("enemy").Transform);
-        Beat(2.2, () => stage.AnimatorOf("enemy2").CurrentStateName == "cast_roar");
-        Beat(4.2, () => heard.Any(entry => entry.Code == "EVENT_STORYLINE_START"));
+        beats.Beat(1.7, () => FollowCamera.GetInstace()!.target == stage.Figure("enemy").Transform);
+        beats.Beat(2.2, () => stage.AnimatorOf("enemy2").CurrentStateName == "cast_roar");
+        beats.Beat(4.2, () => heard.Any(entry => entry.Code == "EVENT_STORYLINE_START"));
         // The fade keeps the fader's own speed.
-        Beat(5.2, () => (stage.Fader.fadeDir, stage.Fader.fadeSpeed) == (-1, 0.2f));
-        Beat(5.7, () => stage.Figure("eijiWeapon").ActiveSelf);
-        Beat(6.05, () => !stage.Figure("eijiWeapon").ActiveSelf);
-        Beat(7.55, () => stage.AnimatorOf("enemy3").GetBool("isDead"));
-        Beat(8.55, () => stage.AnimatorOf("villager02").CurrentStateName == "Male_Villagers_Idle");
-        stage.RunToEnd(sequence);
+        beats.Beat(5.2, () => (stage.Fader.fadeDir, stage.Fader.fadeSpeed) == (-1, 0.2f));
+        beats.Beat(5.7, () => stage.Figure("eijiWeapon").ActiveSelf);
+        beats.Beat(6.05, () => !stage.Figure("eijiWeapon").ActiveSelf);
+        beats.Beat(7.55, () => stage.AnimatorOf("enemy3").GetBool("isDead"));
+        beats.Beat(8.55, () => stage.AnimatorOf("villager02").CurrentStateName == "Male_Villagers_Idle");
+        beats.RunToEnd(sequence);
 
         Assert.Single(heard, entry => entry.Code == "EVENT_STORYLINE_START");
     }
@@ -171,11 +164,11 @@ public sealed class CutSceneTests : IDisposable
         var sequence = stage.Start(() => scene.PlayFirstEventAnimation(null));
         if (destroyed)
             stage.Game.Host.Invoke(() => stage.Game.World.Destroy(stage.Figure("enemy")));
-        double took = stage.RunToEnd(sequence);
-        stage.RunFine(1);
+        double took = time.RunToEnd(sequence);
+        time.Run(1);
 
         Assert.IsType<InvalidOperationException>(sequence.Exception!.InnerException);
-        AssertLasted(1.7, took);
+        Timeline.AssertLasted(1.7, took);
         Assert.Equal(3f, stage.Figure("eiji").Transform.Position.X, 3);
         Assert.NotEqual("cast_roar", stage.AnimatorOf("enemy2").CurrentStateName);
     }
@@ -186,7 +179,7 @@ public sealed class CutSceneTests : IDisposable
         var scene = stage.Stage<Event_8D_Animation>();
         stage.Game.Host.Invoke(() => scene.followCamera!.SetTarget(stage.Figure("eiji").Transform));
 
-        stage.RunToEnd(stage.Start(scene.PlayPhicusLeave));
+        time.RunToEnd(stage.Start(scene.PlayPhicusLeave));
 
         Assert.Same(Character_Phicus.GetInstance()!.Transform, scene.followCamera!.target);
         Assert.True(stage.AnimatorOf("phicus").GetBool(CutSceneSteps.WalkingBool));
@@ -197,7 +190,6 @@ public sealed class CutSceneTests : IDisposable
     {
         var frogmen = new List<GameObject>();
         var vanished = new double[4];
-        double start = stage.Now;
         for (int index = 0; index < 4; index++)
         {
             stage.Game.Host.Invoke(() =>
@@ -206,30 +198,27 @@ public sealed class CutSceneTests : IDisposable
                 frogman.AddComponent<FrogmanAnimation_8B>();
                 frogmen.Add(frogman);
             });
-            stage.RunFine(0.8);
+            time.Run(0.8);
         }
         Assert.True(frogmen[3].GetComponent<Animator>()!.GetBool(CutSceneSteps.RunningBool));
         for (int index = 0; index < 4; index++)
         {
             var frogman = frogmen[index];
             Vector3 lastSeen = default;
-            Assert.True(stage.RunFineUntil(() =>
+            Assert.True(time.RunUntil(() =>
             {
                 if (EngineObject.IsAlive(frogman))
                     lastSeen = frogman.Transform.Position;
                 return !EngineObject.IsAlive(frogman);
             }, 10));
-            vanished[index] = stage.Now - start;
+            vanished[index] = time.Elapsed;
             // Seen last one fine step before the frame it vanished in.
             Assert.True(Vector3.Distance(new Vector3(-22, 0, 0.2f), lastSeen) < 0.02f, $"the frogman vanished at {lastSeen}");
         }
 
         for (int index = 0; index < 4; index++)
-            AssertLasted(6 + 0.8 * index, vanished[index]);
+            Timeline.AssertLasted(6 + 0.8 * index, vanished[index]);
     }
-
-    // Game time adds up in fine steps, a hair short of the exact sum.
-    private static void AssertLasted(double seconds, double took) => Assert.InRange(took, seconds - 1e-6, seconds + Lateness);
 
     private void AssertAt(string end)
     {

@@ -1,18 +1,20 @@
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Core;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Story;
 
 /// <summary>
 /// A bare scene with what dialogue needs: a game instance, the canvas group, the audio group and,
 /// unless asked otherwise, the pooling group with its two boxes ready. The player's side is
-/// spoken as taps on the box's tap area.
+/// the <see cref="Player"/>'s taps on the box's tap area.
 /// </summary>
 internal sealed class DialogueStage : IDisposable
 {
     public DialogueStage(bool pooled = true)
     {
+        Player = new Player(Game);
         Game.Host.Invoke(() =>
         {
             World.Scenes.Registry.Register("DialogueStage", _ => { });
@@ -30,6 +32,8 @@ internal sealed class DialogueStage : IDisposable
 
     public GameBoot Game { get; } = new();
 
+    public Player Player { get; }
+
     public Mg.Engine.World World => Game.World;
 
     public IReadOnlyList<string> Sounds => ((SilentAudioBackend)World.Audio.Backend).Calls;
@@ -37,19 +41,15 @@ internal sealed class DialogueStage : IDisposable
     public int StopCount => Game.LogCount("StorylineStop");
 
     /// <summary>The boxes on screen, back to front.</summary>
-    public List<MessageDialog> OpenBoxes() => new DialogueTaps(Game).OpenBoxes();
+    public List<MessageDialog> OpenBoxes() => Player.OpenBoxes();
 
     public MessageDialog Box() => Assert.Single(OpenBoxes());
 
     /// <summary>One tap on the open box: completes the typing, or dismisses a complete line.</summary>
-    public void Tap() => Game.Host.TapButton(MessageDialogTemplate.TapAreaName);
+    public void Tap() => Player.TapDialogue();
 
     /// <summary>Lets the text type out, then dismisses the line.</summary>
-    public void Dismiss()
-    {
-        Game.Host.RunUntil(() => Box().completeTyper, "the line is typed out");
-        Tap();
-    }
+    public void Dismiss() => Player.Dismiss();
 
     public void Run(Action action) => Game.Host.Invoke(action);
 

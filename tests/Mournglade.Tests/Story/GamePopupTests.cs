@@ -1,3 +1,4 @@
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using Mournglade.Skill;

@@ -1,3 +1,4 @@
+using Mg.Engine.Hosting;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Story;

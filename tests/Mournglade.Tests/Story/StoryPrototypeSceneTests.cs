@@ -1,10 +1,12 @@
 using System.Numerics;
 using Mg.Engine.Animation;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
 using Mournglade.Item;
 using Mournglade.Tests.Core;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Story;
 
@@ -12,9 +14,9 @@ namespace Mournglade.Tests.Story;
 public sealed class StoryPrototypeSceneTests : IDisposable
 {
     private readonly GameBoot game = new();
-    private readonly DialogueTaps dialogue;
+    private readonly Player player;
 
-    public StoryPrototypeSceneTests() => dialogue = new DialogueTaps(game);
+    public StoryPrototypeSceneTests() => player = new Player(game);
 
     public void Dispose() => game.Dispose();
 
@@ -22,32 +24,32 @@ public sealed class StoryPrototypeSceneTests : IDisposable
     public void at_the_money_trees_the_leader_collects_coins_and_potions_line_by_line_and_then_two_swords()
     {
         game.LoadUntilReady(StoryTestFieldLayout.SceneName);
-        var player = MourngladePlayer.GetInstance()!;
-        int coins = player.coins;
+        var holdings = MourngladePlayer.GetInstance()!;
+        int coins = holdings.coins;
 
         WalkInto("MoneyTree_Coins");
         Assert.True(game.Instance!.FLAG_InStoryMode);
-        Assert.False(dialogue.JoystickOn);
-        Assert.Equal("你在搖錢樹上找到500金錢。", dialogue.Dismiss());
-        Assert.Equal(coins + 500, player.coins);
-        Assert.Equal("你在搖錢樹上找到1支HP藥水。", dialogue.Dismiss());
-        Assert.Equal([Item_HP_Potion.Id], Held(player));
-        Assert.False(dialogue.JoystickOn);
-        Assert.Equal("你在搖錢樹上找到1支MP藥水。", dialogue.Dismiss());
+        Assert.False(player.JoystickOn);
+        Assert.Equal("你在搖錢樹上找到500金錢。", player.Dismiss());
+        Assert.Equal(coins + 500, holdings.coins);
+        Assert.Equal("你在搖錢樹上找到1支HP藥水。", player.Dismiss());
+        Assert.Equal([Item_HP_Potion.Id], Held(holdings));
+        Assert.False(player.JoystickOn);
+        Assert.Equal("你在搖錢樹上找到1支MP藥水。", player.Dismiss());
         game.Host.StepFrames(2);
 
-        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], Held(player));
-        Assert.True(dialogue.JoystickOn);
+        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], Held(holdings));
+        Assert.True(player.JoystickOn);
         Assert.False(game.Instance.FLAG_InStoryMode);
         Assert.Equal(1, game.LogCount("StorylineStop"));
-        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Empty(player.OpenBoxes());
 
         WalkInto("MoneyTree_Swords");
-        Assert.Equal("你在搖錢樹上找到2件武器。", dialogue.Dismiss());
+        Assert.Equal("你在搖錢樹上找到2件武器。", player.Dismiss());
         game.Host.StepFrames(2);
 
-        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id, Item_Weapon_Wooden_Sword.Id, Item_Weapon_Iron_Sword.Id], Held(player));
-        Assert.True(dialogue.JoystickOn);
+        Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id, Item_Weapon_Wooden_Sword.Id, Item_Weapon_Iron_Sword.Id], Held(holdings));
+        Assert.True(player.JoystickOn);
         Assert.False(game.Instance.FLAG_InStoryMode);
     }
 
@@ -58,12 +60,12 @@ public sealed class StoryPrototypeSceneTests : IDisposable
         var far = game.Find("Cube02")!.Transform.Position;
 
         PutLeader(game.Find("WalkStart")!.Transform.Position);
-        Assert.False(dialogue.JoystickOn);
+        Assert.False(player.JoystickOn);
         game.Host.StepSeconds(1.2);
 
         var leader = Character_Phicus.GetInstance()!;
         Assert.InRange(Vector3.Distance(leader.Transform.Position with { Y = 0 }, far), 0, 0.3f);
-        Assert.True(dialogue.JoystickOn);
+        Assert.True(player.JoystickOn);
     }
 
     [Fact]
@@ -87,24 +89,24 @@ public sealed class StoryPrototypeSceneTests : IDisposable
         var robot = game.Find(Storyline1.RobbyObject)!.GetComponent<Robby>()!;
         var script = game.World.Hierarchy.FindObjectOfType<Storyline1>()!;
         Assert.True(hero.IsInState(Storyline1.LaydownState));
-        Assert.False(dialogue.JoystickOn);
+        Assert.False(player.JoystickOn);
 
-        dialogue.WaitForLine();
+        player.WaitForLine();
         Assert.Contains("Play " + Storyline1.WakeUpState, hero.Record);
         Assert.False(hero.IsInState(Storyline1.WakeUpState));
-        Assert.Equal("storyline1_1", dialogue.Dismiss());
+        Assert.Equal("storyline1_1", player.Dismiss());
         Assert.Same(script.RobbyTempEndPoint, robot.target);
         // The robot walks over before the talk goes on.
         game.Host.StepSeconds(2.5);
-        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Empty(player.OpenBoxes());
 
-        Assert.Equal(["storyline1_2", "storyline1_3", "storyline1_2", "storyline1_2", "storyline1_2", "storyline1_4"], dialogue.DismissAll(6));
+        Assert.Equal(["storyline1_2", "storyline1_3", "storyline1_2", "storyline1_2", "storyline1_2", "storyline1_4"], player.DismissAll(6));
         game.Host.StepFrames(2);
 
         Assert.Same(script.RobbyEndPoint, robot.target);
         Assert.True(script.hasFinished);
-        Assert.True(dialogue.JoystickOn);
-        Assert.Empty(dialogue.OpenBoxes());
+        Assert.True(player.JoystickOn);
+        Assert.Empty(player.OpenBoxes());
         Assert.Equal(1, game.LogCount("StorylineStop"));
     }
 
@@ -114,19 +116,19 @@ public sealed class StoryPrototypeSceneTests : IDisposable
         game.LoadUntilReady(StoryTestOldDialogueLayout.SceneName);
         var script = game.World.Hierarchy.FindObjectOfType<TestStoryLine>()!;
         var text = script.dialogMessage!.GetComponent<Text>()!;
-        Assert.False(dialogue.JoystickOn);
+        Assert.False(player.JoystickOn);
 
         game.Host.RunUntil(() => text.Content == TestStoryLine.Words, "the words are typed out", timeoutSeconds: 30);
         Assert.Equal(25f, game.World.Cameras.Main!.FieldOfView, 1);
         Assert.Contains("Play " + Storyline1.WakeUpState, script.anim!.Record);
         Assert.Equal((0f, 0f), (Rect(script.dialogSenderImage).AnchoredPosition.X, Rect(script.dialog).AnchoredPosition.Y));
-        Assert.False(dialogue.JoystickOn);
+        Assert.False(player.JoystickOn);
 
         game.Host.Tap(new Vector2(960, 300));
         game.Host.StepSeconds(0.3);
 
         Assert.Equal((-764f, -365f), (Rect(script.dialogSenderImage).AnchoredPosition.X, Rect(script.dialog).AnchoredPosition.Y));
-        Assert.True(dialogue.JoystickOn);
+        Assert.True(player.JoystickOn);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Story;
 
@@ -10,9 +11,9 @@ public sealed class StoryPrototypeScriptTests : IDisposable
     private static readonly Vector3 phicusPoint = new(-2, 0, 3);
 
     private readonly DialogueStage stage = new();
-    private readonly DialogueTaps dialogue;
+    private readonly Player player;
 
-    public StoryPrototypeScriptTests() => dialogue = new DialogueTaps(stage.Game);
+    public StoryPrototypeScriptTests() => player = stage.Player;
 
     public void Dispose() => stage.Dispose();
 
@@ -26,16 +27,16 @@ public sealed class StoryPrototypeScriptTests : IDisposable
             script.StartShowingMessage();
             script.StartShowingMessage();
         });
-        dialogue.WaitForLine();
+        player.WaitForLine();
         Assert.Equal(27, StorylineMessageManager.messages!.Count);
 
         string[] conversation = ["!", .. Enumerable.Range(1, 23).Select(number => $"s2_{number:000}")];
-        Assert.Equal(conversation, dialogue.DismissAll(conversation.Length));
-        Assert.Equal("storyline2_2", dialogue.Dismiss());
+        Assert.Equal(conversation, player.DismissAll(conversation.Length));
+        Assert.Equal("storyline2_2", player.Dismiss());
         // The teleport takes 3.5 s before the talk goes on.
         stage.Game.Host.StepSeconds(3);
-        Assert.Empty(dialogue.OpenBoxes());
-        Assert.Equal(["storyline2_3", "storyline2_4"], dialogue.DismissAll(2));
+        Assert.Empty(player.OpenBoxes());
+        Assert.Equal(["storyline2_3", "storyline2_4"], player.DismissAll(2));
         stage.Game.Host.StepFrames(2);
 
         Assert.True(script.hasFinished);
@@ -55,7 +56,7 @@ public sealed class StoryPrototypeScriptTests : IDisposable
         var script = BathScene();
 
         stage.Run(script.StartShowingMessage);
-        dialogue.WaitForLine();
+        player.WaitForLine();
 
         var spoken = StorylineMessageManager.messages!
             .Where(line => (line.messageSender, line.avatar, line.isLeft) == (sender, portrait, left))
@@ -94,11 +95,11 @@ public sealed class StoryPrototypeScriptTests : IDisposable
         int battles = 0;
 
         stage.Run(() => chicken.StartShowingMessages(() => battles++));
-        Assert.Equal(ChickenBeforeBattleMessage.Chicken, dialogue.WaitForLine().messageSender);
-        Assert.Equal("chicken_battle_1", dialogue.Dismiss());
+        Assert.Equal(ChickenBeforeBattleMessage.Chicken, player.WaitForLine().messageSender);
+        Assert.Equal("chicken_battle_1", player.Dismiss());
         Assert.Equal(0, battles);
-        Assert.Equal(ChickenBeforeBattleMessage.Player, dialogue.WaitForLine().messageSender);
-        Assert.Equal("chicken_battle_2", dialogue.Dismiss());
+        Assert.Equal(ChickenBeforeBattleMessage.Player, player.WaitForLine().messageSender);
+        Assert.Equal("chicken_battle_2", player.Dismiss());
         stage.Game.Host.StepFrames(2);
         Assert.Equal(1, battles);
         Assert.True(chicken.hasFinished);
@@ -106,7 +107,7 @@ public sealed class StoryPrototypeScriptTests : IDisposable
         stage.Run(() => chicken.StartShowingMessages(() => battles++));
         stage.Game.Host.StepSeconds(1);
 
-        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Empty(player.OpenBoxes());
         Assert.Equal(1, battles);
     }
 
@@ -126,11 +127,11 @@ public sealed class StoryPrototypeScriptTests : IDisposable
             else
                 chicken.ChickenWinDialog(callback);
         });
-        Assert.Equal(textId, dialogue.Dismiss());
+        Assert.Equal(textId, player.Dismiss());
         stage.Game.Host.StepFrames(2);
 
         Assert.Equal([1], stopsWhenCalledBack);
-        Assert.Empty(dialogue.OpenBoxes());
+        Assert.Empty(player.OpenBoxes());
     }
 
     private ChickenBeforeBattleMessage Chicken() => stage.Run(() => new GameObject(stage.World, "Chicken").AddComponent<ChickenBeforeBattleMessage>());

@@ -1,3 +1,5 @@
+using Mg.Engine.Hosting;
+
 namespace Mournglade.Tests.Story;
 
 /// <summary>The dialogue-line runner with real boxes on a bare stage, dismissed by taps.</summary>

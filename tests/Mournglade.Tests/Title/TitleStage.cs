@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Core;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Title;
 
@@ -13,9 +14,12 @@ internal sealed class TitleStage : IDisposable
     /// <summary>The black cover at start and its fade: the title takes taps after this.</summary>
     public const double TitleReadySeconds = 3.7;
 
+    private readonly Player player;
+
     public TitleStage(string? dataFolder = null)
     {
         Game = new GameBoot(dataFolder);
+        player = new Player(Game);
     }
 
     public GameBoot Game { get; }
@@ -36,7 +40,7 @@ internal sealed class TitleStage : IDisposable
         Game.Host.StepSeconds(TitleReadySeconds);
     }
 
-    public void Tap(string name) => Game.Host.TapButton(name);
+    public void Tap(string name) => player.Tap(name);
 
     /// <summary>Taps the button of the slot entry at this place in the list, from the top.</summary>
     public void TapSlotEntry(int place)
@@ -51,11 +55,7 @@ internal sealed class TitleStage : IDisposable
     }
 
     /// <summary>Steps until the scene has loaded and its party is ready.</summary>
-    public void RunUntilReadyIn(string sceneName, double timeoutSeconds = 15)
-    {
-        Game.Host.RunUntil(() => SceneName == sceneName, $"{sceneName} has loaded", timeoutSeconds);
-        Game.Host.RunUntil(() => Game.Instance?.FLAG_CharacterReady == true, $"the party of {sceneName} is ready");
-    }
+    public void RunUntilReadyIn(string sceneName, double timeoutSeconds = 15) => player.WaitUntilReadyIn(sceneName, timeoutSeconds);
 
     public bool IsActive(string nameOrPath) => Game.Find(nameOrPath) is not null;
 

@@ -1,0 +1,56 @@
+using Mournglade.Item;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>The game played from its very first start, as a player would: a story scene, the first portal, a restart.</summary>
+public sealed class FirstPlaythroughTests : IDisposable
+{
+    private const string SecondMap = "Map_060";
+
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-play-" + Guid.NewGuid().ToString("N"));
+
+    public FirstPlaythroughTests() => Directory.CreateDirectory(dataFolder);
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void a_new_game_plays_a_money_tree_crosses_the_first_portal_and_continues_on_the_far_side_after_a_restart()
+    {
+        using (var game = new GameBoot(dataFolder))
+        {
+            var player = new Player(game);
+            game.Load(MenuScene.SceneName);
+            player.WaitForTitle();
+            player.ChooseLanguage("en");
+            player.StartNewGame();
+
+            // No door leads to the story test field; a developer opens it as the --scene option does.
+            game.Load(StoryTestFieldLayout.SceneName);
+            player.WaitUntilReadyIn(StoryTestFieldLayout.SceneName);
+            var holdings = MourngladePlayer.GetInstance()!;
+            int coins = holdings.coins;
+            player.WalkTo("MoneyTree_Coins");
+            Assert.True(player.InStoryMode);
+            Assert.Equal(["你在搖錢樹上找到500金錢。", "你在搖錢樹上找到1支HP藥水。", "你在搖錢樹上找到1支MP藥水。"], player.ReadDialogueToEnd());
+            Assert.Equal(coins + 500, holdings.coins);
+            Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()));
+            Assert.True(player.JoystickOn);
+
+            game.Load(MenuScene.FirstMapScene);
+            player.WaitUntilReadyIn(MenuScene.FirstMapScene);
+            player.WalkTo("Portal_Map_060");
+            player.WaitUntilReadyIn(SecondMap);
+            player.Quit();
+        }
+
+        using var restarted = new GameBoot(dataFolder);
+        var again = new Player(restarted);
+        restarted.Load(MenuScene.SceneName);
+        again.WaitForTitle();
+        again.Continue();
+
+        Assert.Equal(SecondMap, again.SceneName);
+        Assert.Equal("en", MourngladeLocaleSystem.GetCurrentLocale());
+    }
+}

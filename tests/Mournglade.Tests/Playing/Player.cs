@@ -1,0 +1,197 @@
+using System.Numerics;
+using Mg.Engine.Hosting;
+using Mg.Engine.UI;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>
+/// Someone playing the booted game with a finger: each step is what a player does (tap a button,
+/// wait for something, read a dialogue to its end, walk somewhere with the stick), done with the
+/// host's raw input and clock. A step that fails throws a <see cref="StepFailedException"/> that
+/// names the step, around the cause.
+/// </summary>
+internal sealed class Player(GameBoot game)
+{
+    // How many frames a walk holds the stick one way before it steers again.
+    private const int SteerFrames = 6;
+
+    private HeadlessHost Host => game.Host;
+
+    public string SceneName => game.World.Scenes.CurrentSceneName;
+
+    public bool InStoryMode => game.Instance?.FLAG_InStoryMode == true;
+
+    public bool JoystickOn => Joystick()?.Enabled == true;
+
+    /// <summary>The dialogue boxes on screen, back to front.</summary>
+    public List<MessageDialog> OpenBoxes() => Read(() =>
+        game.World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+
+    /// <summary>Taps the centre of the user-interface element of that name.</summary>
+    public void Tap(string name) => Step($"tap {name}", () => Host.TapButton(name));
+
+    public void WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 30) =>
+        Step($"wait until {what}", () => Host.RunUntil(condition, what, timeoutSeconds));
+
+    /// <summary>Waits until the title's black cover has gone and its buttons take taps.</summary>
+    public void WaitForTitle() => WaitUntil("the title takes taps", () =>
+        game.World.Hierarchy.FindObjectOfType<MenuScene>()?.overlay?.GameObject.ActiveSelf == false);
+
+    /// <summary>Picks a language ("tc", "en", …) on the chooser that the very first run shows.</summary>
+    public void ChooseLanguage(string code) => Step($"choose the language {code}", () =>
+    {
+        Tap("Language_" + code);
+        WaitUntil("the language chooser has closed", () => game.World.Hierarchy.Find("ChooseLocalePanel") is null, 1);
+    });
+
+    public void StartNewGame() => Step("start a new game", () =>
+    {
+        Tap("NewGameButton");
+        WaitUntilReadyIn(MenuScene.FirstMapScene);
+    });
+
+    /// <summary>Presses Continue and waits until the saved game's map has loaded and its party is ready.</summary>
+    public void Continue() => Step("continue the saved game", () =>
+    {
+        Tap("ContinueGameButton");
+        WaitUntil("a map has loaded and its party is ready", () => SceneName != MenuScene.SceneName && PartyReady(), 15);
+    });
+
+    public void WaitUntilReadyIn(string sceneName, double timeoutSeconds = 15) => Step($"wait until the party is ready in {sceneName}", () =>
+    {
+        Host.RunUntil(() => SceneName == sceneName, $"{sceneName} has loaded", timeoutSeconds);
+        Host.RunUntil(PartyReady, $"the party of {sceneName} is ready");
+    });
+
+    /// <summary>Waits until a box is open and its line typed out; hands back the line.</summary>
+    public StorylineMessage WaitForLine(double timeoutSeconds = 10) => Step("wait for a line", () =>
+    {
+        Host.RunUntil(() => OpenBoxes() is [{ completeTyper: true }], "a typed-out line", timeoutSeconds);
+        return Assert.Single(OpenBoxes()).msg!;
+    });
+
+    /// <summary>Waits for the line, taps it away and hands back its text id.</summary>
+    public string Dismiss() => Step("dismiss a line", () =>
+    {
+        string textId = WaitForLine().messageContent;
+        TapDialogue();
+        return textId;
+    });
+
+    public List<string> DismissAll(int lines) => Enumerable.Range(0, lines).Select(_ => Dismiss()).ToList();
+
+    /// <summary>One tap on the dialogue box: completes the typing, or dismisses a complete line.</summary>
+    public void TapDialogue() => Tap(MessageDialogTemplate.TapAreaName);
+
+    /// <summary>
+    /// Taps every line away as it is typed out until the dialogue is over (story mode off and no
+    /// box open); hands back the text ids read.
+    /// </summary>
+    public List<string> ReadDialogueToEnd(double timeoutSeconds = 60) => Step("read the dialogue to its end", () =>
+    {
+        var read = new List<string> { Dismiss() };
+        double deadline = Now + timeoutSeconds;
+        while (!DialogueOver())
+        {
+            Host.RunUntil(() => DialogueOver() || OpenBoxes() is [{ completeTyper: true }], "the next line or the end", deadline - Now);
+            if (!DialogueOver())
+                read.Add(Dismiss());
+        }
+        return read;
+    });
+
+    /// <summary>
+    /// Walks the leader (the object tagged "Player") towards the named object with the stick,
+    /// steering again every few frames from where the leader stands. The walk ends within
+    /// <paramref name="within"/> m of it, when <paramref name="until"/> holds, or when the game takes
+    /// the stick from the finger (a story trigger or a portal taking over).
+    /// </summary>
+    public void WalkTo(string name, Func<bool>? until = null, float within = 1f, double timeoutSeconds = 30) => Step($"walk to {name}", () =>
+    {
+        double deadline = Now + timeoutSeconds;
+        bool walking = false;
+        try
+        {
+            while (Read(() => Distance(name) > within && until?.Invoke() != true))
+            {
+                if (Now >= deadline)
+                    throw new TimeoutException(FormattableString.Invariant($"still {Read(() => Distance(name)):0.0} m away after {timeoutSeconds} s"));
+                Steer(name);
+                bool held = Read(() => Joystick()?.Held == true);
+                if (!held && !walking)
+                    throw new InvalidOperationException("the stick did not take the finger");
+                // Let go of by the game: a story trigger or a portal has taken over.
+                if (!held)
+                    return;
+                walking = true;
+                Host.StepFrames(SteerFrames);
+            }
+        }
+        finally
+        {
+            if (Host.World.Input.PointerHeld)
+                Host.ReleaseJoystick();
+        }
+    });
+
+    /// <summary>Quits as the window does when it closes: what was written since the last save reaches disk.</summary>
+    public void Quit() => Step("quit the game", () => GameProcess.FlushOnExit(game.World));
+
+    private double Now => Host.World.Time.TimeAsDouble;
+
+    private bool PartyReady() => game.Instance?.FLAG_CharacterReady == true;
+
+    private bool DialogueOver() => !InStoryMode && OpenBoxes().Count == 0;
+
+    private OnScreenJoystick? Joystick() => game.World.Ui.FindJoystick(GenericPlayer.JoystickName);
+
+    /// <summary>Pushes the stick all the way towards the object, as seen through the main camera.</summary>
+    private void Steer(string name)
+    {
+        var stick = Read(() =>
+        {
+            var way = Vector3.Normalize((Target(name) - Leader()) with { Y = 0 });
+            var camera = game.World.Cameras.Main?.Transform;
+            if (camera is null)
+                return new Vector2(way.X, way.Z);
+            var forward = Vector3.Normalize(camera.Forward with { Y = 0 });
+            return new Vector2(Vector3.Dot(way, camera.Right), Vector3.Dot(way, forward));
+        });
+        Host.PushJoystick(stick.X, stick.Y, GenericPlayer.JoystickName);
+    }
+
+    private float Distance(string name) => Vector3.Distance(Leader() with { Y = 0 }, Target(name) with { Y = 0 });
+
+    private Vector3 Leader() => (game.World.Hierarchy.FindWithTag(TeamManager.LeaderTag)
+        ?? throw new InvalidOperationException("there is no leader tagged " + TeamManager.LeaderTag)).Transform.Position;
+
+    private Vector3 Target(string name) => (game.World.Hierarchy.Find(name)
+        ?? throw new InvalidOperationException($"there is no object named {name}")).Transform.Position;
+
+    private T Read<T>(Func<T> read)
+    {
+        T result = default!;
+        Host.Invoke(() => result = read());
+        return result;
+    }
+
+    private static void Step(string name, Action body)
+    {
+        try
+        {
+            body();
+        }
+        catch (Exception cause)
+        {
+            throw new StepFailedException(name, cause);
+        }
+    }
+
+    private static T Step<T>(string name, Func<T> body)
+    {
+        T result = default!;
+        Step(name, () => { result = body(); });
+        return result;
+    }
+}
