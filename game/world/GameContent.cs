@@ -29,6 +29,7 @@ public static class GameContent
         CutSceneAnimators.Register(world);
         ChapterWrapperTemplate.Register(world);
         SceneNameWrapperTemplate.Register(world);
+        SaveLoadItemSlotTemplate.Register(world);
         // Every subclass of the scene behaviour is named exactly as the map it belongs to.
         foreach (var type in typeof(SceneBehavior).Assembly.GetTypes())
         {
@@ -37,16 +38,26 @@ public static class GameContent
         }
         foreach (string name in plainMaps)
             RegisterMap(world, name, typeof(SceneBehavior));
-        MainMenuLayout.Register(world);
-        GameOverLayout.Register(world);
-        GameCreditLayout.Register(world);
-        // The first map has a layout of its own on top of the shared one.
-        Map041Layout.Register(world);
-        StoryTestParts.Register(world);
-        StoryTestFieldLayout.Register(world);
-        StoryTestWakeUpLayout.Register(world);
-        StoryTestOldDialogueLayout.Register(world);
-        CutSceneTestLayout.Register(world);
+        // Last: a map with a layout of its own replaces its plain registration above.
+        foreach (var layout in Layouts())
+            layout.Register(world);
+    }
+
+    /// <summary>One of each scene layout of the game, by scene name.</summary>
+    /// <exception cref="InvalidOperationException">Two layouts build one scene; either would silently replace the other.</exception>
+    internal static List<SceneLayout> Layouts()
+    {
+        var layouts = typeof(SceneLayout).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(SceneLayout)) && !type.IsAbstract)
+            .Select(type => (SceneLayout)Activator.CreateInstance(type)!)
+            .OrderBy(layout => layout.Name, StringComparer.Ordinal)
+            .ToList();
+        for (int i = 1; i < layouts.Count; i++)
+        {
+            if (layouts[i].Name == layouts[i - 1].Name)
+                throw new InvalidOperationException($"{layouts[i - 1].GetType().Name} and {layouts[i].GetType().Name} both build the scene {layouts[i].Name}.");
+        }
+        return layouts;
     }
 
     private static void RegisterMap(World world, string name, Type behavior) =>

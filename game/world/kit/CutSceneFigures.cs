@@ -13,7 +13,7 @@ namespace Mournglade;
 /// </summary>
 public static class CutSceneFigures
 {
-    private const float FigureHeight = 1.8f;
+    public const float FigureHeight = 1.8f;
 
     private static readonly Vector3 handPosition = new(0.35f, 0.9f, 0.2f);
     private static readonly Vector3 swordSize = new(0.06f, 0.06f, 1f);

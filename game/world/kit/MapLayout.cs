@@ -8,36 +8,47 @@ namespace Mournglade;
 
 /// <summary>
 /// The layout every map shares: the object "GameManager" with the map's scene behaviour and the
-/// spawn points "SpawnPointGroup/From_ALL", and a flat ground to stand and tap on.
+/// spawn points "SpawnPointGroup/From_ALL", and a flat ground to stand and tap on. A map with a
+/// layout of its own derives from it and furnishes the shared layout with its places and objects.
 /// </summary>
-public static class MapLayout
+public abstract class MapLayout(string sceneName, Type behavior) : SceneLayout(sceneName)
 {
     public const string GameManagerObject = "GameManager";
+    public const string SpawnGroupsObject = "SpawnPointGroup";
+    public const string GroundObject = "Ground";
 
     private static readonly Vector3 groundSize = new(40, 0.2f, 40);
-    private static readonly Color grass = new(0.35f, 0.55f, 0.3f);
 
     public static void BuildMap(World world, Type behavior)
     {
         var gameManager = BuildGameManager(world);
         gameManager.AddComponent(behavior);
-        var spawnPoints = new GameObject(world, "SpawnPointGroup", gameManager.Transform);
+        var spawnPoints = new GameObject(world, SpawnGroupsObject, gameManager.Transform);
         new GameObject(world, "From_ALL", spawnPoints.Transform);
         BuildGround(world);
     }
+
+    public sealed override void Build(World world)
+    {
+        BuildMap(world, behavior);
+        Furnish(world);
+    }
+
+    /// <summary>Puts the map's own places and objects on the shared layout.</summary>
+    protected abstract void Furnish(World world);
 
     private static GameObject BuildGameManager(World world) => new(world, GameManagerObject);
 
     private static void BuildGround(World world)
     {
-        var ground = new GameObject(world, "Ground");
+        var ground = new GameObject(world, GroundObject);
         // The top face lies at height 0, where bodies rest.
         ground.Transform.Position = new Vector3(0, -groundSize.Y / 2, 0);
         ground.AddComponent<BoxCollider>().Size = groundSize;
         var grassShape = ground.AddComponent<ShapeRenderer>();
         grassShape.Kind = ShapeKind.Ground;
         grassShape.Size = groundSize with { Y = 0 };
-        grassShape.Color = grass;
+        grassShape.Color = MapColours.Grass;
         grassShape.Center = new Vector3(0, groundSize.Y / 2, 0);
     }
 }

@@ -13,7 +13,6 @@ namespace Mournglade;
 internal static class PortalPlacement
 {
     private static readonly Vector3 volumeSize = new(2, 3, 4);
-    private static readonly Color glow = new(0.45f, 0.75f, 1f, 0.45f);
 
     /// <summary>The portal component <typeparamref name="TPortal"/> on its volume, turned by <paramref name="yaw"/> degrees.</summary>
     public static TPortal Place<TPortal>(World world, string name, Vector3 position, float yaw) where TPortal : Component, new()
@@ -30,7 +29,7 @@ internal static class PortalPlacement
         shape.Kind = ShapeKind.Portal;
         shape.Size = volumeSize;
         shape.Center = centre;
-        shape.Color = glow;
+        shape.Color = MapColours.PortalGlow;
         return portal.AddComponent<TPortal>();
     }
 }

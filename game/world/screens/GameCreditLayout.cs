@@ -12,7 +12,7 @@ namespace Mournglade;
 /// songs play, and when they are through the scene returns to the title. The win component, its
 /// fader and songs, the roll and the return to the title sit on the object "GameWin".
 /// </summary>
-public static class GameCreditLayout
+public sealed class GameCreditLayout() : SceneLayout(SceneName)
 {
     public const string SceneName = "GameCredit";
 
@@ -31,22 +31,15 @@ public static class GameCreditLayout
         ("c_sophia", 40), ("c_robby", 40), ("", 0), ("", 0), ("credits_thanks", 56),
     ];
 
-    public static void Register(World world)
-    {
-        world.Audio.Clips.Register(FarewellClip, new AudioClip("bgmFarewell", FarewellLength));
-        world.Audio.Clips.Register(LoveSongClip, new AudioClip("bgmLoveSong", 120f));
-        world.Scenes.Registry.Register(SceneName, Build);
-    }
-
-    private static void Build(World world)
+    public override void Build(World world)
     {
         var root = new GameObject(world, "GameWin");
         var win = root.AddComponent<GameWin>();
         root.AddComponent<Fading>();
         root.AddComponent<ToMainMenu>();
         // The farewell song plays through once; the love song carries on to the end.
-        win.bgmFarewell = ScreenLayout.Sound(root.Transform, "BgmFarewell", FarewellClip, loop: false);
-        win.bgmLoveSong = ScreenLayout.Sound(root.Transform, "BgmLoveSong", LoveSongClip, loop: true);
+        win.bgmFarewell = SoundPlacement.Place(world, "BgmFarewell", root.Transform, FarewellClip, loop: false);
+        win.bgmLoveSong = SoundPlacement.Place(world, "BgmLoveSong", root.Transform, LoveSongClip, loop: true);
 
         var canvas = ScreenLayout.Canvas(world);
         ScreenLayout.FullScreen(canvas, "Background", Color.Black);
@@ -56,6 +49,12 @@ public static class GameCreditLayout
         roll.rollSeconds = RollSeconds;
         // From just below the screen to just above it.
         roll.endY = UiParts.ReferenceResolution.Y + column.SizeDelta.Y;
+    }
+
+    protected override void RegisterAssets(World world)
+    {
+        world.Audio.Clips.Register(FarewellClip, new AudioClip("bgmFarewell", FarewellLength));
+        world.Audio.Clips.Register(LoveSongClip, new AudioClip("bgmLoveSong", 120f));
     }
 
     /// <summary>The column of lines, its top edge at the screen's lower edge.</summary>

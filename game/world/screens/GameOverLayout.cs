@@ -12,7 +12,7 @@ namespace Mournglade;
 /// on the object "GameOver"; the screen is the scene's "Canvas", where hints and the loading
 /// overlay go.
 /// </summary>
-public static class GameOverLayout
+public sealed class GameOverLayout() : SceneLayout(SceneName)
 {
     public const string SceneName = "GameOver";
 
@@ -22,18 +22,12 @@ public static class GameOverLayout
     private static readonly Color titleColor = new(0.9f, 0.75f, 0.72f);
     private static readonly Vector2 buttonSize = new(480, 96);
 
-    public static void Register(World world)
-    {
-        world.Audio.Clips.Register(MusicClip, new AudioClip("bgmGameOver", 90f));
-        world.Scenes.Registry.Register(SceneName, Build);
-    }
-
-    private static void Build(World world)
+    public override void Build(World world)
     {
         var root = new GameObject(world, SceneName);
         var gameOver = root.AddComponent<GameOver>();
         root.AddComponent<Fading>();
-        gameOver.bgmGameOver = ScreenLayout.Sound(root.Transform, "BgmGameOver", MusicClip, loop: true);
+        gameOver.bgmGameOver = SoundPlacement.Place(world, "BgmGameOver", root.Transform, MusicClip, loop: true);
 
         var canvas = ScreenLayout.Canvas(world);
         ScreenLayout.FullScreen(canvas, "Background", backdrop);
@@ -42,4 +36,6 @@ public static class GameOverLayout
         gameOver.continueButton = ScreenLayout.Button(canvas, "ContinueButton", UiParts.Centre, buttonSize, new Vector2(0, -60), "gameover_retry");
         gameOver.mainMenuButton = ScreenLayout.Button(canvas, "MainMenuButton", UiParts.Centre, buttonSize, new Vector2(0, -190), "gameover_to_title");
     }
+
+    protected override void RegisterAssets(World world) => world.Audio.Clips.Register(MusicClip, new AudioClip("bgmGameOver", 90f));
 }

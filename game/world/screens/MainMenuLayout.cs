@@ -14,7 +14,7 @@ namespace Mournglade;
 /// everything at start. The title component and its fader, music and sounds sit on the object
 /// "MenuScene"; the screen is the scene's "Canvas", where hints and the loading overlay go.
 /// </summary>
-public static class MainMenuLayout
+public sealed class MainMenuLayout() : SceneLayout(MenuScene.SceneName)
 {
     public const string MenuSceneObject = "MenuScene";
 
@@ -36,25 +36,15 @@ public static class MainMenuLayout
         ("tc", "繁體中文"), ("sc", "简体中文"), ("en", "English"), ("kr", "한국어"), ("jp", "日本語"),
     ];
 
-    public static void Register(World world)
-    {
-        world.Audio.Clips.Register(MusicClip, new AudioClip("bgmMainMenu", 120f));
-        world.Audio.Clips.Register(ClickClip, new AudioClip("seClick", 0.2f));
-        world.Audio.Clips.Register(LoadClip, new AudioClip("seLoad", 0.8f));
-        world.Audio.Clips.Register(BackClip, new AudioClip("seBack", 0.3f));
-        SaveLoadItemSlotTemplate.Register(world);
-        world.Scenes.Registry.Register(MenuScene.SceneName, Build);
-    }
-
-    private static void Build(World world)
+    public override void Build(World world)
     {
         var root = new GameObject(world, MenuSceneObject);
         var menu = root.AddComponent<MenuScene>();
         menu.fading = root.AddComponent<Fading>();
-        menu.bgmMainMenu = ScreenLayout.Sound(root.Transform, "BgmMainMenu", MusicClip, loop: true);
-        menu.seClick = ScreenLayout.Sound(root.Transform, "SeClick", ClickClip, loop: false);
-        menu.seLoad = ScreenLayout.Sound(root.Transform, "SeLoad", LoadClip, loop: false);
-        menu.seBack = ScreenLayout.Sound(root.Transform, "SeBack", BackClip, loop: false);
+        menu.bgmMainMenu = SoundPlacement.Place(world, "BgmMainMenu", root.Transform, MusicClip, loop: true);
+        menu.seClick = SoundPlacement.Place(world, "SeClick", root.Transform, ClickClip, loop: false);
+        menu.seLoad = SoundPlacement.Place(world, "SeLoad", root.Transform, LoadClip, loop: false);
+        menu.seBack = SoundPlacement.Place(world, "SeBack", root.Transform, BackClip, loop: false);
         menu.saveLoadItemSlotPrefab = SaveLoadItemSlotTemplate.Path;
 
         var canvas = ScreenLayout.Canvas(world);
@@ -68,6 +58,14 @@ public static class MainMenuLayout
         menu.chooseLocalePanel = BuildLocalePanel(canvas, menu);
         // Last, so that it covers everything until it has faded out.
         menu.overlay = ScreenLayout.FullScreen(canvas, "Overlay", Color.Black);
+    }
+
+    protected override void RegisterAssets(World world)
+    {
+        world.Audio.Clips.Register(MusicClip, new AudioClip("bgmMainMenu", 120f));
+        world.Audio.Clips.Register(ClickClip, new AudioClip("seClick", 0.2f));
+        world.Audio.Clips.Register(LoadClip, new AudioClip("seLoad", 0.8f));
+        world.Audio.Clips.Register(BackClip, new AudioClip("seBack", 0.3f));
     }
 
     private static void BuildBackdrop(Transform canvas)

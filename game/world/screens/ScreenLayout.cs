@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
@@ -9,7 +8,7 @@ namespace Mournglade;
 
 /// <summary>
 /// Builders shared by the title, game-over and credits screens: their canvas, full-screen
-/// pictures, localised labels and buttons, and their own music and sounds.
+/// pictures, localised labels and buttons.
 /// </summary>
 internal static class ScreenLayout
 {
@@ -64,14 +63,5 @@ internal static class ScreenLayout
         var image = UiParts.Image(parent, name, anchor, size, position, ButtonColor);
         image.RaycastTarget = false;
         Label(image.Transform, "Text", UiParts.Centre, size, Vector2.Zero, key, ButtonFontSize);
-    }
-
-    /// <summary>A sound source of the screen under <paramref name="parent"/>, playing the registered clip at <paramref name="clipPath"/>.</summary>
-    public static AudioSource Sound(Transform parent, string name, string clipPath, bool loop)
-    {
-        var source = new GameObject(parent.World, name, parent).AddComponent<AudioSource>();
-        source.Clip = parent.World.Audio.Clips.Load(clipPath);
-        source.Loop = loop;
-        return source;
     }
 }

@@ -13,7 +13,7 @@ namespace Mournglade;
 /// a panel of the scene's own slides in from below with his portrait from the left. The scene
 /// stages its own figure, without a party.
 /// </summary>
-public static class StoryTestOldDialogueLayout
+public sealed class StoryTestOldDialogueLayout() : MapLayout(SceneName, typeof(SceneBehavior))
 {
     public const string SceneName = "StoryTest_OldDialogue";
 
@@ -24,11 +24,10 @@ public static class StoryTestOldDialogueLayout
     private static readonly Vector3 bed = new(0, 0, 2);
     private static readonly Color panelColour = new(0.1f, 0.1f, 0.15f, 0.85f);
 
-    public static void Register(World world) => world.Scenes.Registry.Register(SceneName, Build);
+    protected override void RegisterAssets(World world) => StoryTestParts.RegisterSleeper(world);
 
-    private static void Build(World world)
+    protected override void Furnish(World world)
     {
-        MapLayout.BuildMap(world, typeof(SceneBehavior));
         StoryTestParts.StandInPartyGroup(world);
         var hero = StoryTestParts.Bedroom(world, bed);
         StoryTestParts.StillCamera(world, new Vector3(0, 5, -10), bed + new Vector3(0, 0.6f, 0), StartFieldOfView);

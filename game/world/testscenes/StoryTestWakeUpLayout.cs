@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Objects;
 using Scene;
 
 namespace Mournglade;
@@ -10,7 +9,7 @@ namespace Mournglade;
 /// asleep on his bed and the old robot by the door. During the talk the robot comes to the
 /// bedside; at its end it goes back to the door. The scene stages its own figures, without a party.
 /// </summary>
-public static class StoryTestWakeUpLayout
+public sealed class StoryTestWakeUpLayout() : MapLayout(SceneName, typeof(SceneBehavior))
 {
     public const string SceneName = "StoryTest_WakeUp";
 
@@ -20,18 +19,17 @@ public static class StoryTestWakeUpLayout
     private static readonly Vector3 door = new(2, 0, -4);
     private static readonly Vector3 bedside = new(-1.6f, 0, 2.5f);
 
-    public static void Register(World world) => world.Scenes.Registry.Register(SceneName, Build);
+    protected override void RegisterAssets(World world) => StoryTestParts.RegisterSleeper(world);
 
-    private static void Build(World world)
+    protected override void Furnish(World world)
     {
-        MapLayout.BuildMap(world, typeof(SceneBehavior));
         StoryTestParts.StandInPartyGroup(world);
         StoryTestParts.Bedroom(world, bed);
         StoryTestParts.StillCamera(world, new Vector3(0, 6, -9), new Vector3(-1, 0.5f, 1.5f), 50);
         var robot = CutSceneFigures.Figure(world, Storyline1.RobbyObject, CharacterAnimators.Robby, StoryTestParts.RobotColour, door, -60, height: RobotHeight);
         robot.AddComponent<Robby>().moveSpeed = RobotSpeed;
-        var script = new GameObject(world, StoryTrigger.StoryLineObject).AddComponent<Storyline1>();
-        script.RobbyTempEndPoint = CutSceneFigures.Marker(world, "RobbyTempEndPoint", bedside).Transform;
-        script.RobbyEndPoint = CutSceneFigures.Marker(world, "RobbyEndPoint", door).Transform;
+        var stage = StoryStage.Loose<Storyline1>(world, StoryTrigger.StoryLineObject);
+        stage.Script.RobbyTempEndPoint = stage.Marker("RobbyTempEndPoint", bedside).Transform;
+        stage.Script.RobbyEndPoint = stage.Marker("RobbyEndPoint", door).Transform;
     }
 }

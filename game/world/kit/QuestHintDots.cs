@@ -1,0 +1,29 @@
+using System.Numerics;
+using Mg.Engine;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+
+namespace Mournglade;
+
+/// <summary>
+/// The map dots of a scene: small glowing balls under the object "QuestHint", each named as the
+/// quests list it ("Map_060_0001"). They start hidden; the quest hint shows those of the ongoing quests.
+/// </summary>
+public static class QuestHintDots
+{
+    public const string QuestHintObject = "QuestHint";
+
+    private static readonly Vector3 dotCentre = new(0, 2.2f, 0);
+    private static readonly Vector3 dotSize = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>The dot <paramref name="name"/>, floating over <paramref name="position"/>.</summary>
+    public static GameObject Place(World world, string name, Vector3 position)
+    {
+        var hint = world.Hierarchy.Find(QuestHintObject) ?? new GameObject(world, QuestHintObject);
+        var dot = MapKit.Shape(world, name, hint.Transform, ShapeKind.Sphere, Vector3.Zero, dotSize, MapColours.QuestHintGlow);
+        dot.Transform.Position = position;
+        dot.GetComponent<ShapeRenderer>()!.Center = dotCentre;
+        dot.SetActive(false);
+        return dot;
+    }
+}

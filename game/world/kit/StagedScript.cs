@@ -1,0 +1,27 @@
+using System.Numerics;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+
+namespace Mournglade;
+
+/// <summary>
+/// A story script on its stage (see <see cref="StoryStage"/>), and the builders of what the
+/// layout hands it (markers, doubles, sounds), each put where the stage keeps its pieces: under
+/// <paramref name="place"/>, or loose in the scene when none.
+/// </summary>
+public class StagedScript<TScript>(TScript script, Transform? place) where TScript : Component
+{
+    public TScript Script { get; } = script;
+
+    /// <summary>A named empty point the script walks figures to or looks at.</summary>
+    public GameObject Marker(string name, Vector3 position) => CutSceneFigures.Marker(Script.World, name, position, place);
+
+    /// <summary>A stand-in figure with a state machine of <paramref name="controller"/>, put under <paramref name="under"/> when given.</summary>
+    public GameObject Double(string name, string controller, Color colour, Vector3 position, float yaw,
+        float height = CutSceneFigures.FigureHeight, Transform? under = null) =>
+        CutSceneFigures.Figure(Script.World, name, controller, colour, position, yaw, under ?? place, height);
+
+    /// <summary>A sound source of the scene, playing the registered clip at <paramref name="clipPath"/>.</summary>
+    public AudioSource Sound(string name, string clipPath, bool loop = false) => SoundPlacement.Place(Script.World, name, place, clipPath, loop);
+}

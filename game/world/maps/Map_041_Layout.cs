@@ -1,0 +1,49 @@
+using System.Numerics;
+using Mg.Engine;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// "Map_041", the map a new game starts on: a village green with a few houses and trees, a path
+/// from the square to the east edge, where a portal leads on to "Map_060", and two entrances:
+/// "From_ALL" on the square (a new game, or an origin the map has no entrance for) and
+/// "From_PORTAL" by the path's end, where fast travel arrives.
+/// </summary>
+public sealed class Map_041_Layout() : MapLayout(SceneName, typeof(Map_041))
+{
+    public const string SceneName = "Map_041";
+
+    private const string NextMap = "Map_060";
+
+    private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
+    [
+        ("House_Elder", new(-8, 0, 7), 180),
+        ("House_Smith", new(7, 0, 9), 200),
+        ("House_Farm", new(-10, 0, -7), 90),
+    ];
+
+    private static readonly (string Name, Vector3 Position)[] trees =
+    [
+        ("Tree_1", new(-3, 0, 12)), ("Tree_2", new(3, 0, 14)), ("Tree_3", new(13, 0, -6)),
+        ("Tree_4", new(-14, 0, 2)), ("Tree_5", new(-5, 0, -13)), ("Tree_6", new(10, 0, -12)),
+    ];
+
+    private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
+    [
+        (PlayerGroup.AllSpawnKey, new(0, 0, 0), 0),
+        (PlayerGroup.PortalSpawnKey, new(9, 0, 2), -90),
+    ];
+
+    protected override void Furnish(World world)
+    {
+        MapKit.Path(world, "Path", new Vector3(0, 0, 0), new Vector3(16, 0, 0), 3);
+        foreach (var (name, position, yaw) in houses)
+            MapKit.House(world, name, position, yaw);
+        foreach (var (name, position) in trees)
+            MapKit.Tree(world, name, position);
+        foreach (var (key, position, yaw) in entrances)
+            Entrances.Place(world, key, position, yaw);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
+    }
+}
