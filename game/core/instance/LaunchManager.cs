@@ -25,4 +25,5 @@ public static class LaunchManager
         ToggleManager.InitToggleManagerIfNotExist();
         QuestManager.InitQuestList();
         LocaleUtil.InitLocale("tc");
-    }}
+    }
+}

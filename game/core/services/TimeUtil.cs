@@ -22,4 +22,5 @@ public static class TimeUtil
     }
 
     /// <summary>The local date and time in the device's default text form, as the save slots show it.</summary>
-    public static string LocalDateTimeText() => Clock.Now.DateTime.ToString(CultureInfo.CurrentCulture);}
+    public static string LocalDateTimeText() => Clock.Now.DateTime.ToString(CultureInfo.CurrentCulture);
+}
