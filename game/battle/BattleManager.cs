@@ -8,17 +8,41 @@ namespace Mournglade;
 /// </summary>
 public static class BattleManager
 {
+    private static readonly ProcessStatic<List<GameObject>?> partySide = new();
+    private static readonly ProcessStatic<List<GameObject>?> enemySide = new();
+    private static readonly ProcessStatic<List<AttackController>?> turnOrder = new();
+    private static readonly ProcessStatic<bool> battleLost = new(false);
+
     /// <summary>The party members still in the battle, in party order; none between battles.</summary>
-    public static List<GameObject>? _player;
+    public static List<GameObject>? _player
+    {
+        get => partySide.Value;
+        set => partySide.Value = value;
+    }
 
     /// <summary>The enemies still in the battle, in the ring's order; none between battles.</summary>
-    public static List<GameObject>? _enemy;
+    public static List<GameObject>? _enemy
+    {
+        get => enemySide.Value;
+        set => enemySide.Value = value;
+    }
 
     /// <summary>The turn order: one controller per living combatant; none between battles.</summary>
-    public static List<AttackController>? priorityList;
+    public static List<AttackController>? priorityList
+    {
+        get => turnOrder.Value;
+        set => turnOrder.Value = value;
+    }
 
     /// <summary>Set when a battle is lost; battles never clear it, the title and game-over scenes do.</summary>
-    public static bool FLAG_GAMEOVER;
+    public static bool FLAG_GAMEOVER
+    {
+        get => battleLost.Value;
+        set => battleLost.Value = value;
+    }
+
+    /// <summary>Before a new game, a continue, a load or a retry: the lost battle no longer counts.</summary>
+    public static void ForgetLostBattle() => battleLost.Reset();
 
     /// <summary>Takes a fallen combatant out of both of its lists; what is not there stays unchanged.</summary>
     internal static void RemoveFallen(List<GameObject>? side, Component fallen)
@@ -26,13 +50,5 @@ public static class BattleManager
         side?.Remove(fallen.GameObject);
         if (fallen.GetComponent<AttackController>() is { } controller)
             priorityList?.Remove(controller);
-    }
-
-    internal static void ResetForNewProcess()
-    {
-        _player = null;
-        _enemy = null;
-        priorityList = null;
-        FLAG_GAMEOVER = false;
     }
 }

@@ -70,13 +70,6 @@ public sealed class FloatingTextPool
         Queue.Enqueue(popup);
     }
 
-    /// <summary>Forgets the copies, as a new process starts.</summary>
-    public void Reset()
-    {
-        Inited = false;
-        Queue.Clear();
-    }
-
     // Copies made under a canvas that went with its scene are dropped rather than shown.
     private TestFloatingText? NextCopy()
     {

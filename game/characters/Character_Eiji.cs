@@ -21,7 +21,7 @@ public class Character_Eiji : GenericPlayer
     private const float ReturnSeconds = 0.2f;
     private const string AttackMove = CharacterAttack.AttackMoveBool;
 
-    private static Character_Eiji? instance;
+    private static readonly ProcessStatic<Character_Eiji?> instance = new();
 
     /// <summary>Logs the record at every save.</summary>
     public bool enableDebug = true;
@@ -38,9 +38,9 @@ public class Character_Eiji : GenericPlayer
     public Animator? anim;
 
     /// <summary>The last loaded Eiji; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_Eiji? GetInstance() => instance;
+    public static Character_Eiji? GetInstance() => instance.Value;
 
-    public static void SetInstance(Character_Eiji newinstance) => instance = newinstance;
+    public static void SetInstance(Character_Eiji newinstance) => instance.Value = newinstance;
 
     /// <summary>
     /// Every load: the record (at once, and again at 0.5 s), the saved place (at 0.5 s, while a
@@ -48,7 +48,7 @@ public class Character_Eiji : GenericPlayer
     /// </summary>
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         LoadSavedCharacter(RecordKey);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Eiji_A(), new Skill_Eiji_B()];
@@ -108,6 +108,4 @@ public class Character_Eiji : GenericPlayer
     public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
 
     public void PlayPushPhicus() => anim?.SetTrigger("PushPhicus");
-
-    internal static void ResetForNewProcess() => instance = null;
 }

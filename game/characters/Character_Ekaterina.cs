@@ -23,7 +23,7 @@ public class Character_Ekaterina : GenericPlayer
     private const float SecondPlacementDelay = 0.4f;
     private const string AttackMove = CharacterAttack.AttackMoveBool;
 
-    private static Character_Ekaterina? instance;
+    private static readonly ProcessStatic<Character_Ekaterina?> instance = new();
 
     /// <summary>The state machine, fetched at every load; the poses need it.</summary>
     public Animator? anim;
@@ -39,9 +39,9 @@ public class Character_Ekaterina : GenericPlayer
     public AudioSource? sfxSkillB_single;
 
     /// <summary>The last loaded Ekaterina; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_Ekaterina? GetInstance() => instance;
+    public static Character_Ekaterina? GetInstance() => instance.Value;
 
-    public static void SetInstance(Character_Ekaterina newinstance) => instance = newinstance;
+    public static void SetInstance(Character_Ekaterina newinstance) => instance.Value = newinstance;
 
     /// <summary>
     /// Every load: the record (at once, and again at 0.5 s), the worn units, her skills and growth
@@ -49,7 +49,7 @@ public class Character_Ekaterina : GenericPlayer
     /// </summary>
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         LoadSavedCharacterPlacedAtOnce(RecordKey, SecondPlacementDelay);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Ekaterina_A(), new Skill_Ekaterina_B()];
@@ -115,6 +115,4 @@ public class Character_Ekaterina : GenericPlayer
     public void IsLeanBack(bool animState) => anim?.SetBool("isLeanBack", animState);
 
     public void PlayHugUp() => anim?.Play("Eka CutScene HugUp");
-
-    internal static void ResetForNewProcess() => instance = null;
 }

@@ -19,7 +19,7 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     private const float PoseReleaseDelay = 0.1f;
     private const string AttackMove = CharacterAttack.AttackMoveBool;
 
-    private static Character_Phicus? instance;
+    private static readonly ProcessStatic<Character_Phicus?> instance = new();
 
     // Two sounds per weapon skill; the B sounds serve levels 2 and 3.
     public AudioSource? sfxSkillSword;
@@ -34,9 +34,9 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     public AudioSource? sfxSkillBowB;
 
     /// <summary>The last loaded hero, also after that object is gone, until another one loads.</summary>
-    public static Character_Phicus? GetInstance() => instance;
+    public static Character_Phicus? GetInstance() => instance.Value;
 
-    public static void SetInstance(Character_Phicus newinstance) => instance = newinstance;
+    public static void SetInstance(Character_Phicus newinstance) => instance.Value = newinstance;
 
     /// <summary>Hides the weapon; when <paramref name="enabled"/>, wears the named one.</summary>
     public void SetWeaponEnabled(bool enabled, string weaponString)
@@ -170,13 +170,11 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
 
     public void IsPushedByEiji() => anim?.SetBool("isPushedByEiji", true);
 
-    protected override void RegisterInstance() => instance = this;
+    protected override void RegisterInstance() => instance.Value = this;
 
     /// <summary>The five weapon skills.</summary>
     protected override List<GenericSkill> CreateSkills() =>
         [new Skill_Phicus_Sword(), new Skill_Phicus_Scythe(), new Skill_Phicus_BigSword(), new Skill_Phicus_Dagger(), new Skill_Phicus_Bow()];
-
-    internal static void ResetForNewProcess() => instance = null;
 
     private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AttackMove, false));
 }

@@ -29,7 +29,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     // Its hit effect sits a little lower than the first form's.
     private static readonly Vector3 hitOffset = new(0.8f, 1.3f, 0.5f);
 
-    private static Character_PhicusSera? instance;
+    private static readonly ProcessStatic<Character_PhicusSera?> instance = new();
 
     // The weapon objects of this form; its bow skill shows and hides the sword and the dagger itself.
     public GameObject? weaponSword;
@@ -44,9 +44,9 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     public AudioSource? sfxSkillBow;
 
     /// <summary>The last loaded second form, also after that object is gone, until another one loads.</summary>
-    public static Character_PhicusSera? GetInstance() => instance;
+    public static Character_PhicusSera? GetInstance() => instance.Value;
 
-    public static void SetInstance(Character_PhicusSera newinstance) => instance = newinstance;
+    public static void SetInstance(Character_PhicusSera newinstance) => instance.Value = newinstance;
 
     public void PlayChangeEnd() => anim?.Play("PhicusSera ChangeEnd");
 
@@ -93,13 +93,11 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         StartRoutine(BigSwordFinisher(attackEndpoint, Transform.Position));
     }
 
-    protected override void RegisterInstance() => instance = this;
+    protected override void RegisterInstance() => instance.Value = this;
 
     /// <summary>The five skills of this form.</summary>
     protected override List<GenericSkill> CreateSkills() =>
         [new Skill_PhicusSera_Sword(), new Skill_PhicusSera_Scythe(), new Skill_PhicusSera_BigSword(), new Skill_PhicusSera_Dagger(), new Skill_PhicusSera_Bow()];
-
-    internal static void ResetForNewProcess() => instance = null;
 
     // Each step runs after the wait of the step before.
     private IEnumerator BigSwordFinisher(Transform attackEndpoint, Vector3 start)

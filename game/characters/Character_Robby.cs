@@ -21,7 +21,7 @@ public class Character_Robby : GenericPlayer
     private const float StopDistance = 0.5f;
     private const float Playback = 0.8f;
 
-    private static Character_Robby? instance;
+    private static readonly ProcessStatic<Character_Robby?> instance = new();
 
     /// <summary>The point it goes to; none keeps it still.</summary>
     public Transform? target;
@@ -42,7 +42,7 @@ public class Character_Robby : GenericPlayer
     public bool isEvent;
 
     /// <summary>The robot of the current scene; none before the first robot has started.</summary>
-    public static Character_Robby? GetInstance() => instance;
+    public static Character_Robby? GetInstance() => instance.Value;
 
     /// <summary>
     /// Makes the hero's point "Robby_EndPoint" the target again (none without a hero or that
@@ -63,12 +63,10 @@ public class Character_Robby : GenericPlayer
         Transform.EulerAngles = hero.Transform.EulerAngles;
     }
 
-    internal static void ResetForNewProcess() => instance = null;
-
     // Its own start replaces the savable one: the robot never loads a record.
     protected override void Start()
     {
-        instance = this;
+        instance.Value = this;
         anim = GetComponent<Animator>();
     }
 

@@ -21,7 +21,7 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarblec
 
     private static readonly Vector3 hitOffset = new(0.8f, 1.3f, 0.5f);
 
-    private static Character_RobbyMarbleck? instance;
+    private static readonly ProcessStatic<Character_RobbyMarbleck?> instance = new();
 
     public AudioSource? sfxNormalAttack;
 
@@ -29,12 +29,12 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarblec
     public AudioSource? sfxSkillA;
 
     /// <summary>The last loaded RobbyMarbleck; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_RobbyMarbleck? GetInstance() => instance;
+    public static Character_RobbyMarbleck? GetInstance() => instance.Value;
 
     /// <summary>Every load: the guest's load, then his skill.</summary>
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         base.OnLoad(index);
         playerSkill = [new Skill_Robby_A()];
     }
@@ -72,6 +72,4 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarblec
         CharacterAttack.MoveFlat(player.Transform, playerOriginalPosition, ReturnSeconds);
         await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
     }
-
-    internal static void ResetForNewProcess() => instance = null;
 }

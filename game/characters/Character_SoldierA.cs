@@ -8,16 +8,14 @@ public class Character_SoldierA() : SoldierGuest(RecordKey, "SoldierA")
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERA;
 
-    private static Character_SoldierA? instance;
+    private static readonly ProcessStatic<Character_SoldierA?> instance = new();
 
     /// <summary>The last loaded soldier A; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_SoldierA? GetInstance() => instance;
+    public static Character_SoldierA? GetInstance() => instance.Value;
 
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         base.OnLoad(index);
     }
-
-    internal static void ResetForNewProcess() => instance = null;
 }

@@ -8,16 +8,14 @@ public class Character_SoldierB() : SoldierGuest(RecordKey, "SoldierB")
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERB;
 
-    private static Character_SoldierB? instance;
+    private static readonly ProcessStatic<Character_SoldierB?> instance = new();
 
     /// <summary>The last loaded soldier B; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_SoldierB? GetInstance() => instance;
+    public static Character_SoldierB? GetInstance() => instance.Value;
 
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         base.OnLoad(index);
     }
-
-    internal static void ResetForNewProcess() => instance = null;
 }

@@ -9,16 +9,14 @@ public class Character_SoldierC() : GuestCharacter(RecordKey, "SoldierC", heldAt
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERC;
 
-    private static Character_SoldierC? instance;
+    private static readonly ProcessStatic<Character_SoldierC?> instance = new();
 
     /// <summary>The last loaded soldier C; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_SoldierC? GetInstance() => instance;
+    public static Character_SoldierC? GetInstance() => instance.Value;
 
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         base.OnLoad(index);
     }
-
-    internal static void ResetForNewProcess() => instance = null;
 }

@@ -23,7 +23,7 @@ public class Character_Sophia : GenericPlayer
 
     private static readonly Vector3 shotOffset = new(0.2f, 0, 0);
 
-    private static Character_Sophia? instance;
+    private static readonly ProcessStatic<Character_Sophia?> instance = new();
 
     /// <summary>Logs the record at every save.</summary>
     public bool enableDebug = true;
@@ -41,10 +41,10 @@ public class Character_Sophia : GenericPlayer
     public Animator? anim;
 
     /// <summary>The last loaded or registered Sophia; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_Sophia? GetInstance() => instance;
+    public static Character_Sophia? GetInstance() => instance.Value;
 
     /// <summary>A story event registers the Sophia of its own scene before it directs her.</summary>
-    public static void SetInstance(Character_Sophia newinstance) => instance = newinstance;
+    public static void SetInstance(Character_Sophia newinstance) => instance.Value = newinstance;
 
     /// <summary>
     /// Every load: the record (at once, and again at 0.5 s), the worn units, her skills and growth
@@ -52,7 +52,7 @@ public class Character_Sophia : GenericPlayer
     /// </summary>
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         LoadSavedCharacterPlacedAtOnce(RecordKey, SecondPlacementDelay);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Sophia_A(), new Skill_Sophia_B()];
@@ -103,8 +103,6 @@ public class Character_Sophia : GenericPlayer
     public void IsRaised(bool animState) => anim?.SetBool("isRaised", animState);
 
     public void IsFall(bool animState) => anim?.SetBool("isFall", animState);
-
-    internal static void ResetForNewProcess() => instance = null;
 
     private async Task PostAttack()
     {

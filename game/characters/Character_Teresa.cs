@@ -27,7 +27,7 @@ public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
     /// <summary>The effect her normal attack shows at its target.</summary>
     public GameObject? particle;
 
-    private static Character_Teresa? instance;
+    private static readonly ProcessStatic<Character_Teresa?> instance = new();
 
     public AudioSource? sfxNormalAttack;
 
@@ -37,12 +37,12 @@ public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
     public AudioSource? sfxSkillB_single;
 
     /// <summary>The last loaded Teresa; it names a destroyed object after a scene change until the new one loads.</summary>
-    public static Character_Teresa? GetInstance() => instance;
+    public static Character_Teresa? GetInstance() => instance.Value;
 
     /// <summary>Every load: the guest's load, then her state machine (the poses need it) and her two skills.</summary>
     public override void OnLoad(int index)
     {
-        instance = this;
+        instance.Value = this;
         base.OnLoad(index);
         anim = GetComponent<Animator>();
         playerSkill = [new Skill_Teresa_A(), new Skill_Teresa_B()];
@@ -91,6 +91,4 @@ public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
     public void IsBattle(bool animState) => CharacterPoses.IsBattle(this, anim, animState);
 
     public void PlayAttack() => anim?.SetTrigger(CharacterAttack.AttackTrigger);
-
-    internal static void ResetForNewProcess() => instance = null;
 }

@@ -30,7 +30,7 @@ public class FollowCamera : Component
     private const float EZShakeRoughness = 4f;
     private const float EZShakeFadeIn = 0.1f;
 
-    private static FollowCamera? instance;
+    private static readonly ProcessStatic<FollowCamera?> instance = new();
 
     /// <summary>What the rig follows.</summary>
     public Transform? target;
@@ -48,7 +48,7 @@ public class FollowCamera : Component
     public float zoomSpeed;
 
     /// <summary>The follow camera of the current scene (spelled as the game has always spelled it).</summary>
-    public static FollowCamera? GetInstace() => instance;
+    public static FollowCamera? GetInstace() => instance.Value;
 
     public virtual void SetTarget(Transform? newTarget) => target = newTarget;
 
@@ -136,9 +136,7 @@ public class FollowCamera : Component
         });
     }
 
-    internal static void ResetForNewProcess() => instance = null;
-
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Value = this;
 
     protected override void FixedUpdate()
     {

@@ -13,7 +13,7 @@ public class GroupController : Component
 {
     private const float ReadyDelay = 0.5f;
 
-    private static GroupController? instance;
+    private static readonly ProcessStatic<GroupController?> instance = new();
 
     /// <summary>Template path of the party group.</summary>
     public string playerGroup = "";
@@ -33,7 +33,7 @@ public class GroupController : Component
 
     public AudioGroup? audioGroupInstance;
 
-    public static GroupController? GetInstance() => instance;
+    public static GroupController? GetInstance() => instance.Value;
 
     /// <summary>
     /// Creates the missing groups (party, canvas, audio, pool) at the origin and, 0.5 s of real
@@ -58,9 +58,7 @@ public class GroupController : Component
             game.FLAG_CharacterReady = true;
     }
 
-    internal static void ResetForNewProcess() => instance = null;
-
-    protected override void Start() => instance = this;
+    protected override void Start() => instance.Value = this;
 
     private bool IsMissing(string tag) => World.Hierarchy.FindWithTag(tag) is null;
 

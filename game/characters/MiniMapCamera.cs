@@ -12,13 +12,13 @@ public class MiniMapCamera : Component
 {
     private const string PlayerTag = "Player";
 
-    private static MiniMapCamera? instance;
+    private static readonly ProcessStatic<MiniMapCamera?> instance = new();
 
     /// <summary>What the rig sits on.</summary>
     public Transform? target;
 
     /// <summary>The minimap camera of the current scene; none before the first one has started.</summary>
-    public static MiniMapCamera? GetInstance() => instance;
+    public static MiniMapCamera? GetInstance() => instance.Value;
 
     public virtual void SetTarget(Transform? newTarget) => target = newTarget;
 
@@ -31,9 +31,7 @@ public class MiniMapCamera : Component
 
     public void ResetPosition(Vector3 position) => Transform.Position = position;
 
-    internal static void ResetForNewProcess() => instance = null;
-
-    protected override void Start() => instance = this;
+    protected override void Start() => instance.Value = this;
 
     protected override void LateUpdate()
     {

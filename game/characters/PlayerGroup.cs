@@ -63,7 +63,7 @@ public class PlayerGroup : Component
     // The guests a saved party gets back after the companions, in this order.
     private static readonly string[] savedGuests = ["RobbyMarbleck", "Teresa", "SoldierA", "SoldierB", "SoldierC"];
 
-    private static PlayerGroup? instance;
+    private static readonly ProcessStatic<PlayerGroup?> instance = new();
 
     // The followers the start created: they wait for the leader to walk off.
     private readonly List<FollowCharacter> waitingFollowers = new();
@@ -72,7 +72,7 @@ public class PlayerGroup : Component
     public FollowCamera? followCameraInstance;
 
     /// <summary>The group of the current scene; the previous scene's (destroyed) group until the new one has started.</summary>
-    public static PlayerGroup? GetInstance() => instance;
+    public static PlayerGroup? GetInstance() => instance.Value;
 
     /// <summary>
     /// Creates the member <paramref name="name"/> from "Prefab/Character/{0}" as the last child and
@@ -172,11 +172,9 @@ public class PlayerGroup : Component
         }
     }
 
-    internal static void ResetForNewProcess() => instance = null;
-
     protected override void Start()
     {
-        instance = this;
+        instance.Value = this;
         RemovePlaceholders();
         var game = MourngladeInstance.GetInstance();
         var structure = EngineObject.IsAlive(game) ? game.GetTeamStructure() : null;

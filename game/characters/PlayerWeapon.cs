@@ -16,7 +16,7 @@ public class PlayerWeapon : Component
     public const int WEAPON_SCYTHE = 2;
     public const int WEAPON_SWORD = 3;
 
-    private static PlayerWeapon? instance;
+    private static readonly ProcessStatic<PlayerWeapon?> instance = new();
 
     /// <summary>The switchable weapon objects, by the indexes above.</summary>
     public GameObject?[] weaponList = [];
@@ -43,12 +43,13 @@ public class PlayerWeapon : Component
     /// </summary>
     public static bool ChangeWeapon(int weaponIndex)
     {
-        if (!EngineObject.IsAlive(instance))
+        var current = instance.Value;
+        if (!EngineObject.IsAlive(current))
             return false;
-        instance.ChangeWeaponTo(weaponIndex);
-        if (!PlayerTeamAnimationController.HasWeaponField(instance.GameObject))
+        current.ChangeWeaponTo(weaponIndex);
+        if (!PlayerTeamAnimationController.HasWeaponField(current.GameObject))
             return false;
-        PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(instance.GameObject, instance.GetComponent<Animator>());
+        PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(current.GameObject, current.GetComponent<Animator>());
         return true;
     }
 
@@ -79,23 +80,21 @@ public class PlayerWeapon : Component
     {
     }
 
-    internal static void ResetForNewProcess() => instance = null;
-
     protected override void Start()
     {
-        instance = this;
+        instance.Value = this;
         STORE.SubscribeWithName(OnReceivedCommand);
     }
 
     protected override void OnDestroy()
     {
         // A later switcher may have taken over already; it stays.
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        if (ReferenceEquals(instance.Value, this))
+            instance.Value = null;
         STORE.UnsubscribeWithName(OnReceivedCommand);
     }
 
-    private static GameObject? CurrentWeapon() => EngineObject.IsAlive(instance) ? instance.CurrentWeaponOfThis() : null;
+    private static GameObject? CurrentWeapon() => EngineObject.IsAlive(instance.Value) ? instance.Value.CurrentWeaponOfThis() : null;
 
     private static void SetCurrentWeaponShown(bool shown) => CurrentWeapon()?.SetActive(shown);
 

@@ -14,7 +14,7 @@ public class RaycastManager : Component
 {
     private const float PollSeconds = 0.01f;
 
-    private static RaycastManager? instance;
+    private static readonly ProcessStatic<RaycastManager?> instance = new();
 
     /// <summary>Logs every object a tap hits.</summary>
     public bool enableDebug;
@@ -30,7 +30,7 @@ public class RaycastManager : Component
         Unselect,
     }
 
-    public static RaycastManager? GetInstance() => instance;
+    public static RaycastManager? GetInstance() => instance.Value;
 
     /// <summary>Some element of <paramref name="tags"/> is <paramref name="targetTag"/>, compared ordinally.</summary>
     public static bool TagsContains(string[] tags, string targetTag) => Array.Exists(tags, tag => string.Equals(tag, targetTag, StringComparison.Ordinal));
@@ -59,9 +59,7 @@ public class RaycastManager : Component
         WaitForPick(LayerMask.DefaultRaycastLayers, hit => TagsContains(tags, hit.Tag) ? Choice.Take
             : allowUnselect ? Choice.Unselect : Choice.KeepWaiting);
 
-    internal static void ResetForNewProcess() => instance = null;
-
-    protected override void Start() => instance = this;
+    protected override void Start() => instance.Value = this;
 
     protected override void Update()
     {

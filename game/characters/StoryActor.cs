@@ -11,7 +11,7 @@ namespace Mournglade;
 /// </summary>
 public abstract class StoryActor<T>(bool takesStateMachine) : GenericPlayer where T : StoryActor<T>
 {
-    private static T? instance;
+    private static readonly ProcessStatic<T?> instance = new();
 
     public bool enableDebug = true;
 
@@ -19,11 +19,11 @@ public abstract class StoryActor<T>(bool takesStateMachine) : GenericPlayer wher
     protected Animator? anim;
 
     /// <summary>The last actor of this class that loaded; none before any has.</summary>
-    public static T? GetInstance() => instance;
+    public static T? GetInstance() => instance.Value;
 
     public override void OnLoad(int index)
     {
-        instance = (T)this;
+        instance.Value = (T)this;
         if (takesStateMachine)
             anim = GetComponent<Animator>();
     }
@@ -32,8 +32,6 @@ public abstract class StoryActor<T>(bool takesStateMachine) : GenericPlayer wher
     public override void OnSave(int index)
     {
     }
-
-    internal static void ResetForNewProcess() => instance = null;
 
     /// <summary>Sets the pose bool <paramref name="name"/>.</summary>
     protected void SetPose(string name, bool animState) => anim?.SetBool(name, animState);

@@ -15,8 +15,10 @@ public static class TeamManager
 
     private const float GenerateSettleSeconds = 0.1f;
 
+    private static readonly ProcessStatic<List<GameObject>> generated = new(() => new());
+
     /// <summary>Objects of the generated members; kept apart from the group's children.</summary>
-    public static readonly List<GameObject> playerTeam = new();
+    public static List<GameObject> playerTeam => generated.Value;
 
     /// <summary>
     /// A new array of the party members' objects: the direct children of the party group tagged
@@ -89,8 +91,6 @@ public static class TeamManager
 
     /// <summary>The display name of a member's character; none for an object without one.</summary>
     internal static string? DisplayName(GameObject member) => member.GetComponent<GenericPlayer>()?.displayName;
-
-    internal static void ResetForNewProcess() => playerTeam.Clear();
 
     private static bool ExistsInGroup(string name) => GameWorld.Current.Hierarchy.Find($"{PlayerGroup.GroupObject}/{name}") is not null;
 }

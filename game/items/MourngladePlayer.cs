@@ -14,7 +14,8 @@ namespace Mournglade;
 /// </summary>
 public class MourngladePlayer : Component
 {
-    private static MourngladePlayer? instance;
+    private static readonly ProcessStatic<MourngladePlayer?> instance = new();
+    private static readonly ProcessStatic<List<GenericQuest>?> quests = new();
 
     /// <summary>Turns on the add log line.</summary>
     public bool enableDebug;
@@ -28,10 +29,14 @@ public class MourngladePlayer : Component
     public int inventoryWeightLimit = 50;
 
     /// <summary>Objects of the quests under way, rebuilt by the quest manager; none until it first does.</summary>
-    public static List<GenericQuest>? onGoingQuestList;
+    public static List<GenericQuest>? onGoingQuestList
+    {
+        get => quests.Value;
+        set => quests.Value = value;
+    }
 
     /// <summary>The registered player state; none until one has started.</summary>
-    public static MourngladePlayer? GetInstance() => instance;
+    public static MourngladePlayer? GetInstance() => instance.Value;
 
     /// <summary>Replaces the quests under way with the given list object.</summary>
     public static void SetOnGoingQuestListStatic(List<GenericQuest> list) => onGoingQuestList = list;
@@ -65,13 +70,6 @@ public class MourngladePlayer : Component
     /// <summary>Makes the given list object the inventory.</summary>
     public void SetInventoryItems(List<GenericItem> list) => inventoryList = list;
 
-    /// <summary>Forgets the registered instance and the quests under way, as a new process would.</summary>
-    internal static void ResetForNewProcess()
-    {
-        instance = null;
-        onGoingQuestList = null;
-    }
-
     /// <summary>The bus handler: reads both records on "GLOBAL_LOAD", writes them on "GLOBAL_SAVE", while saving is allowed.</summary>
     public void OnRefresh(string code, Dictionary<string, object> data)
     {
@@ -87,8 +85,8 @@ public class MourngladePlayer : Component
     {
         STORE.SubscribeWithName(OnRefresh);
         // A destroyed instance compares equal to none, so the next one takes its place.
-        if (instance == null)
-            instance = this;
+        if (instance.Value == null)
+            instance.Value = this;
         Load();
     }
 

@@ -13,8 +13,14 @@ public class PortalPopup : Component
     /// <summary>The maps reached in a game without a record.</summary>
     public const string FirstPortal = "BU_01";
 
+    private static readonly ProcessStatic<List<string>?> mapsReached = new();
+
     /// <summary>The maps reached, in the order they were reached; none until first needed.</summary>
-    public static List<string>? unlockedPortal;
+    public static List<string>? unlockedPortal
+    {
+        get => mapsReached.Value;
+        set => mapsReached.Value = value;
+    }
 
     /// <summary>The maps reached, read from the working save while none (or none yet) are in memory.</summary>
     public static List<string> GetUnlockedPortalNames()
@@ -49,9 +55,6 @@ public class PortalPopup : Component
             return;
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, NameArray.From(unlockedPortal));
     }
-
-    /// <summary>Forgets the maps reached, as a new process would.</summary>
-    internal static void ResetForNewProcess() => unlockedPortal = null;
 
     // The save always writes an array of names; a record that is not one reads as absent, and
     // anything but a name inside it is left out. Both are logged.

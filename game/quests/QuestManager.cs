@@ -20,11 +20,22 @@ public static class QuestManager
     private const string LogFormat = "QuestManager | {0}";
     private const float LoadDelaySeconds = 0.5f;
 
+    private static readonly ProcessStatic<List<string>> ongoingNames = new(() => new());
+    private static readonly ProcessStatic<List<string>> completedNames = new(() => new());
+
     /// <summary>Full class names of the quests under way, in the order they were started or loaded.</summary>
-    public static List<string> ongoingQuestList = new();
+    public static List<string> ongoingQuestList
+    {
+        get => ongoingNames.Value;
+        set => ongoingNames.Value = value;
+    }
 
     /// <summary>Full class names of the completed quests, in the order of completion or as loaded.</summary>
-    public static List<string> completedQuestList = new();
+    public static List<string> completedQuestList
+    {
+        get => completedNames.Value;
+        set => completedNames.Value = value;
+    }
 
     /// <summary>
     /// A new object of the quest class with this full name. Throws "Cannot find quest type " and
@@ -83,11 +94,15 @@ public static class QuestManager
     /// </summary>
     public static void InitQuestList() => _ = ILoadQuestListFromFile();
 
-    /// <summary>Forgets both lists, as a new process would.</summary>
-    internal static void ResetForNewProcess()
+    /// <summary>
+    /// Before a new game, a continue or a load: no quest under way or completed, names and the
+    /// player's objects alike, until the working save fills them again.
+    /// </summary>
+    public static void ForgetRun()
     {
-        ongoingQuestList = new List<string>();
-        completedQuestList = new List<string>();
+        ongoingNames.Reset();
+        completedNames.Reset();
+        MourngladePlayer.SetOnGoingQuestListStatic(new List<GenericQuest>());
     }
 
     private static string QuestClassName(int questId, string storylineCode) =>

@@ -15,7 +15,7 @@ public class GenericSkill : Model.Skill
     private const string HeroFirstSkill = "skill_phicus_sword";
 
     // Null until first read; every scene load replaces it with the working save's record.
-    private static JsonObject? lvContainer;
+    private static readonly ProcessStatic<JsonObject?> lvContainer = new();
 
     /// <summary>The skill's key in the level store.</summary>
     public string? identifier;
@@ -70,7 +70,7 @@ public class GenericSkill : Model.Skill
         var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_SKILL_LV, SaveLoadManager.WorkingSuffix);
         if (record is not null and not JsonObject)
             GameLog.Log($"[GenericSkill] The skill levels {record.ToJsonString()} are not an object; every skill reads level 0.");
-        lvContainer = record as JsonObject;
+        lvContainer.Value = record as JsonObject;
     }
 
     /// <summary>Writes the store to the working save, an empty one when nothing has a level yet.</summary>
@@ -86,11 +86,11 @@ public class GenericSkill : Model.Skill
     /// </summary>
     public virtual int GetCurrentSkillLevel()
     {
-        if (lvContainer is null)
+        if (lvContainer.Value is null)
             LoadSkillLevel();
-        if (lvContainer is null)
+        if (lvContainer.Value is null)
             return 0;
-        currentLevel = StoredLevel(lvContainer, GetIdentifier());
+        currentLevel = StoredLevel(lvContainer.Value, GetIdentifier());
         return currentLevel;
     }
 
@@ -124,9 +124,6 @@ public class GenericSkill : Model.Skill
     /// <summary>Grants the next level for free, without any test: the story's way to teach the hero.</summary>
     public void ForceLevelUp() => SetLevel(GetCurrentSkillLevel() + 1);
 
-    /// <summary>Forgets the store, as a new process would.</summary>
-    internal static void ResetForNewProcess() => lvContainer = null;
-
     private void SetLevel(int level)
     {
         LoadedOrEmptyStore()[GetIdentifier() ?? throw new InvalidOperationException("A skill without identifier has no level.")] = level;
@@ -135,9 +132,9 @@ public class GenericSkill : Model.Skill
 
     private static JsonObject LoadedOrEmptyStore()
     {
-        if (lvContainer is null)
+        if (lvContainer.Value is null)
             LoadSkillLevel();
-        return lvContainer ??= new JsonObject();
+        return lvContainer.Value ??= new JsonObject();
     }
 
     private static int StoredLevel(JsonObject store, string? skill) =>

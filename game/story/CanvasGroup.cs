@@ -20,7 +20,7 @@ public class CanvasGroup : Component
         "CA_BA_03", "CA_BA_01_AR", "CA_WT_01", "RM_05_01", "RM_06_01", "RM_06_02", "TP_B_01", "TP_B_02", "HT_01",
     ];
 
-    private static CanvasGroup? instance;
+    private static readonly ProcessStatic<CanvasGroup?> instance = new();
 
     /// <summary>The field menu canvas; carries the field menu.</summary>
     public GameObject? menuCanvas;
@@ -42,7 +42,7 @@ public class CanvasGroup : Component
     public Dictionary<string, bool> miniMapEnabledFlag = scenesWithoutMiniMap.ToDictionary(scene => scene, _ => false);
 
     /// <summary>The live canvas group; none before the first one has started.</summary>
-    public static CanvasGroup? GetInstance() => instance;
+    public static CanvasGroup? GetInstance() => instance.Value;
 
     /// <summary>Switches on the menu, battle and normal canvases and the event system.</summary>
     public void SetToAllOn() => SetCanvases(menu: true, battle: true);
@@ -80,8 +80,6 @@ public class CanvasGroup : Component
 
     private bool IsMiniMapEnabled(string sceneName) => !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;
 
-    internal static void ResetForNewProcess() => instance = null;
-
     protected override void Start()
     {
         // A copy brought by a later scene gives way to the group already alive.
@@ -98,7 +96,7 @@ public class CanvasGroup : Component
         Required(skillCanvas, nameof(skillCanvas)).SetActive(true);
         battleCanvas!.SetActive(false);
         skillCanvas!.SetActive(false);
-        instance = this;
+        instance.Value = this;
         // The overlay starts empty.
         GameObjectManager.EmptyChildrenObject(normalCanvas!);
     }

@@ -44,6 +44,7 @@ public class MessageDialog : Component
     private const float NarrowScreenMaxAspect = 1.34f;
     private const int SiblingIndex = 3;
     private static readonly Vector2 KingPortraitSize = new(900, 1080);
+    private static readonly ProcessStatic<string> lastSpeaker = new("");
 
     public static readonly Vector2 SidePortraitSize = new(764, 1080);
     public static readonly Vector2 CenterPortraitSize = new(1300, 1080);
@@ -53,7 +54,11 @@ public class MessageDialog : Component
     public static readonly Vector2 MessagePanelStart = new(0, -432);
 
     /// <summary>The localised name of the speaker shown last; empty at start-up, after a list ends and after a skip.</summary>
-    public static string lastSender = "";
+    public static string lastSender
+    {
+        get => lastSpeaker.Value;
+        set => lastSpeaker.Value = value;
+    }
 
     /// <summary>The line shown.</summary>
     public StorylineMessage? msg;
@@ -189,8 +194,6 @@ public class MessageDialog : Component
     /// <summary>Makes the next line count as a new speaker, so that it slides in.</summary>
     public static void ResetLastSenderProfile() =>
         lastSender = GameWorld.Current.Random.Range(0, 100).ToString(CultureInfo.InvariantCulture);
-
-    internal static void ResetForNewProcess() => lastSender = "";
 
     // A box open when its scene ends is destroyed without a close; the bus must not keep it.
     protected override void OnDestroy() => STORE.Unsubscribe(OnRefresh);

@@ -15,8 +15,15 @@ public static class StoryLineLookUpTable
 
     private const string ResourcePath = "Locale/StoryLineCharacterLookUp";
 
+    private static readonly ProcessStatic<bool> wholeTableRead = new(false);
+    private static readonly ProcessStatic<Dictionary<string, LookUpMappingObject>> entriesRead = new(() => new(StringComparer.Ordinal));
+
     /// <summary>Whether the whole resource has been read into the table.</summary>
-    public static bool init;
+    public static bool init
+    {
+        get => wholeTableRead.Value;
+        set => wholeTableRead.Value = value;
+    }
 
     /// <summary>
     /// Speaker key -> portrait path prefix. The box finds portraits through the entries' person
@@ -32,7 +39,7 @@ public static class StoryLineLookUpTable
     }.ToDictionary(pair => pair.Speaker, pair => $"Sprites/Character/{pair.Person}/{pair.Person}_", StringComparer.Ordinal);
 
     /// <summary>The entries read so far, by text id.</summary>
-    public static Dictionary<string, LookUpMappingObject> lookupTable = new(StringComparer.Ordinal);
+    public static Dictionary<string, LookUpMappingObject> lookupTable => entriesRead.Value;
 
     /// <summary>The entry for a text id, or none.</summary>
     public static LookUpMappingObject? GetLookUpMappingObject(string storylineIndex)
@@ -78,12 +85,6 @@ public static class StoryLineLookUpTable
             // The entries stored so far are all the table will hold.
             LogUnreadable(exception);
         }
-    }
-
-    internal static void ResetForNewProcess()
-    {
-        init = false;
-        lookupTable.Clear();
     }
 
     /// <summary>

@@ -11,6 +11,10 @@ namespace Mournglade;
 /// </summary>
 public static class StorylineMessageManager
 {
+    private static readonly ProcessStatic<List<StorylineMessage>?> shownList = new();
+    private static readonly ProcessStatic<int> shownIndex = new(0);
+    private static readonly ProcessStatic<List<string>> shownLog = new(() => []);
+
     /// <summary>The declared result of a one-line prompt; the marker field is never read.</summary>
     public class StoryLinePromiseCallback
     {
@@ -18,13 +22,21 @@ public static class StorylineMessageManager
     }
 
     /// <summary>The list being shown (the caller's list itself); kept after its end, emptied by a skip.</summary>
-    public static List<StorylineMessage>? messages;
+    public static List<StorylineMessage>? messages
+    {
+        get => shownList.Value;
+        set => shownList.Value = value;
+    }
 
     /// <summary>The index of the line on screen.</summary>
-    public static int currentIndex;
+    public static int currentIndex
+    {
+        get => shownIndex.Value;
+        set => shownIndex.Value = value;
+    }
 
     /// <summary>"{sender}: {text}" for each line shown from the list, in order.</summary>
-    public static List<string> messageLog = [];
+    public static List<string> messageLog => shownLog.Value;
 
     /// <summary>Starts a list; <paramref name="host"/>, the calling component, is not used.</summary>
     public static void StartShowingMessages(Component? host, List<StorylineMessage> messageList)
@@ -83,13 +95,6 @@ public static class StorylineMessageManager
         // The body runs inside Start, so the box holds the resolve before this returns.
         var promise = new PledgeKit.Promise(typeof(StoryLinePromiseCallback), (resolve, _) => dialog.SetPromiseCallback(resolve));
         return promise.Start();
-    }
-
-    internal static void ResetForNewProcess()
-    {
-        messages = null;
-        currentIndex = 0;
-        messageLog = [];
     }
 
     private static void ShowMessageDialog()

@@ -9,16 +9,16 @@ using Mournglade;
 /// </summary>
 public class RaycastManager : Component
 {
-    public static RaycastManager? Instance { get; private set; }
+    private static readonly ProcessStatic<RaycastManager?> instance = new();
+
+    public static RaycastManager? Instance => instance.Value;
 
     public Camera? cam;
 
     /// <summary>The layers a tap can hit.</summary>
     public int collisionMask;
 
-    internal static void ResetForNewProcess() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance.Value = this;
 
     protected override void Update()
     {

@@ -7,7 +7,7 @@ using Mournglade;
 /// </summary>
 public class SavablePlayer2 : Entity
 {
-    private static SavablePlayer2? instance;
+    private static readonly ProcessStatic<SavablePlayer2?> instance = new();
 
     /// <summary>The point before the player to which an attacking enemy moves.</summary>
     public Transform? enemyAttackEndpoint;
@@ -21,9 +21,9 @@ public class SavablePlayer2 : Entity
 
     public GameObject? currentWeapon;
 
-    public static SavablePlayer2? GetInstance() => instance;
+    public static SavablePlayer2? GetInstance() => instance.Value;
 
-    public override void OnLoad(int index) => instance = this;
+    public override void OnLoad(int index) => instance.Value = this;
 
     public override void OnSave(int index)
     {
@@ -43,8 +43,6 @@ public class SavablePlayer2 : Entity
     public void ShowWeapon() => SetWeaponShown(true);
 
     public void HideWeapon() => SetWeaponShown(false);
-
-    internal static void ResetForNewProcess() => instance = null;
 
     private void SetWeaponShown(bool shown)
     {

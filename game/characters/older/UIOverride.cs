@@ -1,15 +1,16 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using Mournglade;
 
 /// <summary>Lets go of the control on its own object, as if the pointer had come up on it.</summary>
 public class UIOverride : Component
 {
-    public static UIOverride? Instance { get; private set; }
+    private static readonly ProcessStatic<UIOverride?> instance = new();
+
+    public static UIOverride? Instance => instance.Value;
 
     /// <summary>Tells the pointer-up handler on this object, when there is one, that the pointer came up where it is now.</summary>
     public void ReleaseUI() => GetComponent<IReleaseHandler>()?.OnRelease(new PointerEvent(World.Input.PointerPosition));
 
-    internal static void ResetForNewProcess() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance.Value = this;
 }

@@ -1,25 +1,21 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using Mournglade;
 
 /// <summary>Marks a control as being pressed, so that the older tap picker leaves the press to it.</summary>
 public class UIPriority : Component, IPressHandler, IReleaseHandler
 {
-    private static bool interacting;
+    private static readonly ProcessStatic<UIPriority?> instance = new();
+    private static readonly ProcessStatic<bool> interacting = new(false);
 
-    public static UIPriority? Instance { get; private set; }
+    public static UIPriority? Instance => instance.Value;
 
     /// <summary>A control with this component is held down.</summary>
-    public static bool Interacting => interacting;
+    public static bool Interacting => interacting.Value;
 
-    public void OnPress(PointerEvent pointer) => interacting = true;
+    public void OnPress(PointerEvent pointer) => interacting.Value = true;
 
-    public void OnRelease(PointerEvent pointer) => interacting = false;
+    public void OnRelease(PointerEvent pointer) => interacting.Value = false;
 
-    internal static void ResetForNewProcess()
-    {
-        Instance = null;
-        interacting = false;
-    }
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance.Value = this;
 }

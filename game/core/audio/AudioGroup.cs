@@ -17,13 +17,23 @@ public partial class AudioGroup : Component
     /// <summary>Sources in each footstep set.</summary>
     public const int FootstepSourceCount = 6;
 
-    private static AudioGroup? instance;
+    private static readonly ProcessStatic<AudioGroup?> instance = new();
+    private static readonly ProcessStatic<bool> musicOn = new(true);
+    private static readonly ProcessStatic<bool> soundEffectsOn = new(true);
 
     /// <summary>Music allowed; the settings panels write it together with its global flag.</summary>
-    public static bool toggleOnOffBGM = true;
+    public static bool toggleOnOffBGM
+    {
+        get => musicOn.Value;
+        set => musicOn.Value = value;
+    }
 
     /// <summary>Sound effects allowed; the settings panels write it together with its global flag.</summary>
-    public static bool toggleOnOffSE = true;
+    public static bool toggleOnOffSE
+    {
+        get => soundEffectsOn.Value;
+        set => soundEffectsOn.Value = value;
+    }
 
     /// <summary>The song <see cref="PlaySound"/> last started (or would have, with music off).</summary>
     public AudioSource? currentPlayingSong;
@@ -68,7 +78,7 @@ public partial class AudioGroup : Component
     private static readonly HashSet<string> slotNames = [.. MusicSlots, .. SoundEffectSlots, .. BattleHitSlots];
 
     /// <summary>The live group; none before the first map scene has created one.</summary>
-    public static AudioGroup? GetInstance() => instance;
+    public static AudioGroup? GetInstance() => instance.Value;
 
     /// <summary>Whether <paramref name="name"/> is one of the group's 54 slots.</summary>
     public static bool IsSlotName(string name) => slotNames.Contains(name);
@@ -140,14 +150,6 @@ public partial class AudioGroup : Component
     public bool ReplaceSlot(string slotName, AudioSource source) =>
         slotNames.Contains(slotName) && NamedMembers.TrySetField(this, slotName, source);
 
-    /// <summary>Forgets the live group and restores both settings, as a new process starts.</summary>
-    internal static void ResetForNewProcess()
-    {
-        instance = null;
-        toggleOnOffBGM = true;
-        toggleOnOffSE = true;
-    }
-
     protected override void Start()
     {
         // A group brought by a later scene gives way to the one already in charge.
@@ -156,7 +158,7 @@ public partial class AudioGroup : Component
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
+        instance.Value = this;
         World.DontDestroyOnLoad(GameObject);
         StartFootstepTimers();
     }

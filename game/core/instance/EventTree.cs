@@ -14,14 +14,30 @@ public partial class MourngladeInstance
         private const string CompletedField = "completedEventCode";
         private const string OnGoingField = "onGoingEvent";
 
+        private static readonly ProcessStatic<int> completedIndex = new(-1);
+        private static readonly ProcessStatic<int> previousOnGoingIndex = new(-1);
+        private static readonly ProcessStatic<int> onGoingIndex = new(-1);
+
         /// <summary>The index of the last completed event; -1 when none.</summary>
-        public static int completedEventCode { get; private set; } = -1;
+        public static int completedEventCode
+        {
+            get => completedIndex.Value;
+            private set => completedIndex.Value = value;
+        }
 
         /// <summary>The ongoing index before the last successful start, for <see cref="RevertOnGoingEvent"/>.</summary>
-        public static int prevOnGoingEvent { get; private set; } = -1;
+        public static int prevOnGoingEvent
+        {
+            get => previousOnGoingIndex.Value;
+            private set => previousOnGoingIndex.Value = value;
+        }
 
         /// <summary>The index of the event started last; -1 when none.</summary>
-        public static int onGoingEvent { get; private set; } = -1;
+        public static int onGoingEvent
+        {
+            get => onGoingIndex.Value;
+            private set => onGoingIndex.Value = value;
+        }
 
         /// <summary>The story's event codes in the order they are played.</summary>
         public static IReadOnlyList<string> eventCode { get; } =
@@ -146,9 +162,6 @@ public partial class MourngladeInstance
             SaveLoadManager.SaveJSON(SaveLoadManager.SL_EVENT_TREE, record);
             GameLog.Log($"[EventTree] Saved. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
         }
-
-        /// <summary>Back to no progress, as a new process starts.</summary>
-        internal static void ResetForNewProcess() => completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
 
         private static bool TryReadProgress(JsonNode record, out int completed, out int onGoing)
         {

@@ -3,8 +3,14 @@ namespace Mournglade;
 /// <summary>The one-time initialisation of the process, run by the first game instance that starts.</summary>
 public static class LaunchManager
 {
+    private static readonly ProcessStatic<bool> notYetRun = new(true);
+
     /// <summary>True until <see cref="GlobalInit"/> has run.</summary>
-    public static bool initEnabled = true;
+    public static bool initEnabled
+    {
+        get => notYetRun.Value;
+        set => notYetRun.Value = value;
+    }
 
     /// <summary>
     /// Once per process: the global flag record, the quest lists (read 0.5 s later) and the
@@ -20,6 +26,4 @@ public static class LaunchManager
         QuestManager.InitQuestList();
         LocaleUtil.InitLocale("tc");
     }
-
-    internal static void ResetForNewProcess() => initEnabled = true;
 }

@@ -252,14 +252,14 @@ public partial class MourngladeInstance
     /// <summary>The small key-value store nested in the instance: each key is written once and lives for the process.</summary>
     public static class StorageDictionary
     {
-        public static readonly Dictionary<string, object?> storageDictionary = new();
+        private static readonly ProcessStatic<Dictionary<string, object?>> stored = new(() => new());
+
+        public static Dictionary<string, object?> storageDictionary => stored.Value;
 
         /// <summary>Stores the value and returns true; false, keeping the stored value, when the key is present.</summary>
         public static bool SetObject(string key, object? value) => storageDictionary.TryAdd(key, value);
 
         /// <summary>The stored value; none when the key is absent.</summary>
         public static object? GetObject(string key) => storageDictionary.GetValueOrDefault(key);
-
-        internal static void ResetForNewProcess() => storageDictionary.Clear();
     }
 }

@@ -20,7 +20,9 @@ public partial class MourngladeInstance : Component
     private const string FirstStoryEvent = "1";
     private const float SceneMusicDelay = 1.5f;
 
-    private static MourngladeInstance? instance;
+    private static readonly ProcessStatic<MourngladeInstance?> instance = new();
+    private static readonly ProcessStatic<bool> loadsSavedPositions = new(false);
+    private static readonly ProcessStatic<GenericPlayer?> leader = new();
 
     /// <summary>Tap ray-casts, a sibling component.</summary>
     public Manager.RaycastManager? raycastManager;
@@ -85,13 +87,21 @@ public partial class MourngladeInstance : Component
     public Stack<Action> backButtonDelegate = new();
 
     /// <summary>Set by the title's Continue and Load; the characters then take their saved positions and clear it.</summary>
-    public static bool FLAG_ShouldCharacterLoadPosition;
+    public static bool FLAG_ShouldCharacterLoadPosition
+    {
+        get => loadsSavedPositions.Value;
+        set => loadsSavedPositions.Value = value;
+    }
 
     /// <summary>The leader, recorded by the party group when it builds the party.</summary>
-    public static GenericPlayer? mainPlayer;
+    public static GenericPlayer? mainPlayer
+    {
+        get => leader.Value;
+        set => leader.Value = value;
+    }
 
     /// <summary>The singleton; none before the first map scene created it and after it was destroyed.</summary>
-    public static MourngladeInstance? GetInstance() => instance;
+    public static MourngladeInstance? GetInstance() => instance.Value;
 
     /// <summary>Characters that load from now on take the positions their records saved (Continue and Load).</summary>
     public static void PlaceCharactersAtSavedPositions() => FLAG_ShouldCharacterLoadPosition = true;
@@ -124,14 +134,6 @@ public partial class MourngladeInstance : Component
         CallbackBuilder.SetTimeout(this, SceneMusicDelay, PlaySceneMusic);
     }
 
-    /// <summary>Forgets the singleton and the process-wide flags, as a new process starts.</summary>
-    internal static void ResetForNewProcess()
-    {
-        instance = null;
-        mainPlayer = null;
-        FLAG_ShouldCharacterLoadPosition = false;
-    }
-
     protected override void Awake()
     {
         if (World.Hierarchy.FindAllWithTag(InstanceTag).Count >= 2)
@@ -141,7 +143,7 @@ public partial class MourngladeInstance : Component
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
+        instance.Value = this;
         raycastManager = GetComponent<Manager.RaycastManager>();
         groupController = GetComponent<GroupController>();
         mourngladePlayer = GetComponent<MourngladePlayer>();

@@ -38,8 +38,8 @@ public static class LocaleUtil
         ("npcquest_001_complete_2", "多謝曬。"),
     ];
 
-    private static Dictionary<string, Dictionary<string, string>> translation = EmptyTranslation();
-    private static string currentLocale = MourngladeLocaleSystem.DefaultLocale;
+    private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string>>> translation = new(EmptyTranslation);
+    private static readonly ProcessStatic<string> currentLocale = new(MourngladeLocaleSystem.DefaultLocale);
 
     /// <summary>
     /// Rebuilds the table from both sheets (a later row wins, the second sheet over the first),
@@ -47,9 +47,9 @@ public static class LocaleUtil
     /// </summary>
     public static void InitLocale(string locale)
     {
-        translation = EmptyTranslation();
+        translation.Value = EmptyTranslation();
         if (IsKnownLocale(locale))
-            currentLocale = locale;
+            currentLocale.Value = locale;
         var workbook = LoadWorkbook();
         if (workbook is not null)
         {
@@ -57,25 +57,25 @@ public static class LocaleUtil
             ReadSheet(workbook, secondSheet);
         }
         foreach (var (key, text) in fixedTraditionalChinese)
-            translation["tc"][key] = text;
+            translation.Value["tc"][key] = text;
     }
 
     /// <summary>The text of the key in the current language only; the key itself when absent.</summary>
     public static string GetString(string key) =>
-        translation[currentLocale].TryGetValue(key, out var text) ? text : key;
+        translation.Value[currentLocale.Value].TryGetValue(key, out var text) ? text : key;
 
     /// <summary>Switches to <paramref name="locale"/> when it is one of the five codes; dispatches "LOCALE_CHANGE" in every case.</summary>
     public static void ChangeLocale(string locale)
     {
         if (IsKnownLocale(locale))
-            currentLocale = locale;
+            currentLocale.Value = locale;
         STORE.DispatchEvent("LOCALE_CHANGE", new Dictionary<string, object>());
     }
 
-    public static string GetCurrentLocale() => currentLocale;
+    public static string GetCurrentLocale() => currentLocale.Value;
 
     /// <summary>The font of the current language: traditional or simplified Chinese, else English.</summary>
-    public static FontAsset? GetFont() => GameWorld.Current.Resources.LoadFont(currentLocale switch
+    public static FontAsset? GetFont() => GameWorld.Current.Resources.LoadFont(currentLocale.Value switch
     {
         "tc" => "trad_chinese",
         "sc" => "simp_chinese",
@@ -83,13 +83,6 @@ public static class LocaleUtil
     });
 
     public static FontAsset? GetEnglishFont() => GameWorld.Current.Resources.LoadFont("english");
-
-    /// <summary>Back to the state of a process that has not run <see cref="InitLocale"/>.</summary>
-    internal static void ResetForNewProcess()
-    {
-        translation = EmptyTranslation();
-        currentLocale = MourngladeLocaleSystem.DefaultLocale;
-    }
 
     private static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
 
@@ -146,7 +139,7 @@ public static class LocaleUtil
             return;
         string key = cells[0]!.InnerText;
         for (int i = 0; i < locales.Length && firstTextCell + i < cells.Count; i++)
-            translation[locales[i]][key] = cells[firstTextCell + i]!.InnerText;
+            translation.Value[locales[i]][key] = cells[firstTextCell + i]!.InnerText;
     }
 
     private sealed record SheetLayout(int SheetPosition, int FirstRow, int LastRow, int FirstTextCell);

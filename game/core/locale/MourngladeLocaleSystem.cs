@@ -15,7 +15,7 @@ public static class MourngladeLocaleSystem
     private const string LangTextPath = "Locale/LangText";
 
     // Null until the first lookup loads it; then kept for the process.
-    private static JsonObject? localeStringStorage;
+    private static readonly ProcessStatic<JsonObject?> localeStringStorage = new();
 
     /// <summary>
     /// The text of <paramref name="localeKey"/> in <paramref name="locale"/> (the current language
@@ -24,9 +24,9 @@ public static class MourngladeLocaleSystem
     public static string GetLocaleString(string localeKey, string? locale = null)
     {
         locale ??= GetCurrentLocale();
-        if (localeStringStorage is null)
+        if (localeStringStorage.Value is null)
             LoadLangText();
-        if (localeStringStorage![locale] is JsonObject section
+        if (localeStringStorage.Value![locale] is JsonObject section
             && section[localeKey] is JsonValue value
             && value.TryGetValue(out string? text))
             return text;
@@ -49,11 +49,8 @@ public static class MourngladeLocaleSystem
     /// <summary>(Re)reads the table. A missing or unreadable table is logged and leaves it empty, so every lookup shows its key.</summary>
     public static void LoadLangText()
     {
-        localeStringStorage = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new JsonObject();
+        localeStringStorage.Value = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new JsonObject();
     }
-
-    /// <summary>Forgets the loaded table, as a new process would.</summary>
-    internal static void ResetForNewProcess() => localeStringStorage = null;
 
     private static JsonObject? Parse(string? text)
     {

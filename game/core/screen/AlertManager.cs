@@ -13,12 +13,12 @@ public static class AlertManager
     private const float MarkLifetime = 2f;
 
     /// <summary>The scene object "Canvas" the marks go on, found at the first call.</summary>
-    private static GameObject? canvasInstance;
+    private static readonly ProcessStatic<GameObject?> canvasInstance = new();
 
     /// <summary>The mark's template path; none when no such template is registered.</summary>
-    private static string? alertGroupPrefab;
+    private static readonly ProcessStatic<string?> alertGroupPrefab = new();
 
-    private static bool init;
+    private static readonly ProcessStatic<bool> init = new(false);
 
     /// <summary>
     /// Puts a mark 80 pixels above the screen point of <paramref name="location"/>; it goes away
@@ -28,30 +28,23 @@ public static class AlertManager
     public static void ShowAlert(Transform location)
     {
         var world = location.World;
-        if (!init)
+        if (!init.Value)
         {
-            init = true;
-            alertGroupPrefab = world.Templates.Contains(AlertGroupTemplate) ? AlertGroupTemplate : null;
+            init.Value = true;
+            alertGroupPrefab.Value = world.Templates.Contains(AlertGroupTemplate) ? AlertGroupTemplate : null;
         }
-        if (!EngineObject.IsAlive(canvasInstance))
-            canvasInstance = world.Hierarchy.Find(CanvasObject);
-        if (alertGroupPrefab is null || canvasInstance is null || world.Cameras.Main is not { } camera)
+        if (!EngineObject.IsAlive(canvasInstance.Value))
+            canvasInstance.Value = world.Hierarchy.Find(CanvasObject);
+        if (alertGroupPrefab.Value is not { } template || canvasInstance.Value is not { } canvas || world.Cameras.Main is not { } camera)
         {
             GameLog.Log("[AlertManager] There is no canvas, alert template or main camera to show the alert with.");
             return;
         }
-        var mark = world.Instantiate(alertGroupPrefab, canvasInstance.Transform);
+        var mark = world.Instantiate(template, canvas.Transform);
         if (mark is null)
             return;
         var screenPoint = camera.WorldToScreenPoint(location.Position);
         mark.Transform.Position = screenPoint + new Vector3(0, MarkHeight, 0);
         world.Destroy(mark, MarkLifetime);
-    }
-
-    internal static void ResetForNewProcess()
-    {
-        canvasInstance = null;
-        alertGroupPrefab = null;
-        init = false;
     }
 }

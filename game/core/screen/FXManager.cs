@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mournglade;
 
 /// <summary>
 /// The table of ready-made effect objects, one per effect template, used by fixed index. It sits
@@ -9,7 +10,7 @@ public class FXManager : Component
 {
     private static readonly Vector3 parkedPosition = new(0, -10, 0);
 
-    private static FXManager? instance;
+    private static readonly ProcessStatic<FXManager?> instance = new();
 
     /// <summary>The effect templates by resource path; the position is the effect's index. An empty entry has no effect.</summary>
     public string?[] fxPrefabs = [];
@@ -18,9 +19,7 @@ public class FXManager : Component
     public GameObject?[] generatedPrefabs = [];
 
     /// <summary>The live effect table.</summary>
-    public static FXManager? GetInstance() => instance;
-
-    internal static void ResetForNewProcess() => instance = null;
+    public static FXManager? GetInstance() => instance.Value;
 
     protected override void Start()
     {
@@ -33,6 +32,6 @@ public class FXManager : Component
             effect.SetActive(false);
             generatedPrefabs[index] = effect;
         }
-        instance = this;
+        instance.Value = this;
     }
 }

@@ -25,7 +25,7 @@ public class ObjectPoolingGroup : Component
     private const float InstantiationDelay = 0.5f;
     private const float InstantiationInterval = 0.1f;
 
-    private static ObjectPoolingGroup? instance;
+    private static readonly ProcessStatic<ObjectPoolingGroup?> instance = new();
 
     /// <summary>Every log line of the group is written only while it is set.</summary>
     public bool MODE_DEBUG = true;
@@ -46,7 +46,7 @@ public class ObjectPoolingGroup : Component
     public Dictionary<string, Queue<GameObject>> instantiationInstance = new(StringComparer.Ordinal);
 
     /// <summary>The group of the current scene; the previous scene's (destroyed) group until the new one has started.</summary>
-    public static ObjectPoolingGroup? GetInstance() => instance;
+    public static ObjectPoolingGroup? GetInstance() => instance.Value;
 
     /// <summary>The cached picture at <paramref name="path"/>; on a miss it is loaded now and cached.</summary>
     public TextureAsset? GetCachedResource(string path)
@@ -127,11 +127,9 @@ public class ObjectPoolingGroup : Component
     /// <summary>Destroys every direct child of the group's object (at the end of the frame).</summary>
     public void KillAllChildrenObject() => GameObjectManager.EmptyChildrenObject(GameObject);
 
-    internal static void ResetForNewProcess() => instance = null;
-
     protected override void Start()
     {
-        instance = this;
+        instance.Value = this;
         DebugLog("[ObjectPooling] Start lazy loading of resources.");
         _ = GameLog.Failures(LazyLoading());
         DebugLog("[ObjectPooling] Kill all children object.");

@@ -11,32 +11,32 @@ public static class STORE
 {
     // Entries unsubscribed during a dispatch become null until it ends, so the positions of the
     // others do not shift under the running loop and each of them is still called exactly once.
-    private static readonly List<Action?> event_list = new();
-    private static readonly List<Action<string, Dictionary<string, object>>?> event_dispatcher_list = new();
-    private static bool dispatcherBusy;
+    private static readonly ProcessStatic<List<Action?>> event_list = new(() => new());
+    private static readonly ProcessStatic<List<Action<string, Dictionary<string, object>>?>> event_dispatcher_list = new(() => new());
+    private static readonly ProcessStatic<bool> dispatcherBusy = new(false);
 
     /// <summary>Adds a refresh listener unless the same subscriber is there; returns it.</summary>
     public static Action Subscribe(Action callback)
     {
-        if (!event_list.Contains(callback))
-            event_list.Add(callback);
+        if (!event_list.Value.Contains(callback))
+            event_list.Value.Add(callback);
         return callback;
     }
 
     /// <summary>Adds a named listener unless the same subscriber is there; returns it.</summary>
     public static Action<string, Dictionary<string, object>> SubscribeWithName(Action<string, Dictionary<string, object>> callback)
     {
-        if (!event_dispatcher_list.Contains(callback))
-            event_dispatcher_list.Add(callback);
+        if (!event_dispatcher_list.Value.Contains(callback))
+            event_dispatcher_list.Value.Add(callback);
         return callback;
     }
 
     /// <summary>Removes the same subscriber; false when it was not subscribed.</summary>
-    public static bool Unsubscribe(Action callback) => Remove(event_list, callback);
+    public static bool Unsubscribe(Action callback) => Remove(event_list.Value, callback);
 
     /// <summary>Removes the same subscriber; false when it was not subscribed.</summary>
     public static bool UnsubscribeWithName(Action<string, Dictionary<string, object>> callback) =>
-        Remove(event_dispatcher_list, callback);
+        Remove(event_dispatcher_list.Value, callback);
 
     /// <summary>
     /// Calls every refresh listener, then every named listener with (code, data), each group in
@@ -47,39 +47,31 @@ public static class STORE
     /// </summary>
     public static void DispatchEvent(string code, Dictionary<string, object> data)
     {
-        if (dispatcherBusy)
+        if (dispatcherBusy.Value)
         {
             GameLog.Error("[URGENT||ERROR] Please fix ASAP.");
             return;
         }
-        dispatcherBusy = true;
+        dispatcherBusy.Value = true;
         try
         {
             GameLog.Log($"[STORE] Dispatching event: {code}.");
-            CallAll(event_list, "event_list", listener => listener());
-            CallAll(event_dispatcher_list, "event_dispatcher_list", listener => listener(code, data));
+            CallAll(event_list.Value, "event_list", listener => listener());
+            CallAll(event_dispatcher_list.Value, "event_dispatcher_list", listener => listener(code, data));
         }
         finally
         {
-            event_list.RemoveAll(listener => listener is null);
-            event_dispatcher_list.RemoveAll(listener => listener is null);
-            dispatcherBusy = false;
+            event_list.Value.RemoveAll(listener => listener is null);
+            event_dispatcher_list.Value.RemoveAll(listener => listener is null);
+            dispatcherBusy.Value = false;
         }
     }
 
     /// <summary>Drops empty entries from both lists, logging their sizes before and after.</summary>
     public static void CleanUp()
     {
-        CleanUp(event_list, "event_list");
-        CleanUp(event_dispatcher_list, "event_dispatcher_list");
-    }
-
-    /// <summary>Forgets every subscriber, as a new process would.</summary>
-    internal static void ResetForNewProcess()
-    {
-        event_list.Clear();
-        event_dispatcher_list.Clear();
-        dispatcherBusy = false;
+        CleanUp(event_list.Value, "event_list");
+        CleanUp(event_dispatcher_list.Value, "event_dispatcher_list");
     }
 
     private static void CallAll<T>(List<T?> listeners, string listName, Action<T> call) where T : Delegate
@@ -115,7 +107,7 @@ public static class STORE
         int index = listeners.IndexOf(callback);
         if (index < 0)
             return false;
-        if (dispatcherBusy)
+        if (dispatcherBusy.Value)
             listeners[index] = null;
         else
             listeners.RemoveAt(index);

@@ -5,8 +5,14 @@ namespace Mournglade;
 /// <summary>Wall-clock time in the forms the play-time record keeps.</summary>
 public static class TimeUtil
 {
+    private static readonly ProcessStatic<IWallClock> clock = new(SystemWallClock.Instance);
+
     /// <summary>Where the time comes from; the device's clock unless a test sets another.</summary>
-    public static IWallClock Clock { get; set; } = SystemWallClock.Instance;
+    public static IWallClock Clock
+    {
+        get => clock.Value;
+        set => clock.Value = value;
+    }
 
     /// <summary>Whole seconds from 1970-01-01 00:00 UTC to now, rounded to the nearest (a half to the even neighbour).</summary>
     public static long Now()
@@ -17,7 +23,4 @@ public static class TimeUtil
 
     /// <summary>The local date and time in the device's default text form, as the save slots show it.</summary>
     public static string LocalDateTimeText() => Clock.Now.DateTime.ToString(CultureInfo.CurrentCulture);
-
-    /// <summary>Back to the device's clock, as a new process starts.</summary>
-    internal static void ResetForNewProcess() => Clock = SystemWallClock.Instance;
 }

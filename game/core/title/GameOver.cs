@@ -60,7 +60,7 @@ public class GameOver : Component
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         GameStateReset.ResetFloatingNumbers();
         LeftoverObjects.Destroy(World, LeftoverObjects.OfEndOfPlay);
-        BattleManager.FLAG_GAMEOVER = false;
+        BattleManager.ForgetLostBattle();
         // The party starts at the map's spawn points, not where the save left it.
         MourngladeInstance.PlaceCharactersAtScenePositions();
         await CallbackBuilder.SetTimeoutPromise(RetryLoadDelay);

@@ -4,24 +4,20 @@ namespace Mournglade;
 public static class GameStateReset
 {
     /// <summary>
-    /// Before New Game, Continue and Load: the quest lists and the player's quests empty (the
-    /// working save fills them again), the floating numbers to be built anew, the lost battle forgotten.
+    /// Before New Game, Continue and Load: the quests forgotten (the working save fills them
+    /// again), the floating numbers to be built anew, the lost battle forgotten.
     /// </summary>
     public static void ForNewRun()
     {
-        QuestManager.ongoingQuestList = new List<string>();
-        QuestManager.completedQuestList = new List<string>();
-        MourngladePlayer.SetOnGoingQuestListStatic(new List<GenericQuest>());
+        QuestManager.ForgetRun();
         ResetFloatingNumbers();
-        BattleManager.FLAG_GAMEOVER = false;
+        BattleManager.ForgetLostBattle();
     }
 
     /// <summary>The damage and heal numbers were made under the last map's canvas; the next map makes its own.</summary>
     public static void ResetFloatingNumbers()
     {
-        TestFloatingTextManager.inited = false;
-        TestFloatingTextManager.floatingTextPool.Clear();
-        TestFloatingTextHealManager.inited = false;
-        TestFloatingTextHealManager.floatingTextPool.Clear();
+        TestFloatingTextManager.Forget();
+        TestFloatingTextHealManager.Forget();
     }
 }

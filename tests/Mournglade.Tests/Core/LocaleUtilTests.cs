@@ -9,14 +9,13 @@ public sealed class LocaleUtilTests : IDisposable
 
     public LocaleUtilTests()
     {
-        STORE.ResetForNewProcess();
-        LocaleUtil.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        LocaleUtil.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     private string Lookup(string locale, string key)

@@ -13,14 +13,13 @@ public sealed class MourngladeLocaleSystemTests : IDisposable
 
     public MourngladeLocaleSystemTests()
     {
-        STORE.ResetForNewProcess();
-        MourngladeLocaleSystem.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        MourngladeLocaleSystem.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     private T OnMainThread<T>(Func<T> read)

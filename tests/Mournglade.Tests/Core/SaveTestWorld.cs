@@ -11,8 +11,7 @@ internal sealed class SaveTestWorld : IDisposable
 {
     public SaveTestWorld(string? dataFolder = null)
     {
-        STORE.ResetForNewProcess();
-        MourngladeInstance.EventTree.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
         TimeUtil.Clock = Clock;
         Host = new HeadlessHost(dataFolder);
     }
@@ -34,6 +33,6 @@ internal sealed class SaveTestWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        TimeUtil.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 }

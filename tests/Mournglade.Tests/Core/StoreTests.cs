@@ -9,7 +9,7 @@ public sealed class StoreTests : IDisposable
 
     public StoreTests()
     {
-        STORE.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     public void Dispose() => host.Dispose();

@@ -97,7 +97,7 @@ public class QuestManagerTests
         Assert.Equal($$"""{"ongoing":["{{Plain}}","{{Repeatable}}"],"completed":["{{Refusing}}","{{Refusing}}"]}""", saved);
         Assert.True(game.LogContains("QuestManager | Quest progress saved."));
 
-        QuestManager.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
         game.Host.Invoke(QuestManager.InitQuestList);
         game.Host.StepSeconds(0.45);
         Assert.Empty(QuestManager.ongoingQuestList);

@@ -71,7 +71,7 @@ public class GenericSkillTests
         GenericSkill.SaveSkillLevels();
         Assert.Equal("""{"skill_phicus_sword":1}""", game.Get(Levels));
 
-        GenericSkill.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
         Assert.Equal(1, Skill("skill_phicus_sword").GetCurrentSkillLevel());
     }
 

@@ -13,7 +13,7 @@ public sealed class StoryLineLookUpTableTests : IDisposable
 
     public StoryLineLookUpTableTests()
     {
-        StoryLineLookUpTable.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
         host = new HeadlessHost(contentRoot: content.Root);
     }
 
@@ -21,7 +21,7 @@ public sealed class StoryLineLookUpTableTests : IDisposable
     {
         host.Dispose();
         content.Dispose();
-        StoryLineLookUpTable.ResetForNewProcess();
+        GameProcess.ResetForNewProcess();
     }
 
     private StoryLineLookUpTable.LookUpMappingObject? Get(string id)
