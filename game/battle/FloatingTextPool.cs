@@ -11,7 +11,7 @@ namespace Mournglade;
 public sealed class FloatingTextPool
 {
     /// <summary>The object the copies live under.</summary>
-    public const string CanvasObject = "Canvas";
+    public const string CanvasObject = ObjectNames.Canvas;
 
     private const string PoolingFailure = "[ERROR] Floating text object pooling fails.";
 

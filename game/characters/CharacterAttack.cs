@@ -17,11 +17,11 @@ internal static class CharacterAttack
     /// <summary>The enemy field a melee attacker looks up by name.</summary>
     public const string EndpointField = "playerAttackEndpoint";
 
-    public const string AttackMoveBool = "isAttackMove";
-    public const string AttackTrigger = "Attack";
+    public const string AttackMoveBool = AnimatorParams.IsAttackMove;
+    public const string AttackTrigger = AnimatorParams.Attack;
 
     /// <summary>The state the trigger "Attack" plays; tails wait until the figure has left it.</summary>
-    public const string AttackRunState = "Attack Run";
+    public const string AttackRunState = AnimatorStates.AttackRun;
 
     /// <summary>How long every melee dash to the enemy takes.</summary>
     public const float DashSeconds = 0.4f;

@@ -55,7 +55,7 @@ public class Character_Eiji : GenericPlayer
         CharacterGrowth.Eiji.ApplyTo(this);
     }
 
-    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Eiji", enableDebug);
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, CharacterNames.Eiji, enableDebug);
 
     /// <summary>
     /// The normal attack: turn to the enemy, a 0.4 s dash to its attack endpoint, the strike, the
@@ -95,19 +95,19 @@ public class Character_Eiji : GenericPlayer
     /// <summary>The battle idle at once, the weapon left as it is.</summary>
     public void PlayBattle()
     {
-        anim?.Play("Eiji Battle Idle");
-        anim?.SetBool("isBattle", true);
+        anim?.Play(AnimatorStates.EijiBattleIdle);
+        anim?.SetBool(AnimatorParams.IsBattle, true);
     }
 
-    public void IsBrave(bool animState) => anim?.SetBool("isBrave", animState);
+    public void IsBrave(bool animState) => anim?.SetBool(AnimatorParams.IsBrave, animState);
 
-    public void IsDown(bool animState) => anim?.SetBool("isDown", animState);
+    public void IsDown(bool animState) => anim?.SetBool(AnimatorParams.IsDown, animState);
 
-    public void IsKneel(bool animState) => anim?.SetBool("isKneel", animState);
+    public void IsKneel(bool animState) => anim?.SetBool(AnimatorParams.IsKneel, animState);
 
-    public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
+    public void IsSwordUp(bool animState) => anim?.SetBool(AnimatorParams.IsSwordUp, animState);
 
-    public void PlayPushPhicus() => anim?.SetTrigger("PushPhicus");
+    public void PlayPushPhicus() => anim?.SetTrigger(AnimatorParams.PushPhicus);
 
     internal static void ResetForNewProcess() => instance = null;
 }

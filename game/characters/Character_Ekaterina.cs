@@ -104,17 +104,17 @@ public class Character_Ekaterina : GenericPlayer
     /// <summary>The battle pose on or off; her weapon shows either way.</summary>
     public void IsBattle(bool animState)
     {
-        anim?.SetBool("isBattle", animState);
+        anim?.SetBool(AnimatorParams.IsBattle, animState);
         ShowWeapon();
     }
 
-    public void IsDead(bool animState) => anim?.SetBool("isDead", animState);
+    public void IsDead(bool animState) => anim?.SetBool(AnimatorParams.IsDead, animState);
 
-    public void IsHugWalk(bool animState) => anim?.SetBool("isHugWalk", animState);
+    public void IsHugWalk(bool animState) => anim?.SetBool(AnimatorParams.IsHugWalk, animState);
 
-    public void IsLeanBack(bool animState) => anim?.SetBool("isLeanBack", animState);
+    public void IsLeanBack(bool animState) => anim?.SetBool(AnimatorParams.IsLeanBack, animState);
 
-    public void PlayHugUp() => anim?.Play("Eka CutScene HugUp");
+    public void PlayHugUp() => anim?.Play(AnimatorStates.EkaCutSceneHugUp);
 
     internal static void ResetForNewProcess() => instance = null;
 }

@@ -10,23 +10,23 @@ namespace Mournglade;
 /// </summary>
 public class Character_Marta() : StoryActor<Character_Marta>(takesStateMachine: true)
 {
-    private const string BattleBool = "isBattle";
-    private const string AttackPope = "isAttackPope";
-    private const string KillPope = "isKillPope";
-    private const string PickupStone = "isPickupStone";
+    private const string BattleBool = AnimatorParams.IsBattle;
+    private const string AttackPope = AnimatorParams.IsAttackPope;
+    private const string KillPope = AnimatorParams.IsKillPope;
+    private const string PickupStone = AnimatorParams.IsPickupStone;
 
     public void IsBattle(bool animState) => SetPose(BattleBool, animState);
 
     /// <summary>The battle stance at once, without the transition into it.</summary>
     public void PlayBattle()
     {
-        anim?.Play("Marta Battle Idle");
+        anim?.Play(AnimatorStates.MartaBattleIdle);
         SetPose(BattleBool, true);
     }
 
-    public void IsDown(bool animState) => SetPose("isDown", animState);
+    public void IsDown(bool animState) => SetPose(AnimatorParams.IsDown, animState);
 
-    public void IsDead(bool animState) => SetPose("isDead", animState);
+    public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
     public void PlayAttackPope() => SetPose(AttackPope, true);
 
@@ -34,9 +34,9 @@ public class Character_Marta() : StoryActor<Character_Marta>(takesStateMachine: 
 
     public void PlayPickupStone() => NextStage(KillPope, PickupStone);
 
-    public void TriggerThrow() => Fire("Throw");
+    public void TriggerThrow() => Fire(AnimatorParams.Throw);
 
-    public void IsRaiseSophia(bool animState) => SetPose("isRaiseSophia", animState);
+    public void IsRaiseSophia(bool animState) => SetPose(AnimatorParams.IsRaiseSophia, animState);
 
     /// <summary>Glides in a straight line to <paramref name="endpoint"/> in <paramref name="speed"/> seconds; returns at once.</summary>
     public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);

@@ -24,7 +24,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     private const float HitWait = 0.15f;
     private const float ReturnSeconds = 0.2f;
     private const string AttackMove = CharacterAttack.AttackMoveBool;
-    private const string BigSwordBool = "isBigSword";
+    private const string BigSwordBool = AnimatorParams.IsBigSword;
 
     // Its hit effect sits a little lower than the first form's.
     private static readonly Vector3 hitOffset = new(0.8f, 1.3f, 0.5f);
@@ -48,7 +48,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
 
     public static void SetInstance(Character_PhicusSera newinstance) => instance = newinstance;
 
-    public void PlayChangeEnd() => anim?.Play("PhicusSera ChangeEnd");
+    public void PlayChangeEnd() => anim?.Play(AnimatorStates.PhicusSeraChangeEnd);
 
     /// <summary>
     /// The normal attack: turn to the enemy, the sound (also against an enemy without an attack
@@ -107,7 +107,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         var wind = CharacterAttack.Effect(WindEffect)?.GetComponent<EffectPlayer>();
         yield return new WaitForSeconds(0.1f);
         var restoreWeapon = ChangeWeaponTemp("PhicusSword");
-        anim?.SetTrigger("BigAttack");
+        anim?.SetTrigger(AnimatorParams.BigAttack);
         yield return new WaitForSeconds(0.5f);
         CharacterAttack.ShowEffect(WindEffect, Transform.Position, Transform.EulerAngles);
         wind?.Play();
@@ -133,7 +133,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         CharacterAttack.HideEffect(RiseEffect);
         yield return new WaitForSeconds(0.5f);
         anim?.SetBool(BigSwordBool, false);
-        anim?.SetBool("isSword", true);
+        anim?.SetBool(AnimatorParams.IsSword, true);
         restoreWeapon();
     }
 }

@@ -6,11 +6,11 @@ namespace Mournglade;
 /// </summary>
 public class Character_Pope() : StoryActor<Character_Pope>(takesStateMachine: true)
 {
-    private const string TakeOutStone = "isTakeOutStone";
-    private const string AttackByMarta = "isAttackByMarta";
-    private const string KilledByMarta = "isKilledByMarta";
+    private const string TakeOutStone = AnimatorParams.IsTakeOutStone;
+    private const string AttackByMarta = AnimatorParams.IsAttackByMarta;
+    private const string KilledByMarta = AnimatorParams.IsKilledByMarta;
 
-    public void IsDead(bool animState) => SetPose("isDead", animState);
+    public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
     public void PlayTakeOutStone() => SetPose(TakeOutStone, true);
 

@@ -12,7 +12,7 @@ namespace Mournglade.Character;
 public class Character_Robby : GenericPlayer
 {
     /// <summary>The hero's child point that the robot keeps to.</summary>
-    public const string HeroPoint = "Robby_EndPoint";
+    public const string HeroPoint = ObjectNames.RobbyEndPoint;
 
     // Story mode: closer to the point and at a calmer pace; storylineMoveSpeed 2.5 moves 2 units a second.
     private const float StoryStopDistance = 0.3f;

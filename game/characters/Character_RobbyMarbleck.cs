@@ -9,7 +9,7 @@ namespace Mournglade;
 /// up once he has a record, wears nothing from the inventory, and has one skill. His state
 /// machine is never fetched: his attack takes the one it needs.
 /// </summary>
-public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarbleck")
+public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, CharacterNames.RobbyMarbleck)
 {
     public const string RecordKey = SaveLoadManager.SL_ROBBYMARBLECK_ATTRIBUTE;
 

@@ -11,7 +11,7 @@ namespace Mournglade;
 /// attack the battle worked out. She never levels up once she has a record and wears nothing
 /// from the inventory.
 /// </summary>
-public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
+public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teresa)
 {
     public const string RecordKey = SaveLoadManager.SL_TERESA_ATTRIBUTE;
 

@@ -16,7 +16,7 @@ public class Entity : SavableEntity
     public const string HpCanvasObject = "HPCanvas";
 
     /// <summary>The bus code sent after a hit or a heal; distinct from the character's "UPDATE_UI".</summary>
-    public const string UpdateUiCode = "Update_UI";
+    public const string UpdateUiCode = BusCodes.EntityUpdateUi;
 
     /// <summary>Numeric id; enemy classes set their own, characters leave it 0.</summary>
     public int entityId;

@@ -14,7 +14,7 @@ namespace Mournglade;
 /// </summary>
 public class FollowCamera : Component
 {
-    public const string FollowCameraTag = "follow_camera";
+    public const string FollowCameraTag = Tags.FollowCamera;
 
     /// <summary>The follow factor the rig returns to after a slow story move.</summary>
     public const float DefaultMoveSpeed = 3.8f;
@@ -22,9 +22,9 @@ public class FollowCamera : Component
     /// <summary>The field of view a zoom-in ends at, in degrees.</summary>
     public const float ZoomInFieldOfView = 25f;
 
-    private const string PlayerTag = "Player";
-    private const string RotationBool = "isRotation";
-    private const string EventBool = "isEvent";
+    private const string PlayerTag = Tags.Player;
+    private const string RotationBool = AnimatorParams.IsRotation;
+    private const string EventBool = AnimatorParams.IsEvent;
     private const float ShakeFadeSeconds = 1.6f;
     private const float EZShakeMagnitude = 4f;
     private const float EZShakeRoughness = 4f;

@@ -34,8 +34,8 @@ public class FollowCharacter : Component
     private const float SharpTurnDegrees = 50f;
     private const float TurnRate = 300f;
     private const float SharpTurnRate = 800f;
-    private const string RunningBool = "isRunning";
-    private const string WalkingBool = "isWalking";
+    private const string RunningBool = AnimatorParams.IsRunning;
+    private const string WalkingBool = AnimatorParams.IsWalking;
 
     /// <summary>The member to follow (it carries a <see cref="GenericPlayer"/>); none or destroyed means no following.</summary>
     public Transform? target;

@@ -6,10 +6,10 @@ namespace Mournglade;
 public partial class GenericPlayer
 {
     /// <summary>Bus code sent after the character took damage; distinct from the entity's "Update_UI".</summary>
-    public const string CharacterUpdateUiCode = "UPDATE_UI";
+    public const string CharacterUpdateUiCode = BusCodes.UpdateUi;
 
     private const string CriticalLog = "CRITICAL ATK!!!!!!!!!!!!";
-    private const string DeadBool = "isDead";
+    private const string DeadBool = AnimatorParams.IsDead;
     private const float CriticalFactor = 1.2f;
     private const double DefendingFactor = 1.5;
     private const float DeathPoseDelay = 0.2f;

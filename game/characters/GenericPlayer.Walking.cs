@@ -21,12 +21,12 @@ public partial class GenericPlayer
     private const float RunEndsEarly = 0.25f;
     private const float BattleRunEndsEarly = 0.2f;
     private const float TurnSeconds = 0.1f;
-    private const string WalkingBool = "isWalking";
-    private const string RunningBool = "isRunning";
-    private const string SpeedFloat = "Speed";
+    private const string WalkingBool = AnimatorParams.IsWalking;
+    private const string RunningBool = AnimatorParams.IsRunning;
+    private const string SpeedFloat = AnimatorParams.Speed;
 
     // On the run into battle the hero gets the speed but not the running pose.
-    private const string HeroDisplayName = "Phicus";
+    private const string HeroDisplayName = CharacterNames.Phicus;
 
     // Two bosses keep facing their own way.
     private static readonly string[] bossesThatKeepFacing = ["Enemy_Dragon", "Enemy_Latina"];

@@ -14,10 +14,10 @@ namespace Mournglade;
 public partial class GenericPlayer : Entity
 {
     /// <summary>Bus code: the battle lets the player pick an ally, so every marker shows.</summary>
-    public const string AllowSelectionCode = "BATTLE_ALLOW_PLAYER_SELECTION";
+    public const string AllowSelectionCode = BusCodes.BattleAllowPlayerSelection;
 
     /// <summary>Bus code: the pick is over, so the markers hide.</summary>
-    public const string DisallowSelectionCode = "BATTLE_DISALLOW_PLAYER_SELECTION";
+    public const string DisallowSelectionCode = BusCodes.BattleDisallowPlayerSelection;
 
     private const int TrailLength = 10;
     private const float TrailInterval = 0.05f;

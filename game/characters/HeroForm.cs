@@ -20,8 +20,8 @@ public abstract class HeroForm(bool reappliesRecord) : GenericPlayer
     public const float SecondTrailInterval = 0.1f;
 
     // Both forms log their saves under the same tag.
-    private const string LogTag = "Phicus";
-    private const string SwordBool = "isSword";
+    private const string LogTag = CharacterNames.Phicus;
+    private const string SwordBool = AnimatorParams.IsSword;
 
     /// <summary>Logs the record at every save.</summary>
     public bool enableDebug = true;

@@ -13,7 +13,7 @@ namespace Mournglade;
 internal static class JoystickSteering
 {
     private const float SpeedDampTime = 0.1f;
-    private const string SpeedFloat = "Speed";
+    private const string SpeedFloat = AnimatorParams.Speed;
 
     /// <summary>"Speed" to 0 at once, for a figure whose stick is let go or locked.</summary>
     public static void StopAnimation(Animator? anim)

@@ -10,7 +10,7 @@ namespace Mournglade;
 /// </summary>
 public class MiniMapCamera : Component
 {
-    private const string PlayerTag = "Player";
+    private const string PlayerTag = Tags.Player;
 
     private static MiniMapCamera? instance;
 

@@ -18,17 +18,17 @@ namespace Mournglade;
 /// </summary>
 public class PlayerGroup : Component
 {
-    public const string GroupTag = "player_group";
+    public const string GroupTag = Tags.PlayerGroup;
 
     /// <summary>The name the group controller gives the group; the team queries look members up under it.</summary>
-    public const string GroupObject = "PlayerGroup";
+    public const string GroupObject = ObjectNames.PlayerGroup;
 
     public const string FollowCameraObject = "FollowCamera";
     public const string MiniMapCameraObject = "FollowMiniMapCamera";
-    public const string RobbyObject = "Robby";
+    public const string RobbyObject = CharacterNames.Robby;
 
     /// <summary>The hero's child point the robot walks to.</summary>
-    public const string RobbyEndPoint = "Robby_EndPoint";
+    public const string RobbyEndPoint = ObjectNames.RobbyEndPoint;
 
     public const string CharacterTemplateFormat = "Prefab/Character/{0}";
     public const string PATH_PHICUS = "Prefab/Character/Phicus";
@@ -52,16 +52,16 @@ public class PlayerGroup : Component
 
     /// <summary>The only names the party takes.</summary>
     private static readonly string[] memberNames =
-        ["RobbyMarbleck", "Teresa", "Phicus", "PhicusSera", "Eiji", "Sophia", "Ekaterina", "SoldierA", "SoldierB", "SoldierC"];
+        [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.SoldierA, CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     // Placeholders a template may hold; the start builds the party itself.
-    private static readonly string[] placeholderNames = ["Phicus", "Robby", "Eiji", "Sophia", "Ekaterina"];
+    private static readonly string[] placeholderNames = [CharacterNames.Phicus, CharacterNames.Robby, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina];
 
     // After these scenes the party goes back to the map it came from, so they are no origin.
-    private static readonly string[] scenesThatKeepTheOrigin = ["GameOver", "GameCredit", "Ending"];
+    private static readonly string[] scenesThatKeepTheOrigin = [SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // The guests a saved party gets back after the companions, in this order.
-    private static readonly string[] savedGuests = ["RobbyMarbleck", "Teresa", "SoldierA", "SoldierB", "SoldierC"];
+    private static readonly string[] savedGuests = [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.SoldierA, CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     private static PlayerGroup? instance;
 
@@ -203,7 +203,7 @@ public class PlayerGroup : Component
     /// <summary>A new game: the hero leads, with the robot.</summary>
     private Party BuildNewParty()
     {
-        var hero = Create("Phicus")?.GetComponent<GenericPlayer>();
+        var hero = Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>();
         var robot = Create(RobbyObject);
         return new Party(hero, hero, robot);
     }
@@ -217,14 +217,14 @@ public class PlayerGroup : Component
     {
         bool Has(string name) => structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
 
-        var phicus = Has("Phicus") ? Create("Phicus")?.GetComponent<GenericPlayer>() : null;
+        var phicus = Has(CharacterNames.Phicus) ? Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>() : null;
         var robot = phicus is not null && Has(RobbyObject) ? Create(RobbyObject) : null;
-        var sera = phicus is null && Has("PhicusSera") ? LeadAsSecondForm(Create("PhicusSera")) : null;
+        var sera = phicus is null && Has(CharacterNames.PhicusSera) ? LeadAsSecondForm(Create(CharacterNames.PhicusSera)) : null;
         var hero = phicus ?? sera;
-        var eiji = Has("Eiji") ? CreateWaitingFollower("Eiji", hero) : null;
-        var sophia = Has("Sophia") ? CreateWaitingFollower("Sophia", eiji ?? hero) : null;
-        if (Has("Ekaterina"))
-            CreateWaitingFollower("Ekaterina", sophia ?? hero);
+        var eiji = Has(CharacterNames.Eiji) ? CreateWaitingFollower(CharacterNames.Eiji, hero) : null;
+        var sophia = Has(CharacterNames.Sophia) ? CreateWaitingFollower(CharacterNames.Sophia, eiji ?? hero) : null;
+        if (Has(CharacterNames.Ekaterina))
+            CreateWaitingFollower(CharacterNames.Ekaterina, sophia ?? hero);
         foreach (string guest in savedGuests)
         {
             if (Has(guest) && AddCharacter(guest)?.GetComponent<FollowCharacter>() is { } follower)
@@ -326,7 +326,7 @@ public class PlayerGroup : Component
     {
         var game = MourngladeInstance.GetInstance();
         if (EngineObject.IsAlive(game) && game.ShouldSave())
-            STORE.DispatchEvent("GLOBAL_SAVE", new Dictionary<string, object>());
+            STORE.DispatchEvent(BusCodes.GlobalSave, new Dictionary<string, object>());
     }
 
     private void RememberOrigin()

@@ -13,16 +13,16 @@ public class PlayerTeamAnimationController : Component
     // Read by name: the field every character wears its weapon in, and its own way of putting it away.
     private const string CurrentWeaponField = "currentWeapon";
     private const string HideWeaponOperation = "HideWeapon";
-    private const string BattleBool = "isBattle";
+    private const string BattleBool = AnimatorParams.IsBattle;
 
     // The weapon object's tag and the bool it sets.
     private static readonly (string Tag, string Bool)[] weaponKinds =
     [
-        ("weapon_sword", "isSword"),
-        ("weapon_big_sword", "isBigSword"),
-        ("weapon_dagger", "isDagger"),
-        ("weapon_scythe", "isScythe"),
-        ("weapon_bow", "isBow"),
+        (Tags.WeaponSword, AnimatorParams.IsSword),
+        (Tags.WeaponBigSword, AnimatorParams.IsBigSword),
+        (Tags.WeaponDagger, AnimatorParams.IsDagger),
+        (Tags.WeaponScythe, AnimatorParams.IsScythe),
+        (Tags.WeaponBow, AnimatorParams.IsBow),
     ];
 
     /// <summary>

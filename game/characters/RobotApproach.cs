@@ -10,7 +10,7 @@ namespace Mournglade;
 /// </summary>
 internal static class RobotApproach
 {
-    public const string MovingBool = "isMoving";
+    public const string MovingBool = AnimatorParams.IsMoving;
 
     /// <summary>
     /// Within <paramref name="stopDistance"/> of the point (<paramref name="distance"/> away) the robot

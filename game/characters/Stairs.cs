@@ -10,8 +10,8 @@ namespace Mournglade;
 /// </summary>
 public class Stairs : Component
 {
-    public const string GoingUpTag = "going_up";
-    public const string GoingDownTag = "going_down";
+    public const string GoingUpTag = Tags.StairsGoingUp;
+    public const string GoingDownTag = Tags.StairsGoingDown;
 
     private static readonly Vector3 pressDown = new(0, -100, 0);
 

@@ -10,8 +10,8 @@ namespace Mournglade;
 /// </summary>
 public static class TeamManager
 {
-    public const string LeaderTag = "Player";
-    public const string FollowerTag = "character";
+    public const string LeaderTag = Tags.Player;
+    public const string FollowerTag = Tags.Character;
 
     private const float GenerateSettleSeconds = 0.1f;
 
@@ -36,13 +36,13 @@ public static class TeamManager
         Array.Exists(GetPlayerTeam(), member => DisplayName(member) == playerDisplayName);
 
     /// <summary>Eiji is in the party: an object exists at "PlayerGroup/Eiji".</summary>
-    public static bool IsEijiInTeam() => ExistsInGroup("Eiji");
+    public static bool IsEijiInTeam() => ExistsInGroup(CharacterNames.Eiji);
 
     /// <summary>The hero is in the party: an object exists at "PlayerGroup/Phicus".</summary>
-    public static bool IsPhicusInTeam() => ExistsInGroup("Phicus");
+    public static bool IsPhicusInTeam() => ExistsInGroup(CharacterNames.Phicus);
 
     /// <summary>The hero's second form is in the party: an object exists at "PlayerGroup/PhicusSera".</summary>
-    public static bool IsPhicusSeraInTeam() => ExistsInGroup("PhicusSera");
+    public static bool IsPhicusSeraInTeam() => ExistsInGroup(CharacterNames.PhicusSera);
 
     public static void AddPlayerToTeam(GenericPlayer player) => playerTeam.Add(player.GameObject);
 

@@ -11,7 +11,7 @@ namespace Mournglade;
 public class PortalPopup : Component
 {
     /// <summary>The maps reached in a game without a record.</summary>
-    public const string FirstPortal = "BU_01";
+    public const string FirstPortal = SceneNames.BU01;
 
     /// <summary>The maps reached, in the order they were reached; none until first needed.</summary>
     public static List<string>? unlockedPortal;

@@ -6,7 +6,7 @@ namespace Mournglade;
 public class DontDestroyCanvas : Component
 {
     /// <summary>The battle canvas's tag: that canvas waits switched off until a battle shows it.</summary>
-    public const string BattleCanvasTag = "canvas_battle";
+    public const string BattleCanvasTag = Tags.BattleCanvas;
 
     /// <summary>The tag shared by all copies of this canvas.</summary>
     public string canvasTag = "";

@@ -18,7 +18,7 @@ namespace Mournglade;
 public class MessageDialog : Component
 {
     /// <summary>The tag of every dialogue box.</summary>
-    public const string DialogTag = "ui_message_dialog";
+    public const string DialogTag = Tags.MessageDialog;
 
     public const string MessagePanelName = "MessagePanel";
     public const string SenderLabelPath = "SenderImage/MessageSender";
@@ -31,11 +31,11 @@ public class MessageDialog : Component
     // The marker in a text that stands for a line break.
     private const string LineBreakMarker = "\\r\\n";
 
-    private const string RobbySpeaker = "c_robby";
-    private const string KingSpeaker = "c_king";
-    private const string CenteredPerson = "PhicusSera";
-    private const string PortraitPathFormat = "Sprites/Character/{0}/{0}_{1}";
-    private const string UnknownSenderName = "?????";
+    private const string RobbySpeaker = Speakers.Robby;
+    private const string KingSpeaker = Speakers.King;
+    private const string CenteredPerson = CharacterNames.PhicusSera;
+    private const string PortraitPathFormat = PortraitPaths.Format;
+    private const string UnknownSenderName = Speakers.Unknown;
 
     private const float NewSpeakerPanelSlide = 0.25f;
     private const float NewSpeakerPortraitSlide = 0.4f;

@@ -10,7 +10,7 @@ namespace Mournglade;
 internal static class ScreenMessage
 {
     /// <summary>The scene's own canvas: the hint's place without a game instance, the loading overlay's first choice.</summary>
-    public const string SceneCanvasObject = "Canvas";
+    public const string SceneCanvasObject = ObjectNames.Canvas;
 
     /// <summary>The overlay canvas of the live canvas group.</summary>
     public static GameObject NormalCanvas() =>

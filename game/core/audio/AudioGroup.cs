@@ -12,7 +12,7 @@ namespace Mournglade;
 /// </summary>
 public partial class AudioGroup : Component
 {
-    public const string GroupTag = "audio_group";
+    public const string GroupTag = Tags.AudioGroup;
 
     /// <summary>Sources in each footstep set.</summary>
     public const int FootstepSourceCount = 6;

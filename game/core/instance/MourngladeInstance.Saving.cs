@@ -13,15 +13,15 @@ namespace Mournglade;
 public partial class MourngladeInstance
 {
     private const string CurrentSceneField = "current_scene";
-    private const string RobbyObject = "Robby";
+    private const string RobbyObject = CharacterNames.Robby;
     private const string RobbyField = "robby";
     private const string StoryEventWithoutSaving = "24d2";
 
     // Scenes that are no place to resume a game in.
-    private static readonly string[] scenesWithoutLocation = ["MainMenu", "GameOver", "GameCredit", "Ending"];
+    private static readonly string[] scenesWithoutLocation = [SceneNames.MainMenu, SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // Once the story's last events are done, the ending must not be saved over the game.
-    private static readonly string[] scenesWithoutSaving = ["Ending"];
+    private static readonly string[] scenesWithoutSaving = [SceneNames.Ending];
 
     /// <summary>Named message: the save, unless <see cref="ShouldSave"/> refuses it.</summary>
     public void MSG_SAVELOAD_Save()
@@ -52,7 +52,7 @@ public partial class MourngladeInstance
             GenericSkill.LoadSkillLevel();
             teamstructure = ReadTeamStructure();
         }
-        STORE.DispatchEvent("GLOBAL_LOAD", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalLoad, new Dictionary<string, object>());
     }
 
     /// <summary>False in "Ending" once the event "24d2" is complete; true everywhere else.</summary>
@@ -136,7 +136,7 @@ public partial class MourngladeInstance
     /// <summary>Steps 5 to 13 of the save, in this order, then the flush.</summary>
     private void WriteWorkingSave(Action saveLocation)
     {
-        STORE.DispatchEvent("GLOBAL_SAVE", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalSave, new Dictionary<string, object>());
         GenericSkill.SaveSkillLevels();
         SaveTeamStructure();
         SaveInventory();

@@ -12,11 +12,11 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance : Component
 {
-    public const string InstanceTag = "mournglade_instance";
+    public const string InstanceTag = Tags.MourngladeInstance;
 
-    private const string GameOverScene = "GameOver";
-    private const string GameCreditScene = "GameCredit";
-    private const string FirstMapScene = "Map_041";
+    private const string GameOverScene = SceneNames.GameOver;
+    private const string GameCreditScene = SceneNames.GameCredit;
+    private const string FirstMapScene = SceneNames.Map041;
     private const string FirstStoryEvent = "1";
     private const float SceneMusicDelay = 1.5f;
 
@@ -109,7 +109,7 @@ public partial class MourngladeInstance : Component
         GameLog.Log("OnLoadedNewScene");
         FLAG_CharacterReady = false;
         FLAG_AutoSceneFadeIn = true;
-        currentSceneGameManagerInstance = World.Hierarchy.Find("GameManager");
+        currentSceneGameManagerInstance = World.Hierarchy.Find(ObjectNames.GameManager);
         if (EngineObject.IsAlive(groupController))
             _ = GameLog.Failures(groupController.FindAndSpawnNecessaryGroups());
         MSG_SAVELOAD_Load();

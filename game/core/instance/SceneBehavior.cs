@@ -12,7 +12,7 @@ namespace Scene;
 public class SceneBehavior : Component
 {
     public const string InstanceTemplate = "Prefab/Mournglade";
-    public const string InstanceObject = "Mournglade";
+    public const string InstanceObject = ObjectNames.Mournglade;
 
     private const float AfterFadeInDelay = 0.3f;
     private const float MusicHandOverDelay = 0.5f;

@@ -69,7 +69,7 @@ public static class LocaleUtil
     {
         if (IsKnownLocale(locale))
             currentLocale = locale;
-        STORE.DispatchEvent("LOCALE_CHANGE", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.LocaleChange, new Dictionary<string, object>());
     }
 
     public static string GetCurrentLocale() => currentLocale;

@@ -9,7 +9,7 @@ namespace Mournglade;
 /// </summary>
 public class CubePortal : SpentMarkPortal
 {
-    public const string HotelScene = "HT_01";
+    public const string HotelScene = SceneNames.HT01;
 
     public string nextSceneName = "";
 

@@ -12,7 +12,7 @@ public class CubePortalHotel : SpentMarkPortal
     /// <summary>The field of the hotel record that names the scene the party came from.</summary>
     public const string PrevSceneField = "prev_scene";
 
-    public const string DefaultScene = "BU_01";
+    public const string DefaultScene = SceneNames.BU01;
 
     /// <summary>The game instance's fader, taken when the portal starts.</summary>
     public Fading? fading;

@@ -9,7 +9,7 @@ namespace Mournglade;
 /// </summary>
 public static class PortalRefusal
 {
-    public const string Sender = "?????";
+    public const string Sender = Speakers.Unknown;
 
     /// <summary>The one line of <paramref name="textKey"/>; its dismissal calls <paramref name="rearm"/> last.</summary>
     public static List<StorylineMessage> Line(string textKey, Action rearm) =>

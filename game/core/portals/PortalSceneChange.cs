@@ -11,7 +11,7 @@ namespace Mournglade;
 public static class PortalSceneChange
 {
     /// <summary>Portals answer only the party leader.</summary>
-    public const string LeaderTag = "Player";
+    public const string LeaderTag = Tags.Player;
 
     /// <summary>From the overlay to the start of the load, at the map portals.</summary>
     public const float LoadDelay = 1.2f;

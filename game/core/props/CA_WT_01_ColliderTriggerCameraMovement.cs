@@ -15,7 +15,7 @@ namespace Mournglade;
 /// </summary>
 public class CA_WT_01_ColliderTriggerCameraMovement : Component
 {
-    private const string PlayerTag = "Player";
+    private const string PlayerTag = Tags.Player;
     private const float NarrowFogEnd = 100f;
     private const float WideFogEnd = 320f;
     private const float StoryRotationSpeed = 3.8f;

@@ -12,7 +12,7 @@ namespace Mournglade;
 public class RingActivator2 : Component
 {
     private const float DecisionDelay = 1f;
-    private const string LeanBackBool = "isLeanBack";
+    private const string LeanBackBool = AnimatorParams.IsLeanBack;
 
     /// <summary>Eka's figure in the prop.</summary>
     public GameObject? eka;

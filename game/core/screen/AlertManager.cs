@@ -6,9 +6,9 @@ namespace Mournglade;
 /// <summary>Shows an alert mark on the user-interface canvas above a scene object.</summary>
 public static class AlertManager
 {
-    public const string AlertGroupTemplate = "Prefab/UI/AlertGroup";
+    public const string AlertGroupTemplate = TemplatePaths.AlertGroup;
 
-    private const string CanvasObject = "Canvas";
+    private const string CanvasObject = ObjectNames.Canvas;
     private const float MarkHeight = 80f;
     private const float MarkLifetime = 2f;
 

@@ -20,7 +20,7 @@ public class ChapterWrapper : Component
     /// <summary>How long the card takes to go once its action is called.</summary>
     public const float FadeOutSeconds = 0.4f;
 
-    private const string SceneCanvasObject = "Canvas";
+    private const string SceneCanvasObject = ObjectNames.Canvas;
 
     /// <summary>The title's text key.</summary>
     public string text = "";

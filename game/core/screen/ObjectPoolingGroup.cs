@@ -15,7 +15,7 @@ namespace Mournglade;
 /// </summary>
 public class ObjectPoolingGroup : Component
 {
-    public const string GroupTag = "object_pooling_group";
+    public const string GroupTag = Tags.ObjectPoolingGroup;
 
     /// <summary>Copies made per pool key.</summary>
     public const int InstancesPerKey = 2;

@@ -16,7 +16,7 @@ public class SceneNameWrapper : Component
     /// <summary>How long a banner lives.</summary>
     public const float ShowSeconds = 2.5f;
 
-    private const string SceneCanvasObject = "Canvas";
+    private const string SceneCanvasObject = ObjectNames.Canvas;
 
     /// <summary>The banner of <paramref name="sceneName"/>, kept across the coming scene load and removed after 2.5 s.</summary>
     public static void ShowSceneName(string sceneName) => _ = GameLog.Failures(Show(sceneName));

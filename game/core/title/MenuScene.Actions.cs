@@ -10,10 +10,10 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene
 {
-    public const string FirstMapScene = "Map_041";
+    public const string FirstMapScene = SceneNames.Map041;
 
     /// <summary>Continue into this map leaves the party at its spawn points.</summary>
-    private const string SceneWithoutSavedPositions = "Map_027";
+    private const string SceneWithoutSavedPositions = SceneNames.Map027;
 
     private const string CannotActionHint = "t_cannot_action";
     private const float HintSeconds = 2f;

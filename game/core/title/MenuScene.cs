@@ -15,7 +15,7 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene : Component
 {
-    public const string SceneName = "MainMenu";
+    public const string SceneName = SceneNames.MainMenu;
 
     private const float OverlayShownSeconds = 3f;
     private const float OverlayFadeSeconds = 0.6f;

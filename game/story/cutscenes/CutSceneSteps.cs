@@ -15,9 +15,9 @@ namespace StoryLineAnimation;
 /// </summary>
 internal static class CutSceneSteps
 {
-    public const string WalkingBool = "isWalking";
-    public const string RunningBool = "isRunning";
-    public const string BattleBool = "isBattle";
+    public const string WalkingBool = AnimatorParams.IsWalking;
+    public const string RunningBool = AnimatorParams.IsRunning;
+    public const string BattleBool = AnimatorParams.IsBattle;
 
     /// <summary>Resumes the sequence on the main thread once the seconds of real time have passed.</summary>
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);

@@ -13,8 +13,8 @@ namespace StoryLineAnimation;
 /// </summary>
 public class Event_7C_Animation : Component
 {
-    private const string VillagerFear = "Male_Villagers_Fear";
-    private const string VillagerIdle = "Male_Villagers_Idle";
+    private const string VillagerFear = AnimatorStates.MaleVillagersFear;
+    private const string VillagerIdle = AnimatorStates.MaleVillagersIdle;
 
     private static readonly Vector3 stepForward = new(1, 0, 0);
     private static readonly Vector3 eijiLunge = new(3.5f, 0, 0);
@@ -72,21 +72,21 @@ public class Event_7C_Animation : Component
         await Wait(1f);
         Follow(followCamera, enemy);
         await Wait(0.5f);
-        Play(enemy2, "cast_roar");
+        Play(enemy2, AnimatorStates.CastRoar);
         await Wait(2f);
-        STORE.DispatchEvent("EVENT_STORYLINE_START", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.EventStorylineStart, new Dictionary<string, object>());
         await Wait(1f);
         var fader = Live(Live(MourngladeInstance.GetInstance()).fadingManager);
         // Towards clear; a speed of -1 keeps the fader's current one.
         fader.BeginFade(-1, -1);
         await Wait(0.5f);
         Show(eijiWeapon, true);
-        Play(eijiAnimator, "Eiji CutScene Attack");
+        Play(eijiAnimator, AnimatorStates.EijiCutSceneAttack);
         await Wait(0.35f);
         Show(eijiWeapon, false);
         MoveBy(eijiLunge, 1.3f, eiji);
         await Wait(1.5f);
-        SetBool("isDead", true, enemy1, enemy2, enemy3);
+        SetBool(AnimatorParams.IsDead, true, enemy1, enemy2, enemy3);
         await Wait(1f);
         Play(villager01Animator, VillagerIdle);
         Play(villager02Animator, VillagerIdle);

@@ -9,12 +9,12 @@ namespace Mournglade;
 /// </summary>
 public class Storyline1 : StorylineBehavior
 {
-    public const string PhicusObject = "Phicus";
-    public const string RobbyObject = "Robby";
+    public const string PhicusObject = CharacterNames.Phicus;
+    public const string RobbyObject = CharacterNames.Robby;
     public const string LaydownState = "Phicus Laydown";
     public const string WakeUpState = "Phicus Wakeup Slow";
 
-    private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
+    private const string PhicusPortrait = PortraitPaths.PhicusNormal;
     private const float SleepSeconds = 3f;
     private const float RobbyArrivalSeconds = 3f;
 

@@ -9,13 +9,13 @@ namespace Mournglade;
 /// </summary>
 public class Storyline2 : StorylineBehavior
 {
-    public const string SophiaObject = "SophiaBath";
-    public const string PhicusObject = "Phicus";
+    public const string SophiaObject = CharacterNames.SophiaBath;
+    public const string PhicusObject = CharacterNames.Phicus;
 
-    private const string UnknownSpeaker = "?????";
-    private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
-    private const string RobbyPortrait = "Sprites/Character/Robby/Robby_normal";
-    private const string SophiaPortrait = "Sprites/Character/Sophia/Sophia_bath";
+    private const string UnknownSpeaker = Speakers.Unknown;
+    private const string PhicusPortrait = PortraitPaths.PhicusNormal;
+    private const string RobbyPortrait = PortraitPaths.RobbyNormal;
+    private const string SophiaPortrait = PortraitPaths.SophiaBath;
     private const int LastConversationLine = 23;
     private const int OldQuestId = 2;
     private const string OldQuestCode = "1";
@@ -72,7 +72,7 @@ public class Storyline2 : StorylineBehavior
     {
         var lines = new List<StorylineMessage>
         {
-            new("c_phicus", "!", PhicusPortrait, Next, true),
+            new(Speakers.Phicus, "!", PhicusPortrait, Next, true),
             new(UnknownSpeaker, "s2_001", null, Next, true),
         };
         for (int number = 2; number <= LastConversationLine; number++)
@@ -87,10 +87,10 @@ public class Storyline2 : StorylineBehavior
     {
         string textId = $"s2_{number:000}";
         if (robbyLines.Contains(number))
-            return new("c_robby", textId, RobbyPortrait, Next, false);
+            return new(Speakers.Robby, textId, RobbyPortrait, Next, false);
         if (sophiaLines.Contains(number))
             return new(UnknownSpeaker, textId, SophiaPortrait, Next, false);
-        return new("c_phicus", textId, PhicusPortrait, Next, true);
+        return new(Speakers.Phicus, textId, PhicusPortrait, Next, true);
     }
 
     private async Task TeleportThenGoOn()

@@ -14,7 +14,7 @@ namespace Mournglade;
 /// </summary>
 public static class GameCreditLayout
 {
-    public const string SceneName = "GameCredit";
+    public const string SceneName = SceneNames.GameCredit;
 
     /// <summary>How long the credits take to roll past.</summary>
     public const float RollSeconds = 40f;
@@ -27,8 +27,8 @@ public static class GameCreditLayout
     /// <summary>The credits from the top down: a text key and its size; an empty key leaves a gap.</summary>
     private static readonly (string Key, int FontSize)[] lines =
     [
-        ("credits_title", 110), ("", 0), ("credits_cast", 50), ("c_phicus", 40), ("c_eiji", 40),
-        ("c_sophia", 40), ("c_robby", 40), ("", 0), ("", 0), ("credits_thanks", 56),
+        ("credits_title", 110), ("", 0), ("credits_cast", 50), (Speakers.Phicus, 40), (Speakers.Eiji, 40),
+        (Speakers.Sophia, 40), (Speakers.Robby, 40), ("", 0), ("", 0), ("credits_thanks", 56),
     ];
 
     public static void Register(World world)

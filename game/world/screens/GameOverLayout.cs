@@ -14,7 +14,7 @@ namespace Mournglade;
 /// </summary>
 public static class GameOverLayout
 {
-    public const string SceneName = "GameOver";
+    public const string SceneName = SceneNames.GameOver;
 
     private const string MusicClip = "Audio/BGM/bgmGameOver";
 

@@ -14,8 +14,8 @@ public static class CharacterAnimators
 {
     public const string Phicus = "Models/Character/Phicus/PhicusAnimator";
     public const string PhicusSera = "Models/Character/PhicusSera/PhicusSeraAnimator";
-    public const string Eiji = "Models/Character/Eiji/EijiAnimator";
-    public const string EijiFollow = "Models/Character/Eiji/EijiFollowAnimator";
+    public const string Eiji = ControllerPaths.Eiji;
+    public const string EijiFollow = ControllerPaths.EijiFollow;
     public const string Sophia = "Models/Character/Sophia/SophiaAnimator";
     public const string Ekaterina = "Models/Character/Ekaterina/EkaterinaAnimator";
     public const string Teresa = "Models/Character/Teresa/TeresaAnimator";
@@ -25,7 +25,7 @@ public static class CharacterAnimators
     public const string SoldierC = "Models/Character/SoldierC/SoldierCAnimator";
     public const string Robby = "Models/Character/Robby/RobbyAnimator";
 
-    public const string IdleState = "Idle";
+    public const string IdleState = AnimatorStates.Idle;
 
     // Root speeds in units a second; the leader's movement scales them by its own factor (1.2 for
     // every leader), which keeps a running leader just within the robot's 3.5 units a second.
@@ -40,29 +40,29 @@ public static class CharacterAnimators
     // Parameters every fighter has that choose no state of their own: the weapon kinds of the
     // battle poses and the moves of attacks and skills.
     private static readonly string[] plainBools =
-        ["isSword", "isBigSword", "isDagger", "isScythe", "isBow", "isAttackMove", "isBattleMove", "isAttackHold"];
+        [AnimatorParams.IsSword, AnimatorParams.IsBigSword, AnimatorParams.IsDagger, AnimatorParams.IsScythe, AnimatorParams.IsBow, AnimatorParams.IsAttackMove, AnimatorParams.IsBattleMove, AnimatorParams.IsAttackHold];
 
-    private static readonly string[] skillTriggers = ["BigAttack", "BigAttackA", "BigAttackB"];
+    private static readonly string[] skillTriggers = [AnimatorParams.BigAttack, AnimatorParams.BigAttackA, AnimatorParams.BigAttackB];
 
     private static readonly Character hero = new(
-        ["isEvent", "isHugWalk", "isArmUp", "isRely", "isSwordUp", "isHug", "isWTHug", "isJumping", "isLanding", "isHitByStone", "isPushedByEiji"],
-        ["JumpDown", "ScratchHead", "Thinking", "FloatUp"],
-        ["Phicus Battle Idle", "Phicus BigSword Attack Event", "Phicus CutScene Block Fly", "Phicus CutScene KneelUp Sword",
-            "Phicus CutScene HugUp", "Phicus CutScene KneelDown", "Phicus CutScene Kneel ArmUp", "Phicus CutScene KneelUp",
-            "Phicus CutScene Float Loop To Explode", "Phicus CutScene Explode To Land"]);
+        [AnimatorParams.IsEvent, AnimatorParams.IsHugWalk, AnimatorParams.IsArmUp, AnimatorParams.IsRely, AnimatorParams.IsSwordUp, AnimatorParams.IsHug, AnimatorParams.IsWTHug, AnimatorParams.IsJumping, AnimatorParams.IsLanding, AnimatorParams.IsHitByStone, AnimatorParams.IsPushedByEiji],
+        [AnimatorParams.JumpDown, AnimatorParams.ScratchHead, AnimatorParams.Thinking, AnimatorParams.FloatUp],
+        [AnimatorStates.PhicusBattleIdle, AnimatorStates.PhicusBigSwordAttackEvent, AnimatorStates.PhicusCutSceneBlockFly, AnimatorStates.PhicusCutSceneKneelUpSword,
+            AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneKneelDown, AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp,
+            AnimatorStates.PhicusCutSceneFloatLoopToExplode, AnimatorStates.PhicusCutSceneExplodeToLand]);
 
-    private static readonly Character eiji = new(["isBrave", "isDown", "isKneel", "isSwordUp"], ["PushPhicus"], ["Eiji Battle Idle"]);
+    private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp], [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
 
     private static readonly Character guest = new([], [], []);
 
     private static readonly (string Path, Character Character)[] fighters =
     [
         (Phicus, hero),
-        (PhicusSera, new([], [], ["PhicusSera ChangeEnd"])),
+        (PhicusSera, new([], [], [AnimatorStates.PhicusSeraChangeEnd])),
         (Eiji, eiji),
         (EijiFollow, eiji),
-        (Sophia, new(["isSit", "isCrying", "isHug", "isSuffer", "isWTHug", "isRaised", "isFall"], [], [])),
-        (Ekaterina, new(["isHugWalk", "isLeanBack"], [], ["Eka CutScene HugUp"])),
+        (Sophia, new([AnimatorParams.IsSit, AnimatorParams.IsCrying, AnimatorParams.IsHug, AnimatorParams.IsSuffer, AnimatorParams.IsWTHug, AnimatorParams.IsRaised, AnimatorParams.IsFall], [], [])),
+        (Ekaterina, new([AnimatorParams.IsHugWalk, AnimatorParams.IsLeanBack], [], [AnimatorStates.EkaCutSceneHugUp])),
         (Teresa, guest),
         (RobbyMarbleck, guest),
         (SoldierA, guest),
@@ -78,9 +78,9 @@ public static class CharacterAnimators
         controllers.Register(Robby, new AnimatorController()
             .AddState(IdleState, ActionSeconds)
             .AddState("Moving", ActionSeconds)
-            .AddBool("isMoving")
-            .AddTransition(IdleState, "Moving", AnimatorCondition.If("isMoving"))
-            .AddTransition("Moving", IdleState, AnimatorCondition.IfNot("isMoving")));
+            .AddBool(AnimatorParams.IsMoving)
+            .AddTransition(IdleState, "Moving", AnimatorCondition.If(AnimatorParams.IsMoving))
+            .AddTransition("Moving", IdleState, AnimatorCondition.IfNot(AnimatorParams.IsMoving)));
     }
 
     /// <summary>
@@ -94,21 +94,21 @@ public static class CharacterAnimators
     {
         var controller = new AnimatorController()
             .AddState(IdleState, ActionSeconds)
-            .AddState("Walk", ActionSeconds, WalkRootSpeed)
-            .AddState("Run", StrikeSeconds, RunRootSpeed)
-            .AddState("Dead", ActionSeconds)
+            .AddState(AnimatorStates.Walk, ActionSeconds, WalkRootSpeed)
+            .AddState(AnimatorStates.Run, StrikeSeconds, RunRootSpeed)
+            .AddState(AnimatorStates.Dead, ActionSeconds)
             .AddState(CharacterAttack.AttackRunState, StrikeSeconds)
-            .AddBool("isWalking").AddBool("isRunning").AddBool("isDead").AddFloat("Speed")
+            .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsDead).AddFloat(AnimatorParams.Speed)
             .AddTrigger(CharacterAttack.AttackTrigger);
         foreach (string plain in plainBools)
             controller.AddBool(plain);
         AddLocomotion(controller);
         controller
-            .AddAnyStateTransition("Dead", AnimatorCondition.If("isDead"))
-            .AddTransition("Dead", IdleState, AnimatorCondition.IfNot("isDead"))
+            .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
+            .AddTransition(AnimatorStates.Dead, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsDead))
             .AddAnyStateTransition(CharacterAttack.AttackRunState, AnimatorCondition.If(CharacterAttack.AttackTrigger))
             .AddExit(CharacterAttack.AttackRunState, IdleState);
-        foreach (string pose in character.Poses.Prepend("isBattle"))
+        foreach (string pose in character.Poses.Prepend(AnimatorParams.IsBattle))
             AddPose(controller, pose);
         foreach (string trigger in character.Triggers.Concat(skillTriggers))
         {
@@ -123,16 +123,16 @@ public static class CharacterAnimators
 
     // The bools of scripted moves and followers, or the leader's "Speed", choose the pace.
     private static void AddLocomotion(AnimatorController controller) => controller
-        .AddTransition(IdleState, "Run", AnimatorCondition.If("isRunning"))
-        .AddTransition(IdleState, "Run", AnimatorCondition.Greater("Speed", RunAbove))
-        .AddTransition(IdleState, "Walk", AnimatorCondition.If("isWalking"))
-        .AddTransition(IdleState, "Walk", AnimatorCondition.Greater("Speed", WalkAbove))
-        .AddTransition("Walk", "Run", AnimatorCondition.If("isRunning"))
-        .AddTransition("Walk", "Run", AnimatorCondition.Greater("Speed", RunAbove))
-        .AddTransition("Walk", IdleState, AnimatorCondition.IfNot("isWalking"), AnimatorCondition.Less("Speed", WalkAbove))
-        .AddTransition("Run", "Walk", AnimatorCondition.IfNot("isRunning"), AnimatorCondition.If("isWalking"))
-        .AddTransition("Run", "Walk", AnimatorCondition.IfNot("isRunning"), AnimatorCondition.Less("Speed", RunAbove), AnimatorCondition.Greater("Speed", WalkAbove))
-        .AddTransition("Run", IdleState, AnimatorCondition.IfNot("isRunning"), AnimatorCondition.IfNot("isWalking"), AnimatorCondition.Less("Speed", WalkAbove));
+        .AddTransition(IdleState, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+        .AddTransition(IdleState, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
+        .AddTransition(IdleState, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(IdleState, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
+        .AddTransition(AnimatorStates.Walk, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.Less(AnimatorParams.Speed, RunAbove), AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
 
     // "isHugWalk" shows as the state "HugWalk" while it is set.
     private static void AddPose(AnimatorController controller, string pose)

@@ -8,10 +8,10 @@ namespace Mournglade;
 /// </summary>
 public static class ObjectPoolingGroupTemplate
 {
-    public const string MessageDialogKey = "Message_Dialog";
-    public const string MessageDialogTemplate = "Prefab/MessageDialog";
+    public const string MessageDialogKey = PoolKeys.MessageDialog;
+    public const string MessageDialogTemplate = TemplatePaths.MessageDialog;
 
-    private static readonly string[] partyNames = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
+    private static readonly string[] partyNames = [CharacterNames.Phicus, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina];
 
     public static void Register(World world) => world.Templates.Register(MourngladeTemplate.ObjectPoolingGroupPath, root =>
     {

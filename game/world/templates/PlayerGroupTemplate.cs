@@ -22,9 +22,9 @@ public static class PlayerGroupTemplate
 
     private const int MiniMapResolution = 256;
     private const float MainFieldOfView = 50f;
-    private const string IdleState = "Idle";
+    private const string IdleState = AnimatorStates.Idle;
     private const string RotationState = "Rotation";
-    private const string RotationBool = "isRotation";
+    private const string RotationBool = AnimatorParams.IsRotation;
 
     private static readonly Vector3 mainCameraOffset = new(0, 6, -7);
     private static readonly Vector3 lookedAtPoint = new(0, 1, 0);
@@ -37,7 +37,7 @@ public static class PlayerGroupTemplate
         world.Animation.Controllers.Register(MainCameraController, new AnimatorController()
             .AddState(IdleState, 1f)
             .AddState(RotationState, 4f)
-            .AddBool(RotationBool).AddBool("isEvent")
+            .AddBool(RotationBool).AddBool(AnimatorParams.IsEvent)
             .AddTransition(IdleState, RotationState, AnimatorCondition.If(RotationBool))
             .AddTransition(RotationState, IdleState, AnimatorCondition.IfNot(RotationBool)));
         world.Templates.Register(MourngladeTemplate.PlayerGroupPath, Build);
