@@ -19,7 +19,6 @@ public class Character_Eiji : GenericPlayer
     private const float HitWait = 0.15f;
     private const float AfterStrikeWait = 0.5f;
     private const float ReturnSeconds = 0.2f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static Character_Eiji? instance;
 
@@ -67,7 +66,7 @@ public class Character_Eiji : GenericPlayer
         await SmoothLookAt(enemy.Transform, true);
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
-        anim?.SetBool(AttackMove, true);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
@@ -75,8 +74,8 @@ public class Character_Eiji : GenericPlayer
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
         if (anim is not null)
             anim.Speed = 1f;
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(AttackMove, false);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, endpoint.Position, enemyStart, CharacterAttack.HitOffset));

@@ -10,29 +10,24 @@ namespace Mournglade;
 /// </summary>
 public class Character_Marta() : StoryActor<Character_Marta>(takesStateMachine: true)
 {
-    private const string BattleBool = AnimatorParams.IsBattle;
-    private const string AttackPope = AnimatorParams.IsAttackPope;
-    private const string KillPope = AnimatorParams.IsKillPope;
-    private const string PickupStone = AnimatorParams.IsPickupStone;
-
-    public void IsBattle(bool animState) => SetPose(BattleBool, animState);
+    public void IsBattle(bool animState) => SetPose(AnimatorParams.IsBattle, animState);
 
     /// <summary>The battle stance at once, without the transition into it.</summary>
     public void PlayBattle()
     {
         anim?.Play(AnimatorStates.MartaBattleIdle);
-        SetPose(BattleBool, true);
+        SetPose(AnimatorParams.IsBattle, true);
     }
 
     public void IsDown(bool animState) => SetPose(AnimatorParams.IsDown, animState);
 
     public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
-    public void PlayAttackPope() => SetPose(AttackPope, true);
+    public void PlayAttackPope() => SetPose(AnimatorParams.IsAttackPope, true);
 
-    public void PlayKillPope() => NextStage(AttackPope, KillPope);
+    public void PlayKillPope() => NextStage(AnimatorParams.IsAttackPope, AnimatorParams.IsKillPope);
 
-    public void PlayPickupStone() => NextStage(KillPope, PickupStone);
+    public void PlayPickupStone() => NextStage(AnimatorParams.IsKillPope, AnimatorParams.IsPickupStone);
 
     public void TriggerThrow() => Fire(AnimatorParams.Throw);
 

@@ -17,7 +17,6 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     private const float AfterHitWait = 0.5f;
     private const float ReturnSeconds = 0.2f;
     private const float PoseReleaseDelay = 0.1f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static Character_Phicus? instance;
 
@@ -57,14 +56,14 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
         var enemyOriginalPosition = enemy.Transform.Position;
         var playerOriginalPosition = Transform.Position;
         var playerAnimator = StateMachine();
-        playerAnimator?.SetBool(AttackMove, true);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
-        playerAnimator?.SetBool(AttackMove, false);
-        playerAnimator?.SetTrigger(CharacterAttack.AttackTrigger);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, false);
+        playerAnimator?.SetTrigger(AnimatorParams.Attack);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemy, finalATK, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
@@ -93,7 +92,7 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
 
     public void PlayEventAttack() => anim?.Play(AnimatorStates.PhicusBigSwordAttackEvent);
 
-    public void IsAttackMove(bool animState) => anim?.SetBool(AttackMove, animState);
+    public void IsAttackMove(bool animState) => anim?.SetBool(AnimatorParams.IsAttackMove, animState);
 
     public void IsBigSwordBattle(bool animState)
     {
@@ -112,8 +111,8 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     /// <summary>The scythe strike: "Attack", with "isAttackMove" on for 0.1 s.</summary>
     public void PlayScytheAttack()
     {
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(AttackMove, true);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         ReleaseAttackMoveSoon();
     }
 
@@ -178,5 +177,5 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
 
     internal static void ResetForNewProcess() => instance = null;
 
-    private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AttackMove, false));
+    private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AnimatorParams.IsAttackMove, false));
 }

@@ -6,15 +6,11 @@ namespace Mournglade;
 /// </summary>
 public class Character_Pope() : StoryActor<Character_Pope>(takesStateMachine: true)
 {
-    private const string TakeOutStone = AnimatorParams.IsTakeOutStone;
-    private const string AttackByMarta = AnimatorParams.IsAttackByMarta;
-    private const string KilledByMarta = AnimatorParams.IsKilledByMarta;
-
     public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
-    public void PlayTakeOutStone() => SetPose(TakeOutStone, true);
+    public void PlayTakeOutStone() => SetPose(AnimatorParams.IsTakeOutStone, true);
 
-    public void PlayAttackByMarta() => NextStage(TakeOutStone, AttackByMarta);
+    public void PlayAttackByMarta() => NextStage(AnimatorParams.IsTakeOutStone, AnimatorParams.IsAttackByMarta);
 
-    public void PlayKilledByMarta() => NextStage(AttackByMarta, KilledByMarta);
+    public void PlayKilledByMarta() => NextStage(AnimatorParams.IsAttackByMarta, AnimatorParams.IsKilledByMarta);
 }

@@ -49,14 +49,14 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, CharacterName
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
         var stateMachine = StateMachine();
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, true);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
-        stateMachine?.SetTrigger(CharacterAttack.AttackTrigger);
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, false);
+        stateMachine?.SetTrigger(AnimatorParams.Attack);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));

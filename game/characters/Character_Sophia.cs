@@ -73,7 +73,7 @@ public class Character_Sophia : GenericPlayer
         if (!CharacterAttack.HasEndpointField(enemy))
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetTrigger(AnimatorParams.Attack);
         await CallbackBuilder.SetTimeoutPromise(StrikeWait);
         CharacterAttack.ShowEffect(ShotEffect, Transform.Position + shotOffset, Transform.EulerAngles);
         await CallbackBuilder.SetTimeoutPromise(ShotWait);

@@ -63,7 +63,7 @@ public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teres
             return;
         int damage = Math.Max(1, magicPower - target.DEF);
         CharacterAttack.PlaySound(sfxNormalAttack);
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetTrigger(AnimatorParams.Attack);
         CharacterAttack.ShowEffect(CastEffect, start + castOffset);
         await CallbackBuilder.SetTimeoutPromise(CastSeconds);
         target.DropHP(damage, true, true);
@@ -90,7 +90,7 @@ public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teres
     /// <summary>The battle pose, with the weapon shown, or without it and the weapon hidden.</summary>
     public void IsBattle(bool animState) => CharacterPoses.IsBattle(this, anim, animState);
 
-    public void PlayAttack() => anim?.SetTrigger(CharacterAttack.AttackTrigger);
+    public void PlayAttack() => anim?.SetTrigger(AnimatorParams.Attack);
 
     internal static void ResetForNewProcess() => instance = null;
 }

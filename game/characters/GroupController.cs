@@ -49,7 +49,7 @@ public class GroupController : Component
             canvasGroupInstance = Spawn(canvasGroup, ObjectNames.CanvasGroup)?.GetComponent<CanvasGroup>();
             canvasGroupInstance?.SetToAllOn();
         }
-        if (IsMissing(AudioGroup.GroupTag))
+        if (IsMissing(Tags.AudioGroup))
             audioGroupInstance = Spawn(audioGroup, ObjectNames.AudioGroup)?.GetComponent<AudioGroup>();
         if (IsMissing(Tags.ObjectPoolingGroup))
             Spawn(objectPoolingGroup, ObjectNames.ObjectPoolingGroup);

@@ -20,15 +20,8 @@ public class PlayerGroup : Component
 {
     public const string GroupTag = Tags.PlayerGroup;
 
-    /// <summary>The name the group controller gives the group; the team queries look members up under it.</summary>
-    public const string GroupObject = ObjectNames.PlayerGroup;
-
     public const string FollowCameraObject = "FollowCamera";
     public const string MiniMapCameraObject = "FollowMiniMapCamera";
-    public const string RobbyObject = CharacterNames.Robby;
-
-    /// <summary>The hero's child point the robot walks to.</summary>
-    public const string RobbyEndPoint = ObjectNames.RobbyEndPoint;
 
     public const string CharacterTemplateFormat = "Prefab/Character/{0}";
     public const string PATH_PHICUS = "Prefab/Character/Phicus";
@@ -40,7 +33,7 @@ public class PlayerGroup : Component
     public const string PATH_TERESA = "Prefab/Character/Teresa";
 
     /// <summary>The spawn group of an origin key is the scene object at this path followed by the key.</summary>
-    public const string SpawnGroupPath = "GameManager/SpawnPointGroup/From_";
+    public const string SpawnGroupPath = $"{ObjectNames.GameManager}/{ObjectNames.SpawnPointGroup}/From_";
 
     public const string AllSpawnKey = "ALL";
     public const string PortalSpawnKey = "PORTAL";
@@ -134,12 +127,12 @@ public class PlayerGroup : Component
     /// <summary>Creates the robot beside the hero, unless an object named "Robby" exists.</summary>
     public void ShowRobby()
     {
-        if (World.Hierarchy.Find(RobbyObject) is not null)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is not null)
             return;
         var robot = World.Instantiate(PATH_ROBBY, Transform);
         if (robot is null)
             return;
-        robot.Name = RobbyObject;
+        robot.Name = CharacterNames.Robby;
         SetRobotTarget(robot, HeroRobbyEndPoint());
         robot.Transform.EulerAngles = new Vector3(0, -180, 0);
     }
@@ -147,7 +140,7 @@ public class PlayerGroup : Component
     /// <summary>Removes the object named "Robby", when one exists.</summary>
     public void HideRobby()
     {
-        if (World.Hierarchy.Find(RobbyObject) is { } robot)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is { } robot)
             World.Destroy(robot);
     }
 
@@ -204,7 +197,7 @@ public class PlayerGroup : Component
     private Party BuildNewParty()
     {
         var hero = Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>();
-        var robot = Create(RobbyObject);
+        var robot = Create(CharacterNames.Robby);
         return new Party(hero, hero, robot);
     }
 
@@ -218,7 +211,7 @@ public class PlayerGroup : Component
         bool Has(string name) => structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
 
         var phicus = Has(CharacterNames.Phicus) ? Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>() : null;
-        var robot = phicus is not null && Has(RobbyObject) ? Create(RobbyObject) : null;
+        var robot = phicus is not null && Has(CharacterNames.Robby) ? Create(CharacterNames.Robby) : null;
         var sera = phicus is null && Has(CharacterNames.PhicusSera) ? LeadAsSecondForm(Create(CharacterNames.PhicusSera)) : null;
         var hero = phicus ?? sera;
         var eiji = Has(CharacterNames.Eiji) ? CreateWaitingFollower(CharacterNames.Eiji, hero) : null;
@@ -305,12 +298,12 @@ public class PlayerGroup : Component
     private void Place(Transform child, GameObject spawnGroup, string spawnPath)
     {
         var obj = child.GameObject;
-        if (obj.CompareTag(FollowCamera.FollowCameraTag) && obj.Name != MiniMapCameraObject)
+        if (obj.CompareTag(Tags.FollowCamera) && obj.Name != MiniMapCameraObject)
         {
             obj.GetComponent<FollowCamera>()?.ResetPosition(spawnGroup.Transform.Position);
             return;
         }
-        if (obj.Name == RobbyObject && World.Hierarchy.Find(RobbyEndPoint) is { } endPoint)
+        if (obj.Name == CharacterNames.Robby && World.Hierarchy.Find(ObjectNames.RobbyEndPoint) is { } endPoint)
             child.Position = endPoint.Transform.Position;
         if (!TeamManager.IsMember(obj) || TeamManager.DisplayName(obj) is not { } displayName)
             return;
@@ -326,7 +319,7 @@ public class PlayerGroup : Component
     {
         var game = MourngladeInstance.GetInstance();
         if (EngineObject.IsAlive(game) && game.ShouldSave())
-            STORE.DispatchEvent(BusCodes.GlobalSave, new Dictionary<string, object>());
+            STORE.DispatchEvent(BusCodes.GlobalSave);
     }
 
     private void RememberOrigin()
@@ -384,7 +377,7 @@ public class PlayerGroup : Component
     private static Transform? HeroRobbyEndPoint()
     {
         var hero = Character_Phicus.GetInstance();
-        return EngineObject.IsAlive(hero) ? hero.Transform.Find(RobbyEndPoint) : null;
+        return EngineObject.IsAlive(hero) ? hero.Transform.Find(ObjectNames.RobbyEndPoint) : null;
     }
 
     private static void SetRobotTarget(GameObject robot, Transform? point)

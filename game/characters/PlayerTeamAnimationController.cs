@@ -13,7 +13,6 @@ public class PlayerTeamAnimationController : Component
     // Read by name: the field every character wears its weapon in, and its own way of putting it away.
     private const string CurrentWeaponField = "currentWeapon";
     private const string HideWeaponOperation = "HideWeapon";
-    private const string BattleBool = AnimatorParams.IsBattle;
 
     // The weapon object's tag and the bool it sets.
     private static readonly (string Tag, string Bool)[] weaponKinds =
@@ -48,7 +47,7 @@ public class PlayerTeamAnimationController : Component
     {
         foreach (var member in TeamManager.GetPlayerTeam())
         {
-            member.GetComponent<Animator>()?.SetBool(BattleBool, false);
+            member.GetComponent<Animator>()?.SetBool(AnimatorParams.IsBattle, false);
             if (member.GetComponent<Entity>() is { } entity)
                 NamedMembers.FindMessageReceiver(entity.GetType(), HideWeaponOperation, null)?.Invoke(entity, null);
         }

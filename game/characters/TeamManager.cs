@@ -92,5 +92,5 @@ public static class TeamManager
 
     internal static void ResetForNewProcess() => playerTeam.Clear();
 
-    private static bool ExistsInGroup(string name) => GameWorld.Current.Hierarchy.Find($"{PlayerGroup.GroupObject}/{name}") is not null;
+    private static bool ExistsInGroup(string name) => GameWorld.Current.Hierarchy.Find($"{ObjectNames.PlayerGroup}/{name}") is not null;
 }

@@ -13,7 +13,6 @@ namespace Mournglade;
 public partial class MourngladeInstance
 {
     private const string CurrentSceneField = "current_scene";
-    private const string RobbyObject = CharacterNames.Robby;
     private const string RobbyField = "robby";
     private const string StoryEventWithoutSaving = "24d2";
 
@@ -52,7 +51,7 @@ public partial class MourngladeInstance
             GenericSkill.LoadSkillLevel();
             teamstructure = ReadTeamStructure();
         }
-        STORE.DispatchEvent(BusCodes.GlobalLoad, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalLoad);
     }
 
     /// <summary>False in "Ending" once the event "24d2" is complete; true everywhere else.</summary>
@@ -71,7 +70,7 @@ public partial class MourngladeInstance
         var record = new JsonObject();
         foreach (var member in TeamManager.GetPlayerTeam())
             record[member.Name.ToLowerInvariant()] = true;
-        if (World.Hierarchy.Find(RobbyObject) is not null)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is not null)
             record[RobbyField] = true;
         GameLog.Log($"[TEAM] Put team structure. {record.ToJsonString()}");
         teamstructure = record;
@@ -136,7 +135,7 @@ public partial class MourngladeInstance
     /// <summary>Steps 5 to 13 of the save, in this order, then the flush.</summary>
     private void WriteWorkingSave(Action saveLocation)
     {
-        STORE.DispatchEvent(BusCodes.GlobalSave, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalSave);
         GenericSkill.SaveSkillLevels();
         SaveTeamStructure();
         SaveInventory();

@@ -12,11 +12,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance : Component
 {
-    public const string InstanceTag = Tags.MourngladeInstance;
-
-    private const string GameOverScene = SceneNames.GameOver;
-    private const string GameCreditScene = SceneNames.GameCredit;
-    private const string FirstMapScene = SceneNames.Map041;
     private const string FirstStoryEvent = "1";
     private const float SceneMusicDelay = 1.5f;
 
@@ -104,7 +99,7 @@ public partial class MourngladeInstance : Component
     public void OnLoadedNewScene()
     {
         string sceneName = World.Scenes.CurrentSceneName;
-        if (sceneName is GameOverScene or GameCreditScene)
+        if (sceneName is SceneNames.GameOver or SceneNames.GameCredit)
             return;
         GameLog.Log("OnLoadedNewScene");
         FLAG_CharacterReady = false;
@@ -128,7 +123,7 @@ public partial class MourngladeInstance : Component
 
     protected override void Awake()
     {
-        if (World.Hierarchy.FindAllWithTag(InstanceTag).Count >= 2)
+        if (World.Hierarchy.FindAllWithTag(Tags.MourngladeInstance).Count >= 2)
         {
             // Deactivated first, so that the copy's siblings never start and take over the live ones' singletons.
             GameObject.SetActive(false);
@@ -177,7 +172,7 @@ public partial class MourngladeInstance : Component
     // The first map stays silent until the opening story event has been played.
     private void PlaySceneMusic()
     {
-        if (World.Scenes.CurrentSceneName == FirstMapScene && !EventTree.HasComplete(FirstStoryEvent))
+        if (World.Scenes.CurrentSceneName == SceneNames.Map041 && !EventTree.HasComplete(FirstStoryEvent))
             return;
         PlayThemeSongInScene();
     }

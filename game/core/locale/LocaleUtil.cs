@@ -69,7 +69,7 @@ public static class LocaleUtil
     {
         if (IsKnownLocale(locale))
             currentLocale = locale;
-        STORE.DispatchEvent(BusCodes.LocaleChange, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.LocaleChange);
     }
 
     public static string GetCurrentLocale() => currentLocale;

@@ -6,9 +6,6 @@ namespace Mournglade;
 /// <summary>Shows an alert mark on the user-interface canvas above a scene object.</summary>
 public static class AlertManager
 {
-    public const string AlertGroupTemplate = TemplatePaths.AlertGroup;
-
-    private const string CanvasObject = ObjectNames.Canvas;
     private const float MarkHeight = 80f;
     private const float MarkLifetime = 2f;
 
@@ -31,10 +28,10 @@ public static class AlertManager
         if (!init)
         {
             init = true;
-            alertGroupPrefab = world.Templates.Contains(AlertGroupTemplate) ? AlertGroupTemplate : null;
+            alertGroupPrefab = world.Templates.Contains(TemplatePaths.AlertGroup) ? TemplatePaths.AlertGroup : null;
         }
         if (!EngineObject.IsAlive(canvasInstance))
-            canvasInstance = world.Hierarchy.Find(CanvasObject);
+            canvasInstance = world.Hierarchy.Find(ObjectNames.Canvas);
         if (alertGroupPrefab is null || canvasInstance is null || world.Cameras.Main is not { } camera)
         {
             GameLog.Log("[AlertManager] There is no canvas, alert template or main camera to show the alert with.");

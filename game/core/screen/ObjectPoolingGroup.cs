@@ -15,8 +15,6 @@ namespace Mournglade;
 /// </summary>
 public class ObjectPoolingGroup : Component
 {
-    public const string GroupTag = Tags.ObjectPoolingGroup;
-
     /// <summary>Copies made per pool key.</summary>
     public const int InstancesPerKey = 2;
 

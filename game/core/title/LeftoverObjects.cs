@@ -15,9 +15,6 @@ public static class LeftoverObjects
     /// <summary>What the game-over and win scenes remove.</summary>
     public static IReadOnlyList<string> OfEndOfPlay { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup, ObjectNames.AudioGroup, ObjectNames.ObjectPoolingGroup];
 
-    public const string PlayerGroupObject = ObjectNames.PlayerGroup;
-    public const string ObjectPoolingGroupObject = ObjectNames.ObjectPoolingGroup;
-
     /// <summary>Destroys each named object that exists.</summary>
     public static void Destroy(World world, IEnumerable<string> names)
     {

@@ -10,8 +10,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene
 {
-    public const string FirstMapScene = SceneNames.Map041;
-
     /// <summary>Continue into this map leaves the party at its spawn points.</summary>
     private const string SceneWithoutSavedPositions = SceneNames.Map027;
 
@@ -40,7 +38,7 @@ public partial class MenuScene
         QuestManager.InitQuestList();
         MourngladeInstance.FLAG_ShouldCharacterLoadPosition = true;
         PlayTimeRecord.RestartStretch();
-        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? FirstMapScene;
+        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? SceneNames.Map041;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         CallbackBuilder.SetTimeout(this, LoadDelay, () => World.Scenes.LoadSceneAsync(sceneName));
@@ -58,7 +56,7 @@ public partial class MenuScene
         var playTime = PlayTimeRecord.NewGame();
         GameStateReset.ForNewRun();
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYTIME, playTime);
-        _ = World.Scenes.LoadSceneAsync(FirstMapScene);
+        _ = World.Scenes.LoadSceneAsync(SceneNames.Map041);
     }
 
     private async Task ContinueGame()

@@ -13,9 +13,6 @@ namespace StoryLineAnimation;
 /// </summary>
 public class Event_7C_Animation : Component
 {
-    private const string VillagerFear = AnimatorStates.MaleVillagersFear;
-    private const string VillagerIdle = AnimatorStates.MaleVillagersIdle;
-
     private static readonly Vector3 stepForward = new(1, 0, 0);
     private static readonly Vector3 eijiLunge = new(3.5f, 0, 0);
     private static readonly Vector3 moveOn = new(3, 0, 0);
@@ -64,8 +61,8 @@ public class Event_7C_Animation : Component
     public async Task PlayFirstEventAnimation(GameObject? originalPlayerGroup)
     {
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
-        Play(villager01Animator, VillagerFear);
-        Play(villager02Animator, VillagerFear);
+        Play(villager01Animator, AnimatorStates.MaleVillagersFear);
+        Play(villager02Animator, AnimatorStates.MaleVillagersFear);
         MoveBy(stepForward, 1f, eiji, eka, sophia, phicus);
         await Wait(0.7f);
         Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
@@ -74,7 +71,7 @@ public class Event_7C_Animation : Component
         await Wait(0.5f);
         Play(enemy2, AnimatorStates.CastRoar);
         await Wait(2f);
-        STORE.DispatchEvent(BusCodes.EventStorylineStart, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.EventStorylineStart);
         await Wait(1f);
         var fader = Live(Live(MourngladeInstance.GetInstance()).fadingManager);
         // Towards clear; a speed of -1 keeps the fader's current one.
@@ -88,8 +85,8 @@ public class Event_7C_Animation : Component
         await Wait(1.5f);
         SetBool(AnimatorParams.IsDead, true, enemy1, enemy2, enemy3);
         await Wait(1f);
-        Play(villager01Animator, VillagerIdle);
-        Play(villager02Animator, VillagerIdle);
+        Play(villager01Animator, AnimatorStates.MaleVillagersIdle);
+        Play(villager02Animator, AnimatorStates.MaleVillagersIdle);
         Walk(true, ekaAnimator, sophiaAnimator, phicusAnimator);
         MoveBy(moveOn, 3f, eka, sophia, phicus);
         await Wait(2.8f);

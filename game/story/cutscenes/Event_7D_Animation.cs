@@ -14,8 +14,6 @@ namespace StoryLineAnimation;
 /// </summary>
 public class Event_7D_Animation : Component
 {
-    private const string AttackTrigger = AnimatorParams.Attack2;
-
     private static readonly Vector3 sinkAway = new(0, -3, 0);
     private static readonly Vector3 ekaPickUpPoint = new(-13.9f, 0, 13.2f);
     private static readonly Vector3 phicusCarryEnd = new(-11, 0, 24.7f);
@@ -64,7 +62,7 @@ public class Event_7D_Animation : Component
         await Wait(0.5f);
         Walk(false, eijiAnimator);
         Run(false, iguanaAnimator);
-        Live(iguanaAnimator).SetTrigger(AttackTrigger);
+        Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
         Play(phicusAnimator, AnimatorStates.PhicusCutSceneBlockFly);
         await Wait(1.38f);
@@ -73,7 +71,7 @@ public class Event_7D_Animation : Component
         Face(iguana, eka);
         await Wait(0.3f);
         Run(false, iguanaAnimator);
-        Live(iguanaAnimator).SetTrigger(AttackTrigger);
+        Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
         Play(ekaAnimator, AnimatorStates.EkaDie);
         await Wait(1.5f);

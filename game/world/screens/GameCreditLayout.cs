@@ -14,8 +14,6 @@ namespace Mournglade;
 /// </summary>
 public static class GameCreditLayout
 {
-    public const string SceneName = SceneNames.GameCredit;
-
     /// <summary>How long the credits take to roll past.</summary>
     public const float RollSeconds = 40f;
 
@@ -35,7 +33,7 @@ public static class GameCreditLayout
     {
         world.Audio.Clips.Register(FarewellClip, new AudioClip("bgmFarewell", FarewellLength));
         world.Audio.Clips.Register(LoveSongClip, new AudioClip("bgmLoveSong", 120f));
-        world.Scenes.Registry.Register(SceneName, Build);
+        world.Scenes.Registry.Register(SceneNames.GameCredit, Build);
     }
 
     private static void Build(World world)

@@ -14,8 +14,6 @@ namespace Mournglade;
 /// </summary>
 public static class GameOverLayout
 {
-    public const string SceneName = SceneNames.GameOver;
-
     private const string MusicClip = "Audio/BGM/bgmGameOver";
 
     private static readonly Color backdrop = new(0.14f, 0.03f, 0.04f);
@@ -25,12 +23,12 @@ public static class GameOverLayout
     public static void Register(World world)
     {
         world.Audio.Clips.Register(MusicClip, new AudioClip("bgmGameOver", 90f));
-        world.Scenes.Registry.Register(SceneName, Build);
+        world.Scenes.Registry.Register(SceneNames.GameOver, Build);
     }
 
     private static void Build(World world)
     {
-        var root = new GameObject(world, SceneName);
+        var root = new GameObject(world, SceneNames.GameOver);
         var gameOver = root.AddComponent<GameOver>();
         root.AddComponent<Fading>();
         gameOver.bgmGameOver = ScreenLayout.Sound(root.Transform, "BgmGameOver", MusicClip, loop: true);

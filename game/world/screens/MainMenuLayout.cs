@@ -43,7 +43,7 @@ public static class MainMenuLayout
         world.Audio.Clips.Register(LoadClip, new AudioClip("seLoad", 0.8f));
         world.Audio.Clips.Register(BackClip, new AudioClip("seBack", 0.3f));
         SaveLoadItemSlotTemplate.Register(world);
-        world.Scenes.Registry.Register(MenuScene.SceneName, Build);
+        world.Scenes.Registry.Register(SceneNames.MainMenu, Build);
     }
 
     private static void Build(World world)

@@ -16,9 +16,6 @@ namespace Mournglade;
 /// </summary>
 public static class CanvasGroupTemplate
 {
-    /// <summary>The overlay canvas's name; pop-ups and numbers look it up.</summary>
-    public const string NormalCanvasObject = ObjectNames.Canvas;
-
     /// <summary>The party-status slots, in the order of the avatar fields, by the party members' object names.</summary>
     public static IReadOnlyList<string> PartyStatusSlots { get; } =
         [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
@@ -37,7 +34,7 @@ public static class CanvasGroupTemplate
         group.battleCanvas = BuildPanelCanvas(root.Transform, "BattleCanvas", 10, "BattleCommandPanel", UiParts.LowerLeft);
         group.characterCanvasGroup = BuildPartyStatus(root.Transform);
         group.skillCanvas = BuildPanelCanvas(root.Transform, "SkillCanvas", 30, "SkillCard", UiParts.Centre);
-        group.normalCanvas = Canvas(root.Transform, NormalCanvasObject, 40);
+        group.normalCanvas = Canvas(root.Transform, ObjectNames.Canvas, 40);
         group.canvasEventSystem = new GameObject(world, "EventSystem", root.Transform);
         group.canvasEventSystem.AddComponent<UiEventSystem>();
     });
@@ -63,7 +60,7 @@ public static class CanvasGroupTemplate
 
     private static void BuildJoystick(Transform parent)
     {
-        var stick = UiParts.Image(parent, "Move", UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
+        var stick = UiParts.Image(parent, GenericPlayer.JoystickName, UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
         stick.GameObject.AddComponent<OnScreenJoystick>();
         UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f));
     }

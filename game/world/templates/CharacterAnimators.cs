@@ -14,8 +14,6 @@ public static class CharacterAnimators
 {
     public const string Phicus = "Models/Character/Phicus/PhicusAnimator";
     public const string PhicusSera = "Models/Character/PhicusSera/PhicusSeraAnimator";
-    public const string Eiji = ControllerPaths.Eiji;
-    public const string EijiFollow = ControllerPaths.EijiFollow;
     public const string Sophia = "Models/Character/Sophia/SophiaAnimator";
     public const string Ekaterina = "Models/Character/Ekaterina/EkaterinaAnimator";
     public const string Teresa = "Models/Character/Teresa/TeresaAnimator";
@@ -24,8 +22,6 @@ public static class CharacterAnimators
     public const string SoldierB = "Models/Character/SoldierB/SoldierBAnimator";
     public const string SoldierC = "Models/Character/SoldierC/SoldierCAnimator";
     public const string Robby = "Models/Character/Robby/RobbyAnimator";
-
-    public const string IdleState = AnimatorStates.Idle;
 
     // Root speeds in units a second; the leader's movement scales them by its own factor (1.2 for
     // every leader), which keeps a running leader just within the robot's 3.5 units a second.
@@ -59,8 +55,8 @@ public static class CharacterAnimators
     [
         (Phicus, hero),
         (PhicusSera, new([], [], [AnimatorStates.PhicusSeraChangeEnd])),
-        (Eiji, eiji),
-        (EijiFollow, eiji),
+        (ControllerPaths.Eiji, eiji),
+        (ControllerPaths.EijiFollow, eiji),
         (Sophia, new([AnimatorParams.IsSit, AnimatorParams.IsCrying, AnimatorParams.IsHug, AnimatorParams.IsSuffer, AnimatorParams.IsWTHug, AnimatorParams.IsRaised, AnimatorParams.IsFall], [], [])),
         (Ekaterina, new([AnimatorParams.IsHugWalk, AnimatorParams.IsLeanBack], [], [AnimatorStates.EkaCutSceneHugUp])),
         (Teresa, guest),
@@ -76,11 +72,11 @@ public static class CharacterAnimators
         foreach (var (path, character) in fighters)
             controllers.Register(path, Fighter(character));
         controllers.Register(Robby, new AnimatorController()
-            .AddState(IdleState, ActionSeconds)
+            .AddState(AnimatorStates.Idle, ActionSeconds)
             .AddState("Moving", ActionSeconds)
             .AddBool(AnimatorParams.IsMoving)
-            .AddTransition(IdleState, "Moving", AnimatorCondition.If(AnimatorParams.IsMoving))
-            .AddTransition("Moving", IdleState, AnimatorCondition.IfNot(AnimatorParams.IsMoving)));
+            .AddTransition(AnimatorStates.Idle, "Moving", AnimatorCondition.If(AnimatorParams.IsMoving))
+            .AddTransition("Moving", AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsMoving)));
     }
 
     /// <summary>
@@ -93,54 +89,54 @@ public static class CharacterAnimators
     private static AnimatorController Fighter(Character character)
     {
         var controller = new AnimatorController()
-            .AddState(IdleState, ActionSeconds)
+            .AddState(AnimatorStates.Idle, ActionSeconds)
             .AddState(AnimatorStates.Walk, ActionSeconds, WalkRootSpeed)
             .AddState(AnimatorStates.Run, StrikeSeconds, RunRootSpeed)
             .AddState(AnimatorStates.Dead, ActionSeconds)
-            .AddState(CharacterAttack.AttackRunState, StrikeSeconds)
+            .AddState(AnimatorStates.AttackRun, StrikeSeconds)
             .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsDead).AddFloat(AnimatorParams.Speed)
-            .AddTrigger(CharacterAttack.AttackTrigger);
+            .AddTrigger(AnimatorParams.Attack);
         foreach (string plain in plainBools)
             controller.AddBool(plain);
         AddLocomotion(controller);
         controller
             .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
-            .AddTransition(AnimatorStates.Dead, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsDead))
-            .AddAnyStateTransition(CharacterAttack.AttackRunState, AnimatorCondition.If(CharacterAttack.AttackTrigger))
-            .AddExit(CharacterAttack.AttackRunState, IdleState);
+            .AddTransition(AnimatorStates.Dead, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsDead))
+            .AddAnyStateTransition(AnimatorStates.AttackRun, AnimatorCondition.If(AnimatorParams.Attack))
+            .AddExit(AnimatorStates.AttackRun, AnimatorStates.Idle);
         foreach (string pose in character.Poses.Prepend(AnimatorParams.IsBattle))
             AddPose(controller, pose);
         foreach (string trigger in character.Triggers.Concat(skillTriggers))
         {
             controller.AddState(trigger, ActionSeconds).AddTrigger(trigger)
                 .AddAnyStateTransition(trigger, AnimatorCondition.If(trigger))
-                .AddExit(trigger, IdleState);
+                .AddExit(trigger, AnimatorStates.Idle);
         }
         foreach (string state in character.PlayedStates)
-            controller.AddState(state, CutSceneSeconds).AddExit(state, IdleState);
+            controller.AddState(state, CutSceneSeconds).AddExit(state, AnimatorStates.Idle);
         return controller;
     }
 
     // The bools of scripted moves and followers, or the leader's "Speed", choose the pace.
     private static void AddLocomotion(AnimatorController controller) => controller
-        .AddTransition(IdleState, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
-        .AddTransition(IdleState, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
-        .AddTransition(IdleState, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
-        .AddTransition(IdleState, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
         .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
         .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
-        .AddTransition(AnimatorStates.Walk, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
         .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
         .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.Less(AnimatorParams.Speed, RunAbove), AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
-        .AddTransition(AnimatorStates.Run, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
 
     // "isHugWalk" shows as the state "HugWalk" while it is set.
     private static void AddPose(AnimatorController controller, string pose)
     {
         string state = pose["is".Length..];
         controller.AddBool(pose).AddState(state, ActionSeconds)
-            .AddTransition(IdleState, state, AnimatorCondition.If(pose))
-            .AddTransition(state, IdleState, AnimatorCondition.IfNot(pose));
+            .AddTransition(AnimatorStates.Idle, state, AnimatorCondition.If(pose))
+            .AddTransition(state, AnimatorStates.Idle, AnimatorCondition.IfNot(pose));
     }
 
     /// <summary>What one character's state machine has beyond what every fighter has.</summary>

@@ -24,7 +24,6 @@ public static class CharacterTemplates
     public const string WeaponGroupObject = "WeaponGroup";
     public const string EnemyAttackEndpointObject = "EnemyAttackEndpoint";
     public const string SelectionPointerObject = "SelectionPointer";
-    public const string MiniMapTargetObject = ObjectNames.MiniMapTarget;
     public const string SkillBurstEndpointObject = "SkillBurstEndpoint";
     public const string AttackParticleObject = "AttackParticle";
 
@@ -65,7 +64,7 @@ public static class CharacterTemplates
         new(CharacterNames.PhicusSera, "character_phicus", new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
             Role.Standby, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("DefaultSword", sword)],
             AddSecondFormParts),
-        new(CharacterNames.Eiji, "character_eiji", new(0.85f, 0.25f, 0.2f), CharacterAnimators.EijiFollow, obj => obj.AddComponent<Character_Eiji>(),
+        new(CharacterNames.Eiji, "character_eiji", new(0.85f, 0.25f, 0.2f), ControllerPaths.EijiFollow, obj => obj.AddComponent<Character_Eiji>(),
             Role.Follower, Attributes.AtLevelOne(CharacterGrowth.Eiji), Items(1, 18, sword), AddHiddenMiniMapMarker),
         new(CharacterNames.Sophia, "character_sophia", new(0.3f, 0.75f, 0.35f), CharacterAnimators.Sophia, obj => obj.AddComponent<Character_Sophia>(),
             Role.Follower, Attributes.AtLevelOne(CharacterGrowth.Sophia), Items(20, 37, bow), AddBurstPoint),
@@ -173,7 +172,7 @@ public static class CharacterTemplates
     // The hero: the robot's point, the minimap marker of the leader and the switcher of his skill weapons.
     private static void AddHeroParts(GameObject root, GenericPlayer hero)
     {
-        Point(root, Character_Robby.HeroPoint, robotPointPosition);
+        Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: true);
         var weapons = hero.weaponGroupObject!;
         root.AddComponent<PlayerWeapon>().weaponList =
@@ -183,7 +182,7 @@ public static class CharacterTemplates
     // The second form: the hero's parts, its marker hidden until it leads, and its named weapons.
     private static void AddSecondFormParts(GameObject root, GenericPlayer hero)
     {
-        Point(root, Character_Robby.HeroPoint, robotPointPosition);
+        Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: false);
         var form = (Character_PhicusSera)hero;
         var weapons = hero.weaponGroupObject!;
@@ -209,7 +208,7 @@ public static class CharacterTemplates
     /// <summary>A small world-space mark over the head, which the minimap shows for the leader.</summary>
     private static void AddMiniMapMarker(GameObject root, bool shown)
     {
-        var marker = Point(root, MiniMapTargetObject, Vector3.Zero).GameObject;
+        var marker = Point(root, ObjectNames.MiniMapTarget, Vector3.Zero).GameObject;
         marker.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         var canvas = marker.AddComponent<Canvas>();
         canvas.Space = CanvasSpace.World;
@@ -222,8 +221,8 @@ public static class CharacterTemplates
 
     private static void BuildRobot(GameObject root)
     {
-        root.Name = PlayerGroup.RobbyObject;
-        AddFigure(root, PlayerGroup.RobbyObject, new Color(0.6f, 0.75f, 0.8f), new Vector3(0.45f, 0.7f, 0.45f), new Vector3(0, 0.35f, 0));
+        root.Name = CharacterNames.Robby;
+        AddFigure(root, CharacterNames.Robby, new Color(0.6f, 0.75f, 0.8f), new Vector3(0.45f, 0.7f, 0.45f), new Vector3(0, 0.35f, 0));
         root.AddComponent<Animator>().SetController(CharacterAnimators.Robby);
         root.AddComponent<Character_Robby>();
     }

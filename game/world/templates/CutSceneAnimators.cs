@@ -19,13 +19,7 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
-    private const string IdleState = AnimatorStates.Idle;
-
-    private const string WalkState = AnimatorStates.Walk;
-    private const string RunState = AnimatorStates.Run;
     private const string BattleState = "Battle";
-    private const string DeadState = AnimatorStates.Dead;
-    private const string StrikeTrigger = AnimatorParams.Attack2;
     private const float LoopSeconds = 1f;
     private const float StrikeSeconds = 0.6f;
     private const float PoseSeconds = 1.5f;
@@ -55,32 +49,32 @@ public static class CutSceneAnimators
     private static AnimatorController Figure(string[] playedStates)
     {
         var controller = new AnimatorController()
-            .AddState(IdleState, LoopSeconds)
-            .AddState(WalkState, LoopSeconds)
-            .AddState(RunState, StrikeSeconds)
+            .AddState(AnimatorStates.Idle, LoopSeconds)
+            .AddState(AnimatorStates.Walk, LoopSeconds)
+            .AddState(AnimatorStates.Run, StrikeSeconds)
             .AddState(BattleState, LoopSeconds)
-            .AddState(DeadState, LoopSeconds)
-            .AddState(StrikeTrigger, StrikeSeconds)
+            .AddState(AnimatorStates.Dead, LoopSeconds)
+            .AddState(AnimatorParams.Attack2, StrikeSeconds)
             .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsBattle).AddBool(AnimatorParams.IsDead)
-            .AddTrigger(StrikeTrigger)
-            .AddAnyStateTransition(DeadState, AnimatorCondition.If(AnimatorParams.IsDead))
-            .AddAnyStateTransition(StrikeTrigger, AnimatorCondition.If(StrikeTrigger))
-            .AddExit(StrikeTrigger, IdleState)
-            .AddTransition(IdleState, RunState, AnimatorCondition.If(AnimatorParams.IsRunning))
-            .AddTransition(IdleState, WalkState, AnimatorCondition.If(AnimatorParams.IsWalking))
-            .AddTransition(IdleState, BattleState, AnimatorCondition.If(AnimatorParams.IsBattle))
-            .AddTransition(BattleState, RunState, AnimatorCondition.If(AnimatorParams.IsRunning))
-            .AddTransition(BattleState, WalkState, AnimatorCondition.If(AnimatorParams.IsWalking))
-            .AddTransition(BattleState, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsBattle))
-            .AddTransition(WalkState, RunState, AnimatorCondition.If(AnimatorParams.IsRunning))
-            .AddTransition(WalkState, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsWalking))
-            .AddTransition(RunState, WalkState, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
-            .AddTransition(RunState, IdleState, AnimatorCondition.IfNot(AnimatorParams.IsRunning));
+            .AddTrigger(AnimatorParams.Attack2)
+            .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
+            .AddAnyStateTransition(AnimatorParams.Attack2, AnimatorCondition.If(AnimatorParams.Attack2))
+            .AddExit(AnimatorParams.Attack2, AnimatorStates.Idle)
+            .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Idle, BattleState, AnimatorCondition.If(AnimatorParams.IsBattle))
+            .AddTransition(BattleState, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(BattleState, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(BattleState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsBattle))
+            .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning));
         foreach (string state in playedStates)
         {
             controller.AddState(state, PoseSeconds)
-                .AddTransition(state, RunState, AnimatorCondition.If(AnimatorParams.IsRunning))
-                .AddTransition(state, WalkState, AnimatorCondition.If(AnimatorParams.IsWalking));
+                .AddTransition(state, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+                .AddTransition(state, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking));
         }
         return controller;
     }

@@ -29,7 +29,7 @@ internal sealed class PortalStage : IDisposable
 
     public double Now => Run(() => Game.World.Time.TimeAsDouble);
 
-    public GameObject Leader => Run(() => Game.World.Hierarchy.FindWithTag(PortalSceneChange.LeaderTag)!);
+    public GameObject Leader => Run(() => Game.World.Hierarchy.FindWithTag(Tags.Player)!);
 
     public OnScreenJoystick Joystick => Run(() => Game.World.Ui.FindJoystick(GenericPlayer.JoystickName)!);
 
@@ -89,7 +89,7 @@ internal sealed class PortalStage : IDisposable
 
     /// <summary>The dialogue boxes on screen.</summary>
     public List<MessageDialog> OpenBoxes() => Run(() =>
-        Game.World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+        Game.World.Hierarchy.FindAllWithTag(Tags.MessageDialog).Select(box => box.GetComponent<MessageDialog>()!).ToList());
 
     /// <summary>Lets the one open line type out, then taps it away.</summary>
     public void DismissLine()

@@ -210,7 +210,7 @@ public sealed class CanvasGroupTests : IDisposable
             return made!;
         }
         var kept = Canvas("canvas_menu");
-        var battle = Canvas(DontDestroyCanvas.BattleCanvasTag);
+        var battle = Canvas(Tags.BattleCanvas);
         game.Host.StepFrames();
         var copy = Canvas("canvas_menu");
         game.Host.StepFrames();

@@ -8,7 +8,7 @@ internal sealed class DialogueTaps(GameBoot game)
     public List<MessageDialog> OpenBoxes()
     {
         var boxes = new List<MessageDialog>();
-        game.Host.Invoke(() => boxes = game.World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+        game.Host.Invoke(() => boxes = game.World.Hierarchy.FindAllWithTag(Tags.MessageDialog).Select(box => box.GetComponent<MessageDialog>()!).ToList());
         return boxes;
     }
 
