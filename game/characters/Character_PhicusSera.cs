@@ -104,7 +104,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     {
         var wind = CharacterAttack.Effect(WindEffect)?.GetComponent<EffectPlayer>();
         yield return new WaitForSeconds(0.1f);
-        var restoreWeapon = ChangeWeaponTemp("PhicusSword");
+        var restoreWeapon = ChangeWeaponTemp(WeaponNames.PhicusSword);
         anim?.SetTrigger(AnimatorParams.BigAttack);
         yield return new WaitForSeconds(0.5f);
         CharacterAttack.ShowEffect(WindEffect, Transform.Position, Transform.EulerAngles);

@@ -28,7 +28,7 @@ public static class CanvasGroupTemplate
 
     public static void Register(World world) => world.Templates.Register(MourngladeTemplate.CanvasGroupPath, root =>
     {
-        root.Tag = CanvasGroup.GroupTag;
+        root.Tag = Tags.CanvasGroup;
         var group = root.AddComponent<CanvasGroup>();
         group.menuCanvas = BuildMenuCanvas(root.Transform);
         group.battleCanvas = BuildPanelCanvas(root.Transform, "BattleCanvas", 10, "BattleCommandPanel", UiParts.LowerLeft);

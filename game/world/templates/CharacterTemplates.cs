@@ -51,15 +51,15 @@ public static class CharacterTemplates
     // The weapon items each may wear, by item id: swords "W_01" to "W_19", bows "W_20" to "W_38", staves "W_39" to "W_57".
     private static readonly (string Name, WeaponModel Kind)[] heroItems = Items(1, 17, sword);
     private static readonly (string Name, WeaponModel Kind)[] heroSkillWeapons =
-        [("PhicusSword", sword), ("PhicusScythe", scythe), ("PhicusDagger", dagger), ("PhicusBow", bow)];
+        [(WeaponNames.PhicusSword, sword), (WeaponNames.PhicusScythe, scythe), (WeaponNames.PhicusDagger, dagger), (WeaponNames.PhicusBow, bow)];
 
     // The hero's weapon switcher lists them by its indexes: bow, dagger, scythe, sword.
-    private static readonly string[] heroSwitchableWeapons = ["PhicusBow", "PhicusDagger", "PhicusScythe", "PhicusSword"];
+    private static readonly string[] heroSwitchableWeapons = [WeaponNames.PhicusBow, WeaponNames.PhicusDagger, WeaponNames.PhicusScythe, WeaponNames.PhicusSword];
 
     private static readonly Member[] members =
     [
         new(CharacterNames.Phicus, "character_phicus", new(0.25f, 0.45f, 0.9f), CharacterAnimators.Phicus, obj => obj.AddComponent<Character_Phicus>(),
-            Role.Leader, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("Sword", sword), ("Scythe", scythe)],
+            Role.Leader, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, (WeaponNames.Sword, sword), (WeaponNames.Scythe, scythe)],
             AddHeroParts),
         new(CharacterNames.PhicusSera, "character_phicus", new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
             Role.Standby, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("DefaultSword", sword)],
@@ -75,11 +75,11 @@ public static class CharacterTemplates
         new(CharacterNames.RobbyMarbleck, "character_robbymarbleck", new(0.9f, 0.6f, 0.2f), CharacterAnimators.RobbyMarbleck, obj => obj.AddComponent<Character_RobbyMarbleck>(),
             Role.Follower, new(12, 720, 160, 42, 22, 8, 34), [("Daggers", dagger)], WearsFirstWeapon: true),
         new(CharacterNames.SoldierA, "character_soldiera", new(0.55f, 0.6f, 0.5f), CharacterAnimators.SoldierA, obj => obj.AddComponent<Character_SoldierA>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
         new(CharacterNames.SoldierB, "character_soldierb", new(0.5f, 0.55f, 0.6f), CharacterAnimators.SoldierB, obj => obj.AddComponent<Character_SoldierB>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
         new(CharacterNames.SoldierC, "character_soldierc", new(0.6f, 0.5f, 0.45f), CharacterAnimators.SoldierC, obj => obj.AddComponent<Character_SoldierC>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
     ];
 
     /// <summary>Who leads at first, who follows, and who waits to take the lead.</summary>
@@ -186,9 +186,9 @@ public static class CharacterTemplates
         AddMiniMapMarker(root, shown: false);
         var form = (Character_PhicusSera)hero;
         var weapons = hero.weaponGroupObject!;
-        form.weaponSword = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusSword");
-        form.weaponBow = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusBow");
-        form.weaponDagger = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusDagger");
+        form.weaponSword = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusSword);
+        form.weaponBow = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusBow);
+        form.weaponDagger = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusDagger);
         form.weaponDefaultSword = GameObjectManager.FindChildrenObjectWithString(weapons, "DefaultSword");
     }
 

@@ -43,7 +43,7 @@ public static class PlayerGroupTemplate
 
     private static void Build(GameObject root)
     {
-        root.Tag = PlayerGroup.GroupTag;
+        root.Tag = Tags.PlayerGroup;
         root.AddComponent<PlayerGroup>();
         BuildFollowRig(root);
         BuildMiniMapRig(root);

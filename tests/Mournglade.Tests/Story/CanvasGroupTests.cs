@@ -167,7 +167,7 @@ public sealed class CanvasGroupTests : IDisposable
         game.LoadUntilReady("Map_040");
 
         Assert.Same(first, CanvasGroup.GetInstance());
-        Assert.Single(game.World.Hierarchy.FindAllWithTag(CanvasGroup.GroupTag));
+        Assert.Single(game.World.Hierarchy.FindAllWithTag(Tags.CanvasGroup));
         Assert.Equal(children, first.Transform.ChildCount);
     }
 
