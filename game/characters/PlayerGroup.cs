@@ -45,16 +45,20 @@ public class PlayerGroup : Component
 
     /// <summary>The only names the party takes.</summary>
     private static readonly string[] memberNames =
-        [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.SoldierA, CharacterNames.SoldierB, CharacterNames.SoldierC];
+        [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.Phicus, CharacterNames.PhicusSera,
+            CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.SoldierA,
+            CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     // Placeholders a template may hold; the start builds the party itself.
-    private static readonly string[] placeholderNames = [CharacterNames.Phicus, CharacterNames.Robby, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina];
+    private static readonly string[] placeholderNames = [CharacterNames.Phicus, CharacterNames.Robby, CharacterNames.Eiji,
+        CharacterNames.Sophia, CharacterNames.Ekaterina];
 
     // After these scenes the party goes back to the map it came from, so they are no origin.
     private static readonly string[] scenesThatKeepTheOrigin = [SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // The guests a saved party gets back after the companions, in this order.
-    private static readonly string[] savedGuests = [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.SoldierA, CharacterNames.SoldierB, CharacterNames.SoldierC];
+    private static readonly string[] savedGuests = [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.SoldierA,
+        CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     private static PlayerGroup? instance;
 

@@ -24,12 +24,15 @@ public static class StoryLineLookUpTable
     /// </summary>
     public static readonly Dictionary<string, string> avatarPrefixLookupTable = new (string Speaker, string Person)[]
     {
-        (Speakers.Phicus, CharacterNames.Phicus), (Speakers.Eiji, CharacterNames.Eiji), (Speakers.Sophia, CharacterNames.Sophia),
-        (Speakers.Ekaterina, CharacterNames.Ekaterina), (Speakers.Robby, CharacterNames.Robby), (Speakers.Uncle, CharacterNames.Uncle),
-        (Speakers.King, CharacterNames.King), (Speakers.Pope, CharacterNames.Pope), (Speakers.Nenn, CharacterNames.Nenn),
-        (Speakers.Edward, CharacterNames.Edward), (Speakers.Chris, CharacterNames.Chris), (Speakers.Marta, CharacterNames.Marta),
-        (Speakers.Meni, CharacterNames.Meni), (Speakers.Villager, CharacterNames.Villager), (Speakers.WharfUncle, CharacterNames.WharfUncle),
-        (Speakers.Soldier, CharacterNames.Soldier), (Speakers.ArenaSoldier, CharacterNames.ArenaSoldier), (Speakers.Narcissus, CharacterNames.Narcissus),
+        (Speakers.Phicus, CharacterNames.Phicus), (Speakers.Eiji, CharacterNames.Eiji),
+        (Speakers.Sophia, CharacterNames.Sophia), (Speakers.Ekaterina, CharacterNames.Ekaterina),
+        (Speakers.Robby, CharacterNames.Robby), (Speakers.Uncle, CharacterNames.Uncle),
+        (Speakers.King, CharacterNames.King), (Speakers.Pope, CharacterNames.Pope),
+        (Speakers.Nenn, CharacterNames.Nenn), (Speakers.Edward, CharacterNames.Edward),
+        (Speakers.Chris, CharacterNames.Chris), (Speakers.Marta, CharacterNames.Marta),
+        (Speakers.Meni, CharacterNames.Meni), (Speakers.Villager, CharacterNames.Villager),
+        (Speakers.WharfUncle, CharacterNames.WharfUncle), (Speakers.Soldier, CharacterNames.Soldier),
+        (Speakers.ArenaSoldier, CharacterNames.ArenaSoldier), (Speakers.Narcissus, CharacterNames.Narcissus),
         (Speakers.Orc, CharacterNames.Orc),
     }.ToDictionary(pair => pair.Speaker, pair => string.Format(PortraitPaths.Format, pair.Person, ""), StringComparer.Ordinal);
 

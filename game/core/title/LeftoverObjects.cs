@@ -13,7 +13,8 @@ public static class LeftoverObjects
     public static IReadOnlyList<string> OfTitle { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup, ObjectNames.AudioGroup];
 
     /// <summary>What the game-over and win scenes remove.</summary>
-    public static IReadOnlyList<string> OfEndOfPlay { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup, ObjectNames.AudioGroup, ObjectNames.ObjectPoolingGroup];
+    public static IReadOnlyList<string> OfEndOfPlay { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup,
+        ObjectNames.AudioGroup, ObjectNames.ObjectPoolingGroup];
 
     /// <summary>Destroys each named object that exists.</summary>
     public static void Destroy(World world, IEnumerable<string> names)

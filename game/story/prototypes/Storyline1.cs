@@ -88,7 +88,8 @@ public class Storyline1 : StorylineBehavior
         }),
     ];
 
-    private static StorylineMessage Phicus(string textId, Action callback) => new(CharacterNames.Phicus, textId, PortraitPaths.PhicusNormal, callback, true);
+    private static StorylineMessage Phicus(string textId, Action callback) => new(CharacterNames.Phicus, textId,
+        PortraitPaths.PhicusNormal, callback, true);
 
     private static StorylineMessage Robby(string textId, Action callback) => new(RobbyObject, textId, null, callback, true);
 

@@ -18,7 +18,8 @@ public static class CanvasGroupTemplate
 {
     /// <summary>The party-status slots, in the order of the avatar fields, by the party members' object names.</summary>
     public static IReadOnlyList<string> PartyStatusSlots { get; } =
-        [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
+        [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina,
+            CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
 
     private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f, 0.8f);
     private static readonly Color hpColor = new(0.8f, 0.2f, 0.2f);

@@ -36,18 +36,23 @@ public static class CharacterAnimators
     // Parameters every fighter has that choose no state of their own: the weapon kinds of the
     // battle poses and the moves of attacks and skills.
     private static readonly string[] plainBools =
-        [AnimatorParams.IsSword, AnimatorParams.IsBigSword, AnimatorParams.IsDagger, AnimatorParams.IsScythe, AnimatorParams.IsBow, AnimatorParams.IsAttackMove, AnimatorParams.IsBattleMove, AnimatorParams.IsAttackHold];
+        [AnimatorParams.IsSword, AnimatorParams.IsBigSword, AnimatorParams.IsDagger, AnimatorParams.IsScythe,
+            AnimatorParams.IsBow, AnimatorParams.IsAttackMove, AnimatorParams.IsBattleMove, AnimatorParams.IsAttackHold];
 
     private static readonly string[] skillTriggers = [AnimatorParams.BigAttack, AnimatorParams.BigAttackA, AnimatorParams.BigAttackB];
 
     private static readonly Character hero = new(
-        [AnimatorParams.IsEvent, AnimatorParams.IsHugWalk, AnimatorParams.IsArmUp, AnimatorParams.IsRely, AnimatorParams.IsSwordUp, AnimatorParams.IsHug, AnimatorParams.IsWTHug, AnimatorParams.IsJumping, AnimatorParams.IsLanding, AnimatorParams.IsHitByStone, AnimatorParams.IsPushedByEiji],
+        [AnimatorParams.IsEvent, AnimatorParams.IsHugWalk, AnimatorParams.IsArmUp, AnimatorParams.IsRely,
+            AnimatorParams.IsSwordUp, AnimatorParams.IsHug, AnimatorParams.IsWTHug, AnimatorParams.IsJumping,
+            AnimatorParams.IsLanding, AnimatorParams.IsHitByStone, AnimatorParams.IsPushedByEiji],
         [AnimatorParams.JumpDown, AnimatorParams.ScratchHead, AnimatorParams.Thinking, AnimatorParams.FloatUp],
-        [AnimatorStates.PhicusBattleIdle, AnimatorStates.PhicusBigSwordAttackEvent, AnimatorStates.PhicusCutSceneBlockFly, AnimatorStates.PhicusCutSceneKneelUpSword,
-            AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneKneelDown, AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp,
-            AnimatorStates.PhicusCutSceneFloatLoopToExplode, AnimatorStates.PhicusCutSceneExplodeToLand]);
+        [AnimatorStates.PhicusBattleIdle, AnimatorStates.PhicusBigSwordAttackEvent, AnimatorStates.PhicusCutSceneBlockFly,
+            AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneKneelDown,
+            AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp, AnimatorStates.PhicusCutSceneFloatLoopToExplode,
+            AnimatorStates.PhicusCutSceneExplodeToLand]);
 
-    private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp], [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
+    private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp],
+        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
 
     private static readonly Character guest = new([], [], []);
 
@@ -57,7 +62,8 @@ public static class CharacterAnimators
         (PhicusSera, new([], [], [AnimatorStates.PhicusSeraChangeEnd])),
         (ControllerPaths.Eiji, eiji),
         (ControllerPaths.EijiFollow, eiji),
-        (Sophia, new([AnimatorParams.IsSit, AnimatorParams.IsCrying, AnimatorParams.IsHug, AnimatorParams.IsSuffer, AnimatorParams.IsWTHug, AnimatorParams.IsRaised, AnimatorParams.IsFall], [], [])),
+        (Sophia, new([AnimatorParams.IsSit, AnimatorParams.IsCrying, AnimatorParams.IsHug, AnimatorParams.IsSuffer,
+            AnimatorParams.IsWTHug, AnimatorParams.IsRaised, AnimatorParams.IsFall], [], [])),
         (Ekaterina, new([AnimatorParams.IsHugWalk, AnimatorParams.IsLeanBack], [], [AnimatorStates.EkaCutSceneHugUp])),
         (Teresa, guest),
         (RobbyMarbleck, guest),
@@ -125,10 +131,14 @@ public static class CharacterAnimators
         .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
         .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
         .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
-        .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
-        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
-        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.Less(AnimatorParams.Speed, RunAbove), AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
-        .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking),
+            AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.Less(AnimatorParams.Speed, RunAbove), AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
 
     // "isHugWalk" shows as the state "HugWalk" while it is set.
     private static void AddPose(AnimatorController controller, string pose)

@@ -54,7 +54,8 @@ public static class CharacterTemplates
         [(WeaponNames.PhicusSword, sword), (WeaponNames.PhicusScythe, scythe), (WeaponNames.PhicusDagger, dagger), (WeaponNames.PhicusBow, bow)];
 
     // The hero's weapon switcher lists them by its indexes: bow, dagger, scythe, sword.
-    private static readonly string[] heroSwitchableWeapons = [WeaponNames.PhicusBow, WeaponNames.PhicusDagger, WeaponNames.PhicusScythe, WeaponNames.PhicusSword];
+    private static readonly string[] heroSwitchableWeapons = [WeaponNames.PhicusBow, WeaponNames.PhicusDagger,
+        WeaponNames.PhicusScythe, WeaponNames.PhicusSword];
 
     private static readonly Member[] members =
     [

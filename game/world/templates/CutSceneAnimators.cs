@@ -27,12 +27,13 @@ public static class CutSceneAnimators
     // The states each figure's scenes play by name.
     private static readonly (string Path, string[] PlayedStates)[] figures =
     [
-        (Phicus, [AnimatorStates.PhicusCutSceneBlockFly, AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneHugWalk,
-            AnimatorStates.PhicusCutSceneHugDown, AnimatorStates.PhicusCutSceneFloatUp, AnimatorStates.PhicusCutSceneFloatLoopToExplode, AnimatorStates.PhicusCutSceneExplodeToLand,
-            AnimatorStates.PhicusCutSceneKneelDown, AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp]),
+        (Phicus, [AnimatorStates.PhicusCutSceneBlockFly, AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp,
+            AnimatorStates.PhicusCutSceneHugWalk, AnimatorStates.PhicusCutSceneHugDown, AnimatorStates.PhicusCutSceneFloatUp,
+            AnimatorStates.PhicusCutSceneFloatLoopToExplode, AnimatorStates.PhicusCutSceneExplodeToLand, AnimatorStates.PhicusCutSceneKneelDown,
+            AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp]),
         (Eiji, [AnimatorStates.EijiCutSceneAttack]),
-        (Eka, [AnimatorStates.EkaDie, AnimatorStates.EkaLaydown, AnimatorStates.EkaCutSceneHugUp, AnimatorStates.EkaCutSceneHugWalk, AnimatorStates.EkaCutSceneHugDown, AnimatorStates.EkaCutSceneLaydown,
-            AnimatorStates.EkaCutSceneLeanStandUp]),
+        (Eka, [AnimatorStates.EkaDie, AnimatorStates.EkaLaydown, AnimatorStates.EkaCutSceneHugUp, AnimatorStates.EkaCutSceneHugWalk,
+            AnimatorStates.EkaCutSceneHugDown, AnimatorStates.EkaCutSceneLaydown, AnimatorStates.EkaCutSceneLeanStandUp]),
         (Sophia, [AnimatorStates.SophiaAttack]),
         (Villager, [AnimatorStates.MaleVillagersFear, AnimatorStates.MaleVillagersIdle]),
         (Monster, [AnimatorStates.CastRoar]),
@@ -68,7 +69,8 @@ public static class CutSceneAnimators
             .AddTransition(BattleState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsBattle))
             .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
             .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking))
-            .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning), AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+                AnimatorCondition.If(AnimatorParams.IsWalking))
             .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning));
         foreach (string state in playedStates)
         {
