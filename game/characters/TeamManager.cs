@@ -85,7 +85,7 @@ public static class TeamManager
         return team.ToArray();
     }
 
-    internal static bool IsMember(GameObject obj) => obj.CompareTag(LeaderTag) || obj.CompareTag(FollowerTag);
+    internal static bool IsMember(GameObject obj) => obj.CompareTag(Tags.Player) || obj.CompareTag(Tags.Character);
 
     /// <summary>The display name of a member's character; none for an object without one.</summary>
     internal static string? DisplayName(GameObject member) => member.GetComponent<GenericPlayer>()?.displayName;

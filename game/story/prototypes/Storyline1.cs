@@ -91,13 +91,13 @@ public class Storyline1 : StorylineBehavior
     private static StorylineMessage Phicus(string textId, Action callback) => new(CharacterNames.Phicus, textId,
         PortraitPaths.PhicusNormal, callback, true);
 
-    private static StorylineMessage Robby(string textId, Action callback) => new(RobbyObject, textId, null, callback, true);
+    private static StorylineMessage Robby(string textId, Action callback) => new(CharacterNames.Robby, textId, null, callback, true);
 
     private static void Next() => StorylineMessageManager.ShowNextMessage();
 
     private void SendRobbyTo(Transform? point)
     {
-        if (World.Hierarchy.Find(RobbyObject)?.GetComponent<global::Robby>() is { } robby)
+        if (World.Hierarchy.Find(CharacterNames.Robby)?.GetComponent<global::Robby>() is { } robby)
             robby.target = point;
     }
 }
