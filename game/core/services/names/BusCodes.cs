@@ -15,7 +15,7 @@ public static class BusCodes
     /// <summary>The older locale switch ran.</summary>
     public const string LocaleChange = "LOCALE_CHANGE";
 
-    /// <summary>A character's numbers changed.</summary>
+    /// <summary>A party member took damage.</summary>
     public const string UpdateUi = "UPDATE_UI";
 
     /// <summary>A hit or a heal landed; spelt apart from <see cref="UpdateUi"/>.</summary>
@@ -23,7 +23,11 @@ public static class BusCodes
 
     public const string BattleStart = "BATTLE_START";
     public const string BattleEnd = "BATTLE_END";
+
+    /// <summary>The battle lets the player pick an ally, so every selection marker shows.</summary>
     public const string BattleAllowPlayerSelection = "BATTLE_ALLOW_PLAYER_SELECTION";
+
+    /// <summary>The pick is over, so the markers hide.</summary>
     public const string BattleDisallowPlayerSelection = "BATTLE_DISALLOW_PLAYER_SELECTION";
 
     /// <summary>A story event's staging began.</summary>
