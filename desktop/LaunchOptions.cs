@@ -11,7 +11,7 @@ namespace Mournglade.Desktop;
 /// </summary>
 public sealed record LaunchOptions(string Scene, double? QuitAfterSeconds, string? ScreenshotFolder)
 {
-    public const string DefaultScene = MenuScene.SceneName;
+    public const string DefaultScene = SceneNames.MainMenu;
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)

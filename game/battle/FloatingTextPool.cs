@@ -10,9 +10,6 @@ namespace Mournglade;
 /// </summary>
 public sealed class FloatingTextPool
 {
-    /// <summary>The object the copies live under.</summary>
-    public const string CanvasObject = "Canvas";
-
     private const string PoolingFailure = "[ERROR] Floating text object pooling fails.";
 
     // A number appears beside the actor rather than on it, at a random spot of this box (screen units).
@@ -42,7 +39,7 @@ public sealed class FloatingTextPool
             return;
         Inited = true;
         var world = GameWorld.Current;
-        var canvas = world.Hierarchy.Find(CanvasObject);
+        var canvas = world.Hierarchy.Find(ObjectNames.Canvas);
         for (int i = 0; i < size; i++)
         {
             var copy = world.Instantiate(templatePath, canvas?.Transform)?.GetComponent<TestFloatingText>();

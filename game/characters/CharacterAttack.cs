@@ -17,12 +17,6 @@ internal static class CharacterAttack
     /// <summary>The enemy field a melee attacker looks up by name.</summary>
     public const string EndpointField = "playerAttackEndpoint";
 
-    public const string AttackMoveBool = "isAttackMove";
-    public const string AttackTrigger = "Attack";
-
-    /// <summary>The state the trigger "Attack" plays; tails wait until the figure has left it.</summary>
-    public const string AttackRunState = "Attack Run";
-
     /// <summary>How long every melee dash to the enemy takes.</summary>
     public const float DashSeconds = 0.4f;
 
@@ -108,7 +102,7 @@ internal static class CharacterAttack
     /// a figure without a state machine only waits the offset.
     /// </summary>
     public static Task WaitForAttackRun(Animator? anim, float offset) =>
-        anim is null ? CallbackBuilder.SetTimeoutPromise(offset) : CallbackBuilder.WaitForAnimationPromise(anim, AttackRunState, offset);
+        anim is null ? CallbackBuilder.SetTimeoutPromise(offset) : CallbackBuilder.WaitForAnimationPromise(anim, AnimatorStates.AttackRun, offset);
 
     /// <summary>Lets an attack's tail run on without being awaited; a failure in it is logged instead of lost.</summary>
     public static async void Detach(Task tail)

@@ -19,7 +19,6 @@ public class Character_Eiji : GenericPlayer
     private const float HitWait = 0.15f;
     private const float AfterStrikeWait = 0.5f;
     private const float ReturnSeconds = 0.2f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static readonly ProcessStatic<Character_Eiji?> instance = new();
 
@@ -55,7 +54,7 @@ public class Character_Eiji : GenericPlayer
         CharacterGrowth.Eiji.ApplyTo(this);
     }
 
-    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Eiji", enableDebug);
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, CharacterNames.Eiji, enableDebug);
 
     /// <summary>
     /// The normal attack: turn to the enemy, a 0.4 s dash to its attack endpoint, the strike, the
@@ -67,7 +66,7 @@ public class Character_Eiji : GenericPlayer
         await SmoothLookAt(enemy.Transform, true);
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
-        anim?.SetBool(AttackMove, true);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
@@ -75,8 +74,8 @@ public class Character_Eiji : GenericPlayer
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
         if (anim is not null)
             anim.Speed = 1f;
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(AttackMove, false);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, endpoint.Position, enemyStart, CharacterAttack.HitOffset));
@@ -95,17 +94,17 @@ public class Character_Eiji : GenericPlayer
     /// <summary>The battle idle at once, the weapon left as it is.</summary>
     public void PlayBattle()
     {
-        anim?.Play("Eiji Battle Idle");
-        anim?.SetBool("isBattle", true);
+        anim?.Play(AnimatorStates.EijiBattleIdle);
+        anim?.SetBool(AnimatorParams.IsBattle, true);
     }
 
-    public void IsBrave(bool animState) => anim?.SetBool("isBrave", animState);
+    public void IsBrave(bool animState) => anim?.SetBool(AnimatorParams.IsBrave, animState);
 
-    public void IsDown(bool animState) => anim?.SetBool("isDown", animState);
+    public void IsDown(bool animState) => anim?.SetBool(AnimatorParams.IsDown, animState);
 
-    public void IsKneel(bool animState) => anim?.SetBool("isKneel", animState);
+    public void IsKneel(bool animState) => anim?.SetBool(AnimatorParams.IsKneel, animState);
 
-    public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
+    public void IsSwordUp(bool animState) => anim?.SetBool(AnimatorParams.IsSwordUp, animState);
 
-    public void PlayPushPhicus() => anim?.SetTrigger("PushPhicus");
+    public void PlayPushPhicus() => anim?.SetTrigger(AnimatorParams.PushPhicus);
 }

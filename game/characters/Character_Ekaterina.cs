@@ -21,7 +21,6 @@ public class Character_Ekaterina : GenericPlayer
     private const float AfterHitWait = 1f;
     private const float ReturnSeconds = 0.2f;
     private const float SecondPlacementDelay = 0.4f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static readonly ProcessStatic<Character_Ekaterina?> instance = new();
 
@@ -72,15 +71,15 @@ public class Character_Ekaterina : GenericPlayer
         await SmoothLookAt(enemy.Transform, true);
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
-        anim?.SetBool(AttackMove, true);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
         if (anim is not null)
             anim.Speed = 1f;
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(AttackMove, false);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(StrikeWait);
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.Hit(enemy, finalATK);
@@ -104,15 +103,15 @@ public class Character_Ekaterina : GenericPlayer
     /// <summary>The battle pose on or off; her weapon shows either way.</summary>
     public void IsBattle(bool animState)
     {
-        anim?.SetBool("isBattle", animState);
+        anim?.SetBool(AnimatorParams.IsBattle, animState);
         ShowWeapon();
     }
 
-    public void IsDead(bool animState) => anim?.SetBool("isDead", animState);
+    public void IsDead(bool animState) => anim?.SetBool(AnimatorParams.IsDead, animState);
 
-    public void IsHugWalk(bool animState) => anim?.SetBool("isHugWalk", animState);
+    public void IsHugWalk(bool animState) => anim?.SetBool(AnimatorParams.IsHugWalk, animState);
 
-    public void IsLeanBack(bool animState) => anim?.SetBool("isLeanBack", animState);
+    public void IsLeanBack(bool animState) => anim?.SetBool(AnimatorParams.IsLeanBack, animState);
 
-    public void PlayHugUp() => anim?.Play("Eka CutScene HugUp");
+    public void PlayHugUp() => anim?.Play(AnimatorStates.EkaCutSceneHugUp);
 }

@@ -10,33 +10,28 @@ namespace Mournglade;
 /// </summary>
 public class Character_Marta() : StoryActor<Character_Marta>(takesStateMachine: true)
 {
-    private const string BattleBool = "isBattle";
-    private const string AttackPope = "isAttackPope";
-    private const string KillPope = "isKillPope";
-    private const string PickupStone = "isPickupStone";
-
-    public void IsBattle(bool animState) => SetPose(BattleBool, animState);
+    public void IsBattle(bool animState) => SetPose(AnimatorParams.IsBattle, animState);
 
     /// <summary>The battle stance at once, without the transition into it.</summary>
     public void PlayBattle()
     {
-        anim?.Play("Marta Battle Idle");
-        SetPose(BattleBool, true);
+        anim?.Play(AnimatorStates.MartaBattleIdle);
+        SetPose(AnimatorParams.IsBattle, true);
     }
 
-    public void IsDown(bool animState) => SetPose("isDown", animState);
+    public void IsDown(bool animState) => SetPose(AnimatorParams.IsDown, animState);
 
-    public void IsDead(bool animState) => SetPose("isDead", animState);
+    public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
-    public void PlayAttackPope() => SetPose(AttackPope, true);
+    public void PlayAttackPope() => SetPose(AnimatorParams.IsAttackPope, true);
 
-    public void PlayKillPope() => NextStage(AttackPope, KillPope);
+    public void PlayKillPope() => NextStage(AnimatorParams.IsAttackPope, AnimatorParams.IsKillPope);
 
-    public void PlayPickupStone() => NextStage(KillPope, PickupStone);
+    public void PlayPickupStone() => NextStage(AnimatorParams.IsKillPope, AnimatorParams.IsPickupStone);
 
-    public void TriggerThrow() => Fire("Throw");
+    public void TriggerThrow() => Fire(AnimatorParams.Throw);
 
-    public void IsRaiseSophia(bool animState) => SetPose("isRaiseSophia", animState);
+    public void IsRaiseSophia(bool animState) => SetPose(AnimatorParams.IsRaiseSophia, animState);
 
     /// <summary>Glides in a straight line to <paramref name="endpoint"/> in <paramref name="speed"/> seconds; returns at once.</summary>
     public void TransmitTo(Vector3 endpoint, float speed) => Transform.MoveTo(endpoint, speed);

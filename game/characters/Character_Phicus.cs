@@ -17,7 +17,6 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     private const float AfterHitWait = 0.5f;
     private const float ReturnSeconds = 0.2f;
     private const float PoseReleaseDelay = 0.1f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
 
     private static readonly ProcessStatic<Character_Phicus?> instance = new();
 
@@ -57,14 +56,14 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
         var enemyOriginalPosition = enemy.Transform.Position;
         var playerOriginalPosition = Transform.Position;
         var playerAnimator = StateMachine();
-        playerAnimator?.SetBool(AttackMove, true);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
-        playerAnimator?.SetBool(AttackMove, false);
-        playerAnimator?.SetTrigger(CharacterAttack.AttackTrigger);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, false);
+        playerAnimator?.SetTrigger(AnimatorParams.Attack);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemy, finalATK, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
@@ -83,92 +82,92 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
 
     // The poses story events stage him with: "Is…" sets the bool of that name, "Play…" plays a state or sets a trigger.
 
-    public void IsEvent(bool animState) => anim?.SetBool("isEvent", animState);
+    public void IsEvent(bool animState) => anim?.SetBool(AnimatorParams.IsEvent, animState);
 
     public void PlayBattle()
     {
-        anim?.Play("Phicus Battle Idle");
-        anim?.SetBool("isBattle", true);
+        anim?.Play(AnimatorStates.PhicusBattleIdle);
+        anim?.SetBool(AnimatorParams.IsBattle, true);
     }
 
-    public void PlayEventAttack() => anim?.Play("Phicus BigSword Attack Event");
+    public void PlayEventAttack() => anim?.Play(AnimatorStates.PhicusBigSwordAttackEvent);
 
-    public void IsAttackMove(bool animState) => anim?.SetBool(AttackMove, animState);
+    public void IsAttackMove(bool animState) => anim?.SetBool(AnimatorParams.IsAttackMove, animState);
 
     public void IsBigSwordBattle(bool animState)
     {
-        anim?.SetBool("isBigSword", animState);
-        anim?.SetBool("isBattle", animState);
+        anim?.SetBool(AnimatorParams.IsBigSword, animState);
+        anim?.SetBool(AnimatorParams.IsBattle, animState);
     }
 
-    public void PlayBigSwordJumpDown() => anim?.SetTrigger("JumpDown");
+    public void PlayBigSwordJumpDown() => anim?.SetTrigger(AnimatorParams.JumpDown);
 
     public void IsScytheBattle(bool animState)
     {
-        anim?.SetBool("isBattle", animState);
-        anim?.SetBool("isScythe", animState);
+        anim?.SetBool(AnimatorParams.IsBattle, animState);
+        anim?.SetBool(AnimatorParams.IsScythe, animState);
     }
 
     /// <summary>The scythe strike: "Attack", with "isAttackMove" on for 0.1 s.</summary>
     public void PlayScytheAttack()
     {
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
-        anim?.SetBool(AttackMove, true);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         ReleaseAttackMoveSoon();
     }
 
     /// <summary>"BigAttack", and "isAttackMove" off 0.1 s later.</summary>
     public void PlayBigAttack()
     {
-        anim?.SetTrigger("BigAttack");
+        anim?.SetTrigger(AnimatorParams.BigAttack);
         ReleaseAttackMoveSoon();
     }
 
-    public void PlayScratchHead() => anim?.SetTrigger("ScratchHead");
+    public void PlayScratchHead() => anim?.SetTrigger(AnimatorParams.ScratchHead);
 
-    public void PlayThinking() => anim?.SetTrigger("Thinking");
+    public void PlayThinking() => anim?.SetTrigger(AnimatorParams.Thinking);
 
-    public void PlayBlockFly() => anim?.Play("Phicus CutScene Block Fly");
+    public void PlayBlockFly() => anim?.Play(AnimatorStates.PhicusCutSceneBlockFly);
 
-    public void PlayKneelUp() => anim?.Play("Phicus CutScene KneelUp Sword");
+    public void PlayKneelUp() => anim?.Play(AnimatorStates.PhicusCutSceneKneelUpSword);
 
-    public void PlayHugUp() => anim?.Play("Phicus CutScene HugUp");
+    public void PlayHugUp() => anim?.Play(AnimatorStates.PhicusCutSceneHugUp);
 
-    public void IsHugWalk(bool animState) => anim?.SetBool("isHugWalk", animState);
+    public void IsHugWalk(bool animState) => anim?.SetBool(AnimatorParams.IsHugWalk, animState);
 
-    public void PlayHealKneelDown() => anim?.Play("Phicus CutScene KneelDown");
+    public void PlayHealKneelDown() => anim?.Play(AnimatorStates.PhicusCutSceneKneelDown);
 
     /// <summary>Raising the arm first plays the kneeling pose it starts from.</summary>
     public void IsHealArmUp(bool animState)
     {
         if (animState)
-            anim?.Play("Phicus CutScene Kneel ArmUp");
-        anim?.SetBool("isArmUp", animState);
+            anim?.Play(AnimatorStates.PhicusCutSceneKneelArmUp);
+        anim?.SetBool(AnimatorParams.IsArmUp, animState);
     }
 
-    public void PlayHealKneelUp() => anim?.Play("Phicus CutScene KneelUp");
+    public void PlayHealKneelUp() => anim?.Play(AnimatorStates.PhicusCutSceneKneelUp);
 
-    public void PlayFloatUp() => anim?.SetTrigger("FloatUp");
+    public void PlayFloatUp() => anim?.SetTrigger(AnimatorParams.FloatUp);
 
-    public void PlayFloatToExplode() => anim?.Play("Phicus CutScene Float Loop To Explode");
+    public void PlayFloatToExplode() => anim?.Play(AnimatorStates.PhicusCutSceneFloatLoopToExplode);
 
-    public void PlayExplodeToLand() => anim?.Play("Phicus CutScene Explode To Land");
+    public void PlayExplodeToLand() => anim?.Play(AnimatorStates.PhicusCutSceneExplodeToLand);
 
-    public void IsRely(bool animState) => anim?.SetBool("isRely", animState);
+    public void IsRely(bool animState) => anim?.SetBool(AnimatorParams.IsRely, animState);
 
-    public void IsSwordUp(bool animState) => anim?.SetBool("isSwordUp", animState);
+    public void IsSwordUp(bool animState) => anim?.SetBool(AnimatorParams.IsSwordUp, animState);
 
-    public void IsHug(bool animState) => anim?.SetBool("isHug", animState);
+    public void IsHug(bool animState) => anim?.SetBool(AnimatorParams.IsHug, animState);
 
-    public void IsWTHug(bool animState) => anim?.SetBool("isWTHug", animState);
+    public void IsWTHug(bool animState) => anim?.SetBool(AnimatorParams.IsWTHug, animState);
 
-    public void IsJumping(bool animState) => anim?.SetBool("isJumping", animState);
+    public void IsJumping(bool animState) => anim?.SetBool(AnimatorParams.IsJumping, animState);
 
-    public void IsLanding(bool animState) => anim?.SetBool("isLanding", animState);
+    public void IsLanding(bool animState) => anim?.SetBool(AnimatorParams.IsLanding, animState);
 
-    public void IsHitByStone(bool animState) => anim?.SetBool("isHitByStone", animState);
+    public void IsHitByStone(bool animState) => anim?.SetBool(AnimatorParams.IsHitByStone, animState);
 
-    public void IsPushedByEiji() => anim?.SetBool("isPushedByEiji", true);
+    public void IsPushedByEiji() => anim?.SetBool(AnimatorParams.IsPushedByEiji, true);
 
     protected override void RegisterInstance() => instance.Value = this;
 
@@ -176,5 +175,5 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
     protected override List<GenericSkill> CreateSkills() =>
         [new Skill_Phicus_Sword(), new Skill_Phicus_Scythe(), new Skill_Phicus_BigSword(), new Skill_Phicus_Dagger(), new Skill_Phicus_Bow()];
 
-    private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AttackMove, false));
+    private void ReleaseAttackMoveSoon() => CallbackBuilder.SetTimeout(this, PoseReleaseDelay, () => anim?.SetBool(AnimatorParams.IsAttackMove, false));
 }

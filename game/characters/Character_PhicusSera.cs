@@ -23,8 +23,6 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     private const int RiseEffect = 17;
     private const float HitWait = 0.15f;
     private const float ReturnSeconds = 0.2f;
-    private const string AttackMove = CharacterAttack.AttackMoveBool;
-    private const string BigSwordBool = "isBigSword";
 
     // Its hit effect sits a little lower than the first form's.
     private static readonly Vector3 hitOffset = new(0.8f, 1.3f, 0.5f);
@@ -48,7 +46,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
 
     public static void SetInstance(Character_PhicusSera newinstance) => instance.Value = newinstance;
 
-    public void PlayChangeEnd() => anim?.Play("PhicusSera ChangeEnd");
+    public void PlayChangeEnd() => anim?.Play(AnimatorStates.PhicusSeraChangeEnd);
 
     /// <summary>
     /// The normal attack: turn to the enemy, the sound (also against an enemy without an attack
@@ -61,7 +59,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         var enemyOriginalPosition = enemy.Transform.Position;
         var playerOriginalPosition = Transform.Position;
         var playerAnimator = StateMachine();
-        playerAnimator?.SetBool(AttackMove, true);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, true);
         CharacterAttack.PlaySound(sfxNormalAttack);
         if (playerAnimator is not null)
             playerAnimator.Speed = 1f;
@@ -69,8 +67,8 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
-        playerAnimator?.SetBool(AttackMove, false);
-        playerAnimator?.SetTrigger(CharacterAttack.AttackTrigger);
+        playerAnimator?.SetBool(AnimatorParams.IsAttackMove, false);
+        playerAnimator?.SetTrigger(AnimatorParams.Attack);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemy, finalATK, endpoint.Position, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
@@ -89,7 +87,7 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     /// <summary>The big-sword finisher of the last chapter, on game time and owned by this form, towards <paramref name="attackEndpoint"/>.</summary>
     public void PlayBigSwordSkill(Transform attackEndpoint)
     {
-        anim?.SetBool(BigSwordBool, true);
+        anim?.SetBool(AnimatorParams.IsBigSword, true);
         StartRoutine(BigSwordFinisher(attackEndpoint, Transform.Position));
     }
 
@@ -104,20 +102,20 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     {
         var wind = CharacterAttack.Effect(WindEffect)?.GetComponent<EffectPlayer>();
         yield return new WaitForSeconds(0.1f);
-        var restoreWeapon = ChangeWeaponTemp("PhicusSword");
-        anim?.SetTrigger("BigAttack");
+        var restoreWeapon = ChangeWeaponTemp(WeaponNames.PhicusSword);
+        anim?.SetTrigger(AnimatorParams.BigAttack);
         yield return new WaitForSeconds(0.5f);
         CharacterAttack.ShowEffect(WindEffect, Transform.Position, Transform.EulerAngles);
         wind?.Play();
         yield return new WaitForSeconds(0.2f);
         wind?.Play();
         yield return new WaitForSeconds(0.8f);
-        anim?.SetBool(AttackMove, true);
+        anim?.SetBool(AnimatorParams.IsAttackMove, true);
         Transform.MoveXTo(attackEndpoint.Position.X, CharacterAttack.DashSeconds);
         Transform.MoveYTo(attackEndpoint.Position.Y, CharacterAttack.DashSeconds);
         CharacterAttack.ShowEffect(DashEffect, Transform.Position, Transform.EulerAngles + new Vector3(0, 270, 0));
         yield return new WaitForSeconds(CharacterAttack.DashSeconds);
-        anim?.SetBool(AttackMove, false);
+        anim?.SetBool(AnimatorParams.IsAttackMove, false);
         yield return new WaitForSeconds(0.3f);
         CharacterAttack.ShowEffect(RiseEffect, Transform.Position + new Vector3(0, 0.1f, 0), Transform.EulerAngles);
         yield return new WaitForSeconds(0.1f);
@@ -130,8 +128,8 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         CharacterAttack.HideEffect(DashEffect);
         CharacterAttack.HideEffect(RiseEffect);
         yield return new WaitForSeconds(0.5f);
-        anim?.SetBool(BigSwordBool, false);
-        anim?.SetBool("isSword", true);
+        anim?.SetBool(AnimatorParams.IsBigSword, false);
+        anim?.SetBool(AnimatorParams.IsSword, true);
         restoreWeapon();
     }
 }

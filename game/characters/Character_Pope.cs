@@ -6,15 +6,11 @@ namespace Mournglade;
 /// </summary>
 public class Character_Pope() : StoryActor<Character_Pope>(takesStateMachine: true)
 {
-    private const string TakeOutStone = "isTakeOutStone";
-    private const string AttackByMarta = "isAttackByMarta";
-    private const string KilledByMarta = "isKilledByMarta";
+    public void IsDead(bool animState) => SetPose(AnimatorParams.IsDead, animState);
 
-    public void IsDead(bool animState) => SetPose("isDead", animState);
+    public void PlayTakeOutStone() => SetPose(AnimatorParams.IsTakeOutStone, true);
 
-    public void PlayTakeOutStone() => SetPose(TakeOutStone, true);
+    public void PlayAttackByMarta() => NextStage(AnimatorParams.IsTakeOutStone, AnimatorParams.IsAttackByMarta);
 
-    public void PlayAttackByMarta() => NextStage(TakeOutStone, AttackByMarta);
-
-    public void PlayKilledByMarta() => NextStage(AttackByMarta, KilledByMarta);
+    public void PlayKilledByMarta() => NextStage(AnimatorParams.IsAttackByMarta, AnimatorParams.IsKilledByMarta);
 }

@@ -11,9 +11,6 @@ namespace Mournglade.Character;
 /// </summary>
 public class Character_Robby : GenericPlayer
 {
-    /// <summary>The hero's child point that the robot keeps to.</summary>
-    public const string HeroPoint = "Robby_EndPoint";
-
     // Story mode: closer to the point and at a calmer pace; storylineMoveSpeed 2.5 moves 2 units a second.
     private const float StoryStopDistance = 0.3f;
     private const float StoryPlayback = 0.5f;
@@ -56,7 +53,7 @@ public class Character_Robby : GenericPlayer
             target = null;
             return;
         }
-        target = hero.Transform.Find(HeroPoint);
+        target = hero.Transform.Find(ObjectNames.RobbyEndPoint);
         if (!isTeleport || target is null)
             return;
         Transform.Position = target.Position;
@@ -78,7 +75,7 @@ public class Character_Robby : GenericPlayer
         targetDistance = Vector3.Distance(Transform.Position, target.Position);
         var game = MourngladeInstance.GetInstance();
         if (EngineObject.IsAlive(game) && game.FLAG_InBattle)
-            anim?.SetBool(RobotApproach.MovingBool, false);
+            anim?.SetBool(AnimatorParams.IsMoving, false);
         else if (EngineObject.IsAlive(game) && game.FLAG_InStoryMode)
             RobotApproach.Step(Transform, anim, target.Position, targetDistance, StoryStopDistance, storylineMoveSpeed * StorySpeedScale, StoryPlayback);
         else

@@ -9,7 +9,7 @@ namespace Mournglade;
 /// up once he has a record, wears nothing from the inventory, and has one skill. His state
 /// machine is never fetched: his attack takes the one it needs.
 /// </summary>
-public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarbleck")
+public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, CharacterNames.RobbyMarbleck)
 {
     public const string RecordKey = SaveLoadManager.SL_ROBBYMARBLECK_ATTRIBUTE;
 
@@ -49,14 +49,14 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, "RobbyMarblec
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
         var stateMachine = StateMachine();
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, true);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
-        stateMachine?.SetTrigger(CharacterAttack.AttackTrigger);
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, false);
+        stateMachine?.SetTrigger(AnimatorParams.Attack);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));

@@ -4,7 +4,7 @@ namespace Mournglade;
 /// Soldier A, a guest who joins at the strength the story gives him: he never levels up once he
 /// has a record, wears nothing from the inventory, and never puts his sword away.
 /// </summary>
-public class Character_SoldierA() : SoldierGuest(RecordKey, "SoldierA")
+public class Character_SoldierA() : SoldierGuest(RecordKey, CharacterNames.SoldierA)
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERA;
 

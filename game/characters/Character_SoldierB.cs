@@ -4,7 +4,7 @@ namespace Mournglade;
 /// Soldier B, a guest who joins at the strength the story gives him: he never levels up once he
 /// has a record, wears nothing from the inventory, and never puts his sword away.
 /// </summary>
-public class Character_SoldierB() : SoldierGuest(RecordKey, "SoldierB")
+public class Character_SoldierB() : SoldierGuest(RecordKey, CharacterNames.SoldierB)
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERB;
 

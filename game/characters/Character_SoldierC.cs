@@ -5,7 +5,7 @@ namespace Mournglade;
 /// up) and taken once, nothing is worn, his state machine is never used, and his attack is the
 /// base one, which deals no damage.
 /// </summary>
-public class Character_SoldierC() : GuestCharacter(RecordKey, "SoldierC", heldAtLevel: false)
+public class Character_SoldierC() : GuestCharacter(RecordKey, CharacterNames.SoldierC, heldAtLevel: false)
 {
     public const string RecordKey = SaveLoadManager.SL_SOLDIERC;
 

@@ -59,7 +59,7 @@ public class Character_Sophia : GenericPlayer
         CharacterGrowth.Sophia.ApplyTo(this);
     }
 
-    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, "Sophia", enableDebug);
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, CharacterNames.Sophia, enableDebug);
 
     /// <summary>
     /// The normal attack, from where she stands: turn to the enemy, the shot, its effect 1 s later
@@ -73,7 +73,7 @@ public class Character_Sophia : GenericPlayer
         if (!CharacterAttack.HasEndpointField(enemy))
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetTrigger(AnimatorParams.Attack);
         await CallbackBuilder.SetTimeoutPromise(StrikeWait);
         CharacterAttack.ShowEffect(ShotEffect, Transform.Position + shotOffset, Transform.EulerAngles);
         await CallbackBuilder.SetTimeoutPromise(ShotWait);
@@ -88,21 +88,21 @@ public class Character_Sophia : GenericPlayer
     /// <summary>The battle pose, with the weapon shown, or without it and the weapon hidden.</summary>
     public void IsBattle(bool animState) => CharacterPoses.IsBattle(this, anim, animState);
 
-    public void IsSit(bool animState) => anim?.SetBool("isSit", animState);
+    public void IsSit(bool animState) => anim?.SetBool(AnimatorParams.IsSit, animState);
 
-    public void IsCrying(bool animState) => anim?.SetBool("isCrying", animState);
+    public void IsCrying(bool animState) => anim?.SetBool(AnimatorParams.IsCrying, animState);
 
-    public void IsHug(bool animState) => anim?.SetBool("isHug", animState);
+    public void IsHug(bool animState) => anim?.SetBool(AnimatorParams.IsHug, animState);
 
-    public void IsSuffer(bool animState) => anim?.SetBool("isSuffer", animState);
+    public void IsSuffer(bool animState) => anim?.SetBool(AnimatorParams.IsSuffer, animState);
 
-    public void IsWTHug(bool animState) => anim?.SetBool("isWTHug", animState);
+    public void IsWTHug(bool animState) => anim?.SetBool(AnimatorParams.IsWTHug, animState);
 
-    public void IsDead(bool animState) => anim?.SetBool("isDead", animState);
+    public void IsDead(bool animState) => anim?.SetBool(AnimatorParams.IsDead, animState);
 
-    public void IsRaised(bool animState) => anim?.SetBool("isRaised", animState);
+    public void IsRaised(bool animState) => anim?.SetBool(AnimatorParams.IsRaised, animState);
 
-    public void IsFall(bool animState) => anim?.SetBool("isFall", animState);
+    public void IsFall(bool animState) => anim?.SetBool(AnimatorParams.IsFall, animState);
 
     private async Task PostAttack()
     {

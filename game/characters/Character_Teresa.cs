@@ -11,7 +11,7 @@ namespace Mournglade;
 /// attack the battle worked out. She never levels up once she has a record and wears nothing
 /// from the inventory.
 /// </summary>
-public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
+public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teresa)
 {
     public const string RecordKey = SaveLoadManager.SL_TERESA_ATTRIBUTE;
 
@@ -63,7 +63,7 @@ public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
             return;
         int damage = Math.Max(1, magicPower - target.DEF);
         CharacterAttack.PlaySound(sfxNormalAttack);
-        anim?.SetTrigger(CharacterAttack.AttackTrigger);
+        anim?.SetTrigger(AnimatorParams.Attack);
         CharacterAttack.ShowEffect(CastEffect, start + castOffset);
         await CallbackBuilder.SetTimeoutPromise(CastSeconds);
         target.DropHP(damage, true, true);
@@ -90,5 +90,5 @@ public class Character_Teresa() : GuestCharacter(RecordKey, "Teresa")
     /// <summary>The battle pose, with the weapon shown, or without it and the weapon hidden.</summary>
     public void IsBattle(bool animState) => CharacterPoses.IsBattle(this, anim, animState);
 
-    public void PlayAttack() => anim?.SetTrigger(CharacterAttack.AttackTrigger);
+    public void PlayAttack() => anim?.SetTrigger(AnimatorParams.Attack);
 }

@@ -8,13 +8,13 @@ public class Character_Villager_SitDown() : StoryActor<Character_Villager_SitDow
     public override void OnLoad(int index)
     {
         base.OnLoad(index);
-        SetPose("isSitting", true);
+        SetPose(AnimatorParams.IsSitting, true);
     }
 
     /// <summary>Takes the state machine itself, so that it works before the first load too.</summary>
     public void IsRaiseHead(bool animState)
     {
         anim = GetComponent<Animator>();
-        SetPose("isRaiseUp", animState);
+        SetPose(AnimatorParams.IsRaiseUp, animState);
     }
 }

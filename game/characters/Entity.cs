@@ -15,9 +15,6 @@ public class Entity : SavableEntity
     /// <summary>The child object that carries the actor's HP bar, when it has one.</summary>
     public const string HpCanvasObject = "HPCanvas";
 
-    /// <summary>The bus code sent after a hit or a heal; distinct from the character's "UPDATE_UI".</summary>
-    public const string UpdateUiCode = "Update_UI";
-
     /// <summary>Numeric id; enemy classes set their own, characters leave it 0.</summary>
     public int entityId;
 
@@ -80,7 +77,7 @@ public class Entity : SavableEntity
         var hpCanvas = Transform.Find(HpCanvasObject);
         if (hpCanvas is null)
             return;
-        STORE.DispatchEvent(UpdateUiCode, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.EntityUpdateUi);
         hpCanvas.GameObject.GetComponent<HPCanvas>()?.UpdateUI();
     }
 
@@ -100,7 +97,7 @@ public class Entity : SavableEntity
         playerHP = (int)Math.Min(playerHPMax, (long)playerHP + hp);
         TestFloatingTextHealManager.CreateFloatingTextObjectPooling(Decimal(hp), Transform);
         var hpCanvas = Transform.Find(HpCanvasObject);
-        STORE.DispatchEvent(UpdateUiCode, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.EntityUpdateUi);
         hpCanvas?.GameObject.GetComponent<HPCanvas>()?.UpdateUI();
     }
 

@@ -14,17 +14,12 @@ namespace Mournglade;
 /// </summary>
 public class FollowCamera : Component
 {
-    public const string FollowCameraTag = "follow_camera";
-
     /// <summary>The follow factor the rig returns to after a slow story move.</summary>
     public const float DefaultMoveSpeed = 3.8f;
 
     /// <summary>The field of view a zoom-in ends at, in degrees.</summary>
     public const float ZoomInFieldOfView = 25f;
 
-    private const string PlayerTag = "Player";
-    private const string RotationBool = "isRotation";
-    private const string EventBool = "isEvent";
     private const float ShakeFadeSeconds = 1.6f;
     private const float EZShakeMagnitude = 4f;
     private const float EZShakeRoughness = 4f;
@@ -55,7 +50,7 @@ public class FollowCamera : Component
     /// <summary>Targets the active object tagged "Player"; without one the target stays.</summary>
     public void FindAndTargetPlayer()
     {
-        if (World.Hierarchy.FindWithTag(PlayerTag) is { } player)
+        if (World.Hierarchy.FindWithTag(Tags.Player) is { } player)
             SetTarget(player.Transform);
     }
 
@@ -114,8 +109,8 @@ public class FollowCamera : Component
         if (animator is null)
             return;
         var game = MourngladeInstance.GetInstance();
-        animator.SetBool(RotationBool, animState);
-        animator.SetBool(EventBool, EngineObject.IsAlive(game) && game.FLAG_InStoryMode);
+        animator.SetBool(AnimatorParams.IsRotation, animState);
+        animator.SetBool(AnimatorParams.IsEvent, EngineObject.IsAlive(game) && game.FLAG_InStoryMode);
     }
 
     /// <summary>

@@ -34,8 +34,6 @@ public class FollowCharacter : Component
     private const float SharpTurnDegrees = 50f;
     private const float TurnRate = 300f;
     private const float SharpTurnRate = 800f;
-    private const string RunningBool = "isRunning";
-    private const string WalkingBool = "isWalking";
 
     /// <summary>The member to follow (it carries a <see cref="GenericPlayer"/>); none or destroyed means no following.</summary>
     public Transform? target;
@@ -99,8 +97,8 @@ public class FollowCharacter : Component
             return;
         if (!IsAlive(target) || !shouldFollow)
         {
-            SetPose(RunningBool, false);
-            SetPose(WalkingBool, false);
+            SetPose(AnimatorParams.IsRunning, false);
+            SetPose(AnimatorParams.IsWalking, false);
             return;
         }
         var targetPosition = target.Position;
@@ -115,21 +113,21 @@ public class FollowCharacter : Component
         if (gap > RunGap && lead > RunLead)
         {
             StepAt(RunPace, deltaTime);
-            SetPose(WalkingBool, false);
-            SetPose(RunningBool, true);
+            SetPose(AnimatorParams.IsWalking, false);
+            SetPose(AnimatorParams.IsRunning, true);
             alreadyRunning = true;
             MarkMoving();
         }
         else if (gap > CreepGap && lead < CreepLead && !alreadyRunning)
         {
             StepAt(CreepPace, deltaTime);
-            SetPose(WalkingBool, true);
+            SetPose(AnimatorParams.IsWalking, true);
             MarkMoving();
         }
         else if (gap > WalkGap && lead > WalkLead && !alreadyRunning)
         {
             StepAt(WalkPace, deltaTime);
-            SetPose(WalkingBool, true);
+            SetPose(AnimatorParams.IsWalking, true);
             MarkMoving();
         }
         else if (runningFlag)
@@ -143,8 +141,8 @@ public class FollowCharacter : Component
     {
         if (lead < StopLead && stoppingThreshold >= MinimumCoastSeconds)
         {
-            SetPose(RunningBool, false);
-            SetPose(WalkingBool, false);
+            SetPose(AnimatorParams.IsRunning, false);
+            SetPose(AnimatorParams.IsWalking, false);
             runningFlag = false;
             alreadyRunning = false;
             stoppingThreshold = 0f;

@@ -5,11 +5,7 @@ namespace Mournglade;
 /// <summary>What a battle reads and calls on a character: the critical roll, the final values, damage, death and the attack hook.</summary>
 public partial class GenericPlayer
 {
-    /// <summary>Bus code sent after the character took damage; distinct from the entity's "Update_UI".</summary>
-    public const string CharacterUpdateUiCode = "UPDATE_UI";
-
     private const string CriticalLog = "CRITICAL ATK!!!!!!!!!!!!";
-    private const string DeadBool = "isDead";
     private const float CriticalFactor = 1.2f;
     private const double DefendingFactor = 1.5;
     private const float DeathPoseDelay = 0.2f;
@@ -43,7 +39,7 @@ public partial class GenericPlayer
         if (playerHP <= 0 || FLAG_DIED)
             return;
         base.DropHP(hp, shouldShowDieAnimationImmediately, shouldCameraShake);
-        STORE.DispatchEvent(CharacterUpdateUiCode, new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.UpdateUi);
         if (shouldCameraShake)
             FollowCamera.EZShake(1f);
         if (playerHP > 0)
@@ -60,7 +56,7 @@ public partial class GenericPlayer
             return;
         FLAG_DIED = true;
         await CallbackBuilder.SetTimeoutPromise(DeathPoseDelay);
-        StateMachine()?.SetBool(DeadBool, true);
+        StateMachine()?.SetBool(AnimatorParams.IsDead, true);
     }
 
     /// <summary>

@@ -21,12 +21,6 @@ public partial class GenericPlayer
     private const float RunEndsEarly = 0.25f;
     private const float BattleRunEndsEarly = 0.2f;
     private const float TurnSeconds = 0.1f;
-    private const string WalkingBool = "isWalking";
-    private const string RunningBool = "isRunning";
-    private const string SpeedFloat = "Speed";
-
-    // On the run into battle the hero gets the speed but not the running pose.
-    private const string HeroDisplayName = "Phicus";
 
     // Two bosses keep facing their own way.
     private static readonly string[] bossesThatKeepFacing = ["Enemy_Dragon", "Enemy_Latina"];
@@ -45,9 +39,9 @@ public partial class GenericPlayer
             game.FLAG_IsWalkingSlowCount++;
             game.FLAG_IsWalkingSoundEffect = withSoundEffect;
         }
-        float seconds = StartMove(position, WalkingSpeed, 1f, WalkingBool);
+        float seconds = StartMove(position, WalkingSpeed, 1f, AnimatorParams.IsWalking);
         await CallbackBuilder.SetTimeoutPromise(seconds);
-        StateMachine()?.SetBool(WalkingBool, false);
+        StateMachine()?.SetBool(AnimatorParams.IsWalking, false);
         FLAG_WALKTO_ENABLED = false;
         if (game is not null)
         {
@@ -66,9 +60,9 @@ public partial class GenericPlayer
         var game = LiveGameInstance();
         if (game is not null)
             game.FLAG_IsRunningCount++;
-        float seconds = StartMove(position, runSpeed, RunTimeFactor, RunningBool);
+        float seconds = StartMove(position, runSpeed, RunTimeFactor, AnimatorParams.IsRunning);
         await CallbackBuilder.SetTimeoutPromise(EndsEarly(seconds, RunEndsEarly));
-        StateMachine()?.SetBool(RunningBool, false);
+        StateMachine()?.SetBool(AnimatorParams.IsRunning, false);
         if (game is not null)
             game.FLAG_IsRunningCount--;
         if (shouldDisplayJoystickAtTheEnd)
@@ -83,13 +77,14 @@ public partial class GenericPlayer
     public void RunToForBattle(Vector3 position, Action callback)
     {
         FLAG_RUNTO_ENABLED = true;
-        StateMachine()?.SetFloat(SpeedFloat, 1f);
-        float seconds = StartMove(position, BattleRunSpeed, RunTimeFactor, displayName == HeroDisplayName ? null : RunningBool);
+        StateMachine()?.SetFloat(AnimatorParams.Speed, 1f);
+        // The hero gets the speed but not the running pose.
+        float seconds = StartMove(position, BattleRunSpeed, RunTimeFactor, displayName == CharacterNames.Phicus ? null : AnimatorParams.IsRunning);
         CallbackBuilder.SetTimeout(this, EndsEarly(seconds, BattleRunEndsEarly), () =>
         {
             var stateMachine = StateMachine();
-            stateMachine?.SetBool(RunningBool, false);
-            stateMachine?.SetFloat(SpeedFloat, 0f);
+            stateMachine?.SetBool(AnimatorParams.IsRunning, false);
+            stateMachine?.SetFloat(AnimatorParams.Speed, 0f);
             FLAG_RUNTO_ENABLED = false;
             callback();
         });
@@ -133,7 +128,7 @@ public partial class GenericPlayer
     public void IsWalking(bool walkingState)
     {
         FLAG_CHARACTER_IS_WALKING = walkingState;
-        StateMachine()?.SetBool(WalkingBool, walkingState);
+        StateMachine()?.SetBool(AnimatorParams.IsWalking, walkingState);
     }
 
     /// <summary>Switches the joystick off, faces the point, sets the move's pose and starts the tween; returns its seconds.</summary>

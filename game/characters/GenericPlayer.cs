@@ -13,12 +13,6 @@ namespace Mournglade;
 /// </summary>
 public partial class GenericPlayer : Entity
 {
-    /// <summary>Bus code: the battle lets the player pick an ally, so every marker shows.</summary>
-    public const string AllowSelectionCode = "BATTLE_ALLOW_PLAYER_SELECTION";
-
-    /// <summary>Bus code: the pick is over, so the markers hide.</summary>
-    public const string DisallowSelectionCode = "BATTLE_DISALLOW_PLAYER_SELECTION";
-
     private const int TrailLength = 10;
     private const float TrailInterval = 0.05f;
 
@@ -136,9 +130,9 @@ public partial class GenericPlayer : Entity
     public override void OnRefresh(string code, Dictionary<string, object> data)
     {
         base.OnRefresh(code, data);
-        if (code is not (AllowSelectionCode or DisallowSelectionCode) || !EngineObject.IsAlive(selectionPointer))
+        if (code is not (BusCodes.BattleAllowPlayerSelection or BusCodes.BattleDisallowPlayerSelection) || !EngineObject.IsAlive(selectionPointer))
             return;
-        selectionPointer.SetActive(code == AllowSelectionCode);
+        selectionPointer.SetActive(code == BusCodes.BattleAllowPlayerSelection);
     }
 
     /// <summary>Speed from the two newest trail samples, assuming they lie 0.05 s apart; 0 with fewer than two.</summary>

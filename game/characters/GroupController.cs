@@ -42,17 +42,17 @@ public class GroupController : Component
     /// </summary>
     public async Task FindAndSpawnNecessaryGroups()
     {
-        if (IsMissing("player_group"))
-            playerGroupInstance = Spawn(playerGroup, "PlayerGroup")?.GetComponent<PlayerGroup>();
-        if (IsMissing("canvas_group"))
+        if (IsMissing(Tags.PlayerGroup))
+            playerGroupInstance = Spawn(playerGroup, ObjectNames.PlayerGroup)?.GetComponent<PlayerGroup>();
+        if (IsMissing(Tags.CanvasGroup))
         {
-            canvasGroupInstance = Spawn(canvasGroup, "CanvasGroup")?.GetComponent<CanvasGroup>();
+            canvasGroupInstance = Spawn(canvasGroup, ObjectNames.CanvasGroup)?.GetComponent<CanvasGroup>();
             canvasGroupInstance?.SetToAllOn();
         }
-        if (IsMissing(AudioGroup.GroupTag))
-            audioGroupInstance = Spawn(audioGroup, "AudioGroup")?.GetComponent<AudioGroup>();
-        if (IsMissing("object_pooling_group"))
-            Spawn(objectPoolingGroup, "ObjectPoolingGroup");
+        if (IsMissing(Tags.AudioGroup))
+            audioGroupInstance = Spawn(audioGroup, ObjectNames.AudioGroup)?.GetComponent<AudioGroup>();
+        if (IsMissing(Tags.ObjectPoolingGroup))
+            Spawn(objectPoolingGroup, ObjectNames.ObjectPoolingGroup);
         await CallbackBuilder.SetTimeoutPromise(ReadyDelay);
         if (MourngladeInstance.GetInstance() is { } game)
             game.FLAG_CharacterReady = true;

@@ -19,10 +19,6 @@ public abstract class HeroForm(bool reappliesRecord) : GenericPlayer
     /// <summary>The sampler the hero adds to the base one: his trail gets three samples per 0.1 s.</summary>
     public const float SecondTrailInterval = 0.1f;
 
-    // Both forms log their saves under the same tag.
-    private const string LogTag = "Phicus";
-    private const string SwordBool = "isSword";
-
     /// <summary>Logs the record at every save.</summary>
     public bool enableDebug = true;
 
@@ -54,8 +50,8 @@ public abstract class HeroForm(bool reappliesRecord) : GenericPlayer
         CharacterGrowth.Hero.ApplyTo(this);
     }
 
-    /// <summary>Writes the shared hero record to the working save; the index is not used.</summary>
-    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, LogTag, enableDebug);
+    /// <summary>Writes the shared hero record to the working save, logged under the hero's name for both forms; the index is not used.</summary>
+    public override void OnSave(int index) => SaveAndLogAttributeRecord(RecordKey, CharacterNames.Phicus, enableDebug);
 
     /// <summary>Wears the weapon child of that name; <paramref name="playAnim"/> has no effect.</summary>
     public override bool ChangeWeapon(string weaponObjectString, bool playAnim) => base.ChangeWeapon(weaponObjectString, true);
@@ -78,7 +74,7 @@ public abstract class HeroForm(bool reappliesRecord) : GenericPlayer
     /// <summary>The battle pose ("isBattle", "isSword"), the weapon shown with it and hidden without.</summary>
     public void IsBattle(bool animState)
     {
-        anim?.SetBool(SwordBool, animState);
+        anim?.SetBool(AnimatorParams.IsSword, animState);
         CharacterPoses.IsBattle(this, anim, animState);
     }
 

@@ -13,13 +13,12 @@ namespace Mournglade;
 internal static class JoystickSteering
 {
     private const float SpeedDampTime = 0.1f;
-    private const string SpeedFloat = "Speed";
 
     /// <summary>"Speed" to 0 at once, for a figure whose stick is let go or locked.</summary>
     public static void StopAnimation(Animator? anim)
     {
         if (EngineObject.IsAlive(anim))
-            anim.SetFloat(SpeedFloat, 0f);
+            anim.SetFloat(AnimatorParams.Speed, 0f);
     }
 
     /// <summary>
@@ -33,7 +32,7 @@ internal static class JoystickSteering
         Turn(figure, MathF.Atan2(local.X, local.Z) * turnGain * deltaTime);
         if (EngineObject.IsAlive(anim))
         {
-            anim.SetFloat(SpeedFloat, local.Z, SpeedDampTime, deltaTime);
+            anim.SetFloat(AnimatorParams.Speed, local.Z, SpeedDampTime, deltaTime);
             anim.Speed = animSpeed;
         }
         return local;

@@ -10,8 +10,6 @@ namespace Mournglade;
 /// </summary>
 public class MiniMapCamera : Component
 {
-    private const string PlayerTag = "Player";
-
     private static readonly ProcessStatic<MiniMapCamera?> instance = new();
 
     /// <summary>What the rig sits on.</summary>
@@ -25,7 +23,7 @@ public class MiniMapCamera : Component
     /// <summary>Targets the active object tagged "Player"; without one the target stays.</summary>
     public void FindAndTargetPlayer()
     {
-        if (World.Hierarchy.FindWithTag(PlayerTag) is { } player)
+        if (World.Hierarchy.FindWithTag(Tags.Player) is { } player)
             SetTarget(player.Transform);
     }
 

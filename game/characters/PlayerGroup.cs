@@ -18,17 +18,10 @@ namespace Mournglade;
 /// </summary>
 public class PlayerGroup : Component
 {
-    public const string GroupTag = "player_group";
-
-    /// <summary>The name the group controller gives the group; the team queries look members up under it.</summary>
-    public const string GroupObject = "PlayerGroup";
+    public const string GroupTag = Tags.PlayerGroup;
 
     public const string FollowCameraObject = "FollowCamera";
     public const string MiniMapCameraObject = "FollowMiniMapCamera";
-    public const string RobbyObject = "Robby";
-
-    /// <summary>The hero's child point the robot walks to.</summary>
-    public const string RobbyEndPoint = "Robby_EndPoint";
 
     public const string CharacterTemplateFormat = "Prefab/Character/{0}";
     public const string PATH_PHICUS = "Prefab/Character/Phicus";
@@ -40,7 +33,7 @@ public class PlayerGroup : Component
     public const string PATH_TERESA = "Prefab/Character/Teresa";
 
     /// <summary>The spawn group of an origin key is the scene object at this path followed by the key.</summary>
-    public const string SpawnGroupPath = "GameManager/SpawnPointGroup/From_";
+    public const string SpawnGroupPath = $"{ObjectNames.GameManager}/{ObjectNames.SpawnPointGroup}/From_";
 
     public const string AllSpawnKey = "ALL";
     public const string PortalSpawnKey = "PORTAL";
@@ -52,16 +45,20 @@ public class PlayerGroup : Component
 
     /// <summary>The only names the party takes.</summary>
     private static readonly string[] memberNames =
-        ["RobbyMarbleck", "Teresa", "Phicus", "PhicusSera", "Eiji", "Sophia", "Ekaterina", "SoldierA", "SoldierB", "SoldierC"];
+        [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.Phicus, CharacterNames.PhicusSera,
+            CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina, CharacterNames.SoldierA,
+            CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     // Placeholders a template may hold; the start builds the party itself.
-    private static readonly string[] placeholderNames = ["Phicus", "Robby", "Eiji", "Sophia", "Ekaterina"];
+    private static readonly string[] placeholderNames = [CharacterNames.Phicus, CharacterNames.Robby, CharacterNames.Eiji,
+        CharacterNames.Sophia, CharacterNames.Ekaterina];
 
     // After these scenes the party goes back to the map it came from, so they are no origin.
-    private static readonly string[] scenesThatKeepTheOrigin = ["GameOver", "GameCredit", "Ending"];
+    private static readonly string[] scenesThatKeepTheOrigin = [SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // The guests a saved party gets back after the companions, in this order.
-    private static readonly string[] savedGuests = ["RobbyMarbleck", "Teresa", "SoldierA", "SoldierB", "SoldierC"];
+    private static readonly string[] savedGuests = [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.SoldierA,
+        CharacterNames.SoldierB, CharacterNames.SoldierC];
 
     private static readonly ProcessStatic<PlayerGroup?> instance = new();
 
@@ -134,12 +131,12 @@ public class PlayerGroup : Component
     /// <summary>Creates the robot beside the hero, unless an object named "Robby" exists.</summary>
     public void ShowRobby()
     {
-        if (World.Hierarchy.Find(RobbyObject) is not null)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is not null)
             return;
         var robot = World.Instantiate(PATH_ROBBY, Transform);
         if (robot is null)
             return;
-        robot.Name = RobbyObject;
+        robot.Name = CharacterNames.Robby;
         SetRobotTarget(robot, HeroRobbyEndPoint());
         robot.Transform.EulerAngles = new Vector3(0, -180, 0);
     }
@@ -147,7 +144,7 @@ public class PlayerGroup : Component
     /// <summary>Removes the object named "Robby", when one exists.</summary>
     public void HideRobby()
     {
-        if (World.Hierarchy.Find(RobbyObject) is { } robot)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is { } robot)
             World.Destroy(robot);
     }
 
@@ -201,8 +198,8 @@ public class PlayerGroup : Component
     /// <summary>A new game: the hero leads, with the robot.</summary>
     private Party BuildNewParty()
     {
-        var hero = Create("Phicus")?.GetComponent<GenericPlayer>();
-        var robot = Create(RobbyObject);
+        var hero = Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>();
+        var robot = Create(CharacterNames.Robby);
         return new Party(hero, hero, robot);
     }
 
@@ -215,14 +212,14 @@ public class PlayerGroup : Component
     {
         bool Has(string name) => structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
 
-        var phicus = Has("Phicus") ? Create("Phicus")?.GetComponent<GenericPlayer>() : null;
-        var robot = phicus is not null && Has(RobbyObject) ? Create(RobbyObject) : null;
-        var sera = phicus is null && Has("PhicusSera") ? LeadAsSecondForm(Create("PhicusSera")) : null;
+        var phicus = Has(CharacterNames.Phicus) ? Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>() : null;
+        var robot = phicus is not null && Has(CharacterNames.Robby) ? Create(CharacterNames.Robby) : null;
+        var sera = phicus is null && Has(CharacterNames.PhicusSera) ? LeadAsSecondForm(Create(CharacterNames.PhicusSera)) : null;
         var hero = phicus ?? sera;
-        var eiji = Has("Eiji") ? CreateWaitingFollower("Eiji", hero) : null;
-        var sophia = Has("Sophia") ? CreateWaitingFollower("Sophia", eiji ?? hero) : null;
-        if (Has("Ekaterina"))
-            CreateWaitingFollower("Ekaterina", sophia ?? hero);
+        var eiji = Has(CharacterNames.Eiji) ? CreateWaitingFollower(CharacterNames.Eiji, hero) : null;
+        var sophia = Has(CharacterNames.Sophia) ? CreateWaitingFollower(CharacterNames.Sophia, eiji ?? hero) : null;
+        if (Has(CharacterNames.Ekaterina))
+            CreateWaitingFollower(CharacterNames.Ekaterina, sophia ?? hero);
         foreach (string guest in savedGuests)
         {
             if (Has(guest) && AddCharacter(guest)?.GetComponent<FollowCharacter>() is { } follower)
@@ -303,12 +300,12 @@ public class PlayerGroup : Component
     private void Place(Transform child, GameObject spawnGroup, string spawnPath)
     {
         var obj = child.GameObject;
-        if (obj.CompareTag(FollowCamera.FollowCameraTag) && obj.Name != MiniMapCameraObject)
+        if (obj.CompareTag(Tags.FollowCamera) && obj.Name != MiniMapCameraObject)
         {
             obj.GetComponent<FollowCamera>()?.ResetPosition(spawnGroup.Transform.Position);
             return;
         }
-        if (obj.Name == RobbyObject && World.Hierarchy.Find(RobbyEndPoint) is { } endPoint)
+        if (obj.Name == CharacterNames.Robby && World.Hierarchy.Find(ObjectNames.RobbyEndPoint) is { } endPoint)
             child.Position = endPoint.Transform.Position;
         if (!TeamManager.IsMember(obj) || TeamManager.DisplayName(obj) is not { } displayName)
             return;
@@ -324,7 +321,7 @@ public class PlayerGroup : Component
     {
         var game = MourngladeInstance.GetInstance();
         if (EngineObject.IsAlive(game) && game.ShouldSave())
-            STORE.DispatchEvent("GLOBAL_SAVE", new Dictionary<string, object>());
+            STORE.DispatchEvent(BusCodes.GlobalSave);
     }
 
     private void RememberOrigin()
@@ -382,7 +379,7 @@ public class PlayerGroup : Component
     private static Transform? HeroRobbyEndPoint()
     {
         var hero = Character_Phicus.GetInstance();
-        return EngineObject.IsAlive(hero) ? hero.Transform.Find(RobbyEndPoint) : null;
+        return EngineObject.IsAlive(hero) ? hero.Transform.Find(ObjectNames.RobbyEndPoint) : null;
     }
 
     private static void SetRobotTarget(GameObject robot, Transform? point)

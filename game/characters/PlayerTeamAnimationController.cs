@@ -13,16 +13,15 @@ public class PlayerTeamAnimationController : Component
     // Read by name: the field every character wears its weapon in, and its own way of putting it away.
     private const string CurrentWeaponField = "currentWeapon";
     private const string HideWeaponOperation = "HideWeapon";
-    private const string BattleBool = "isBattle";
 
     // The weapon object's tag and the bool it sets.
     private static readonly (string Tag, string Bool)[] weaponKinds =
     [
-        ("weapon_sword", "isSword"),
-        ("weapon_big_sword", "isBigSword"),
-        ("weapon_dagger", "isDagger"),
-        ("weapon_scythe", "isScythe"),
-        ("weapon_bow", "isBow"),
+        (Tags.WeaponSword, AnimatorParams.IsSword),
+        (Tags.WeaponBigSword, AnimatorParams.IsBigSword),
+        (Tags.WeaponDagger, AnimatorParams.IsDagger),
+        (Tags.WeaponScythe, AnimatorParams.IsScythe),
+        (Tags.WeaponBow, AnimatorParams.IsBow),
     ];
 
     /// <summary>
@@ -48,7 +47,7 @@ public class PlayerTeamAnimationController : Component
     {
         foreach (var member in TeamManager.GetPlayerTeam())
         {
-            member.GetComponent<Animator>()?.SetBool(BattleBool, false);
+            member.GetComponent<Animator>()?.SetBool(AnimatorParams.IsBattle, false);
             if (member.GetComponent<Entity>() is { } entity)
                 NamedMembers.FindMessageReceiver(entity.GetType(), HideWeaponOperation, null)?.Invoke(entity, null);
         }

@@ -10,8 +10,6 @@ namespace Mournglade;
 /// </summary>
 internal static class RobotApproach
 {
-    public const string MovingBool = "isMoving";
-
     /// <summary>
     /// Within <paramref name="stopDistance"/> of the point (<paramref name="distance"/> away) the robot
     /// stands; beyond it, it faces the point, moves towards it by at most <paramref name="speed"/>
@@ -21,13 +19,13 @@ internal static class RobotApproach
     {
         if (distance <= stopDistance)
         {
-            anim?.SetBool(MovingBool, false);
+            anim?.SetBool(AnimatorParams.IsMoving, false);
             return;
         }
         robot.LookAt(point);
         float step = MathF.Min(speed * robot.World.Time.DeltaTime, distance);
         robot.Position += Vector3.Normalize(point - robot.Position) * step;
-        anim?.SetBool(MovingBool, true);
+        anim?.SetBool(AnimatorParams.IsMoving, true);
         if (anim is not null)
             anim.Speed = playback;
     }

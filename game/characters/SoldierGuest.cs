@@ -32,14 +32,14 @@ public abstract class SoldierGuest(string recordKey, string logTag) : GuestChara
         var enemyStart = enemy.Transform.Position;
         var start = Transform.Position;
         var stateMachine = GetComponent<Animator>();
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, true);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, true);
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
         await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
         CharacterAttack.PlaySound(HitSound);
-        stateMachine?.SetTrigger(CharacterAttack.AttackTrigger);
-        stateMachine?.SetBool(CharacterAttack.AttackMoveBool, false);
+        stateMachine?.SetTrigger(AnimatorParams.Attack);
+        stateMachine?.SetBool(AnimatorParams.IsAttackMove, false);
         await CallbackBuilder.SetTimeoutPromise(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));

@@ -10,20 +10,17 @@ namespace Mournglade;
 /// </summary>
 public class Stairs : Component
 {
-    public const string GoingUpTag = "going_up";
-    public const string GoingDownTag = "going_down";
-
     private static readonly Vector3 pressDown = new(0, -100, 0);
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (CompareTag(GoingUpTag) && other.AttachedBody is { } body && body.Velocity.Y > 0 && MovesForwards(body))
+        if (CompareTag(Tags.StairsGoingUp) && other.AttachedBody is { } body && body.Velocity.Y > 0 && MovesForwards(body))
             GameLog.Log("up");
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!CompareTag(GoingDownTag) || other.AttachedBody is not { } body || !MovesForwards(body))
+        if (!CompareTag(Tags.StairsGoingDown) || other.AttachedBody is not { } body || !MovesForwards(body))
             return;
         GameLog.Log("down");
         body.AddForce(pressDown);

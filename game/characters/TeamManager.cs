@@ -10,8 +10,8 @@ namespace Mournglade;
 /// </summary>
 public static class TeamManager
 {
-    public const string LeaderTag = "Player";
-    public const string FollowerTag = "character";
+    public const string LeaderTag = Tags.Player;
+    public const string FollowerTag = Tags.Character;
 
     private const float GenerateSettleSeconds = 0.1f;
 
@@ -38,13 +38,13 @@ public static class TeamManager
         Array.Exists(GetPlayerTeam(), member => DisplayName(member) == playerDisplayName);
 
     /// <summary>Eiji is in the party: an object exists at "PlayerGroup/Eiji".</summary>
-    public static bool IsEijiInTeam() => ExistsInGroup("Eiji");
+    public static bool IsEijiInTeam() => ExistsInGroup(CharacterNames.Eiji);
 
     /// <summary>The hero is in the party: an object exists at "PlayerGroup/Phicus".</summary>
-    public static bool IsPhicusInTeam() => ExistsInGroup("Phicus");
+    public static bool IsPhicusInTeam() => ExistsInGroup(CharacterNames.Phicus);
 
     /// <summary>The hero's second form is in the party: an object exists at "PlayerGroup/PhicusSera".</summary>
-    public static bool IsPhicusSeraInTeam() => ExistsInGroup("PhicusSera");
+    public static bool IsPhicusSeraInTeam() => ExistsInGroup(CharacterNames.PhicusSera);
 
     public static void AddPlayerToTeam(GenericPlayer player) => playerTeam.Add(player.GameObject);
 
@@ -87,10 +87,10 @@ public static class TeamManager
         return team.ToArray();
     }
 
-    internal static bool IsMember(GameObject obj) => obj.CompareTag(LeaderTag) || obj.CompareTag(FollowerTag);
+    internal static bool IsMember(GameObject obj) => obj.CompareTag(Tags.Player) || obj.CompareTag(Tags.Character);
 
     /// <summary>The display name of a member's character; none for an object without one.</summary>
     internal static string? DisplayName(GameObject member) => member.GetComponent<GenericPlayer>()?.displayName;
 
-    private static bool ExistsInGroup(string name) => GameWorld.Current.Hierarchy.Find($"{PlayerGroup.GroupObject}/{name}") is not null;
+    private static bool ExistsInGroup(string name) => GameWorld.Current.Hierarchy.Find($"{ObjectNames.PlayerGroup}/{name}") is not null;
 }

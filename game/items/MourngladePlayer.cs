@@ -75,9 +75,9 @@ public class MourngladePlayer : Component
     {
         if (!SavingAllowed())
             return;
-        if (code == "GLOBAL_LOAD")
+        if (code == BusCodes.GlobalLoad)
             Load();
-        else if (code == "GLOBAL_SAVE")
+        else if (code == BusCodes.GlobalSave)
             Save();
     }
 

@@ -10,9 +10,6 @@ namespace Mournglade;
 /// </summary>
 public class PortalPopup : Component
 {
-    /// <summary>The maps reached in a game without a record.</summary>
-    public const string FirstPortal = "BU_01";
-
     private static readonly ProcessStatic<List<string>?> mapsReached = new();
 
     /// <summary>The maps reached, in the order they were reached; none until first needed.</summary>
@@ -29,7 +26,7 @@ public class PortalPopup : Component
         {
             var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_PORTAL, SaveLoadManager.WorkingSuffix);
             if (record is null)
-                return unlockedPortal = [FirstPortal];
+                return unlockedPortal = [SceneNames.BU01];
             GameLog.Log($"unlockedPortal: {record.ToJsonString()}");
             unlockedPortal = SavedNames(record);
         }
@@ -63,7 +60,7 @@ public class PortalPopup : Component
         if (record is not JsonArray elements)
         {
             GameLog.Log($"[PortalPopup] The maps reached {record.ToJsonString()} are not a list; they read as absent.");
-            return [FirstPortal];
+            return [SceneNames.BU01];
         }
         return NameArray.Read(elements, element =>
             GameLog.Log($"[PortalPopup] Skipping {element?.ToJsonString() ?? "null"} among the maps reached: it is not a scene name."));

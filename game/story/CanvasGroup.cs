@@ -10,8 +10,6 @@ namespace Mournglade;
 /// </summary>
 public class CanvasGroup : Component
 {
-    public const string GroupTag = "canvas_group";
-
     // The scenes that show no minimap; every other scene shows it.
     private static readonly string[] scenesWithoutMiniMap =
     [
@@ -83,7 +81,7 @@ public class CanvasGroup : Component
     protected override void Start()
     {
         // A copy brought by a later scene gives way to the group already alive.
-        if (World.Hierarchy.FindAllWithTag(GroupTag).Count > 1)
+        if (World.Hierarchy.FindAllWithTag(Tags.CanvasGroup).Count > 1)
         {
             World.Destroy(GameObject);
             return;

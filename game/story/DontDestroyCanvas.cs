@@ -5,9 +5,6 @@ namespace Mournglade;
 /// <summary>Keeps a single copy of a tagged canvas alive across scene loads; a later copy destroys itself.</summary>
 public class DontDestroyCanvas : Component
 {
-    /// <summary>The battle canvas's tag: that canvas waits switched off until a battle shows it.</summary>
-    public const string BattleCanvasTag = "canvas_battle";
-
     /// <summary>The tag shared by all copies of this canvas.</summary>
     public string canvasTag = "";
 
@@ -19,7 +16,7 @@ public class DontDestroyCanvas : Component
             return;
         }
         World.DontDestroyOnLoad(GameObject);
-        if (canvasTag == BattleCanvasTag)
+        if (canvasTag == Tags.BattleCanvas)
             GameObject.SetActive(false);
     }
 }

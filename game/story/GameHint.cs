@@ -27,7 +27,7 @@ public static class GameHint
         var world = GameWorld.Current;
         var parent = ScreenMessage.HasGameInstance()
             ? ScreenMessage.GameInstanceCanvas()
-            : world.Hierarchy.Find(ScreenMessage.SceneCanvasObject);
+            : world.Hierarchy.Find(ObjectNames.Canvas);
         var hint = world.Instantiate(TemplatePath, parent?.Transform);
         var text = hint?.Transform.Find(MessageContentPath)?.GameObject.GetComponent<Text>();
         if (hint is null || text is null)

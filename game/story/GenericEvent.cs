@@ -49,7 +49,7 @@ public class GenericEvent : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(Tags.Player))
             OnTriggerNPCByUser(other.GameObject);
     }
 }

@@ -15,7 +15,7 @@ public static class LoadingOverlay
     public static void ShowRobbyLoadingOverlay()
     {
         var world = GameWorld.Current;
-        var parent = world.Hierarchy.Find(ScreenMessage.SceneCanvasObject) ?? world.Hierarchy.Find(MainMenuCanvasObject);
+        var parent = world.Hierarchy.Find(ObjectNames.Canvas) ?? world.Hierarchy.Find(MainMenuCanvasObject);
         var overlay = world.Instantiate(TemplatePath, parent?.Transform);
         if (overlay is not null)
             overlay.Name = ObjectName;

@@ -17,9 +17,6 @@ namespace Mournglade;
 /// </summary>
 public class MessageDialog : Component
 {
-    /// <summary>The tag of every dialogue box.</summary>
-    public const string DialogTag = "ui_message_dialog";
-
     public const string MessagePanelName = "MessagePanel";
     public const string SenderLabelPath = "SenderImage/MessageSender";
     public const string TypedLabelPath = "PanelImage/MessageContent";
@@ -31,11 +28,7 @@ public class MessageDialog : Component
     // The marker in a text that stands for a line break.
     private const string LineBreakMarker = "\\r\\n";
 
-    private const string RobbySpeaker = "c_robby";
-    private const string KingSpeaker = "c_king";
-    private const string CenteredPerson = "PhicusSera";
-    private const string PortraitPathFormat = "Sprites/Character/{0}/{0}_{1}";
-    private const string UnknownSenderName = "?????";
+    private const string CenteredPerson = CharacterNames.PhicusSera;
 
     private const float NewSpeakerPanelSlide = 0.25f;
     private const float NewSpeakerPortraitSlide = 0.4f;
@@ -96,7 +89,7 @@ public class MessageDialog : Component
         ResetForLine(msg, isObjectPooling);
         sender = MourngladeLocaleSystem.GetLocaleString(speakerKey);
         bool newSpeaker = sender != lastSender;
-        if (speakerKey == RobbySpeaker)
+        if (speakerKey == Speakers.Robby)
         {
             PutOnSide(msg, right: true);
             if (newSpeaker)
@@ -123,7 +116,7 @@ public class MessageDialog : Component
 
         var senderLabel = Label(panel, SenderLabelPath);
         senderLabel.Content = MourngladeLocaleSystem.GetLocaleString(sender);
-        senderLabel.Font = senderLabel.Content == UnknownSenderName ? GameText.GetEnglishFont() : GameText.GetFont();
+        senderLabel.Font = senderLabel.Content == Speakers.Unknown ? GameText.GetEnglishFont() : GameText.GetFont();
         var typedLabel = Label(panel, TypedLabelPath);
         StopAllRoutines();
         StartRoutine(TypeOut(message, typedLabel));
@@ -233,7 +226,7 @@ public class MessageDialog : Component
         string path;
         if (entry?.personFacialExpPath is { } expression)
         {
-            path = string.Format(PortraitPathFormat, entry.personKey, expression);
+            path = string.Format(PortraitPaths.Format, entry.personKey, expression);
         }
         else
         {
@@ -247,7 +240,7 @@ public class MessageDialog : Component
             return;
         target.Sprite = texture;
         target.GameObject.SetActive(true);
-        if (speakerKey == KingSpeaker)
+        if (speakerKey == Speakers.King)
             target.RectTransform.SizeDelta = KingPortraitSize;
         var screen = World.Screen;
         float scale = (float)screen.Width / screen.Height <= NarrowScreenMaxAspect ? NarrowScreenPortraitScale : 1f;
@@ -318,7 +311,7 @@ public class MessageDialog : Component
             World.Destroy(GameObject);
             return;
         }
-        pool.AddBackCacheObject(GameObject, ObjectPoolingGroupTemplate.MessageDialogKey);
+        pool.AddBackCacheObject(GameObject, PoolKeys.MessageDialog);
         GameObject.SetActive(false);
     }
 

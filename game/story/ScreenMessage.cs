@@ -9,9 +9,6 @@ namespace Mournglade;
 /// </summary>
 internal static class ScreenMessage
 {
-    /// <summary>The scene's own canvas: the hint's place without a game instance, the loading overlay's first choice.</summary>
-    public const string SceneCanvasObject = "Canvas";
-
     /// <summary>The overlay canvas of the live canvas group.</summary>
     public static GameObject NormalCanvas() =>
         LiveCanvas(CanvasGroup.GetInstance(), "There is no canvas group to show an on-screen message on.");

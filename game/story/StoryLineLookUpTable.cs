@@ -31,12 +31,17 @@ public static class StoryLineLookUpTable
     /// </summary>
     public static readonly Dictionary<string, string> avatarPrefixLookupTable = new (string Speaker, string Person)[]
     {
-        ("c_phicus", "Phicus"), ("c_eiji", "Eiji"), ("c_sophia", "Sophia"), ("c_ekaterina", "Ekaterina"),
-        ("c_robby", "Robby"), ("c_uncle", "Uncle"), ("c_king", "King"), ("c_pope", "Pope"), ("c_nenn", "Nenn"),
-        ("c_edward", "Edward"), ("c_chris", "Chris"), ("c_marta", "Marta"), ("c_meni", "Meni"),
-        ("c_villager", "Villager"), ("c_wharf_uncle", "WharfUncle"), ("c_soldier", "Soldier"),
-        ("c_arena_soldier", "ArenaSoldier"), ("c_narcissus", "Narcissus"), ("c_orc", "Orc"),
-    }.ToDictionary(pair => pair.Speaker, pair => $"Sprites/Character/{pair.Person}/{pair.Person}_", StringComparer.Ordinal);
+        (Speakers.Phicus, CharacterNames.Phicus), (Speakers.Eiji, CharacterNames.Eiji),
+        (Speakers.Sophia, CharacterNames.Sophia), (Speakers.Ekaterina, CharacterNames.Ekaterina),
+        (Speakers.Robby, CharacterNames.Robby), (Speakers.Uncle, CharacterNames.Uncle),
+        (Speakers.King, CharacterNames.King), (Speakers.Pope, CharacterNames.Pope),
+        (Speakers.Nenn, CharacterNames.Nenn), (Speakers.Edward, CharacterNames.Edward),
+        (Speakers.Chris, CharacterNames.Chris), (Speakers.Marta, CharacterNames.Marta),
+        (Speakers.Meni, CharacterNames.Meni), (Speakers.Villager, CharacterNames.Villager),
+        (Speakers.WharfUncle, CharacterNames.WharfUncle), (Speakers.Soldier, CharacterNames.Soldier),
+        (Speakers.ArenaSoldier, CharacterNames.ArenaSoldier), (Speakers.Narcissus, CharacterNames.Narcissus),
+        (Speakers.Orc, CharacterNames.Orc),
+    }.ToDictionary(pair => pair.Speaker, pair => string.Format(PortraitPaths.Format, pair.Person, ""), StringComparer.Ordinal);
 
     /// <summary>The entries read so far, by text id.</summary>
     public static Dictionary<string, LookUpMappingObject> lookupTable => entriesRead.Value;

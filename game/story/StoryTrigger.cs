@@ -10,7 +10,7 @@ namespace Mournglade;
 /// </summary>
 public static class StoryTrigger
 {
-    public const string StoryLineObject = "StoryLine";
+    public const string StoryLineObject = ObjectNames.StoryLine;
     public const string StartOperation = "StartShowingMessage";
 
     /// <summary>
@@ -21,7 +21,7 @@ public static class StoryTrigger
     public static StartableScript? FindScript(Component trigger, string eventCode)
     {
         var parent = trigger.Transform.Parent;
-        var script = parent is null ? null : GameObjectManager.FindChildrenObjectWithString(parent.GameObject, StoryLineObject)?.GetComponent<StorylineBehavior>();
+        var script = parent is null ? null : GameObjectManager.FindChildrenObjectWithString(parent.GameObject, ObjectNames.StoryLine)?.GetComponent<StorylineBehavior>();
         if (script is null)
             return null;
         var start = script.GetType().GetMethod(StartOperation, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);

@@ -77,7 +77,7 @@ public static class StorylineMessageManager
             RunLastCallback(list[^1]);
         messages = [];
         currentIndex = 0;
-        var openBoxes = GameWorld.Current.Hierarchy.FindAllWithTag(MessageDialog.DialogTag);
+        var openBoxes = GameWorld.Current.Hierarchy.FindAllWithTag(Tags.MessageDialog);
         SendStorylineStop();
         foreach (var box in openBoxes)
             box.GetComponent<MessageDialog>()?.ForceCloseMessageDialog();
@@ -114,10 +114,10 @@ public static class StorylineMessageManager
         if (!EngineObject.IsAlive(normalCanvas))
             throw new InvalidOperationException("No normal canvas to show the dialogue on.");
         var pool = ObjectPoolingGroup.GetInstance();
-        var box = EngineObject.IsAlive(pool) ? pool.GetCachedInstantiationResource(ObjectPoolingGroupTemplate.MessageDialogKey) : null;
+        var box = EngineObject.IsAlive(pool) ? pool.GetCachedInstantiationResource(PoolKeys.MessageDialog) : null;
         bool pooled = box is not null;
-        box ??= GameWorld.Current.Instantiate(ObjectPoolingGroupTemplate.MessageDialogTemplate, normalCanvas.Transform)
-            ?? throw new InvalidOperationException($"Template '{ObjectPoolingGroupTemplate.MessageDialogTemplate}' made nothing.");
+        box ??= GameWorld.Current.Instantiate(TemplatePaths.MessageDialog, normalCanvas.Transform)
+            ?? throw new InvalidOperationException($"Template '{TemplatePaths.MessageDialog}' made nothing.");
         box.SetActive(true);
         box.Transform.SetParent(normalCanvas.Transform, worldPositionStays: false);
         box.GetComponent<RectTransform>()?.StretchToParent();

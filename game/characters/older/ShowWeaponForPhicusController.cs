@@ -11,9 +11,9 @@ public class ShowWeaponForPhicusController : Component
 
     protected override void Start()
     {
-        showSword?.Clicked.AddListener(() => SetHeroWeapon(true, "Sword"));
-        showScythe?.Clicked.AddListener(() => SetHeroWeapon(true, "Scythe"));
-        hideWeapon?.Clicked.AddListener(() => SetHeroWeapon(false, "PhicusSword"));
+        showSword?.Clicked.AddListener(() => SetHeroWeapon(true, WeaponNames.Sword));
+        showScythe?.Clicked.AddListener(() => SetHeroWeapon(true, WeaponNames.Scythe));
+        hideWeapon?.Clicked.AddListener(() => SetHeroWeapon(false, WeaponNames.PhicusSword));
     }
 
     private static void SetHeroWeapon(bool enabled, string weaponString)

@@ -38,7 +38,7 @@ public class TestFollowScript : Component, IRootMotionHandler
         anim = GetComponent<Animator>();
         if (IsAlive(anim))
         {
-            anim.SetBool("isRunning", true);
+            anim.SetBool(AnimatorParams.IsRunning, true);
             anim.ApplyRootMotion = true;
         }
         col = GetComponent<CapsuleCollider>();

@@ -4,6 +4,7 @@ using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Routines;
 using Mg.Engine.Tweens;
+using Mournglade;
 
 /// <summary>
 /// A trial attack: two seconds after it starts, the fighter runs to the attack point, strikes,
@@ -39,12 +40,12 @@ public class TestFuru : Component
     private IEnumerator Attack()
     {
         yield return new WaitForSeconds(2f);
-        anim?.SetBool("isRunning", true);
+        anim?.SetBool(AnimatorParams.IsRunning, true);
         if (IsAlive(attackEndPoint))
             Transform.MoveTo(attackEndPoint.Position, RunSeconds);
         yield return new WaitForSeconds(RunSeconds);
-        anim?.SetTrigger("Attack");
-        anim?.SetBool("isRunning", false);
+        anim?.SetTrigger(AnimatorParams.Attack);
+        anim?.SetBool(AnimatorParams.IsRunning, false);
         yield return new WaitForSeconds(0.38f);
         Explode(offset);
         yield return new WaitForSeconds(0.15f);

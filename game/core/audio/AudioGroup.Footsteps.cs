@@ -15,15 +15,15 @@ public partial class AudioGroup
     private static readonly FootstepRoutine walk = new(
         nameof(PlayFootstepSound), 0.4f,
         Sounds: game => game.FLAG_IsWalking && game.FLAG_IsWalkingSoundEffect,
-        LightAudible: _ => toggleOnOffSE && TeamManager.IsPhicusInTeam(),
-        SecondStepDue: _ => TeamManager.IsEijiInTeam(),
+        LightAudible: _ => toggleOnOffSE && InParty(CharacterNames.Phicus),
+        SecondStepDue: _ => InParty(CharacterNames.Eiji),
         MinSecondStepDelay: 0.2f, MaxSecondStepDelay: 0.4f);
 
     private static readonly FootstepRoutine slowWalk = new(
         nameof(PlayFootstepSoundSlow), 0.6f,
         Sounds: game => game.FLAG_IsWalkingSlowCount > 0 && !game.FLAG_IsWalking && game.FLAG_IsWalkingSoundEffect,
-        LightAudible: _ => toggleOnOffSE && TeamManager.IsPhicusInTeam(),
-        SecondStepDue: game => TeamManager.IsEijiInTeam() && game.FLAG_IsWalkingSlowCount > 1,
+        LightAudible: _ => toggleOnOffSE && InParty(CharacterNames.Phicus),
+        SecondStepDue: game => InParty(CharacterNames.Eiji) && game.FLAG_IsWalkingSlowCount > 1,
         MinSecondStepDelay: 0.2f, MaxSecondStepDelay: 0.4f);
 
     private static readonly FootstepRoutine run = new(
@@ -64,6 +64,9 @@ public partial class AudioGroup
         if (run.Walker() is { } game)
             Step(run, game);
     }
+
+    // A member is in the party while an object of that name is under the party group.
+    private static bool InParty(string member) => GameWorld.Current.Hierarchy.Find($"{ObjectNames.PlayerGroup}/{member}") is not null;
 
     private void StartFootstepTimers()
     {

@@ -12,8 +12,6 @@ namespace Mournglade;
 /// </summary>
 public partial class AudioGroup : Component
 {
-    public const string GroupTag = "audio_group";
-
     /// <summary>Sources in each footstep set.</summary>
     public const int FootstepSourceCount = 6;
 
@@ -153,7 +151,7 @@ public partial class AudioGroup : Component
     protected override void Start()
     {
         // A group brought by a later scene gives way to the one already in charge.
-        if (World.Hierarchy.FindAllWithTag(GroupTag).Count > 1)
+        if (World.Hierarchy.FindAllWithTag(Tags.AudioGroup).Count > 1)
         {
             World.Destroy(GameObject);
             return;

@@ -17,10 +17,10 @@ public partial class MourngladeInstance
     private const string StoryEventWithoutSaving = "24d2";
 
     // Scenes that are no place to resume a game in.
-    private static readonly string[] scenesWithoutLocation = ["MainMenu", "GameOver", "GameCredit", "Ending"];
+    private static readonly string[] scenesWithoutLocation = [SceneNames.MainMenu, SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // Once the story's last events are done, the ending must not be saved over the game.
-    private static readonly string[] scenesWithoutSaving = ["Ending"];
+    private static readonly string[] scenesWithoutSaving = [SceneNames.Ending];
 
     /// <summary>Named message: the save, unless <see cref="ShouldSave"/> refuses it.</summary>
     public void MSG_SAVELOAD_Save()
@@ -51,7 +51,7 @@ public partial class MourngladeInstance
             GenericSkill.LoadSkillLevel();
             teamstructure = ReadTeamStructure();
         }
-        STORE.DispatchEvent("GLOBAL_LOAD", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalLoad);
     }
 
     /// <summary>False in "Ending" once the event "24d2" is complete; true everywhere else.</summary>
@@ -70,7 +70,7 @@ public partial class MourngladeInstance
         var record = new JsonObject();
         foreach (var member in TeamManager.GetPlayerTeam())
             record[member.Name.ToLowerInvariant()] = true;
-        if (World.Hierarchy.Find(RobbyObject) is not null)
+        if (World.Hierarchy.Find(CharacterNames.Robby) is not null)
             record[RobbyField] = true;
         GameLog.Log($"[TEAM] Put team structure. {record.ToJsonString()}");
         teamstructure = record;
@@ -135,7 +135,7 @@ public partial class MourngladeInstance
     /// <summary>Steps 5 to 13 of the save, in this order, then the flush.</summary>
     private void WriteWorkingSave(Action saveLocation)
     {
-        STORE.DispatchEvent("GLOBAL_SAVE", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.GlobalSave);
         GenericSkill.SaveSkillLevels();
         SaveTeamStructure();
         SaveInventory();

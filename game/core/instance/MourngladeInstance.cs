@@ -12,11 +12,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance : Component
 {
-    public const string InstanceTag = "mournglade_instance";
-
-    private const string GameOverScene = "GameOver";
-    private const string GameCreditScene = "GameCredit";
-    private const string FirstMapScene = "Map_041";
     private const string FirstStoryEvent = "1";
     private const float SceneMusicDelay = 1.5f;
 
@@ -120,12 +115,12 @@ public partial class MourngladeInstance : Component
     public void OnLoadedNewScene()
     {
         string sceneName = World.Scenes.CurrentSceneName;
-        if (sceneName is GameOverScene or GameCreditScene)
+        if (sceneName is SceneNames.GameOver or SceneNames.GameCredit)
             return;
         GameLog.Log("OnLoadedNewScene");
         FLAG_CharacterReady = false;
         FLAG_AutoSceneFadeIn = true;
-        currentSceneGameManagerInstance = World.Hierarchy.Find("GameManager");
+        currentSceneGameManagerInstance = World.Hierarchy.Find(ObjectNames.GameManager);
         if (EngineObject.IsAlive(groupController))
             _ = GameLog.Failures(groupController.FindAndSpawnNecessaryGroups());
         MSG_SAVELOAD_Load();
@@ -136,7 +131,7 @@ public partial class MourngladeInstance : Component
 
     protected override void Awake()
     {
-        if (World.Hierarchy.FindAllWithTag(InstanceTag).Count >= 2)
+        if (World.Hierarchy.FindAllWithTag(Tags.MourngladeInstance).Count >= 2)
         {
             // Deactivated first, so that the copy's siblings never start and take over the live ones' singletons.
             GameObject.SetActive(false);
@@ -185,7 +180,7 @@ public partial class MourngladeInstance : Component
     // The first map stays silent until the opening story event has been played.
     private void PlaySceneMusic()
     {
-        if (World.Scenes.CurrentSceneName == FirstMapScene && !EventTree.HasComplete(FirstStoryEvent))
+        if (World.Scenes.CurrentSceneName == SceneNames.Map041 && !EventTree.HasComplete(FirstStoryEvent))
             return;
         PlayThemeSongInScene();
     }

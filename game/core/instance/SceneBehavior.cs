@@ -12,7 +12,6 @@ namespace Scene;
 public class SceneBehavior : Component
 {
     public const string InstanceTemplate = "Prefab/Mournglade";
-    public const string InstanceObject = "Mournglade";
 
     private const float AfterFadeInDelay = 0.3f;
     private const float MusicHandOverDelay = 0.5f;
@@ -44,11 +43,11 @@ public class SceneBehavior : Component
 
     protected override void Awake()
     {
-        if (World.Hierarchy.Find(InstanceObject) is not null)
+        if (World.Hierarchy.Find(ObjectNames.Mournglade) is not null)
             return;
         var created = World.Instantiate(InstanceTemplate);
         if (created is not null)
-            created.Name = InstanceObject;
+            created.Name = ObjectNames.Mournglade;
     }
 
     protected override void Start()

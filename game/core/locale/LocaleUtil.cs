@@ -69,7 +69,7 @@ public static class LocaleUtil
     {
         if (IsKnownLocale(locale))
             currentLocale.Value = locale;
-        STORE.DispatchEvent("LOCALE_CHANGE", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.LocaleChange);
     }
 
     public static string GetCurrentLocale() => currentLocale.Value;

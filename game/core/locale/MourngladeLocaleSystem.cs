@@ -43,7 +43,7 @@ public static class MourngladeLocaleSystem
     public static void SetLocaleString(string locale)
     {
         GameWorld.Current.Preferences.SetString(LocalePreferenceKey, locale);
-        STORE.DispatchEvent("LOCALE_CHANGED", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.LocaleChanged);
     }
 
     /// <summary>(Re)reads the table. A missing or unreadable table is logged and leaves it empty, so every lookup shows its key.</summary>

@@ -9,18 +9,16 @@ namespace Mournglade;
 /// </summary>
 public class CubePortal : SpentMarkPortal
 {
-    public const string HotelScene = "HT_01";
-
     public string nextSceneName = "";
 
     /// <summary>The game instance's fader, taken when the portal starts.</summary>
     public Fading? fading;
 
-    protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
+    protected override void Start() => fading = World.Hierarchy.Find(ObjectNames.Mournglade)?.GetComponent<Fading>();
 
     protected override void Enter()
     {
-        if (nextSceneName == HotelScene)
+        if (nextSceneName == SceneNames.HT01)
             RememberHotelOrigin();
         LoadAnotherScene(nextSceneName);
     }

@@ -12,12 +12,10 @@ public class CubePortalHotel : SpentMarkPortal
     /// <summary>The field of the hotel record that names the scene the party came from.</summary>
     public const string PrevSceneField = "prev_scene";
 
-    public const string DefaultScene = "BU_01";
-
     /// <summary>The game instance's fader, taken when the portal starts.</summary>
     public Fading? fading;
 
-    protected override void Start() => fading = World.Hierarchy.Find(SceneBehavior.InstanceObject)?.GetComponent<Fading>();
+    protected override void Start() => fading = World.Hierarchy.Find(ObjectNames.Mournglade)?.GetComponent<Fading>();
 
     protected override void Enter() => LoadAnotherScene(PreviousScene());
 
@@ -26,5 +24,5 @@ public class CubePortalHotel : SpentMarkPortal
     // A record that names no scene of the game (logged) must not strand the party; it leads out as no record does.
     private static string PreviousScene() =>
         SaveLoadManager.ReadSceneName(SaveLoadManager.LoadJSON(SaveLoadManager.SL_HOTEL, SaveLoadManager.WorkingSuffix), PrevSceneField)
-        ?? DefaultScene;
+        ?? SceneNames.BU01;
 }

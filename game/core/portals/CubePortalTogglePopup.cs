@@ -35,7 +35,7 @@ public class CubePortalTogglePopup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PortalSceneChange.LeaderTag) || leaving)
+        if (!other.CompareTag(Tags.Player) || leaving)
             return;
         if (testing || EventTree.HasComplete(canNavigateAfterCompletingEventCode))
         {

@@ -9,11 +9,9 @@ namespace Mournglade;
 /// </summary>
 public static class PortalRefusal
 {
-    public const string Sender = "?????";
-
     /// <summary>The one line of <paramref name="textKey"/>; its dismissal calls <paramref name="rearm"/> last.</summary>
     public static List<StorylineMessage> Line(string textKey, Action rearm) =>
-        [new StorylineMessage(Sender, textKey, null, () => Dismissed(rearm), "left")];
+        [new StorylineMessage(Speakers.Unknown, textKey, null, () => Dismissed(rearm), "left")];
 
     public static void Show(Component host, List<StorylineMessage> line)
     {

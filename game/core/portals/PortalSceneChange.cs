@@ -10,9 +10,6 @@ namespace Mournglade;
 /// </summary>
 public static class PortalSceneChange
 {
-    /// <summary>Portals answer only the party leader.</summary>
-    public const string LeaderTag = "Player";
-
     /// <summary>From the overlay to the start of the load, at the map portals.</summary>
     public const float LoadDelay = 1.2f;
 

@@ -14,7 +14,7 @@ public abstract class SpentMarkPortal : Component
 
     protected sealed override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PortalSceneChange.LeaderTag) || activated)
+        if (!other.CompareTag(Tags.Player) || activated)
             return;
         activated = true;
         Enter();

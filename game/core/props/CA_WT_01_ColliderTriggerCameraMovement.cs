@@ -15,7 +15,6 @@ namespace Mournglade;
 /// </summary>
 public class CA_WT_01_ColliderTriggerCameraMovement : Component
 {
-    private const string PlayerTag = "Player";
     private const float NarrowFogEnd = 100f;
     private const float WideFogEnd = 320f;
     private const float StoryRotationSpeed = 3.8f;
@@ -41,7 +40,7 @@ public class CA_WT_01_ColliderTriggerCameraMovement : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerTag) || World.Cameras.Main is null)
+        if (!other.CompareTag(Tags.Player) || World.Cameras.Main is null)
             return;
         GameLog.Log("CA_WT_01_ColliderTriggerCameraMovement: IN");
         if (InStoryMode())
@@ -51,7 +50,7 @@ public class CA_WT_01_ColliderTriggerCameraMovement : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(PlayerTag) || World.Cameras.Main is null)
+        if (!other.CompareTag(Tags.Player) || World.Cameras.Main is null)
             return;
         GameLog.Log("CA_WT_01_ColliderTriggerCameraMovement: OUT");
         StartRoutine(Narrow());

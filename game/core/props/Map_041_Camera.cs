@@ -9,9 +9,9 @@ public class Map_041_Camera : CameraBehavior
 
     public override void OnReceiveCommand(string CODE, Dictionary<string, object> param)
     {
-        if (CODE == "BATTLE_START")
+        if (CODE == BusCodes.BattleStart)
             SetFieldControls(false);
-        else if (CODE == "BATTLE_END")
+        else if (CODE == BusCodes.BattleEnd)
             SetFieldControls(true);
     }
 

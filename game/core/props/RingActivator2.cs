@@ -12,7 +12,6 @@ namespace Mournglade;
 public class RingActivator2 : Component
 {
     private const float DecisionDelay = 1f;
-    private const string LeanBackBool = "isLeanBack";
 
     /// <summary>Eka's figure in the prop.</summary>
     public GameObject? eka;
@@ -35,6 +34,6 @@ public class RingActivator2 : Component
         shouldEnabled = EventTree.HasComplete("7d2") && !EventTree.HasComplete("8c");
         GameObject.SetActive(shouldEnabled);
         anim = IsAlive(eka) ? eka.GetComponent<Animator>() : null;
-        anim?.SetBool(LeanBackBool, true);
+        anim?.SetBool(AnimatorParams.IsLeanBack, true);
     }
 }

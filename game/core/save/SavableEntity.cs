@@ -21,9 +21,9 @@ public abstract class SavableEntity : Component
     /// <summary>The bus handler: saves on "GLOBAL_SAVE", loads on "GLOBAL_LOAD", ignores the rest.</summary>
     public virtual void OnRefresh(string code, Dictionary<string, object> data)
     {
-        if (code == "GLOBAL_SAVE")
+        if (code == BusCodes.GlobalSave)
             OnSave(WorkingSave);
-        else if (code == "GLOBAL_LOAD")
+        else if (code == BusCodes.GlobalLoad)
             OnLoad(WorkingSave);
     }
 

@@ -6,9 +6,6 @@ namespace Mournglade;
 /// <summary>Shows an alert mark on the user-interface canvas above a scene object.</summary>
 public static class AlertManager
 {
-    public const string AlertGroupTemplate = "Prefab/UI/AlertGroup";
-
-    private const string CanvasObject = "Canvas";
     private const float MarkHeight = 80f;
     private const float MarkLifetime = 2f;
 
@@ -31,10 +28,10 @@ public static class AlertManager
         if (!init.Value)
         {
             init.Value = true;
-            alertGroupPrefab.Value = world.Templates.Contains(AlertGroupTemplate) ? AlertGroupTemplate : null;
+            alertGroupPrefab.Value = world.Templates.Contains(TemplatePaths.AlertGroup) ? TemplatePaths.AlertGroup : null;
         }
         if (!EngineObject.IsAlive(canvasInstance.Value))
-            canvasInstance.Value = world.Hierarchy.Find(CanvasObject);
+            canvasInstance.Value = world.Hierarchy.Find(ObjectNames.Canvas);
         if (alertGroupPrefab.Value is not { } template || canvasInstance.Value is not { } canvas || world.Cameras.Main is not { } camera)
         {
             GameLog.Log("[AlertManager] There is no canvas, alert template or main camera to show the alert with.");

@@ -20,8 +20,6 @@ public class ChapterWrapper : Component
     /// <summary>How long the card takes to go once its action is called.</summary>
     public const float FadeOutSeconds = 0.4f;
 
-    private const string SceneCanvasObject = "Canvas";
-
     /// <summary>The title's text key.</summary>
     public string text = "";
 
@@ -38,7 +36,7 @@ public class ChapterWrapper : Component
     public static Action ShowChapterTitle(string text, string text2)
     {
         var world = GameWorld.Current;
-        var card = world.Instantiate(TemplatePath, world.Hierarchy.Find(SceneCanvasObject)?.Transform)!.GetComponent<ChapterWrapper>()!;
+        var card = world.Instantiate(TemplatePath, world.Hierarchy.Find(ObjectNames.Canvas)?.Transform)!.GetComponent<ChapterWrapper>()!;
         card.SetText(text, text2);
         return () => card.FadeOutAndDestroy(FadeOutSeconds);
     }

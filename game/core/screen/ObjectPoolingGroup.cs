@@ -15,8 +15,6 @@ namespace Mournglade;
 /// </summary>
 public class ObjectPoolingGroup : Component
 {
-    public const string GroupTag = "object_pooling_group";
-
     /// <summary>Copies made per pool key.</summary>
     public const int InstancesPerKey = 2;
 

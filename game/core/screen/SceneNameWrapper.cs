@@ -16,8 +16,6 @@ public class SceneNameWrapper : Component
     /// <summary>How long a banner lives.</summary>
     public const float ShowSeconds = 2.5f;
 
-    private const string SceneCanvasObject = "Canvas";
-
     /// <summary>The banner of <paramref name="sceneName"/>, kept across the coming scene load and removed after 2.5 s.</summary>
     public static void ShowSceneName(string sceneName) => _ = GameLog.Failures(Show(sceneName));
 
@@ -44,7 +42,7 @@ public class SceneNameWrapper : Component
     private static async Task Show(string? sceneName)
     {
         var world = GameWorld.Current;
-        var banner = world.Instantiate(TemplatePath, world.Hierarchy.Find(SceneCanvasObject)?.Transform)!;
+        var banner = world.Instantiate(TemplatePath, world.Hierarchy.Find(ObjectNames.Canvas)?.Transform)!;
         if (sceneName is not null)
             world.DontDestroyOnLoad(banner);
         banner.GetComponent<SceneNameWrapper>()!.SetText(sceneName);

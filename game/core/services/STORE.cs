@@ -67,6 +67,9 @@ public static class STORE
         }
     }
 
+    /// <summary>A dispatch without payload: the named listeners get an empty dictionary.</summary>
+    public static void DispatchEvent(string code) => DispatchEvent(code, new Dictionary<string, object>());
+
     /// <summary>Drops empty entries from both lists, logging their sizes before and after.</summary>
     public static void CleanUp()
     {

@@ -39,9 +39,9 @@ public class GameOver : Component
         if (AudioGroup.toggleOnOffBGM)
             bgmGameOver?.Play();
         Required(continueButton, "retry button").Clicked.AddListener(() => _ = GameLog.Failures(Retry()));
-        Required(mainMenuButton, "title button").Clicked.AddListener(() => World.Scenes.LoadScene(MenuScene.SceneName));
-        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, LeftoverObjects.PlayerGroupObject);
-        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, LeftoverObjects.ObjectPoolingGroupObject);
+        Required(mainMenuButton, "title button").Clicked.AddListener(() => World.Scenes.LoadScene(SceneNames.MainMenu));
+        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, ObjectNames.PlayerGroup);
+        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, ObjectNames.ObjectPoolingGroup);
         _ = GameLog.Failures(Required(fading, "fader").LateStart());
     }
 

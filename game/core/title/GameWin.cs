@@ -28,8 +28,8 @@ public class GameWin : Component
 
     protected override void Start()
     {
-        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, LeftoverObjects.PlayerGroupObject);
-        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, LeftoverObjects.ObjectPoolingGroupObject);
+        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, ObjectNames.PlayerGroup);
+        LeftoverObjects.DestroyLater(this, GroupRemovalDelay, ObjectNames.ObjectPoolingGroup);
         if (!EngineObject.IsAlive(fading))
             throw new InvalidOperationException("The closing scene has no fader.");
         fading.BeginFade(-1, -1);

@@ -10,13 +10,11 @@ namespace Mournglade;
 public static class LeftoverObjects
 {
     /// <summary>What the title removes when it is created.</summary>
-    public static IReadOnlyList<string> OfTitle { get; } = ["Mournglade", "CanvasGroup", "AudioGroup"];
+    public static IReadOnlyList<string> OfTitle { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup, ObjectNames.AudioGroup];
 
     /// <summary>What the game-over and win scenes remove.</summary>
-    public static IReadOnlyList<string> OfEndOfPlay { get; } = ["Mournglade", "CanvasGroup", "AudioGroup", "ObjectPoolingGroup"];
-
-    public const string PlayerGroupObject = "PlayerGroup";
-    public const string ObjectPoolingGroupObject = "ObjectPoolingGroup";
+    public static IReadOnlyList<string> OfEndOfPlay { get; } = [ObjectNames.Mournglade, ObjectNames.CanvasGroup,
+        ObjectNames.AudioGroup, ObjectNames.ObjectPoolingGroup];
 
     /// <summary>Destroys each named object that exists.</summary>
     public static void Destroy(World world, IEnumerable<string> names)

@@ -10,10 +10,8 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene
 {
-    public const string FirstMapScene = "Map_041";
-
     /// <summary>Continue into this map leaves the party at its spawn points.</summary>
-    private const string SceneWithoutSavedPositions = "Map_027";
+    private const string SceneWithoutSavedPositions = SceneNames.Map027;
 
     private const string CannotActionHint = "t_cannot_action";
     private const float HintSeconds = 2f;
@@ -40,7 +38,7 @@ public partial class MenuScene
         QuestManager.InitQuestList();
         MourngladeInstance.PlaceCharactersAtSavedPositions();
         PlayTimeRecord.RestartStretch();
-        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? FirstMapScene;
+        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? SceneNames.Map041;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         CallbackBuilder.SetTimeout(this, LoadDelay, () => World.Scenes.LoadSceneAsync(sceneName));
@@ -58,7 +56,7 @@ public partial class MenuScene
         var playTime = PlayTimeRecord.NewGame();
         GameStateReset.ForNewRun();
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYTIME, playTime);
-        _ = World.Scenes.LoadSceneAsync(FirstMapScene);
+        _ = World.Scenes.LoadSceneAsync(SceneNames.Map041);
     }
 
     private async Task ContinueGame()

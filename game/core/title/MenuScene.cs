@@ -15,8 +15,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene : Component
 {
-    public const string SceneName = "MainMenu";
-
     private const float OverlayShownSeconds = 3f;
     private const float OverlayFadeSeconds = 0.6f;
     private const float PlayerGroupRemovalDelay = 0.5f;
@@ -87,7 +85,7 @@ public partial class MenuScene : Component
         BindButtons();
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         _ = GameLog.Failures(Required(fading, "fader").LateStart());
-        LeftoverObjects.DestroyLater(this, PlayerGroupRemovalDelay, LeftoverObjects.PlayerGroupObject);
+        LeftoverObjects.DestroyLater(this, PlayerGroupRemovalDelay, ObjectNames.PlayerGroup);
         if (!World.Preferences.HasKey(MourngladeLocaleSystem.LocalePreferenceKey))
             chooseLocalePanel!.SetActive(true);
         World.Scenes.SceneLoaded += OnSceneLoaded;
@@ -121,7 +119,7 @@ public partial class MenuScene : Component
     // The title goes with the first map it opens; a reload of the title itself is no reason to go.
     private void OnSceneLoaded(string sceneName)
     {
-        if (sceneName == SceneName)
+        if (sceneName == SceneNames.MainMenu)
             return;
         World.Scenes.SceneLoaded -= OnSceneLoaded;
         CallbackBuilder.SetTimeout(this, SelfRemovalDelay, () => World.Destroy(GameObject));

@@ -8,5 +8,5 @@ public class ToMainMenu : Component
     private const float Delay = 1f;
 
     /// <summary>Called by name from the scene when it ends; the title loads one second of game time later.</summary>
-    public void EndReached() => CallbackBuilder.SetTimeout(this, Delay, () => World.Scenes.LoadSceneAsync(MenuScene.SceneName));
+    public void EndReached() => CallbackBuilder.SetTimeout(this, Delay, () => World.Scenes.LoadSceneAsync(SceneNames.MainMenu));
 }

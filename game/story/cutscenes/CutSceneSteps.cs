@@ -15,18 +15,14 @@ namespace StoryLineAnimation;
 /// </summary>
 internal static class CutSceneSteps
 {
-    public const string WalkingBool = "isWalking";
-    public const string RunningBool = "isRunning";
-    public const string BattleBool = "isBattle";
-
     /// <summary>Resumes the sequence on the main thread once the seconds of real time have passed.</summary>
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);
 
-    public static void Walk(bool on, params Animator?[] animators) => SetBool(WalkingBool, on, animators);
+    public static void Walk(bool on, params Animator?[] animators) => SetBool(AnimatorParams.IsWalking, on, animators);
 
-    public static void Run(bool on, params Animator?[] animators) => SetBool(RunningBool, on, animators);
+    public static void Run(bool on, params Animator?[] animators) => SetBool(AnimatorParams.IsRunning, on, animators);
 
-    public static void BattleStance(bool on, params Animator?[] animators) => SetBool(BattleBool, on, animators);
+    public static void BattleStance(bool on, params Animator?[] animators) => SetBool(AnimatorParams.IsBattle, on, animators);
 
     public static void SetBool(string name, bool value, params Animator?[] animators)
     {

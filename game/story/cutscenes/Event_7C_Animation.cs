@@ -13,9 +13,6 @@ namespace StoryLineAnimation;
 /// </summary>
 public class Event_7C_Animation : Component
 {
-    private const string VillagerFear = "Male_Villagers_Fear";
-    private const string VillagerIdle = "Male_Villagers_Idle";
-
     private static readonly Vector3 stepForward = new(1, 0, 0);
     private static readonly Vector3 eijiLunge = new(3.5f, 0, 0);
     private static readonly Vector3 moveOn = new(3, 0, 0);
@@ -64,32 +61,32 @@ public class Event_7C_Animation : Component
     public async Task PlayFirstEventAnimation(GameObject? originalPlayerGroup)
     {
         Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
-        Play(villager01Animator, VillagerFear);
-        Play(villager02Animator, VillagerFear);
+        Play(villager01Animator, AnimatorStates.MaleVillagersFear);
+        Play(villager02Animator, AnimatorStates.MaleVillagersFear);
         MoveBy(stepForward, 1f, eiji, eka, sophia, phicus);
         await Wait(0.7f);
         Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
         await Wait(1f);
         Follow(followCamera, enemy);
         await Wait(0.5f);
-        Play(enemy2, "cast_roar");
+        Play(enemy2, AnimatorStates.CastRoar);
         await Wait(2f);
-        STORE.DispatchEvent("EVENT_STORYLINE_START", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.EventStorylineStart);
         await Wait(1f);
         var fader = Live(Live(MourngladeInstance.GetInstance()).fadingManager);
         // Towards clear; a speed of -1 keeps the fader's current one.
         fader.BeginFade(-1, -1);
         await Wait(0.5f);
         Show(eijiWeapon, true);
-        Play(eijiAnimator, "Eiji CutScene Attack");
+        Play(eijiAnimator, AnimatorStates.EijiCutSceneAttack);
         await Wait(0.35f);
         Show(eijiWeapon, false);
         MoveBy(eijiLunge, 1.3f, eiji);
         await Wait(1.5f);
-        SetBool("isDead", true, enemy1, enemy2, enemy3);
+        SetBool(AnimatorParams.IsDead, true, enemy1, enemy2, enemy3);
         await Wait(1f);
-        Play(villager01Animator, VillagerIdle);
-        Play(villager02Animator, VillagerIdle);
+        Play(villager01Animator, AnimatorStates.MaleVillagersIdle);
+        Play(villager02Animator, AnimatorStates.MaleVillagersIdle);
         Walk(true, ekaAnimator, sophiaAnimator, phicusAnimator);
         MoveBy(moveOn, 3f, eka, sophia, phicus);
         await Wait(2.8f);

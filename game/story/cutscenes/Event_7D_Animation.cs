@@ -14,8 +14,6 @@ namespace StoryLineAnimation;
 /// </summary>
 public class Event_7D_Animation : Component
 {
-    private const string AttackTrigger = "Attack2";
-
     private static readonly Vector3 sinkAway = new(0, -3, 0);
     private static readonly Vector3 ekaPickUpPoint = new(-13.9f, 0, 13.2f);
     private static readonly Vector3 phicusCarryEnd = new(-11, 0, 24.7f);
@@ -64,34 +62,34 @@ public class Event_7D_Animation : Component
         await Wait(0.5f);
         Walk(false, eijiAnimator);
         Run(false, iguanaAnimator);
-        Live(iguanaAnimator).SetTrigger(AttackTrigger);
+        Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
-        Play(phicusAnimator, "Phicus CutScene Block Fly");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneBlockFly);
         await Wait(1.38f);
         Run(true, iguanaAnimator);
         MoveToMarker(iguana, attackEkaEndpoint, 0.5f);
         Face(iguana, eka);
         await Wait(0.3f);
         Run(false, iguanaAnimator);
-        Live(iguanaAnimator).SetTrigger(AttackTrigger);
+        Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
-        Play(ekaAnimator, "Eka Die");
+        Play(ekaAnimator, AnimatorStates.EkaDie);
         await Wait(1.5f);
-        Play(ekaAnimator, "Eka Laydown");
+        Play(ekaAnimator, AnimatorStates.EkaLaydown);
         await Wait(2f);
     }
 
     /// <summary>Eiji and Sophia strike the iguana down and put their weapons away: 4 s.</summary>
     public async Task PlayEijiKillMonster()
     {
-        Play(eijiAnimator, "Eiji CutScene Attack");
+        Play(eijiAnimator, AnimatorStates.EijiCutSceneAttack);
         Face(sophia, iguana);
-        Play(sophiaAnimator, "Sophia Attack");
+        Play(sophiaAnimator, AnimatorStates.SophiaAttack);
         MoveToMarker(eiji, attackIguanaEndpoint, 1.38f);
         await Wait(2f);
         Show(eijiWeapon, false);
         Show(sophiaWeapon, false);
-        Play(iguanaAnimator, "die2");
+        Play(iguanaAnimator, AnimatorStates.Die2);
         BattleStance(false, phicusAnimator, eijiAnimator, sophiaAnimator, ekaAnimator);
         await Wait(2f);
     }
@@ -99,7 +97,7 @@ public class Event_7D_Animation : Component
     /// <summary>Phicus rises and puts his sword away while the iguana sinks into the ground: 3.5 s.</summary>
     public async Task PlaySecondAnimation()
     {
-        Play(phicusAnimator, "Phicus CutScene KneelUp Sword");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneKneelUpSword);
         await Wait(1f);
         Show(phicusWeapon, false);
         await Wait(1f);
@@ -135,18 +133,18 @@ public class Event_7D_Animation : Component
         await Wait(0.6f);
         Walk(false, phicusAnimator);
         await Wait(1f);
-        Play(phicusAnimator, "Phicus CutScene HugUp");
-        Play(ekaAnimator, "Eka CutScene HugUp");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneHugUp);
+        Play(ekaAnimator, AnimatorStates.EkaCutSceneHugUp);
         await Wait(3f);
-        Play(phicusAnimator, "Phicus CutScene HugWalk");
-        Play(ekaAnimator, "Eka CutScene HugWalk");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneHugWalk);
+        Play(ekaAnimator, AnimatorStates.EkaCutSceneHugWalk);
         MoveTo(phicusCarryEnd, 7.5f, phicus);
         MoveTo(ekaCarryEnd, 7.5f, eka);
         await Wait(7.5f);
-        Play(phicusAnimator, "Phicus CutScene HugDown");
-        Play(ekaAnimator, "Eka CutScene HugDown");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneHugDown);
+        Play(ekaAnimator, AnimatorStates.EkaCutSceneHugDown);
         await Wait(0.3f);
-        Play(ekaAnimator, "Eka CutScene Laydown");
+        Play(ekaAnimator, AnimatorStates.EkaCutSceneLaydown);
         await Wait(6f);
     }
 }

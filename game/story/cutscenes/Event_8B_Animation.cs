@@ -40,11 +40,11 @@ public class Event_8B_Animation : Component
         MoveToMarker(phicus, stoneDropPoint, 1.2f);
         await Wait(1f);
         Walk(false, phicusAnimator);
-        Play(phicusAnimator, "Phicus CutScene FloatUp");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneFloatUp);
         await Wait(1.5f);
-        Play(phicusAnimator, "Phicus CutScene Float Loop To Explode");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneFloatLoopToExplode);
         await Wait(3f);
-        Play(phicusAnimator, "Phicus CutScene Explode To Land");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneExplodeToLand);
         await Wait(1f);
         await Wait(1f);
     }

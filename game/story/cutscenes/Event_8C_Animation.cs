@@ -25,13 +25,13 @@ public class Event_8C_Animation : Component
     /// <summary>Phicus kneels and rises, then Eka stands up and turns to him: 5.4 s.</summary>
     public async Task PlayBeforeEkaAnimation()
     {
-        Play(phicusAnimator, "Phicus CutScene KneelDown");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneKneelDown);
         await Wait(1.5f);
-        Play(phicusAnimator, "Phicus CutScene Kneel ArmUp");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneKneelArmUp);
         await Wait(1.5f);
-        Play(phicusAnimator, "Phicus CutScene KneelUp");
+        Play(phicusAnimator, AnimatorStates.PhicusCutSceneKneelUp);
         await Wait(0.3f);
-        Play(ekaAnimator, "Eka CutScene Lean StandUp");
+        Play(ekaAnimator, AnimatorStates.EkaCutSceneLeanStandUp);
         await Wait(0.3f);
         TurnToYaw(35, 0.38f, eka);
         await Wait(0.8f);

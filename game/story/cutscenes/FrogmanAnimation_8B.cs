@@ -20,7 +20,7 @@ public class FrogmanAnimation_8B : Component
     /// <summary>Runs to the far point and destroys its own object 6 s later.</summary>
     public async Task StartAnimation()
     {
-        Live(GetComponent<Animator>()).SetBool(RunningBool, true);
+        Live(GetComponent<Animator>()).SetBool(AnimatorParams.IsRunning, true);
         Transform.MoveTo(runOffPoint, RunSeconds);
         await Wait(RunSeconds);
         // Gone already when the scene changed meanwhile; then there is nothing left to destroy.

@@ -9,12 +9,10 @@ namespace Mournglade;
 /// </summary>
 public class Storyline1 : StorylineBehavior
 {
-    public const string PhicusObject = "Phicus";
-    public const string RobbyObject = "Robby";
+    public const string RobbyObject = CharacterNames.Robby;
     public const string LaydownState = "Phicus Laydown";
     public const string WakeUpState = "Phicus Wakeup Slow";
 
-    private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
     private const float SleepSeconds = 3f;
     private const float RobbyArrivalSeconds = 3f;
 
@@ -35,7 +33,7 @@ public class Storyline1 : StorylineBehavior
     /// <summary>Every load takes the hero's state machine and plays the scene.</summary>
     public override void OnLoad(int index)
     {
-        anim = World.Hierarchy.Find(PhicusObject)?.GetComponent<Animator>();
+        anim = World.Hierarchy.Find(CharacterNames.Phicus)?.GetComponent<Animator>();
         StartShowingMessages();
     }
 
@@ -46,7 +44,7 @@ public class Storyline1 : StorylineBehavior
         // run would open a second box over the same list and skip lines.
         if (hasActivated)
             return;
-        var hero = IsAlive(anim) ? anim : throw new InvalidOperationException($"There is no {PhicusObject} to wake up.");
+        var hero = IsAlive(anim) ? anim : throw new InvalidOperationException($"There is no {CharacterNames.Phicus} to wake up.");
         hasActivated = true;
         StoryJoystick.SetEnabled(false);
         hero.Play(LaydownState);
@@ -90,15 +88,16 @@ public class Storyline1 : StorylineBehavior
         }),
     ];
 
-    private static StorylineMessage Phicus(string textId, Action callback) => new(PhicusObject, textId, PhicusPortrait, callback, true);
+    private static StorylineMessage Phicus(string textId, Action callback) => new(CharacterNames.Phicus, textId,
+        PortraitPaths.PhicusNormal, callback, true);
 
-    private static StorylineMessage Robby(string textId, Action callback) => new(RobbyObject, textId, null, callback, true);
+    private static StorylineMessage Robby(string textId, Action callback) => new(CharacterNames.Robby, textId, null, callback, true);
 
     private static void Next() => StorylineMessageManager.ShowNextMessage();
 
     private void SendRobbyTo(Transform? point)
     {
-        if (World.Hierarchy.Find(RobbyObject)?.GetComponent<global::Robby>() is { } robby)
+        if (World.Hierarchy.Find(CharacterNames.Robby)?.GetComponent<global::Robby>() is { } robby)
             robby.target = point;
     }
 }

@@ -9,13 +9,6 @@ namespace Mournglade;
 /// </summary>
 public class Storyline2 : StorylineBehavior
 {
-    public const string SophiaObject = "SophiaBath";
-    public const string PhicusObject = "Phicus";
-
-    private const string UnknownSpeaker = "?????";
-    private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
-    private const string RobbyPortrait = "Sprites/Character/Robby/Robby_normal";
-    private const string SophiaPortrait = "Sprites/Character/Sophia/Sophia_bath";
     private const int LastConversationLine = 23;
     private const int OldQuestId = 2;
     private const string OldQuestCode = "1";
@@ -45,8 +38,8 @@ public class Storyline2 : StorylineBehavior
         var fader = IsAlive(fading) ? fading : throw new InvalidOperationException("There is no fader for the teleport.");
         fader.BeginFade(1, -1);
         await CallbackBuilder.SetTimeoutPromise(1f);
-        Place(SophiaObject, sophiaEndpoint, phicusEndpoint);
-        Place(PhicusObject, phicusEndpoint, sophiaEndpoint);
+        Place(CharacterNames.SophiaBath, sophiaEndpoint, phicusEndpoint);
+        Place(CharacterNames.Phicus, phicusEndpoint, sophiaEndpoint);
         await CallbackBuilder.SetTimeoutPromise(1.5f);
         fader.BeginFade(-1, -1);
         await CallbackBuilder.SetTimeoutPromise(1f);
@@ -72,14 +65,14 @@ public class Storyline2 : StorylineBehavior
     {
         var lines = new List<StorylineMessage>
         {
-            new("c_phicus", "!", PhicusPortrait, Next, true),
-            new(UnknownSpeaker, "s2_001", null, Next, true),
+            new(Speakers.Phicus, "!", PortraitPaths.PhicusNormal, Next, true),
+            new(Speakers.Unknown, "s2_001", null, Next, true),
         };
         for (int number = 2; number <= LastConversationLine; number++)
             lines.Add(ConversationLine(number));
-        lines.Add(new("Phicus", "storyline2_2", PhicusPortrait, () => _ = GameLog.Failures(TeleportThenGoOn()), true));
-        lines.Add(new("Sophia", "storyline2_3", SophiaPortrait, Next, false));
-        lines.Add(new("Phicus", "storyline2_4", PhicusPortrait, Close, true));
+        lines.Add(new("Phicus", "storyline2_2", PortraitPaths.PhicusNormal, () => _ = GameLog.Failures(TeleportThenGoOn()), true));
+        lines.Add(new("Sophia", "storyline2_3", PortraitPaths.SophiaBath, Next, false));
+        lines.Add(new("Phicus", "storyline2_4", PortraitPaths.PhicusNormal, Close, true));
         return lines;
     }
 
@@ -87,10 +80,10 @@ public class Storyline2 : StorylineBehavior
     {
         string textId = $"s2_{number:000}";
         if (robbyLines.Contains(number))
-            return new("c_robby", textId, RobbyPortrait, Next, false);
+            return new(Speakers.Robby, textId, PortraitPaths.RobbyNormal, Next, false);
         if (sophiaLines.Contains(number))
-            return new(UnknownSpeaker, textId, SophiaPortrait, Next, false);
-        return new("c_phicus", textId, PhicusPortrait, Next, true);
+            return new(Speakers.Unknown, textId, PortraitPaths.SophiaBath, Next, false);
+        return new(Speakers.Phicus, textId, PortraitPaths.PhicusNormal, Next, true);
     }
 
     private async Task TeleportThenGoOn()

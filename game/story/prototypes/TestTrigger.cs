@@ -22,7 +22,7 @@ public class TestTrigger : Component
             return;
         StoryJoystick.SetEnabled(false);
         anim = other.GetComponent<Animator>();
-        anim?.SetFloat("Speed", 1f);
+        anim?.SetFloat(AnimatorParams.Speed, 1f);
         other.Transform.LookAt(cube02.Transform);
         other.Transform.MoveTo(cube02.Transform.Position, WalkSeconds);
     }

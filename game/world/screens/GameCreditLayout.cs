@@ -12,10 +12,8 @@ namespace Mournglade;
 /// songs play, and when they are through the scene returns to the title. The win component, its
 /// fader and songs, the roll and the return to the title sit on the object "GameWin".
 /// </summary>
-public sealed class GameCreditLayout() : SceneLayout(SceneName)
+public sealed class GameCreditLayout() : SceneLayout(SceneNames.GameCredit)
 {
-    public const string SceneName = "GameCredit";
-
     /// <summary>How long the credits take to roll past.</summary>
     public const float RollSeconds = 40f;
 
@@ -27,8 +25,8 @@ public sealed class GameCreditLayout() : SceneLayout(SceneName)
     /// <summary>The credits from the top down: a text key and its size; an empty key leaves a gap.</summary>
     private static readonly (string Key, int FontSize)[] lines =
     [
-        ("credits_title", 110), ("", 0), ("credits_cast", 50), ("c_phicus", 40), ("c_eiji", 40),
-        ("c_sophia", 40), ("c_robby", 40), ("", 0), ("", 0), ("credits_thanks", 56),
+        ("credits_title", 110), ("", 0), ("credits_cast", 50), (Speakers.Phicus, 40), (Speakers.Eiji, 40),
+        (Speakers.Sophia, 40), (Speakers.Robby, 40), ("", 0), ("", 0), ("credits_thanks", 56),
     ];
 
     public override void Build(World world)

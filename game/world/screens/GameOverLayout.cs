@@ -12,10 +12,8 @@ namespace Mournglade;
 /// on the object "GameOver"; the screen is the scene's "Canvas", where hints and the loading
 /// overlay go.
 /// </summary>
-public sealed class GameOverLayout() : SceneLayout(SceneName)
+public sealed class GameOverLayout() : SceneLayout(SceneNames.GameOver)
 {
-    public const string SceneName = "GameOver";
-
     private const string MusicClip = "Audio/BGM/bgmGameOver";
 
     private static readonly Color backdrop = new(0.14f, 0.03f, 0.04f);
@@ -24,7 +22,7 @@ public sealed class GameOverLayout() : SceneLayout(SceneName)
 
     public override void Build(World world)
     {
-        var root = new GameObject(world, SceneName);
+        var root = new GameObject(world, SceneNames.GameOver);
         var gameOver = root.AddComponent<GameOver>();
         root.AddComponent<Fading>();
         gameOver.bgmGameOver = SoundPlacement.Place(world, "BgmGameOver", root.Transform, MusicClip, loop: true);

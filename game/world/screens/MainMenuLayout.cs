@@ -14,7 +14,7 @@ namespace Mournglade;
 /// everything at start. The title component and its fader, music and sounds sit on the object
 /// "MenuScene"; the screen is the scene's "Canvas", where hints and the loading overlay go.
 /// </summary>
-public sealed class MainMenuLayout() : SceneLayout(MenuScene.SceneName)
+public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
 {
     public const string MenuSceneObject = "MenuScene";
 

@@ -24,7 +24,7 @@ internal static class ScreenLayout
     /// </summary>
     public static Transform Canvas(World world)
     {
-        var canvas = new GameObject(world, ScreenMessage.SceneCanvasObject);
+        var canvas = new GameObject(world, ObjectNames.Canvas);
         UiParts.ScreenCanvas(canvas, 0);
         new GameObject(world, "EventSystem").AddComponent<UiEventSystem>();
         return canvas.Transform;

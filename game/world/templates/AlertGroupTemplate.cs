@@ -10,7 +10,7 @@ public static class AlertGroupTemplate
 {
     private static readonly Vector2 markSize = new(60, 60);
 
-    public static void Register(World world) => world.Templates.Register(AlertManager.AlertGroupTemplate, root =>
+    public static void Register(World world) => world.Templates.Register(TemplatePaths.AlertGroup, root =>
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = markSize;

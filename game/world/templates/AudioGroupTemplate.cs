@@ -33,7 +33,7 @@ public static class AudioGroupTemplate
 
     private static void Build(GameObject root)
     {
-        root.Tag = AudioGroup.GroupTag;
+        root.Tag = Tags.AudioGroup;
         var group = root.AddComponent<AudioGroup>();
         foreach (string slot in AudioGroup.MusicSlots)
             FillSlot(group, slot, MusicPath(slot), loop: true);

@@ -16,12 +16,10 @@ namespace Mournglade;
 /// </summary>
 public static class CanvasGroupTemplate
 {
-    /// <summary>The overlay canvas's name; pop-ups and numbers look it up.</summary>
-    public const string NormalCanvasObject = "Canvas";
-
     /// <summary>The party-status slots, in the order of the avatar fields, by the party members' object names.</summary>
     public static IReadOnlyList<string> PartyStatusSlots { get; } =
-        ["Phicus", "PhicusSera", "Eiji", "Sophia", "Ekaterina", "Teresa", "RobbyMarbleck", "SoldierA", "SoldierB"];
+        [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina,
+            CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
 
     private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f, 0.8f);
     private static readonly Color hpColor = new(0.8f, 0.2f, 0.2f);
@@ -31,13 +29,13 @@ public static class CanvasGroupTemplate
 
     public static void Register(World world) => world.Templates.Register(MourngladeTemplate.CanvasGroupPath, root =>
     {
-        root.Tag = CanvasGroup.GroupTag;
+        root.Tag = Tags.CanvasGroup;
         var group = root.AddComponent<CanvasGroup>();
         group.menuCanvas = BuildMenuCanvas(root.Transform);
         group.battleCanvas = BuildPanelCanvas(root.Transform, "BattleCanvas", 10, "BattleCommandPanel", UiParts.LowerLeft);
         group.characterCanvasGroup = BuildPartyStatus(root.Transform);
         group.skillCanvas = BuildPanelCanvas(root.Transform, "SkillCanvas", 30, "SkillCard", UiParts.Centre);
-        group.normalCanvas = Canvas(root.Transform, NormalCanvasObject, 40);
+        group.normalCanvas = Canvas(root.Transform, ObjectNames.Canvas, 40);
         group.canvasEventSystem = new GameObject(world, "EventSystem", root.Transform);
         group.canvasEventSystem.AddComponent<UiEventSystem>();
     });
@@ -63,7 +61,7 @@ public static class CanvasGroupTemplate
 
     private static void BuildJoystick(Transform parent)
     {
-        var stick = UiParts.Image(parent, "Move", UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
+        var stick = UiParts.Image(parent, GenericPlayer.JoystickName, UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
         stick.GameObject.AddComponent<OnScreenJoystick>();
         UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f));
     }

@@ -14,8 +14,6 @@ public static class CharacterAnimators
 {
     public const string Phicus = "Models/Character/Phicus/PhicusAnimator";
     public const string PhicusSera = "Models/Character/PhicusSera/PhicusSeraAnimator";
-    public const string Eiji = "Models/Character/Eiji/EijiAnimator";
-    public const string EijiFollow = "Models/Character/Eiji/EijiFollowAnimator";
     public const string Sophia = "Models/Character/Sophia/SophiaAnimator";
     public const string Ekaterina = "Models/Character/Ekaterina/EkaterinaAnimator";
     public const string Teresa = "Models/Character/Teresa/TeresaAnimator";
@@ -24,8 +22,6 @@ public static class CharacterAnimators
     public const string SoldierB = "Models/Character/SoldierB/SoldierBAnimator";
     public const string SoldierC = "Models/Character/SoldierC/SoldierCAnimator";
     public const string Robby = "Models/Character/Robby/RobbyAnimator";
-
-    public const string IdleState = "Idle";
 
     // Root speeds in units a second; the leader's movement scales them by its own factor (1.2 for
     // every leader), which keeps a running leader just within the robot's 3.5 units a second.
@@ -40,29 +36,35 @@ public static class CharacterAnimators
     // Parameters every fighter has that choose no state of their own: the weapon kinds of the
     // battle poses and the moves of attacks and skills.
     private static readonly string[] plainBools =
-        ["isSword", "isBigSword", "isDagger", "isScythe", "isBow", "isAttackMove", "isBattleMove", "isAttackHold"];
+        [AnimatorParams.IsSword, AnimatorParams.IsBigSword, AnimatorParams.IsDagger, AnimatorParams.IsScythe,
+            AnimatorParams.IsBow, AnimatorParams.IsAttackMove, AnimatorParams.IsBattleMove, AnimatorParams.IsAttackHold];
 
-    private static readonly string[] skillTriggers = ["BigAttack", "BigAttackA", "BigAttackB"];
+    private static readonly string[] skillTriggers = [AnimatorParams.BigAttack, AnimatorParams.BigAttackA, AnimatorParams.BigAttackB];
 
     private static readonly Character hero = new(
-        ["isEvent", "isHugWalk", "isArmUp", "isRely", "isSwordUp", "isHug", "isWTHug", "isJumping", "isLanding", "isHitByStone", "isPushedByEiji"],
-        ["JumpDown", "ScratchHead", "Thinking", "FloatUp"],
-        ["Phicus Battle Idle", "Phicus BigSword Attack Event", "Phicus CutScene Block Fly", "Phicus CutScene KneelUp Sword",
-            "Phicus CutScene HugUp", "Phicus CutScene KneelDown", "Phicus CutScene Kneel ArmUp", "Phicus CutScene KneelUp",
-            "Phicus CutScene Float Loop To Explode", "Phicus CutScene Explode To Land"]);
+        [AnimatorParams.IsEvent, AnimatorParams.IsHugWalk, AnimatorParams.IsArmUp, AnimatorParams.IsRely,
+            AnimatorParams.IsSwordUp, AnimatorParams.IsHug, AnimatorParams.IsWTHug, AnimatorParams.IsJumping,
+            AnimatorParams.IsLanding, AnimatorParams.IsHitByStone, AnimatorParams.IsPushedByEiji],
+        [AnimatorParams.JumpDown, AnimatorParams.ScratchHead, AnimatorParams.Thinking, AnimatorParams.FloatUp],
+        [AnimatorStates.PhicusBattleIdle, AnimatorStates.PhicusBigSwordAttackEvent, AnimatorStates.PhicusCutSceneBlockFly,
+            AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneKneelDown,
+            AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp, AnimatorStates.PhicusCutSceneFloatLoopToExplode,
+            AnimatorStates.PhicusCutSceneExplodeToLand]);
 
-    private static readonly Character eiji = new(["isBrave", "isDown", "isKneel", "isSwordUp"], ["PushPhicus"], ["Eiji Battle Idle"]);
+    private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp],
+        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
 
     private static readonly Character guest = new([], [], []);
 
     private static readonly (string Path, Character Character)[] fighters =
     [
         (Phicus, hero),
-        (PhicusSera, new([], [], ["PhicusSera ChangeEnd"])),
-        (Eiji, eiji),
-        (EijiFollow, eiji),
-        (Sophia, new(["isSit", "isCrying", "isHug", "isSuffer", "isWTHug", "isRaised", "isFall"], [], [])),
-        (Ekaterina, new(["isHugWalk", "isLeanBack"], [], ["Eka CutScene HugUp"])),
+        (PhicusSera, new([], [], [AnimatorStates.PhicusSeraChangeEnd])),
+        (ControllerPaths.Eiji, eiji),
+        (ControllerPaths.EijiFollow, eiji),
+        (Sophia, new([AnimatorParams.IsSit, AnimatorParams.IsCrying, AnimatorParams.IsHug, AnimatorParams.IsSuffer,
+            AnimatorParams.IsWTHug, AnimatorParams.IsRaised, AnimatorParams.IsFall], [], [])),
+        (Ekaterina, new([AnimatorParams.IsHugWalk, AnimatorParams.IsLeanBack], [], [AnimatorStates.EkaCutSceneHugUp])),
         (Teresa, guest),
         (RobbyMarbleck, guest),
         (SoldierA, guest),
@@ -76,11 +78,11 @@ public static class CharacterAnimators
         foreach (var (path, character) in fighters)
             controllers.Register(path, Fighter(character));
         controllers.Register(Robby, new AnimatorController()
-            .AddState(IdleState, ActionSeconds)
+            .AddState(AnimatorStates.Idle, ActionSeconds)
             .AddState("Moving", ActionSeconds)
-            .AddBool("isMoving")
-            .AddTransition(IdleState, "Moving", AnimatorCondition.If("isMoving"))
-            .AddTransition("Moving", IdleState, AnimatorCondition.IfNot("isMoving")));
+            .AddBool(AnimatorParams.IsMoving)
+            .AddTransition(AnimatorStates.Idle, "Moving", AnimatorCondition.If(AnimatorParams.IsMoving))
+            .AddTransition("Moving", AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsMoving)));
     }
 
     /// <summary>
@@ -93,54 +95,58 @@ public static class CharacterAnimators
     private static AnimatorController Fighter(Character character)
     {
         var controller = new AnimatorController()
-            .AddState(IdleState, ActionSeconds)
-            .AddState("Walk", ActionSeconds, WalkRootSpeed)
-            .AddState("Run", StrikeSeconds, RunRootSpeed)
-            .AddState("Dead", ActionSeconds)
-            .AddState(CharacterAttack.AttackRunState, StrikeSeconds)
-            .AddBool("isWalking").AddBool("isRunning").AddBool("isDead").AddFloat("Speed")
-            .AddTrigger(CharacterAttack.AttackTrigger);
+            .AddState(AnimatorStates.Idle, ActionSeconds)
+            .AddState(AnimatorStates.Walk, ActionSeconds, WalkRootSpeed)
+            .AddState(AnimatorStates.Run, StrikeSeconds, RunRootSpeed)
+            .AddState(AnimatorStates.Dead, ActionSeconds)
+            .AddState(AnimatorStates.AttackRun, StrikeSeconds)
+            .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsDead).AddFloat(AnimatorParams.Speed)
+            .AddTrigger(AnimatorParams.Attack);
         foreach (string plain in plainBools)
             controller.AddBool(plain);
         AddLocomotion(controller);
         controller
-            .AddAnyStateTransition("Dead", AnimatorCondition.If("isDead"))
-            .AddTransition("Dead", IdleState, AnimatorCondition.IfNot("isDead"))
-            .AddAnyStateTransition(CharacterAttack.AttackRunState, AnimatorCondition.If(CharacterAttack.AttackTrigger))
-            .AddExit(CharacterAttack.AttackRunState, IdleState);
-        foreach (string pose in character.Poses.Prepend("isBattle"))
+            .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
+            .AddTransition(AnimatorStates.Dead, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsDead))
+            .AddAnyStateTransition(AnimatorStates.AttackRun, AnimatorCondition.If(AnimatorParams.Attack))
+            .AddExit(AnimatorStates.AttackRun, AnimatorStates.Idle);
+        foreach (string pose in character.Poses.Prepend(AnimatorParams.IsBattle))
             AddPose(controller, pose);
         foreach (string trigger in character.Triggers.Concat(skillTriggers))
         {
             controller.AddState(trigger, ActionSeconds).AddTrigger(trigger)
                 .AddAnyStateTransition(trigger, AnimatorCondition.If(trigger))
-                .AddExit(trigger, IdleState);
+                .AddExit(trigger, AnimatorStates.Idle);
         }
         foreach (string state in character.PlayedStates)
-            controller.AddState(state, CutSceneSeconds).AddExit(state, IdleState);
+            controller.AddState(state, CutSceneSeconds).AddExit(state, AnimatorStates.Idle);
         return controller;
     }
 
     // The bools of scripted moves and followers, or the leader's "Speed", choose the pace.
     private static void AddLocomotion(AnimatorController controller) => controller
-        .AddTransition(IdleState, "Run", AnimatorCondition.If("isRunning"))
-        .AddTransition(IdleState, "Run", AnimatorCondition.Greater("Speed", RunAbove))
-        .AddTransition(IdleState, "Walk", AnimatorCondition.If("isWalking"))
-        .AddTransition(IdleState, "Walk", AnimatorCondition.Greater("Speed", WalkAbove))
-        .AddTransition("Walk", "Run", AnimatorCondition.If("isRunning"))
-        .AddTransition("Walk", "Run", AnimatorCondition.Greater("Speed", RunAbove))
-        .AddTransition("Walk", IdleState, AnimatorCondition.IfNot("isWalking"), AnimatorCondition.Less("Speed", WalkAbove))
-        .AddTransition("Run", "Walk", AnimatorCondition.IfNot("isRunning"), AnimatorCondition.If("isWalking"))
-        .AddTransition("Run", "Walk", AnimatorCondition.IfNot("isRunning"), AnimatorCondition.Less("Speed", RunAbove), AnimatorCondition.Greater("Speed", WalkAbove))
-        .AddTransition("Run", IdleState, AnimatorCondition.IfNot("isRunning"), AnimatorCondition.IfNot("isWalking"), AnimatorCondition.Less("Speed", WalkAbove));
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.Greater(AnimatorParams.Speed, RunAbove))
+        .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking),
+            AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.Less(AnimatorParams.Speed, RunAbove), AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove))
+        .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+            AnimatorCondition.IfNot(AnimatorParams.IsWalking), AnimatorCondition.Less(AnimatorParams.Speed, WalkAbove));
 
     // "isHugWalk" shows as the state "HugWalk" while it is set.
     private static void AddPose(AnimatorController controller, string pose)
     {
         string state = pose["is".Length..];
         controller.AddBool(pose).AddState(state, ActionSeconds)
-            .AddTransition(IdleState, state, AnimatorCondition.If(pose))
-            .AddTransition(state, IdleState, AnimatorCondition.IfNot(pose));
+            .AddTransition(AnimatorStates.Idle, state, AnimatorCondition.If(pose))
+            .AddTransition(state, AnimatorStates.Idle, AnimatorCondition.IfNot(pose));
     }
 
     /// <summary>What one character's state machine has beyond what every fighter has.</summary>

@@ -24,7 +24,6 @@ public static class CharacterTemplates
     public const string WeaponGroupObject = "WeaponGroup";
     public const string EnemyAttackEndpointObject = "EnemyAttackEndpoint";
     public const string SelectionPointerObject = "SelectionPointer";
-    public const string MiniMapTargetObject = "MiniMapTargetCanvas";
     public const string SkillBurstEndpointObject = "SkillBurstEndpoint";
     public const string AttackParticleObject = "AttackParticle";
 
@@ -43,44 +42,45 @@ public static class CharacterTemplates
     private static readonly Vector3 enemyStopPosition = new(0, 0, 1.2f);
     private static readonly Vector3 robotPointPosition = new(0.9f, 0, -0.8f);
 
-    private static readonly WeaponModel sword = new("weapon_sword", ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
-    private static readonly WeaponModel scythe = new("weapon_scythe", ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
-    private static readonly WeaponModel dagger = new("weapon_dagger", ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
-    private static readonly WeaponModel bow = new("weapon_bow", ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
-    private static readonly WeaponModel staff = new("weapon_staff", ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
+    private static readonly WeaponModel sword = new(Tags.WeaponSword, ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
+    private static readonly WeaponModel scythe = new(Tags.WeaponScythe, ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
+    private static readonly WeaponModel dagger = new(Tags.WeaponDagger, ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
+    private static readonly WeaponModel bow = new(Tags.WeaponBow, ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
+    private static readonly WeaponModel staff = new(Tags.WeaponStaff, ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
 
     // The weapon items each may wear, by item id: swords "W_01" to "W_19", bows "W_20" to "W_38", staves "W_39" to "W_57".
     private static readonly (string Name, WeaponModel Kind)[] heroItems = Items(1, 17, sword);
     private static readonly (string Name, WeaponModel Kind)[] heroSkillWeapons =
-        [("PhicusSword", sword), ("PhicusScythe", scythe), ("PhicusDagger", dagger), ("PhicusBow", bow)];
+        [(WeaponNames.PhicusSword, sword), (WeaponNames.PhicusScythe, scythe), (WeaponNames.PhicusDagger, dagger), (WeaponNames.PhicusBow, bow)];
 
     // The hero's weapon switcher lists them by its indexes: bow, dagger, scythe, sword.
-    private static readonly string[] heroSwitchableWeapons = ["PhicusBow", "PhicusDagger", "PhicusScythe", "PhicusSword"];
+    private static readonly string[] heroSwitchableWeapons = [WeaponNames.PhicusBow, WeaponNames.PhicusDagger,
+        WeaponNames.PhicusScythe, WeaponNames.PhicusSword];
 
     private static readonly Member[] members =
     [
-        new("Phicus", "character_phicus", new(0.25f, 0.45f, 0.9f), CharacterAnimators.Phicus, obj => obj.AddComponent<Character_Phicus>(),
-            Role.Leader, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("Sword", sword), ("Scythe", scythe)],
+        new(CharacterNames.Phicus, "character_phicus", new(0.25f, 0.45f, 0.9f), CharacterAnimators.Phicus, obj => obj.AddComponent<Character_Phicus>(),
+            Role.Leader, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, (WeaponNames.Sword, sword), (WeaponNames.Scythe, scythe)],
             AddHeroParts),
-        new("PhicusSera", "character_phicus", new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
+        new(CharacterNames.PhicusSera, "character_phicus", new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
             Role.Standby, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("DefaultSword", sword)],
             AddSecondFormParts),
-        new("Eiji", "character_eiji", new(0.85f, 0.25f, 0.2f), CharacterAnimators.EijiFollow, obj => obj.AddComponent<Character_Eiji>(),
+        new(CharacterNames.Eiji, "character_eiji", new(0.85f, 0.25f, 0.2f), ControllerPaths.EijiFollow, obj => obj.AddComponent<Character_Eiji>(),
             Role.Follower, Attributes.AtLevelOne(CharacterGrowth.Eiji), Items(1, 18, sword), AddHiddenMiniMapMarker),
-        new("Sophia", "character_sophia", new(0.3f, 0.75f, 0.35f), CharacterAnimators.Sophia, obj => obj.AddComponent<Character_Sophia>(),
+        new(CharacterNames.Sophia, "character_sophia", new(0.3f, 0.75f, 0.35f), CharacterAnimators.Sophia, obj => obj.AddComponent<Character_Sophia>(),
             Role.Follower, Attributes.AtLevelOne(CharacterGrowth.Sophia), Items(20, 37, bow), AddBurstPoint),
-        new("Ekaterina", "character_ekaterina", new(0.7f, 0.4f, 0.85f), CharacterAnimators.Ekaterina, obj => obj.AddComponent<Character_Ekaterina>(),
+        new(CharacterNames.Ekaterina, "character_ekaterina", new(0.7f, 0.4f, 0.85f), CharacterAnimators.Ekaterina, obj => obj.AddComponent<Character_Ekaterina>(),
             Role.Follower, Attributes.AtLevelOne(CharacterGrowth.Ekaterina), Items(39, 57, staff)),
-        new("Teresa", "character_teresa", new(0.35f, 0.2f, 0.45f), CharacterAnimators.Teresa, obj => obj.AddComponent<Character_Teresa>(),
+        new(CharacterNames.Teresa, "character_teresa", new(0.35f, 0.2f, 0.45f), CharacterAnimators.Teresa, obj => obj.AddComponent<Character_Teresa>(),
             Role.Follower, new(12, 640, 260, 22, 18, 38, 24), [("Staff", staff)], AddSpellParticle, WearsFirstWeapon: true),
-        new("RobbyMarbleck", "character_robbymarbleck", new(0.9f, 0.6f, 0.2f), CharacterAnimators.RobbyMarbleck, obj => obj.AddComponent<Character_RobbyMarbleck>(),
+        new(CharacterNames.RobbyMarbleck, "character_robbymarbleck", new(0.9f, 0.6f, 0.2f), CharacterAnimators.RobbyMarbleck, obj => obj.AddComponent<Character_RobbyMarbleck>(),
             Role.Follower, new(12, 720, 160, 42, 22, 8, 34), [("Daggers", dagger)], WearsFirstWeapon: true),
-        new("SoldierA", "character_soldiera", new(0.55f, 0.6f, 0.5f), CharacterAnimators.SoldierA, obj => obj.AddComponent<Character_SoldierA>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
-        new("SoldierB", "character_soldierb", new(0.5f, 0.55f, 0.6f), CharacterAnimators.SoldierB, obj => obj.AddComponent<Character_SoldierB>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
-        new("SoldierC", "character_soldierc", new(0.6f, 0.5f, 0.45f), CharacterAnimators.SoldierC, obj => obj.AddComponent<Character_SoldierC>(),
-            Role.Follower, Attributes.Soldier, [("Sword", sword)], WearsFirstWeapon: true),
+        new(CharacterNames.SoldierA, "character_soldiera", new(0.55f, 0.6f, 0.5f), CharacterAnimators.SoldierA, obj => obj.AddComponent<Character_SoldierA>(),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
+        new(CharacterNames.SoldierB, "character_soldierb", new(0.5f, 0.55f, 0.6f), CharacterAnimators.SoldierB, obj => obj.AddComponent<Character_SoldierB>(),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
+        new(CharacterNames.SoldierC, "character_soldierc", new(0.6f, 0.5f, 0.45f), CharacterAnimators.SoldierC, obj => obj.AddComponent<Character_SoldierC>(),
+            Role.Follower, Attributes.Soldier, [(WeaponNames.Sword, sword)], WearsFirstWeapon: true),
     ];
 
     /// <summary>Who leads at first, who follows, and who waits to take the lead.</summary>
@@ -107,7 +107,7 @@ public static class CharacterTemplates
     private static void Build(GameObject root, Member member)
     {
         root.Name = member.Name;
-        root.Tag = member.Role == Role.Leader ? "Player" : "character";
+        root.Tag = member.Role == Role.Leader ? Tags.Player : Tags.Character;
         AddFigure(root, member.Name, member.Colour, figureSize, figureCentre);
         var collider = root.AddComponent<CapsuleCollider>();
         (collider.Center, collider.Radius, collider.Height) = (figureCentre, BodyRadius, FigureHeight);
@@ -173,7 +173,7 @@ public static class CharacterTemplates
     // The hero: the robot's point, the minimap marker of the leader and the switcher of his skill weapons.
     private static void AddHeroParts(GameObject root, GenericPlayer hero)
     {
-        Point(root, Character_Robby.HeroPoint, robotPointPosition);
+        Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: true);
         var weapons = hero.weaponGroupObject!;
         root.AddComponent<PlayerWeapon>().weaponList =
@@ -183,13 +183,13 @@ public static class CharacterTemplates
     // The second form: the hero's parts, its marker hidden until it leads, and its named weapons.
     private static void AddSecondFormParts(GameObject root, GenericPlayer hero)
     {
-        Point(root, Character_Robby.HeroPoint, robotPointPosition);
+        Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: false);
         var form = (Character_PhicusSera)hero;
         var weapons = hero.weaponGroupObject!;
-        form.weaponSword = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusSword");
-        form.weaponBow = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusBow");
-        form.weaponDagger = GameObjectManager.FindChildrenObjectWithString(weapons, "PhicusDagger");
+        form.weaponSword = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusSword);
+        form.weaponBow = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusBow);
+        form.weaponDagger = GameObjectManager.FindChildrenObjectWithString(weapons, WeaponNames.PhicusDagger);
         form.weaponDefaultSword = GameObjectManager.FindChildrenObjectWithString(weapons, "DefaultSword");
     }
 
@@ -209,7 +209,7 @@ public static class CharacterTemplates
     /// <summary>A small world-space mark over the head, which the minimap shows for the leader.</summary>
     private static void AddMiniMapMarker(GameObject root, bool shown)
     {
-        var marker = Point(root, MiniMapTargetObject, Vector3.Zero).GameObject;
+        var marker = Point(root, ObjectNames.MiniMapTarget, Vector3.Zero).GameObject;
         marker.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         var canvas = marker.AddComponent<Canvas>();
         canvas.Space = CanvasSpace.World;
@@ -222,8 +222,8 @@ public static class CharacterTemplates
 
     private static void BuildRobot(GameObject root)
     {
-        root.Name = PlayerGroup.RobbyObject;
-        AddFigure(root, PlayerGroup.RobbyObject, new Color(0.6f, 0.75f, 0.8f), new Vector3(0.45f, 0.7f, 0.45f), new Vector3(0, 0.35f, 0));
+        root.Name = CharacterNames.Robby;
+        AddFigure(root, CharacterNames.Robby, new Color(0.6f, 0.75f, 0.8f), new Vector3(0.45f, 0.7f, 0.45f), new Vector3(0, 0.35f, 0));
         root.AddComponent<Animator>().SetController(CharacterAnimators.Robby);
         root.AddComponent<Character_Robby>();
     }

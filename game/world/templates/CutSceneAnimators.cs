@@ -19,13 +19,7 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
-    private const string IdleState = "Idle";
-
-    private const string WalkState = "Walk";
-    private const string RunState = "Run";
     private const string BattleState = "Battle";
-    private const string DeadState = "Dead";
-    private const string StrikeTrigger = "Attack2";
     private const float LoopSeconds = 1f;
     private const float StrikeSeconds = 0.6f;
     private const float PoseSeconds = 1.5f;
@@ -33,16 +27,17 @@ public static class CutSceneAnimators
     // The states each figure's scenes play by name.
     private static readonly (string Path, string[] PlayedStates)[] figures =
     [
-        (Phicus, ["Phicus CutScene Block Fly", "Phicus CutScene KneelUp Sword", "Phicus CutScene HugUp", "Phicus CutScene HugWalk",
-            "Phicus CutScene HugDown", "Phicus CutScene FloatUp", "Phicus CutScene Float Loop To Explode", "Phicus CutScene Explode To Land",
-            "Phicus CutScene KneelDown", "Phicus CutScene Kneel ArmUp", "Phicus CutScene KneelUp"]),
-        (Eiji, ["Eiji CutScene Attack"]),
-        (Eka, ["Eka Die", "Eka Laydown", "Eka CutScene HugUp", "Eka CutScene HugWalk", "Eka CutScene HugDown", "Eka CutScene Laydown",
-            "Eka CutScene Lean StandUp"]),
-        (Sophia, ["Sophia Attack"]),
-        (Villager, ["Male_Villagers_Fear", "Male_Villagers_Idle"]),
-        (Monster, ["cast_roar"]),
-        (Iguana, ["die2"]),
+        (Phicus, [AnimatorStates.PhicusCutSceneBlockFly, AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp,
+            AnimatorStates.PhicusCutSceneHugWalk, AnimatorStates.PhicusCutSceneHugDown, AnimatorStates.PhicusCutSceneFloatUp,
+            AnimatorStates.PhicusCutSceneFloatLoopToExplode, AnimatorStates.PhicusCutSceneExplodeToLand, AnimatorStates.PhicusCutSceneKneelDown,
+            AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp]),
+        (Eiji, [AnimatorStates.EijiCutSceneAttack]),
+        (Eka, [AnimatorStates.EkaDie, AnimatorStates.EkaLaydown, AnimatorStates.EkaCutSceneHugUp, AnimatorStates.EkaCutSceneHugWalk,
+            AnimatorStates.EkaCutSceneHugDown, AnimatorStates.EkaCutSceneLaydown, AnimatorStates.EkaCutSceneLeanStandUp]),
+        (Sophia, [AnimatorStates.SophiaAttack]),
+        (Villager, [AnimatorStates.MaleVillagersFear, AnimatorStates.MaleVillagersIdle]),
+        (Monster, [AnimatorStates.CastRoar]),
+        (Iguana, [AnimatorStates.Die2]),
         (Frogman, []),
     ];
 
@@ -55,32 +50,33 @@ public static class CutSceneAnimators
     private static AnimatorController Figure(string[] playedStates)
     {
         var controller = new AnimatorController()
-            .AddState(IdleState, LoopSeconds)
-            .AddState(WalkState, LoopSeconds)
-            .AddState(RunState, StrikeSeconds)
+            .AddState(AnimatorStates.Idle, LoopSeconds)
+            .AddState(AnimatorStates.Walk, LoopSeconds)
+            .AddState(AnimatorStates.Run, StrikeSeconds)
             .AddState(BattleState, LoopSeconds)
-            .AddState(DeadState, LoopSeconds)
-            .AddState(StrikeTrigger, StrikeSeconds)
-            .AddBool("isWalking").AddBool("isRunning").AddBool("isBattle").AddBool("isDead")
-            .AddTrigger(StrikeTrigger)
-            .AddAnyStateTransition(DeadState, AnimatorCondition.If("isDead"))
-            .AddAnyStateTransition(StrikeTrigger, AnimatorCondition.If(StrikeTrigger))
-            .AddExit(StrikeTrigger, IdleState)
-            .AddTransition(IdleState, RunState, AnimatorCondition.If("isRunning"))
-            .AddTransition(IdleState, WalkState, AnimatorCondition.If("isWalking"))
-            .AddTransition(IdleState, BattleState, AnimatorCondition.If("isBattle"))
-            .AddTransition(BattleState, RunState, AnimatorCondition.If("isRunning"))
-            .AddTransition(BattleState, WalkState, AnimatorCondition.If("isWalking"))
-            .AddTransition(BattleState, IdleState, AnimatorCondition.IfNot("isBattle"))
-            .AddTransition(WalkState, RunState, AnimatorCondition.If("isRunning"))
-            .AddTransition(WalkState, IdleState, AnimatorCondition.IfNot("isWalking"))
-            .AddTransition(RunState, WalkState, AnimatorCondition.IfNot("isRunning"), AnimatorCondition.If("isWalking"))
-            .AddTransition(RunState, IdleState, AnimatorCondition.IfNot("isRunning"));
+            .AddState(AnimatorStates.Dead, LoopSeconds)
+            .AddState(AnimatorParams.Attack2, StrikeSeconds)
+            .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsBattle).AddBool(AnimatorParams.IsDead)
+            .AddTrigger(AnimatorParams.Attack2)
+            .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
+            .AddAnyStateTransition(AnimatorParams.Attack2, AnimatorCondition.If(AnimatorParams.Attack2))
+            .AddExit(AnimatorParams.Attack2, AnimatorStates.Idle)
+            .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Idle, BattleState, AnimatorCondition.If(AnimatorParams.IsBattle))
+            .AddTransition(BattleState, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(BattleState, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(BattleState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsBattle))
+            .AddTransition(AnimatorStates.Walk, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+            .AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Run, AnimatorStates.Walk, AnimatorCondition.IfNot(AnimatorParams.IsRunning),
+                AnimatorCondition.If(AnimatorParams.IsWalking))
+            .AddTransition(AnimatorStates.Run, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRunning));
         foreach (string state in playedStates)
         {
             controller.AddState(state, PoseSeconds)
-                .AddTransition(state, RunState, AnimatorCondition.If("isRunning"))
-                .AddTransition(state, WalkState, AnimatorCondition.If("isWalking"));
+                .AddTransition(state, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
+                .AddTransition(state, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking));
         }
         return controller;
     }

@@ -30,9 +30,9 @@ public static class MessageDialogTemplate
     private static readonly Color buttonColor = new(0.15f, 0.15f, 0.2f, 0.85f);
     private static readonly Color logViewColor = new(0, 0, 0, 0.85f);
 
-    public static void Register(World world) => world.Templates.Register(ObjectPoolingGroupTemplate.MessageDialogTemplate, root =>
+    public static void Register(World world) => world.Templates.Register(TemplatePaths.MessageDialog, root =>
     {
-        root.Tag = MessageDialog.DialogTag;
+        root.Tag = Tags.MessageDialog;
         root.AddComponent<RectTransform>().StretchToParent();
         var dialog = root.AddComponent<MessageDialog>();
         BuildTapArea(root.Transform, dialog);

@@ -17,7 +17,7 @@ public static class MourngladeTemplate
 
     public static void Register(World world) => world.Templates.Register(SceneBehavior.InstanceTemplate, root =>
     {
-        root.Tag = MourngladeInstance.InstanceTag;
+        root.Tag = Tags.MourngladeInstance;
         root.AddComponent<MourngladeInstance>();
         root.AddComponent<Manager.RaycastManager>();
         var groups = root.AddComponent<GroupController>();

@@ -8,17 +8,14 @@ namespace Mournglade;
 /// </summary>
 public static class ObjectPoolingGroupTemplate
 {
-    public const string MessageDialogKey = "Message_Dialog";
-    public const string MessageDialogTemplate = "Prefab/MessageDialog";
-
-    private static readonly string[] partyNames = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
+    private static readonly string[] partyNames = [CharacterNames.Phicus, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina];
 
     public static void Register(World world) => world.Templates.Register(MourngladeTemplate.ObjectPoolingGroupPath, root =>
     {
-        root.Tag = ObjectPoolingGroup.GroupTag;
+        root.Tag = Tags.ObjectPoolingGroup;
         var pool = root.AddComponent<ObjectPoolingGroup>();
-        pool.instantiationGroup = [MessageDialogKey];
-        pool.instantiationResourcesGroup = [MessageDialogTemplate];
+        pool.instantiationGroup = [PoolKeys.MessageDialog];
+        pool.instantiationResourcesGroup = [TemplatePaths.MessageDialog];
         pool.resourceLoadingGroup =
         [
             .. partyNames.Select(name => $"Sprites/UI/TempMenu/Temp_menu_character_{name}"),

@@ -22,9 +22,7 @@ public static class PlayerGroupTemplate
 
     private const int MiniMapResolution = 256;
     private const float MainFieldOfView = 50f;
-    private const string IdleState = "Idle";
     private const string RotationState = "Rotation";
-    private const string RotationBool = "isRotation";
 
     private static readonly Vector3 mainCameraOffset = new(0, 6, -7);
     private static readonly Vector3 lookedAtPoint = new(0, 1, 0);
@@ -35,17 +33,17 @@ public static class PlayerGroupTemplate
     public static void Register(World world)
     {
         world.Animation.Controllers.Register(MainCameraController, new AnimatorController()
-            .AddState(IdleState, 1f)
+            .AddState(AnimatorStates.Idle, 1f)
             .AddState(RotationState, 4f)
-            .AddBool(RotationBool).AddBool("isEvent")
-            .AddTransition(IdleState, RotationState, AnimatorCondition.If(RotationBool))
-            .AddTransition(RotationState, IdleState, AnimatorCondition.IfNot(RotationBool)));
+            .AddBool(AnimatorParams.IsRotation).AddBool(AnimatorParams.IsEvent)
+            .AddTransition(AnimatorStates.Idle, RotationState, AnimatorCondition.If(AnimatorParams.IsRotation))
+            .AddTransition(RotationState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsRotation)));
         world.Templates.Register(MourngladeTemplate.PlayerGroupPath, Build);
     }
 
     private static void Build(GameObject root)
     {
-        root.Tag = PlayerGroup.GroupTag;
+        root.Tag = Tags.PlayerGroup;
         root.AddComponent<PlayerGroup>();
         BuildFollowRig(root);
         BuildMiniMapRig(root);
@@ -53,7 +51,7 @@ public static class PlayerGroupTemplate
 
     private static void BuildFollowRig(GameObject root)
     {
-        var rig = new GameObject(root.World, PlayerGroup.FollowCameraObject, root.Transform) { Tag = FollowCamera.FollowCameraTag };
+        var rig = new GameObject(root.World, PlayerGroup.FollowCameraObject, root.Transform) { Tag = Tags.FollowCamera };
         rig.AddComponent<FollowCamera>();
         var view = new GameObject(root.World, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
         view.Transform.LocalPosition = mainCameraOffset;

@@ -24,7 +24,7 @@ public class FloatingTextPoolTests
         Assert.Equal(5, TestFloatingTextHealManager.floatingTextPool.Count);
         Assert.All(TestFloatingTextManager.floatingTextPool, popup =>
         {
-            Assert.Equal(FloatingTextPool.CanvasObject, popup.Transform.Parent!.Name);
+            Assert.Equal(ObjectNames.Canvas, popup.Transform.Parent!.Name);
             Assert.False(popup.GameObject.ActiveSelf);
         });
         Assert.IsType<TestFloatingTextHeal>(TestFloatingTextHealManager.floatingTextPool.Peek());

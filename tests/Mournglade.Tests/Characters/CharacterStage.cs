@@ -29,7 +29,7 @@ internal sealed class CharacterStage : IDisposable
         Host.Invoke(() =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().Transform.Position = new Vector3(0, 5, -10);
-            new GameObject(FloatingTextPool.CanvasObject).AddComponent<Canvas>();
+            new GameObject(ObjectNames.Canvas).AddComponent<Canvas>();
             Joystick = new GameObject(GenericPlayer.JoystickName).AddComponent<OnScreenJoystick>();
             if (withNumberPools)
             {

@@ -96,7 +96,7 @@ public class CharacterTemplateTests
         using var stage = new PartyStage();
         var member = stage.Spawn<GenericPlayer>(name);
 
-        Assert.Equal(robotPoint, member.Transform.Find(Character_Robby.HeroPoint) is not null);
+        Assert.Equal(robotPoint, member.Transform.Find(ObjectNames.RobbyEndPoint) is not null);
         Assert.Equal(markShown, member.Transform.Find("MiniMapTargetCanvas")?.GameObject.ActiveSelf);
     }
 

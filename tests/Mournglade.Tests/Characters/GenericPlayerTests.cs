@@ -215,9 +215,9 @@ public class GenericPlayerTests
         });
         stage.Host.StepFrames();
 
-        stage.Dispatch(GenericPlayer.AllowSelectionCode);
+        stage.Dispatch(BusCodes.BattleAllowPlayerSelection);
         Assert.True(marked.selectionPointer!.ActiveSelf);
-        stage.Dispatch(GenericPlayer.DisallowSelectionCode);
+        stage.Dispatch(BusCodes.BattleDisallowPlayerSelection);
         Assert.False(marked.selectionPointer.ActiveSelf);
 
         stage.Host.Invoke(() => stage.Host.World.Preferences.DeleteKey(Tester.WorkingKey));

@@ -24,7 +24,7 @@ public class RobotTests
         return (hero, robot, game);
     }
 
-    private static Vector3 RobotPoint(Character_Phicus hero) => hero.Transform.Find(Character_Robby.HeroPoint)!.Position;
+    private static Vector3 RobotPoint(Character_Phicus hero) => hero.Transform.Find(ObjectNames.RobbyEndPoint)!.Position;
 
     [Theory]
     [InlineData(false, 0.4f, false)]

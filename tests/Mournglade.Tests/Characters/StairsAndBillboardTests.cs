@@ -14,13 +14,13 @@ public sealed class StairsAndBillboardTests : IDisposable
 
     [Theory]
     // A body walking forwards into the way down is pressed onto the steps.
-    [InlineData(Stairs.GoingDownTag, 0f, 1f, "down", -2f)]
+    [InlineData(Tags.StairsGoingDown, 0f, 1f, "down", -2f)]
     // Walking in backwards, the way down leaves it alone.
-    [InlineData(Stairs.GoingDownTag, 0f, -1f, null, 0f)]
+    [InlineData(Tags.StairsGoingDown, 0f, -1f, null, 0f)]
     // Climbing forwards on the way up is only noted.
-    [InlineData(Stairs.GoingUpTag, 0.5f, 1f, "up", 0.5f)]
+    [InlineData(Tags.StairsGoingUp, 0.5f, 1f, "up", 0.5f)]
     // Moving forwards but not upwards is not climbing.
-    [InlineData(Stairs.GoingUpTag, 0f, 1f, null, 0f)]
+    [InlineData(Tags.StairsGoingUp, 0f, 1f, null, 0f)]
     [InlineData("Untagged", 0.5f, 1f, null, 0.5f)]
     public void steps_note_a_climb_and_press_down_a_body_walking_down_forwards(string tag, float vy, float vz, string? logged, float verticalSpeed)
     {

@@ -155,7 +155,7 @@ public class StoryActorTests
 
         stage.Host.Invoke(() => anim.SetBool("isSitting", false));
         // An actor has no selection marker: the battle's pick must not cost it its subscription.
-        stage.Dispatch(GenericPlayer.AllowSelectionCode);
+        stage.Dispatch(BusCodes.BattleAllowPlayerSelection);
         stage.Dispatch("GLOBAL_LOAD");
         Assert.True(anim.GetBool("isSitting"));
     }

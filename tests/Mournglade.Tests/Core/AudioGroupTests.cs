@@ -167,7 +167,7 @@ public sealed class AudioGroupTests : IDisposable
         game.Host.StepFrames(2);
 
         Assert.Same(group, AudioGroup.GetInstance());
-        Assert.Single(game.World.Hierarchy.FindAllWithTag(AudioGroup.GroupTag));
+        Assert.Single(game.World.Hierarchy.FindAllWithTag(Tags.AudioGroup));
         Assert.True(group.bgmCave!.IsPlaying);
         Assert.True(group.bgmCave.Time > 1f);
     }

@@ -70,7 +70,7 @@ internal sealed class GameBoot : IDisposable
     /// <summary>Registers an audio-group template whose music slots each hold a long clip named after the slot.</summary>
     public void RegisterAudioGroup() => World.Templates.Register(MourngladeTemplate.AudioGroupPath, root =>
     {
-        root.Tag = AudioGroup.GroupTag;
+        root.Tag = Tags.AudioGroup;
         var group = root.AddComponent<AudioGroup>();
         foreach (var field in typeof(AudioGroup).GetFields().Where(f => f.FieldType == typeof(AudioSource) && f.Name != nameof(AudioGroup.currentPlayingSong)))
         {

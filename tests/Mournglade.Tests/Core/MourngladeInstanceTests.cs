@@ -23,7 +23,7 @@ public sealed class MourngladeInstanceTests : IDisposable
 
         Assert.Same(first, game.Instance);
         Assert.Equal(1, game.CountNamed("Mournglade"));
-        Assert.Single(game.World.Hierarchy.FindAllWithTag(MourngladeInstance.InstanceTag));
+        Assert.Single(game.World.Hierarchy.FindAllWithTag(Tags.MourngladeInstance));
         // One run for the first map (from the start), one for the second (from the notification).
         Assert.Equal(2, game.LogCount("OnLoadedNewScene"));
     }

@@ -148,7 +148,7 @@ public sealed class PoolingTests : IDisposable
         game.LoadUntilReady("Map_041");
 
         var pool = ObjectPoolingGroup.GetInstance()!;
-        Assert.Same(pool, game.World.Hierarchy.FindWithTag(ObjectPoolingGroup.GroupTag)!.GetComponent<ObjectPoolingGroup>());
+        Assert.Same(pool, game.World.Hierarchy.FindWithTag(Tags.ObjectPoolingGroup)!.GetComponent<ObjectPoolingGroup>());
         Assert.Equal([Dialog], pool.instantiationGroup);
         Assert.Equal(["Prefab/MessageDialog"], pool.instantiationResourcesGroup);
     }

@@ -33,7 +33,7 @@ internal sealed class PortalStage : IDisposable
 
     public double Now => Run(() => Game.World.Time.TimeAsDouble);
 
-    public GameObject Leader => Run(() => Game.World.Hierarchy.FindWithTag(PortalSceneChange.LeaderTag)!);
+    public GameObject Leader => Run(() => Game.World.Hierarchy.FindWithTag(Tags.Player)!);
 
     public OnScreenJoystick Joystick => Run(() => Game.World.Ui.FindJoystick(GenericPlayer.JoystickName)!);
 

@@ -103,7 +103,7 @@ public sealed class PortalTests
     public void the_way_into_the_hotel_records_the_scene_left_and_the_hotel_s_exit_leads_back_there_1_3_s_after_the_entry()
     {
         using var stage = new PortalStage();
-        stage.Place<CubePortal>(p => p.nextSceneName = CubePortal.HotelScene);
+        stage.Place<CubePortal>(p => p.nextSceneName = SceneNames.HT01);
         stage.WalkIn(stage.Leader);
         stage.SecondsUntilTheSceneIs("HT_01", stage.Now);
         Assert.Equal("{\"prev_scene\":\"Map_060\"}", stage.Saved(SaveLoadManager.SL_HOTEL));
@@ -125,7 +125,7 @@ public sealed class PortalTests
     {
         using var stage = new PortalStage();
         stage.Save(SaveLoadManager.SL_HOTEL, earlier);
-        stage.Place<CubePortal>(p => p.nextSceneName = CubePortal.HotelScene);
+        stage.Place<CubePortal>(p => p.nextSceneName = SceneNames.HT01);
 
         stage.WalkIn(stage.Leader);
 

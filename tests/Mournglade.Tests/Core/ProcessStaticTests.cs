@@ -36,7 +36,7 @@ public sealed class ProcessStaticTests : IDisposable
         {
             stage.OpenTitle();
             stage.Tap("NewGameButton");
-            stage.RunUntilReadyIn(MenuScene.FirstMapScene);
+            stage.RunUntilReadyIn(SceneNames.Map041);
             stage.Game.Host.StepSeconds(3);
             stage.Game.Host.Invoke(() =>
             {

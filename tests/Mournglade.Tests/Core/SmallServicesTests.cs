@@ -63,7 +63,7 @@ public sealed class SmallServicesTests : IDisposable
             AlertManager.ShowAlert(target.Transform);
         });
 
-        var canvas = game.Find(CanvasGroupTemplate.NormalCanvasObject)!;
+        var canvas = game.Find(ObjectNames.Canvas)!;
         var mark = canvas.Transform.Children.Single(child => child.Name == "AlertGroup");
         var centre = new Vector2(game.World.Screen.Width / 2f, game.World.Screen.Height / 2f);
         Assert.Equal(centre.X, mark.Position.X, 2);

@@ -92,6 +92,19 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void a_dispatch_without_payload_hands_out_an_empty_dictionary_that_a_listener_cannot_leave_filled_for_the_next()
+    {
+        var payloads = new List<Dictionary<string, object>>();
+        STORE.SubscribeWithName((_, data) => { payloads.Add(new(data)); data["seen"] = true; });
+
+        host.Invoke(() => STORE.DispatchEvent("GLOBAL_SAVE"));
+        host.Invoke(() => STORE.DispatchEvent("GLOBAL_SAVE"));
+
+        Assert.Equal(2, payloads.Count);
+        Assert.All(payloads, Assert.Empty);
+    }
+
+    [Fact]
     public void a_dispatch_from_inside_a_dispatch_is_refused_and_the_outer_one_completes()
     {
         var dispatcher = new Listener("dispatcher", heard) { OnCode = code => { if (code == "OUTER") STORE.DispatchEvent("INNER", Empty()); } };

@@ -20,7 +20,7 @@ public sealed class FirstPlaythroughTests : IDisposable
         using (var game = new GameBoot(dataFolder))
         {
             var player = new Player(game);
-            game.Load(MenuScene.SceneName);
+            game.Load(SceneNames.MainMenu);
             player.WaitForTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
@@ -37,8 +37,8 @@ public sealed class FirstPlaythroughTests : IDisposable
             Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()));
             Assert.True(player.JoystickOn);
 
-            game.Load(MenuScene.FirstMapScene);
-            player.WaitUntilReadyIn(MenuScene.FirstMapScene);
+            game.Load(SceneNames.Map041);
+            player.WaitUntilReadyIn(SceneNames.Map041);
             player.WalkTo("Portal_Map_060");
             player.WaitUntilReadyIn(SecondMap);
             player.Quit();
@@ -46,7 +46,7 @@ public sealed class FirstPlaythroughTests : IDisposable
 
         using var restarted = new GameBoot(dataFolder);
         var again = new Player(restarted);
-        restarted.Load(MenuScene.SceneName);
+        restarted.Load(SceneNames.MainMenu);
         again.WaitForTitle();
         again.Continue();
 

@@ -26,7 +26,7 @@ internal sealed class Player(GameBoot game)
 
     /// <summary>The dialogue boxes on screen, back to front.</summary>
     public List<MessageDialog> OpenBoxes() => Read(() =>
-        game.World.Hierarchy.FindAllWithTag(MessageDialog.DialogTag).Select(box => box.GetComponent<MessageDialog>()!).ToList());
+        game.World.Hierarchy.FindAllWithTag(Tags.MessageDialog).Select(box => box.GetComponent<MessageDialog>()!).ToList());
 
     /// <summary>Taps the centre of the user-interface element of that name.</summary>
     public void Tap(string name) => Step($"tap {name}", () => Host.TapButton(name));
@@ -48,14 +48,14 @@ internal sealed class Player(GameBoot game)
     public void StartNewGame() => Step("start a new game", () =>
     {
         Tap("NewGameButton");
-        WaitUntilReadyIn(MenuScene.FirstMapScene);
+        WaitUntilReadyIn(SceneNames.Map041);
     });
 
     /// <summary>Presses Continue and waits until the saved game's map has loaded and its party is ready.</summary>
     public void Continue() => Step("continue the saved game", () =>
     {
         Tap("ContinueGameButton");
-        WaitUntil("a map has loaded and its party is ready", () => SceneName != MenuScene.SceneName && PartyReady(), 15);
+        WaitUntil("a map has loaded and its party is ready", () => SceneName != SceneNames.MainMenu && PartyReady(), 15);
     });
 
     public void WaitUntilReadyIn(string sceneName, double timeoutSeconds = 15) => Step($"wait until the party is ready in {sceneName}", () =>

@@ -11,7 +11,7 @@ public sealed class PlayerTests : IDisposable
     public PlayerTests()
     {
         player = new Player(game);
-        game.LoadUntilReady(MenuScene.FirstMapScene);
+        game.LoadUntilReady(SceneNames.Map041);
     }
 
     public void Dispose() => game.Dispose();

@@ -167,7 +167,7 @@ public sealed class CanvasGroupTests : IDisposable
         game.LoadUntilReady("Map_040");
 
         Assert.Same(first, CanvasGroup.GetInstance());
-        Assert.Single(game.World.Hierarchy.FindAllWithTag(CanvasGroup.GroupTag));
+        Assert.Single(game.World.Hierarchy.FindAllWithTag(Tags.CanvasGroup));
         Assert.Equal(children, first.Transform.ChildCount);
     }
 
@@ -210,7 +210,7 @@ public sealed class CanvasGroupTests : IDisposable
             return made!;
         }
         var kept = Canvas("canvas_menu");
-        var battle = Canvas(DontDestroyCanvas.BattleCanvasTag);
+        var battle = Canvas(Tags.BattleCanvas);
         game.Host.StepFrames();
         var copy = Canvas("canvas_menu");
         game.Host.StepFrames();

@@ -97,11 +97,11 @@ public sealed class CutSceneTests : IDisposable
         time.RunToEnd(walk);
 
         Assert.False(scene.robby.isEvent);
-        Assert.False(stage.AnimatorOf("phicus").GetBool(CutSceneSteps.WalkingBool));
+        Assert.False(stage.AnimatorOf("phicus").GetBool(AnimatorParams.IsWalking));
         Assert.Equal(3.5f, stage.Figure("phicus").Transform.Position.X, 3);
         foreach (string walker in new[] { "eiji", "eka", "sophia" })
         {
-            Assert.True(stage.AnimatorOf(walker).GetBool(CutSceneSteps.WalkingBool));
+            Assert.True(stage.AnimatorOf(walker).GetBool(AnimatorParams.IsWalking));
             Assert.InRange(stage.Figure(walker).Transform.Position.X - StartX(walker), 4.9f, 5.1f);
         }
 
@@ -182,7 +182,7 @@ public sealed class CutSceneTests : IDisposable
         time.RunToEnd(stage.Start(scene.PlayPhicusLeave));
 
         Assert.Same(Character_Phicus.GetInstance()!.Transform, scene.followCamera!.target);
-        Assert.True(stage.AnimatorOf("phicus").GetBool(CutSceneSteps.WalkingBool));
+        Assert.True(stage.AnimatorOf("phicus").GetBool(AnimatorParams.IsWalking));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class CutSceneTests : IDisposable
             });
             time.Run(0.8);
         }
-        Assert.True(frogmen[3].GetComponent<Animator>()!.GetBool(CutSceneSteps.RunningBool));
+        Assert.True(frogmen[3].GetComponent<Animator>()!.GetBool(AnimatorParams.IsRunning));
         for (int index = 0; index < 4; index++)
         {
             var frogman = frogmen[index];

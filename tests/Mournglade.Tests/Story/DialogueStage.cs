@@ -27,7 +27,7 @@ internal sealed class DialogueStage : IDisposable
         });
         Game.Host.StepFrames();
         if (pooled)
-            Game.Host.RunUntil(() => ObjectPoolingGroup.GetInstance()!.instantiationInstance.ContainsKey(ObjectPoolingGroupTemplate.MessageDialogKey), "the dialogue boxes are pooled");
+            Game.Host.RunUntil(() => ObjectPoolingGroup.GetInstance()!.instantiationInstance.ContainsKey(PoolKeys.MessageDialog), "the dialogue boxes are pooled");
     }
 
     public GameBoot Game { get; } = new();

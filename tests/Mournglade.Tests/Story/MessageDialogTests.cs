@@ -110,7 +110,7 @@ public sealed class MessageDialogTests : IDisposable
 
         Assert.Empty(stage.OpenBoxes());
         Assert.False(box.GameObject.ActiveSelf);
-        Assert.Contains(box.GameObject, pool.instantiationInstance[ObjectPoolingGroupTemplate.MessageDialogKey]);
+        Assert.Contains(box.GameObject, pool.instantiationInstance[PoolKeys.MessageDialog]);
         Assert.True(stage.Game.Host.LogContains("broken line"));
     }
 

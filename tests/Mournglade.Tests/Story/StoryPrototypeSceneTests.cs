@@ -85,7 +85,7 @@ public sealed class StoryPrototypeSceneTests : IDisposable
     public void in_the_bedroom_the_hero_wakes_up_and_the_talk_plays_once_while_the_robot_comes_over_and_goes_back()
     {
         game.LoadUntilReady(StoryTestWakeUpLayout.SceneName);
-        var hero = game.Find(Storyline1.PhicusObject)!.GetComponent<Animator>()!;
+        var hero = game.Find(CharacterNames.Phicus)!.GetComponent<Animator>()!;
         var robot = game.Find(Storyline1.RobbyObject)!.GetComponent<Robby>()!;
         var script = game.World.Hierarchy.FindObjectOfType<Storyline1>()!;
         Assert.True(hero.IsInState(Storyline1.LaydownState));

@@ -73,13 +73,13 @@ public sealed class StoryPrototypeScriptTests : IDisposable
         stage.Run(() => teleport = script.TeleportSophiaAndPhicus());
         Assert.Equal(1, script.fading!.fadeDir);
         stage.Game.Host.StepSeconds(0.9);
-        Assert.NotEqual(sophiaPoint, Object(Storyline2.SophiaObject).Transform.Position);
+        Assert.NotEqual(sophiaPoint, Object(CharacterNames.SophiaBath).Transform.Position);
         stage.Game.Host.StepSeconds(0.2);
 
-        Assert.Equal(sophiaPoint, Object(Storyline2.SophiaObject).Transform.Position);
-        Assert.Equal(phicusPoint, Object(Storyline2.PhicusObject).Transform.Position);
-        Assert.Equal(1f, Vector3.Dot(Object(Storyline2.SophiaObject).Transform.Forward, -Vector3.UnitX), 3);
-        Assert.Equal(1f, Vector3.Dot(Object(Storyline2.PhicusObject).Transform.Forward, Vector3.UnitX), 3);
+        Assert.Equal(sophiaPoint, Object(CharacterNames.SophiaBath).Transform.Position);
+        Assert.Equal(phicusPoint, Object(CharacterNames.Phicus).Transform.Position);
+        Assert.Equal(1f, Vector3.Dot(Object(CharacterNames.SophiaBath).Transform.Forward, -Vector3.UnitX), 3);
+        Assert.Equal(1f, Vector3.Dot(Object(CharacterNames.Phicus).Transform.Forward, Vector3.UnitX), 3);
         Assert.Equal(1, script.fading.fadeDir);
         stage.Game.Host.StepSeconds(1.5);
         Assert.Equal(-1, script.fading.fadeDir);
@@ -139,8 +139,8 @@ public sealed class StoryPrototypeScriptTests : IDisposable
     /// <summary>The girl and the hero apart, their points facing each other across the bath, and a fader.</summary>
     private Storyline2 BathScene() => stage.Run(() =>
     {
-        new GameObject(stage.World, Storyline2.SophiaObject).Transform.Position = new Vector3(5, 0, -5);
-        new GameObject(stage.World, Storyline2.PhicusObject).Transform.Position = new Vector3(-5, 0, -5);
+        new GameObject(stage.World, CharacterNames.SophiaBath).Transform.Position = new Vector3(5, 0, -5);
+        new GameObject(stage.World, CharacterNames.Phicus).Transform.Position = new Vector3(-5, 0, -5);
         var script = new GameObject(stage.World, StoryTrigger.StoryLineObject).AddComponent<Storyline2>();
         script.sophiaEndpoint = Point("SophiaEndpoint", sophiaPoint);
         script.phicusEndpoint = Point("PhicusEndpoint", phicusPoint);

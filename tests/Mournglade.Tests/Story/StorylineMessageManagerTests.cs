@@ -115,7 +115,7 @@ public sealed class StorylineMessageManagerTests : IDisposable
         Assert.Equal("", MessageDialog.lastSender);
         Assert.False(stage.Game.Instance!.FLAG_InStoryMode);
         // Both boxes are back in the pool for the next dialogue.
-        Assert.Equal(2, ObjectPoolingGroup.GetInstance()!.instantiationInstance[ObjectPoolingGroupTemplate.MessageDialogKey].Count);
+        Assert.Equal(2, ObjectPoolingGroup.GetInstance()!.instantiationInstance[PoolKeys.MessageDialog].Count);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class GameOverTests : IDisposable
 
         foreach (string name in new[] { "Mournglade", "CanvasGroup", "AudioGroup", "ObjectPoolingGroup", "PlayerGroup" })
             Assert.Equal(0, stage.Game.CountNamed(name));
-        Assert.Equal(1, stage.Game.CountNamed(GameOverLayout.SceneName));
+        Assert.Equal(1, stage.Game.CountNamed(SceneNames.GameOver));
         Assert.False(EngineObject.IsAlive(stage.Game.Instance));
     }
 
@@ -45,7 +45,7 @@ public sealed class GameOverTests : IDisposable
         stage.Game.Host.StepSeconds(1);
         Assert.True(stage.IsActive("Canvas/LoadingOverlay"));
         stage.Game.Host.StepSeconds(2.2);
-        Assert.Equal(GameOverLayout.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.GameOver, stage.SceneName);
         stage.RunUntilReadyIn("Map_012", timeoutSeconds: 0.2);
         stage.Game.Host.StepSeconds(1);
 
@@ -69,7 +69,7 @@ public sealed class GameOverTests : IDisposable
         stage.Tap("ContinueButton");
 
         Assert.True(stage.IsActive("GameHint"));
-        Assert.Equal(GameOverLayout.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.GameOver, stage.SceneName);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class GameOverTests : IDisposable
 
         stage.Tap("MainMenuButton");
 
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
     [Theory]
@@ -115,11 +115,11 @@ public sealed class GameOverTests : IDisposable
         stage.Tap("MainMenuButton");
         stage.Game.Host.StepSeconds(5);
 
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
         Assert.False(stage.IsActive("LoadingOverlay"));
         Assert.Equal(0, stage.Game.LogCount("Error"));
     }
 
     /// <summary>As a battle ring does after a defeat.</summary>
-    private void LoseTheBattle() => stage.Game.Load(GameOverLayout.SceneName);
+    private void LoseTheBattle() => stage.Game.Load(SceneNames.GameOver);
 }

@@ -14,7 +14,7 @@ public sealed class GameWinTests : IDisposable
     {
         stage.Game.LoadUntilReady("Map_041");
 
-        stage.Game.Load(GameCreditLayout.SceneName);
+        stage.Game.Load(SceneNames.GameCredit);
         var win = stage.Component<GameWin>()!;
         stage.Game.Host.StepSeconds(1);
         Assert.InRange(win.fading!.alpha, 0.4f, 0.6f);
@@ -28,7 +28,7 @@ public sealed class GameWinTests : IDisposable
     [Fact]
     public void the_second_song_starts_half_a_second_after_the_first_one_ends()
     {
-        stage.Game.Load(GameCreditLayout.SceneName);
+        stage.Game.Load(SceneNames.GameCredit);
         var win = stage.Component<GameWin>()!;
         float farewell = win.bgmFarewell!.Clip!.Length;
         stage.Game.Host.StepSeconds(0.1);
@@ -44,13 +44,13 @@ public sealed class GameWinTests : IDisposable
     [Fact]
     public void the_title_opens_one_second_after_the_credits_are_through()
     {
-        stage.Game.Load(GameCreditLayout.SceneName);
+        stage.Game.Load(SceneNames.GameCredit);
 
         stage.Game.Host.StepSeconds(GameCreditLayout.RollSeconds + 0.9);
-        Assert.Equal(GameCreditLayout.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.GameCredit, stage.SceneName);
         stage.Game.Host.StepSeconds(0.2);
 
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
     private static (bool Farewell, bool LoveSong) Playing(GameWin win) => (win.bgmFarewell!.IsPlaying, win.bgmLoveSong!.IsPlaying);

@@ -17,7 +17,7 @@ public sealed class MenuSceneTests : IDisposable
     {
         stage.Game.LoadUntilReady("Map_041");
 
-        stage.Game.Load(MenuScene.SceneName);
+        stage.Game.Load(SceneNames.MainMenu);
         stage.Game.Host.StepSeconds(0.6);
 
         foreach (string name in new[] { "Mournglade", "CanvasGroup", "AudioGroup", "PlayerGroup" })
@@ -29,7 +29,7 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void the_cover_hides_the_title_for_three_seconds_then_fades_out_over_the_next_0_6()
     {
-        stage.Game.Load(MenuScene.SceneName);
+        stage.Game.Load(SceneNames.MainMenu);
         var cover = stage.Menu!.overlay!;
 
         stage.Game.Host.StepSeconds(2.9);
@@ -81,7 +81,7 @@ public sealed class MenuSceneTests : IDisposable
         stage.OpenTitle();
 
         stage.Tap("NewGameButton");
-        stage.Game.Host.RunUntil(() => stage.SceneName == MenuScene.FirstMapScene, "the first map has loaded", 5);
+        stage.Game.Host.RunUntil(() => stage.SceneName == SceneNames.Map041, "the first map has loaded", 5);
 
         stage.Game.Host.StepSeconds(0.2);
         Assert.Equal(1, stage.Game.CountNamed(MainMenuLayout.MenuSceneObject));

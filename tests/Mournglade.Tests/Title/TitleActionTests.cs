@@ -26,10 +26,10 @@ public sealed class TitleActionTests : IDisposable
 
         stage.Tap("NewGameButton");
         stage.Game.Host.StepSeconds(2.2);
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
         stage.Game.Host.StepSeconds(0.2);
-        Assert.Equal(MenuScene.FirstMapScene, stage.SceneName);
-        stage.RunUntilReadyIn(MenuScene.FirstMapScene);
+        Assert.Equal(SceneNames.Map041, stage.SceneName);
+        stage.RunUntilReadyIn(SceneNames.Map041);
 
         Assert.Null(stage.Read("sl_hotel_-1"));
         Assert.Equal("""{"current_scene":"Map_041"}""", stage.Read("sl_player_location_-1"));
@@ -92,7 +92,7 @@ public sealed class TitleActionTests : IDisposable
 
         Assert.False(stage.IsActive("GameHint"));
         Assert.True(stage.Menu!.FLAG_ContinueGame);
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class TitleActionTests : IDisposable
         Assert.True(stage.Game.Host.LogContains("[SaveLoad] Loading save file from 3."));
         Assert.False(stage.IsActive("ChooseSlotPanel"));
         stage.Game.Host.StepSeconds(2.2);
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
         stage.RunUntilReadyIn(opened, timeoutSeconds: 0.3);
 
         Assert.Null(stage.Read("sl_hotel_-1"));
@@ -166,7 +166,7 @@ public sealed class TitleActionTests : IDisposable
         stage.Game.Host.StepSeconds(3);
 
         Assert.Equal("""{"current_scene":"Map_012"}""", stage.Read("sl_player_location_-1"));
-        Assert.Equal(MenuScene.SceneName, stage.SceneName);
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
     private void Press(TitleAction action)

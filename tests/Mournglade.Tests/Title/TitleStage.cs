@@ -36,7 +36,7 @@ internal sealed class TitleStage : IDisposable
     {
         if (!firstRun && Read(MourngladeLocaleSystem.LocalePreferenceKey) is null)
             Write(MourngladeLocaleSystem.LocalePreferenceKey, MourngladeLocaleSystem.DefaultLocale);
-        Game.Load(MenuScene.SceneName);
+        Game.Load(SceneNames.MainMenu);
         Game.Host.StepSeconds(TitleReadySeconds);
     }
 

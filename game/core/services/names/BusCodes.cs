@@ -1,0 +1,35 @@
+namespace Mournglade;
+
+/// <summary>The codes dispatched on the bus (<see cref="STORE"/>); listeners compare them exactly.</summary>
+public static class BusCodes
+{
+    /// <summary>Every savable object writes its record to the working save.</summary>
+    public const string GlobalSave = "GLOBAL_SAVE";
+
+    /// <summary>Every savable object reads its record from the working save.</summary>
+    public const string GlobalLoad = "GLOBAL_LOAD";
+
+    /// <summary>The stored language changed; localised labels refresh.</summary>
+    public const string LocaleChanged = "LOCALE_CHANGED";
+
+    /// <summary>The older locale switch ran.</summary>
+    public const string LocaleChange = "LOCALE_CHANGE";
+
+    /// <summary>A party member took damage.</summary>
+    public const string UpdateUi = "UPDATE_UI";
+
+    /// <summary>A hit or a heal landed; spelt apart from <see cref="UpdateUi"/>.</summary>
+    public const string EntityUpdateUi = "Update_UI";
+
+    public const string BattleStart = "BATTLE_START";
+    public const string BattleEnd = "BATTLE_END";
+
+    /// <summary>The battle lets the player pick an ally, so every selection marker shows.</summary>
+    public const string BattleAllowPlayerSelection = "BATTLE_ALLOW_PLAYER_SELECTION";
+
+    /// <summary>The pick is over, so the markers hide.</summary>
+    public const string BattleDisallowPlayerSelection = "BATTLE_DISALLOW_PLAYER_SELECTION";
+
+    /// <summary>A story event's staging began.</summary>
+    public const string EventStorylineStart = "EVENT_STORYLINE_START";
+}

@@ -1,0 +1,30 @@
+namespace Mournglade;
+
+/// <summary>Objects that code finds by name, and the names it gives them.</summary>
+public static class ObjectNames
+{
+    // The persistent groups a map creates and the title removes.
+    public const string Mournglade = "Mournglade";
+    public const string PlayerGroup = "PlayerGroup";
+    public const string CanvasGroup = "CanvasGroup";
+    public const string AudioGroup = "AudioGroup";
+    public const string ObjectPoolingGroup = "ObjectPoolingGroup";
+
+    /// <summary>Every map's root of its spawn points, cameras and scene components.</summary>
+    public const string GameManager = "GameManager";
+
+    /// <summary>Under <see cref="GameManager"/>: one child "From_{origin}" per scene the party may come from.</summary>
+    public const string SpawnPointGroup = "SpawnPointGroup";
+
+    /// <summary>The user-interface canvas of a scene, and of the canvas group.</summary>
+    public const string Canvas = "Canvas";
+
+    /// <summary>A party member's marker on the minimap.</summary>
+    public const string MiniMapTarget = "MiniMapTargetCanvas";
+
+    /// <summary>The hero's child point the robot walks to.</summary>
+    public const string RobbyEndPoint = "Robby_EndPoint";
+
+    /// <summary>A story trigger's sibling that carries the event's staging.</summary>
+    public const string StoryLine = "StoryLine";
+}

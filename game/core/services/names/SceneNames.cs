@@ -1,0 +1,29 @@
+namespace Mournglade;
+
+/// <summary>The scenes that code names on its own; the maps listed in tables keep their names there.</summary>
+public static class SceneNames
+{
+    /// <summary>The title screen, where every run starts.</summary>
+    public const string MainMenu = "MainMenu";
+
+    /// <summary>The screen after a lost battle.</summary>
+    public const string GameOver = "GameOver";
+
+    /// <summary>The closing credits.</summary>
+    public const string GameCredit = "GameCredit";
+
+    /// <summary>The last scene of the story.</summary>
+    public const string Ending = "Ending";
+
+    /// <summary>The map a new game starts on.</summary>
+    public const string Map041 = "Map_041";
+
+    /// <summary>The map whose saved positions a loaded game does not restore.</summary>
+    public const string Map027 = "Map_027";
+
+    /// <summary>The hotel.</summary>
+    public const string HT01 = "HT_01";
+
+    /// <summary>The first town: the fast-travel list starts with it, and the hotel's door leads there by default.</summary>
+    public const string BU01 = "BU_01";
+}

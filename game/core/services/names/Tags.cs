@@ -1,0 +1,31 @@
+namespace Mournglade;
+
+/// <summary>The tags the game puts on objects and looks objects up by.</summary>
+public static class Tags
+{
+    /// <summary>The party's leader, the one the joystick moves.</summary>
+    public const string Player = "Player";
+
+    /// <summary>A party member following the leader.</summary>
+    public const string Character = "character";
+
+    public const string PlayerGroup = "player_group";
+    public const string CanvasGroup = "canvas_group";
+    public const string AudioGroup = "audio_group";
+    public const string ObjectPoolingGroup = "object_pooling_group";
+    public const string MourngladeInstance = "mournglade_instance";
+    public const string FollowCamera = "follow_camera";
+    public const string BattleCanvas = "canvas_battle";
+    public const string MessageDialog = "ui_message_dialog";
+
+    public const string StairsGoingUp = "going_up";
+    public const string StairsGoingDown = "going_down";
+
+    // A weapon model's tag names its kind, which chooses the wearer's battle pose.
+    public const string WeaponSword = "weapon_sword";
+    public const string WeaponBigSword = "weapon_big_sword";
+    public const string WeaponDagger = "weapon_dagger";
+    public const string WeaponScythe = "weapon_scythe";
+    public const string WeaponBow = "weapon_bow";
+    public const string WeaponStaff = "weapon_staff";
+}
