@@ -15,9 +15,6 @@ public static class LeaderSwitch
     /// <summary>The speed factor a companion or the second form leads with.</summary>
     public const float SwitchedLeaderMoveSpeed = 1.2f;
 
-    private const string EijiLeaderController = "Models/Character/Eiji/EijiAnimator";
-    private const string EijiFollowerController = "Models/Character/Eiji/EijiFollowAnimator";
-    private const string MiniMapMarker = "MiniMapTargetCanvas";
     private const float SwitchStepSeconds = 0.5f;
     private const float LeaderMovingSpeed = 0.3f;
 
@@ -25,15 +22,15 @@ public static class LeaderSwitch
     public static async Task BackToPhicus()
     {
         var eiji = Required(Character_Eiji.GetInstance(), "Eiji");
-        eiji.Tag = TeamManager.FollowerTag;
-        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(EijiFollowerController);
+        eiji.Tag = Tags.Character;
+        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(ControllerPaths.EijiFollow);
         SetKinematic(eiji, true);
         SetFollowerEnabled(eiji, true);
         if (eiji.GetComponent<LeaderMovement>() is { } movement)
             eiji.World.Destroy(movement);
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
         var hero = Required(Character_Phicus.GetInstance(), "hero");
-        hero.Tag = TeamManager.LeaderTag;
+        hero.Tag = Tags.Player;
         Required(FollowCamera.GetInstace(), "follow camera").FindAndTargetPlayer();
         // Eiji may have left the party meanwhile; then he is left alone.
         if (EngineObject.IsAlive(eiji))
@@ -50,7 +47,7 @@ public static class LeaderSwitch
     {
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
         var eiji = Required(Character_Eiji.GetInstance(), "Eiji");
-        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(EijiLeaderController);
+        eiji.GetComponent<Mg.Engine.Animation.Animator>()?.SetController(ControllerPaths.Eiji);
         var movement = GiveLeaderMovement(eiji);
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
         FinishLeaderSwitch(Required(eiji, "Eiji"), movement);
@@ -73,13 +70,13 @@ public static class LeaderSwitch
         var eulerAngles = hero.Transform.EulerAngles;
         hero.OnSave(SavableEntity.WorkingSave);
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
-        game.AddTeammate("PhicusSera");
+        game.AddTeammate(CharacterNames.PhicusSera);
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
         var sera = Required(Character_PhicusSera.GetInstance(), "second form of the hero");
         var movement = GiveLeaderMovement(sera);
         await CallbackBuilder.SetTimeoutPromise(SwitchStepSeconds);
         FinishLeaderSwitch(Required(sera, "second form of the hero"), movement);
-        game.RemoveTeammate("Phicus");
+        game.RemoveTeammate(CharacterNames.Phicus);
         sera.Transform.Position = position;
         sera.Transform.EulerAngles = eulerAngles;
     }
@@ -113,7 +110,7 @@ public static class LeaderSwitch
 
     private static LeaderMovement GiveLeaderMovement(GenericPlayer member)
     {
-        member.Tag = TeamManager.LeaderTag;
+        member.Tag = Tags.Player;
         return member.GetComponent<LeaderMovement>() ?? member.GameObject.AddComponent<LeaderMovement>();
     }
 
@@ -140,7 +137,7 @@ public static class LeaderSwitch
     }
 
     private static void ShowMiniMapMarker(GenericPlayer member, bool shown) =>
-        GameObjectManager.FindChildrenObjectWithString(member.GameObject, MiniMapMarker)?.SetActive(shown);
+        GameObjectManager.FindChildrenObjectWithString(member.GameObject, ObjectNames.MiniMapTarget)?.SetActive(shown);
 
     private static T Required<T>(T? component, string what) where T : Component =>
         EngineObject.IsAlive(component) ? component : throw new InvalidOperationException($"There is no {what}.");

@@ -18,7 +18,6 @@ namespace Mournglade;
 /// </summary>
 public class PlayerGroup : Component
 {
-    public const string GroupTag = Tags.PlayerGroup;
 
     public const string FollowCameraObject = "FollowCamera";
     public const string MiniMapCameraObject = "FollowMiniMapCamera";

@@ -10,8 +10,6 @@ namespace Mournglade;
 /// </summary>
 public static class TeamManager
 {
-    public const string LeaderTag = Tags.Player;
-    public const string FollowerTag = Tags.Character;
 
     private const float GenerateSettleSeconds = 0.1f;
 

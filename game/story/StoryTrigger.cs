@@ -10,7 +10,6 @@ namespace Mournglade;
 /// </summary>
 public static class StoryTrigger
 {
-    public const string StoryLineObject = ObjectNames.StoryLine;
     public const string StartOperation = "StartShowingMessage";
 
     /// <summary>

@@ -119,9 +119,9 @@ public partial class MourngladeInstance
 
     public void AddAllTeammate()
     {
-        AddTeammate("Eiji");
-        AddTeammate("Sophia");
-        AddTeammate("Ekaterina");
+        AddTeammate(CharacterNames.Eiji);
+        AddTeammate(CharacterNames.Sophia);
+        AddTeammate(CharacterNames.Ekaterina);
     }
 
     public void HideRobby() => LivePartyGroup()?.HideRobby();

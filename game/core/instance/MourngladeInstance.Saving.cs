@@ -12,7 +12,6 @@ namespace Mournglade;
 /// </summary>
 public partial class MourngladeInstance
 {
-    private const string RobbyObject = "Robby";
     private const string RobbyField = "robby";
     private const string StoryEventWithoutSaving = "24d2";
 

@@ -9,7 +9,6 @@ namespace Mournglade;
 /// </summary>
 public class Storyline1 : StorylineBehavior
 {
-    public const string RobbyObject = CharacterNames.Robby;
     public const string LaydownState = "Phicus Laydown";
     public const string WakeUpState = "Phicus Wakeup Slow";
 

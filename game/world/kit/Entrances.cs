@@ -17,8 +17,8 @@ public static class Entrances
     // together, so they share the front.
     private static readonly (string Name, int Rank)[] filePlaces =
     [
-        ("Phicus", 0), ("PhicusSera", 0), ("Eiji", 1), ("Sophia", 2), ("Ekaterina", 3),
-        ("RobbyMarbleck", 4), ("Teresa", 5), ("SoldierA", 6), ("SoldierB", 7), ("SoldierC", 8),
+        (CharacterNames.Phicus, 0), (CharacterNames.PhicusSera, 0), (CharacterNames.Eiji, 1), (CharacterNames.Sophia, 2), (CharacterNames.Ekaterina, 3),
+        (CharacterNames.RobbyMarbleck, 4), (CharacterNames.Teresa, 5), (CharacterNames.SoldierA, 6), (CharacterNames.SoldierB, 7), (CharacterNames.SoldierC, 8),
     ];
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class Entrances
     /// <summary>The spawn group of <paramref name="key"/>: the shared layout's, or a new one.</summary>
     private static Transform Group(World world, string key)
     {
-        var groups = world.Hierarchy.Find($"{MapLayout.GameManagerObject}/{MapLayout.SpawnGroupsObject}")!.Transform;
+        var groups = world.Hierarchy.Find($"{ObjectNames.GameManager}/{ObjectNames.SpawnPointGroup}")!.Transform;
         return groups.Find("From_" + key) ?? new GameObject(world, "From_" + key, groups).Transform;
     }
 }

@@ -13,8 +13,6 @@ namespace Mournglade;
 /// </summary>
 public abstract class MapLayout(string sceneName, Type behavior) : SceneLayout(sceneName)
 {
-    public const string GameManagerObject = "GameManager";
-    public const string SpawnGroupsObject = "SpawnPointGroup";
     public const string GroundObject = "Ground";
 
     private static readonly Vector3 groundSize = new(40, 0.2f, 40);
@@ -23,7 +21,7 @@ public abstract class MapLayout(string sceneName, Type behavior) : SceneLayout(s
     {
         var gameManager = BuildGameManager(world);
         gameManager.AddComponent(behavior);
-        var spawnPoints = new GameObject(world, SpawnGroupsObject, gameManager.Transform);
+        var spawnPoints = new GameObject(world, ObjectNames.SpawnPointGroup, gameManager.Transform);
         new GameObject(world, "From_ALL", spawnPoints.Transform);
         BuildGround(world);
     }
@@ -37,7 +35,7 @@ public abstract class MapLayout(string sceneName, Type behavior) : SceneLayout(s
     /// <summary>Puts the map's own places and objects on the shared layout.</summary>
     protected abstract void Furnish(World world);
 
-    private static GameObject BuildGameManager(World world) => new(world, GameManagerObject);
+    private static GameObject BuildGameManager(World world) => new(world, ObjectNames.GameManager);
 
     private static void BuildGround(World world)
     {

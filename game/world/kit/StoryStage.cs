@@ -19,7 +19,7 @@ public static class StoryStage
     public static StagedEvent<TScript> Event<TScript>(World world, string name, Vector3 position) where TScript : StorylineBehavior, new()
     {
         var parent = CutSceneFigures.Marker(world, name, position);
-        var script = new GameObject(world, StoryTrigger.StoryLineObject, parent.Transform).AddComponent<TScript>();
+        var script = new GameObject(world, ObjectNames.StoryLine, parent.Transform).AddComponent<TScript>();
         return new StagedEvent<TScript>(script, parent.Transform);
     }
 

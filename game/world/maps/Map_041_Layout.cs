@@ -10,10 +10,8 @@ namespace Mournglade;
 /// "From_ALL" on the square (a new game, or an origin the map has no entrance for) and
 /// "From_PORTAL" by the path's end, where fast travel arrives.
 /// </summary>
-public sealed class Map_041_Layout() : MapLayout(SceneName, typeof(Map_041))
+public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_041))
 {
-    public const string SceneName = "Map_041";
-
     private const string NextMap = "Map_060";
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =

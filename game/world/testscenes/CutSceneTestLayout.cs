@@ -43,10 +43,10 @@ public sealed class CutSceneTestLayout() : MapLayout(SceneName, typeof(SceneBeha
     {
         var stage = StoryStage.Group<Event_7C_Animation>(world, GroupObject);
         var scene = stage.Script;
-        scene.phicus = stage.Double("Phicus", CutSceneAnimators.Phicus, new(0.25f, 0.45f, 0.9f), new(-4.2f, 0, -0.6f), EastYaw);
-        scene.eiji = stage.Double("Eiji", CutSceneAnimators.Eiji, new(0.85f, 0.25f, 0.2f), new(-3.2f, 0, 0.4f), EastYaw);
+        scene.phicus = stage.Double(CharacterNames.Phicus, CutSceneAnimators.Phicus, new(0.25f, 0.45f, 0.9f), new(-4.2f, 0, -0.6f), EastYaw);
+        scene.eiji = stage.Double(CharacterNames.Eiji, CutSceneAnimators.Eiji, new(0.85f, 0.25f, 0.2f), new(-3.2f, 0, 0.4f), EastYaw);
         scene.eka = stage.Double("Eka", CutSceneAnimators.Eka, new(0.7f, 0.4f, 0.85f), new(-4.4f, 0, 1.1f), EastYaw);
-        scene.sophia = stage.Double("Sophia", CutSceneAnimators.Sophia, new(0.3f, 0.75f, 0.35f), new(-5.2f, 0, 0.2f), EastYaw);
+        scene.sophia = stage.Double(CharacterNames.Sophia, CutSceneAnimators.Sophia, new(0.3f, 0.75f, 0.35f), new(-5.2f, 0, 0.2f), EastYaw);
         scene.eijiWeapon = CutSceneFigures.Sword(scene.eiji, "EijiSword");
         (scene.phicusAnimator, scene.eijiAnimator, scene.ekaAnimator, scene.sophiaAnimator) =
             (AnimatorOf(scene.phicus), AnimatorOf(scene.eiji), AnimatorOf(scene.eka), AnimatorOf(scene.sophia));

@@ -19,7 +19,6 @@ public sealed class StoryTestOldDialogueLayout() : MapLayout(SceneName, typeof(S
 
     // The camera starts a little wider than the close-up, so the zoom takes a few seconds.
     private const float StartFieldOfView = 30f;
-    private const string PhicusPortrait = "Sprites/Character/Phicus/Phicus_normal";
 
     private static readonly Vector3 bed = new(0, 0, 2);
     private static readonly Color panelColour = new(0.1f, 0.1f, 0.15f, 0.85f);
@@ -42,9 +41,9 @@ public sealed class StoryTestOldDialogueLayout() : MapLayout(SceneName, typeof(S
         var canvas = new GameObject(world, "OldDialogueCanvas");
         UiParts.ScreenCanvas(canvas, 5);
         var portrait = UiParts.Image(canvas.Transform, "SenderImage", UiParts.LowerLeft, new Vector2(764, 700), new Vector2(-764, 360), Color.White);
-        portrait.Sprite = world.Resources.LoadTexture(PhicusPortrait);
+        portrait.Sprite = world.Resources.LoadTexture(PortraitPaths.PhicusNormal);
         var dialog = UiParts.Image(canvas.Transform, "Dialog", UiParts.LowerCentre, new Vector2(1800, 360), new Vector2(0, -365), panelColour);
-        UiParts.Text(dialog.Transform, "SenderName", UiParts.UpperLeft, new Vector2(400, 80), new Vector2(40, -20), "Phicus", 40).Alignment = TextAlignment.UpperLeft;
+        UiParts.Text(dialog.Transform, "SenderName", UiParts.UpperLeft, new Vector2(400, 80), new Vector2(40, -20), CharacterNames.Phicus, 40).Alignment = TextAlignment.UpperLeft;
         var message = UiParts.Text(dialog.Transform, "Message", UiParts.Centre, new Vector2(1700, 200), new Vector2(0, -30), "", 44);
         message.Alignment = TextAlignment.UpperLeft;
         (script.dialog, script.dialogSenderImage, script.dialogMessage) = (dialog.GameObject, portrait.GameObject, message.GameObject);

@@ -18,20 +18,19 @@ internal static class StoryTestParts
     public static readonly Color HeroColour = new(0.25f, 0.45f, 0.9f);
     public static readonly Color RobotColour = new(0.9f, 0.6f, 0.2f);
 
-    private const string IdleState = "Idle";
     private const float WakeUpSeconds = 2f;
 
     public static void RegisterSleeper(World world) => world.Animation.Controllers.Register(SleeperController, new AnimatorController()
         .AddState(Storyline1.LaydownState, 1f)
         .AddState(Storyline1.WakeUpState, WakeUpSeconds)
-        .AddState(IdleState, 1f)
-        .AddExit(Storyline1.WakeUpState, IdleState));
+        .AddState(AnimatorStates.Idle, 1f)
+        .AddExit(Storyline1.WakeUpState, AnimatorStates.Idle));
 
     /// <summary>
     /// A group tagged as the party's, so the game instance makes none: these scenes stage their
     /// own figures, as the story scripts did before there was a party.
     /// </summary>
-    public static void StandInPartyGroup(World world) => new GameObject(world, "PlayerGroup") { Tag = PlayerGroup.GroupTag };
+    public static void StandInPartyGroup(World world) => new GameObject(world, ObjectNames.PlayerGroup) { Tag = Tags.PlayerGroup };
 
     /// <summary>The main camera, fixed at <paramref name="position"/> and looking at <paramref name="lookAt"/>.</summary>
     public static Camera StillCamera(World world, Vector3 position, Vector3 lookAt, float fieldOfView)
@@ -54,6 +53,6 @@ internal static class StoryTestParts
         MapKit.Shape(world, "Wall_Left", null, ShapeKind.Box, new Vector3(-6, 1.5f, 0), new Vector3(0.3f, 3, 12), wall);
         MapKit.Shape(world, "Wall_Right", null, ShapeKind.Box, new Vector3(6, 1.5f, 0), new Vector3(0.3f, 3, 12), wall);
         MapKit.Shape(world, "Bed", null, ShapeKind.Box, bedPosition + new Vector3(0, 0.25f, 0), new Vector3(1.4f, 0.5f, 2.4f), new Color(0.9f, 0.9f, 0.95f));
-        return CutSceneFigures.Figure(world, "Phicus", SleeperController, HeroColour, bedPosition + new Vector3(0, 0.5f, 0), 0);
+        return CutSceneFigures.Figure(world, CharacterNames.Phicus, SleeperController, HeroColour, bedPosition + new Vector3(0, 0.5f, 0), 0);
     }
 }

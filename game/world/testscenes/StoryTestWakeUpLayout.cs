@@ -26,9 +26,9 @@ public sealed class StoryTestWakeUpLayout() : MapLayout(SceneName, typeof(SceneB
         StoryTestParts.StandInPartyGroup(world);
         StoryTestParts.Bedroom(world, bed);
         StoryTestParts.StillCamera(world, new Vector3(0, 6, -9), new Vector3(-1, 0.5f, 1.5f), 50);
-        var robot = CutSceneFigures.Figure(world, Storyline1.RobbyObject, CharacterAnimators.Robby, StoryTestParts.RobotColour, door, -60, height: RobotHeight);
+        var robot = CutSceneFigures.Figure(world, CharacterNames.Robby, CharacterAnimators.Robby, StoryTestParts.RobotColour, door, -60, height: RobotHeight);
         robot.AddComponent<Robby>().moveSpeed = RobotSpeed;
-        var stage = StoryStage.Loose<Storyline1>(world, StoryTrigger.StoryLineObject);
+        var stage = StoryStage.Loose<Storyline1>(world, ObjectNames.StoryLine);
         stage.Script.RobbyTempEndPoint = stage.Marker("RobbyTempEndPoint", bedside).Transform;
         stage.Script.RobbyEndPoint = stage.Marker("RobbyEndPoint", door).Transform;
     }

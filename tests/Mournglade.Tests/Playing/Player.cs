@@ -163,8 +163,8 @@ internal sealed class Player(GameBoot game)
 
     private float Distance(string name) => Vector3.Distance(Leader() with { Y = 0 }, Target(name) with { Y = 0 });
 
-    private Vector3 Leader() => (game.World.Hierarchy.FindWithTag(TeamManager.LeaderTag)
-        ?? throw new InvalidOperationException("there is no leader tagged " + TeamManager.LeaderTag)).Transform.Position;
+    private Vector3 Leader() => (game.World.Hierarchy.FindWithTag(Tags.Player)
+        ?? throw new InvalidOperationException("there is no leader tagged " + Tags.Player)).Transform.Position;
 
     private Vector3 Target(string name) => (game.World.Hierarchy.Find(name)
         ?? throw new InvalidOperationException($"there is no object named {name}")).Transform.Position;

@@ -86,7 +86,7 @@ public sealed class StoryPrototypeSceneTests : IDisposable
     {
         game.LoadUntilReady(StoryTestWakeUpLayout.SceneName);
         var hero = game.Find(CharacterNames.Phicus)!.GetComponent<Animator>()!;
-        var robot = game.Find(Storyline1.RobbyObject)!.GetComponent<Robby>()!;
+        var robot = game.Find(CharacterNames.Robby)!.GetComponent<Robby>()!;
         var script = game.World.Hierarchy.FindObjectOfType<Storyline1>()!;
         Assert.True(hero.IsInState(Storyline1.LaydownState));
         Assert.False(player.JoystickOn);

@@ -141,7 +141,7 @@ public sealed class StoryPrototypeScriptTests : IDisposable
     {
         new GameObject(stage.World, CharacterNames.SophiaBath).Transform.Position = new Vector3(5, 0, -5);
         new GameObject(stage.World, CharacterNames.Phicus).Transform.Position = new Vector3(-5, 0, -5);
-        var script = new GameObject(stage.World, StoryTrigger.StoryLineObject).AddComponent<Storyline2>();
+        var script = new GameObject(stage.World, ObjectNames.StoryLine).AddComponent<Storyline2>();
         script.sophiaEndpoint = Point("SophiaEndpoint", sophiaPoint);
         script.phicusEndpoint = Point("PhicusEndpoint", phicusPoint);
         script.fading = new GameObject(stage.World, "Fader").AddComponent<Fading>();

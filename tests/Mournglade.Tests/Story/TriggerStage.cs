@@ -42,7 +42,7 @@ internal sealed class TriggerStage : IDisposable
     });
 
     /// <summary>A story event's parent at <paramref name="position"/>, with a "StoryLine" carrying <paramref name="script"/> unless none.</summary>
-    public static GameObject StoryEvent(World world, Vector3 position, Type? script = null, string storyLineName = StoryTrigger.StoryLineObject)
+    public static GameObject StoryEvent(World world, Vector3 position, Type? script = null, string storyLineName = ObjectNames.StoryLine)
     {
         var storyEvent = new GameObject(world, "StoryEvent");
         storyEvent.Transform.Position = position;
