@@ -50,6 +50,9 @@ public class PortalPopup : Component
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, NameArray.From(unlockedPortal));
     }
 
+    /// <summary>Forgets the maps reached, before a game is started or loaded from the title: the next use reads its save.</summary>
+    public static void ForgetReachedMaps() => unlockedPortal = null;
+
     /// <summary>Forgets the maps reached, as a new process would.</summary>
     internal static void ResetForNewProcess() => unlockedPortal = null;
 

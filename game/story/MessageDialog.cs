@@ -190,6 +190,9 @@ public class MessageDialog : Component
     public static void ResetLastSenderProfile() =>
         lastSender = GameWorld.Current.Random.Range(0, 100).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A new picture of the same size, mirrored left to right; mirrored again it is the original.</summary>
+    public static TextureAsset FlipTexture(TextureAsset original) => original with { Mirrored = !original.Mirrored };
+
     internal static void ResetForNewProcess() => lastSender = "";
 
     // A box open when its scene ends is destroyed without a close; the bus must not keep it.

@@ -38,6 +38,7 @@ public static class GameProcess
         StoryLineLookUpTable.ResetForNewProcess();
         MessageDialog.ResetForNewProcess();
         AudioGroup.ResetForNewProcess();
+        AudioManager.ResetForNewProcess();
         FXManager.ResetForNewProcess();
         ObjectPoolingGroup.ResetForNewProcess();
         AlertManager.ResetForNewProcess();

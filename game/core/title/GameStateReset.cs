@@ -5,7 +5,8 @@ public static class GameStateReset
 {
     /// <summary>
     /// Before New Game, Continue and Load: the quest lists and the player's quests empty (the
-    /// working save fills them again), the floating numbers to be built anew, the lost battle forgotten.
+    /// working save fills them again), the floating numbers to be built anew, the lost battle
+    /// forgotten, and the maps reached and the story progress to be read from the save again.
     /// </summary>
     public static void ForNewRun()
     {
@@ -14,6 +15,8 @@ public static class GameStateReset
         MourngladePlayer.SetOnGoingQuestListStatic(new List<GenericQuest>());
         ResetFloatingNumbers();
         BattleManager.FLAG_GAMEOVER = false;
+        PortalPopup.ForgetReachedMaps();
+        MourngladeInstance.EventTree.ForgetProgress();
     }
 
     /// <summary>The damage and heal numbers were made under the last map's canvas; the next map makes its own.</summary>
