@@ -127,16 +127,7 @@ public sealed class FollowingScriptTests : IDisposable
         });
     }
 
-    private float StepAndMeasure()
-    {
-        var before = follower.Transform.Position;
-        stage.Host.StepFrames();
-        return Vector3.Distance(before, follower.Transform.Position);
-    }
+    private float StepAndMeasure() => FollowerProbe.StepAndMeasure(stage, follower);
 
-    private (bool Walking, bool Running) Poses()
-    {
-        var anim = follower.GetComponent<Animator>()!;
-        return (anim.GetBool("isWalking"), anim.GetBool("isRunning"));
-    }
+    private (bool Walking, bool Running) Poses() => FollowerProbe.Poses(follower);
 }
