@@ -18,6 +18,7 @@ public sealed class GameWindow
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
+    /// <summary>The pace while the game asks for none of its own.</summary>
     public const int TargetFps = 60;
 
     /// <summary>A stall (a dragged window, a debugger) moves the game on by at most this much in one frame.</summary>
@@ -29,6 +30,7 @@ public sealed class GameWindow
     private readonly string screenshotFolder;
     private readonly FrameTimings timings = new();
     private bool reportTimings;
+    private int appliedFps;
 
     public GameWindow(World world, IRealClock clock, LaunchOptions options, string dataFolder)
     {
@@ -44,7 +46,7 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Mournglade");
         Raylib.SetWindowMinSize(StartWidth / 2, StartHeight / 2);
-        Raylib.SetTargetFPS(TargetFps);
+        KeepFrameRate();
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -84,6 +86,7 @@ public sealed class GameWindow
             bool screenshot = HandleDeveloperKeys(renderer);
 
             world.RunFrame(delta);
+            KeepFrameRate();
             audio?.Update();
             double updated = clock.Seconds;
 
@@ -101,6 +104,16 @@ public sealed class GameWindow
             if (options.QuitAfterSeconds is { } seconds && clock.Seconds - start >= seconds)
                 break;
         }
+    }
+
+    /// <summary>Draws at the pace the game set, or at the window's own.</summary>
+    private void KeepFrameRate()
+    {
+        int wanted = world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : TargetFps;
+        if (wanted == appliedFps)
+            return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFps = wanted;
     }
 
     private void KeepScreenSize()

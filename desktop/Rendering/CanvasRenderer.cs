@@ -104,19 +104,25 @@ public sealed class CanvasRenderer
             return;
         }
         var texture = textures.For(image.Sprite, out bool upsideDown);
-        var source = SourceRect(texture, image.FillMethod, fill, upsideDown);
+        var source = SourceRect(texture, image.FillMethod, fill, upsideDown, image.Sprite.Mirrored);
         Raylib.DrawTexturePro(texture, source, destination, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
     }
 
-    /// <summary>The part of the texture a fill keeps: its left part, or its bottom part; a render target is read bottom row first.</summary>
-    private static Rectangle SourceRect(Texture2D texture, FillMethod method, float fill, bool upsideDown)
+    /// <summary>
+    /// The part of the texture a fill keeps: the left part of what shows, or its bottom part. A
+    /// render target is read bottom row first; a mirrored picture is read right to left, so its
+    /// left part on screen is the right part of the texture.
+    /// </summary>
+    private static Rectangle SourceRect(Texture2D texture, FillMethod method, float fill, bool upsideDown, bool mirrored)
     {
         float width = texture.Width;
         float height = texture.Height;
         var source = method == FillMethod.Horizontal
             ? new Rectangle(0, 0, width * fill, height)
             : new Rectangle(0, height * (1 - fill), width, height * fill);
-        return upsideDown ? source with { Y = height - source.Y - source.Height, Height = -source.Height } : source;
+        if (upsideDown)
+            source = source with { Y = height - source.Y - source.Height, Height = -source.Height };
+        return mirrored ? source with { X = width - source.X - source.Width, Width = -source.Width } : source;
     }
 
     /// <summary>The viewport of the nearest enabled scroll list above the graphic, or null.</summary>

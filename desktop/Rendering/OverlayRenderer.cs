@@ -41,7 +41,7 @@ public sealed class OverlayRenderer
     private void DrawTexture(Mg.Engine.Resources.TextureAsset asset, Rectangle rect, Raylib_cs.Color colour)
     {
         var texture = textures.For(asset, out bool upsideDown);
-        var source = new Rectangle(0, 0, texture.Width, upsideDown ? -texture.Height : texture.Height);
+        var source = new Rectangle(0, 0, asset.Mirrored ? -texture.Width : texture.Width, upsideDown ? -texture.Height : texture.Height);
         Raylib.DrawTexturePro(texture, source, rect, System.Numerics.Vector2.Zero, 0, colour);
     }
 }

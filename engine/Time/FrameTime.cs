@@ -30,6 +30,9 @@ public sealed class FrameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>How many frames a second the host should draw at most; 0 or less leaves the pace to the host.</summary>
+    public int TargetFrameRate { get; set; }
+
     /// <summary>Seconds of real time from the host's monotonic clock.</summary>
     public double RealTime => realClock.Seconds;
 

@@ -3,9 +3,15 @@ using Mg.Engine.Objects;
 
 namespace Mournglade;
 
-/// <summary>A party member's link to its battle poses: it takes the pose component of its own object when it starts.</summary>
+/// <summary>
+/// A party member's link to its battle poses: it takes the pose component of its own object when
+/// it starts, and can look up the follow camera.
+/// </summary>
 public class CollisionDetection : Component
 {
+    private const string FollowCameraObject = "FollowCamera";
+    private const float FollowCameraDelay = 0.5f;
+
     /// <summary>The follow camera.</summary>
     public FollowCamera? followCamera;
 
@@ -22,4 +28,11 @@ public class CollisionDetection : Component
     }
 
     protected override void Start() => animController = GetComponent<PlayerTeamAnimationController>();
+
+    /// <summary>Half a second on, when the party group has made its rig, takes the follow camera of the object "FollowCamera".</summary>
+    internal async Task FindFollowCamera()
+    {
+        await CallbackBuilder.SetTimeoutPromise(FollowCameraDelay);
+        followCamera = World.Hierarchy.Find(FollowCameraObject)?.GetComponent<FollowCamera>();
+    }
 }

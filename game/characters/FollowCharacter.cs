@@ -183,7 +183,8 @@ public class FollowCharacter : Component
             anim.SetBool(name, value);
     }
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    /// <summary>A step straight towards <paramref name="to"/> of at most <paramref name="maxDistance"/>, never past it.</summary>
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
     {
         var offset = to - from;
         float distance = offset.Length();

@@ -59,6 +59,9 @@ public partial class GenericPlayer
         StateMachine()?.SetBool(AnimatorParams.IsDead, true);
     }
 
+    /// <summary>The defence pose of the battle's defend command; there is none to wait for.</summary>
+    public Task ShowDefenseAnimation() => Task.CompletedTask;
+
     /// <summary>
     /// The normal attack the battle loop awaits, with the damage already worked out. The base only
     /// logs its start and, 0.5 s later, its end; every fighting character deals the damage in its own.

@@ -74,20 +74,24 @@ public partial class GenericPlayer
     /// Runs into a battle formation in distance / 2.3 × 0.35 s; 0.2 s before arrival (game time,
     /// on a timer that dies with the character) the run pose ends and <paramref name="callback"/> runs.
     /// </summary>
-    public void RunToForBattle(Vector3 position, Action callback)
+    public void RunToForBattle(Vector3 position, Action callback) =>
+        RunOnTimer(position, BattleRunSpeed, displayName == CharacterNames.Phicus ? null : AnimatorParams.IsRunning, callback);
+
+    /// <summary>
+    /// The battle run at <see cref="runSpeed"/> and without the running pose: distance /
+    /// <see cref="runSpeed"/> × 0.35 s, and <paramref name="callback"/> 0.2 s before arrival.
+    /// </summary>
+    public void RunTo(Vector3 position, Action callback) => RunOnTimer(position, runSpeed, null, callback);
+
+    /// <summary>
+    /// Switches this character's follower off for <paramref name="time"/> seconds, then on again;
+    /// a character without a follower only waits.
+    /// </summary>
+    public async Task FollowLockPeriod(float time)
     {
-        FLAG_RUNTO_ENABLED = true;
-        StateMachine()?.SetFloat(AnimatorParams.Speed, 1f);
-        // The hero gets the speed but not the running pose.
-        float seconds = StartMove(position, BattleRunSpeed, RunTimeFactor, displayName == CharacterNames.Phicus ? null : AnimatorParams.IsRunning);
-        CallbackBuilder.SetTimeout(this, EndsEarly(seconds, BattleRunEndsEarly), () =>
-        {
-            var stateMachine = StateMachine();
-            stateMachine?.SetBool(AnimatorParams.IsRunning, false);
-            stateMachine?.SetFloat(AnimatorParams.Speed, 0f);
-            FLAG_RUNTO_ENABLED = false;
-            callback();
-        });
+        SetFollowing(false);
+        await CallbackBuilder.SetTimeoutPromise(time);
+        SetFollowing(true);
     }
 
     /// <summary>
@@ -141,6 +145,29 @@ public partial class GenericPlayer
             StateMachine()?.SetBool(poseBool, true);
         Transform.MoveTo(position, seconds);
         return seconds;
+    }
+
+    // The runs that end on a timer owned by the character: the pose (when given) and the speed
+    // end 0.2 s before arrival, then the callback runs.
+    private void RunOnTimer(Vector3 position, float speed, string? poseBool, Action callback)
+    {
+        FLAG_RUNTO_ENABLED = true;
+        StateMachine()?.SetFloat(AnimatorParams.Speed, 1f);
+        float seconds = StartMove(position, speed, RunTimeFactor, poseBool);
+        CallbackBuilder.SetTimeout(this, EndsEarly(seconds, BattleRunEndsEarly), () =>
+        {
+            var stateMachine = StateMachine();
+            stateMachine?.SetBool(AnimatorParams.IsRunning, false);
+            stateMachine?.SetFloat(AnimatorParams.Speed, 0f);
+            FLAG_RUNTO_ENABLED = false;
+            callback();
+        });
+    }
+
+    private void SetFollowing(bool shouldFollow)
+    {
+        if (EngineObject.IsAlive(this) && GetComponent<FollowCharacter>() is { } follower)
+            follower.shouldFollow = shouldFollow;
     }
 
     // A run too short to end early is waited whole.

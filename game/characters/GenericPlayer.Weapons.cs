@@ -52,6 +52,9 @@ public partial class GenericPlayer
     /// <summary>Hides the current weapon, when there is one; some characters never hide theirs.</summary>
     public virtual void HideWeapon() => SetWeaponShown(false);
 
+    /// <summary>Shows or hides the current weapon, when there is one.</summary>
+    public virtual void SetCurrentWeaponActiveState(bool isActive) => SetWeaponShown(isActive);
+
     private void SetWeaponShown(bool shown)
     {
         if (EngineObject.IsAlive(currentWeapon))

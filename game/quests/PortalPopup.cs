@@ -53,6 +53,9 @@ public class PortalPopup : Component
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, NameArray.From(unlockedPortal));
     }
 
+    /// <summary>Forgets the maps reached, before a game is started or loaded from the title: the next use reads its save.</summary>
+    public static void ForgetReachedMaps() => unlockedPortal = null;
+
     // The save always writes an array of names; a record that is not one reads as absent, and
     // anything but a name inside it is left out. Both are logged.
     private static List<string> SavedNames(JsonNode record)

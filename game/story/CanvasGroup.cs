@@ -1,4 +1,6 @@
+using System.Collections;
 using Mg.Engine.Objects;
+using Mg.Engine.Routines;
 
 namespace Mournglade;
 
@@ -18,7 +20,17 @@ public class CanvasGroup : Component
         "CA_BA_03", "CA_BA_01_AR", "CA_WT_01", "RM_05_01", "RM_06_01", "RM_06_02", "TP_B_01", "TP_B_02", "HT_01",
     ];
 
+    private const float BattleCanvasCheckInterval = 0.2f;
+
     private static readonly ProcessStatic<CanvasGroup?> instance = new();
+
+    /// <summary>The three canvases <see cref="GetCanvasInstance"/> answers for.</summary>
+    public enum CanvasType
+    {
+        CANVAS_MENU = 0,
+        CANVAS_BATTLE = 1,
+        CANVAS_NORMAL = 2,
+    }
 
     /// <summary>The field menu canvas; carries the field menu.</summary>
     public GameObject? menuCanvas;
@@ -74,6 +86,29 @@ public class CanvasGroup : Component
             menu.ShowMiniMap();
         else
             menu.HideMiniMap();
+    }
+
+    /// <summary>The menu, battle or normal canvas, after logging which was asked for; none for any other value.</summary>
+    public GameObject? GetCanvasInstance(CanvasType type)
+    {
+        GameLog.Log(type.ToString());
+        return type switch
+        {
+            CanvasType.CANVAS_MENU => menuCanvas,
+            CanvasType.CANVAS_BATTLE => battleCanvas,
+            CanvasType.CANVAS_NORMAL => normalCanvas,
+            _ => null,
+        };
+    }
+
+    /// <summary>A routine that logs the battle canvas every 0.2 s for as long as it runs.</summary>
+    public IEnumerator CheckBattleCanvas()
+    {
+        while (true)
+        {
+            GameLog.Log(battleCanvas?.ToString() ?? "null");
+            yield return new WaitForSeconds(BattleCanvasCheckInterval);
+        }
     }
 
     private bool IsMiniMapEnabled(string sceneName) => !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;

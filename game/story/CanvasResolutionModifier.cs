@@ -24,6 +24,10 @@ public class CanvasResolutionModifier : Component
 
     public static float SixteenToNine() => 16f / 9f;
 
+    public static float FourToThree() => 4f / 3f;
+
+    public static float FiveToFour() => 5f / 4f;
+
     protected override void Start()
     {
         scaler = GetComponent<Canvas>();

@@ -188,6 +188,9 @@ public class MessageDialog : Component
     public static void ResetLastSenderProfile() =>
         lastSender = GameWorld.Current.Random.Range(0, 100).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A new picture of the same size, mirrored left to right; mirrored again it is the original.</summary>
+    public static TextureAsset FlipTexture(TextureAsset original) => original with { Mirrored = !original.Mirrored };
+
     // A box open when its scene ends is destroyed without a close; the bus must not keep it.
     protected override void OnDestroy() => STORE.Unsubscribe(OnRefresh);
 

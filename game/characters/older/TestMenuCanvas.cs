@@ -1,3 +1,4 @@
+using Mg.Engine.Naming;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
@@ -12,6 +13,8 @@ public class TestMenuCanvas : Component
     private const float OpenSeconds = 0.5f;
     private const float CloseSeconds = 0.2f;
     private const float ClosedY = -380f;
+    private const string GameManagerObject = "GameManager";
+    private const string BattleTrialType = "TestBattle";
 
     public Button? menuButton;
     public Button? closeMenuButton;
@@ -22,6 +25,9 @@ public class TestMenuCanvas : Component
     public GameObject? bigMapPanel;
     public GameObject? progressPanel;
     public GameObject? settingsPanel;
+
+    /// <summary>The battle trial on the scene object "GameManager", taken at start; none when the scene has none.</summary>
+    public Component? battle;
 
     /// <summary>The menu button shows and the joystick works.</summary>
     public void ShowNormalMenu()
@@ -88,10 +94,19 @@ public class TestMenuCanvas : Component
 
     protected override void Start()
     {
+        battle = FindBattleTrial();
         foreach (var panel in new[] { menuPanel, questPanel, inventoryPanel, bigMapPanel, progressPanel, settingsPanel })
             SetShown(panel, false);
         menuButton?.Clicked.AddListener(ShowMenu);
         closeMenuButton?.Clicked.AddListener(HideMenu);
+    }
+
+    // The trial is looked up by its type name, so that a scene without it still opens the menu.
+    private Component? FindBattleTrial()
+    {
+        var gameManager = World.Hierarchy.Find(GameManagerObject);
+        var trialType = NamedMembers.FindType(BattleTrialType);
+        return gameManager is null || trialType is null ? null : gameManager.GetComponent(trialType);
     }
 
     private void ShowPanel(GameObject? panel)

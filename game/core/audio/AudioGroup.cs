@@ -107,6 +107,9 @@ public partial class AudioGroup : Component
         return true;
     }
 
+    /// <summary>The same as <see cref="PlaySound"/>.</summary>
+    public bool PlayBGM(string soundTrackName) => PlaySound(soundTrackName);
+
     /// <summary>
     /// Plays the named slot once from its start while sound effects are on (a source that still
     /// plays restarts). An unknown name is logged; it and an empty slot answer false.

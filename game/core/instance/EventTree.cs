@@ -126,18 +126,25 @@ public partial class MourngladeInstance
         public static int GetOnGoingEvent() => onGoingEvent;
 
         /// <summary>
-        /// Replaces the progress with the working save's record; without a readable record the
-        /// story starts from nothing. An event that was in progress when the record was saved but
+        /// Replaces the progress with the working save's record. Without a record the progress in
+        /// memory stays: a game not saved yet has only that (an event accepted on the first map
+        /// must not be forgotten by the next completion test). A record that cannot be read starts
+        /// the story from nothing. An event that was in progress when the record was saved but
         /// never finished can start again, or the story could never go on.
         /// </summary>
         public static void LoadEventTree()
         {
+            if (!SaveLoadManager.HasWorkingRecord(SaveLoadManager.SL_EVENT_TREE))
+            {
+                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                return;
+            }
             var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_EVENT_TREE, SaveLoadManager.WorkingSuffix);
             if (record is null || !TryReadProgress(record, out int completed, out int onGoing))
             {
                 if (record is not null)
                     GameLog.Log($"[EventTree] The saved progress {record.ToJsonString()} is not valid; it is ignored.");
-                completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
+                ForgetProgress();
                 GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
                 return;
             }
@@ -162,6 +169,9 @@ public partial class MourngladeInstance
             SaveLoadManager.SaveJSON(SaveLoadManager.SL_EVENT_TREE, record);
             GameLog.Log($"[EventTree] Saved. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
         }
+
+        /// <summary>Back to no progress, before a game is started or loaded from the title.</summary>
+        public static void ForgetProgress() => completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
 
         private static bool TryReadProgress(JsonNode record, out int completed, out int onGoing)
         {

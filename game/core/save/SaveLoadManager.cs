@@ -68,6 +68,9 @@ public static class SaveLoadManager
     public static string SaveExistFlag(int slotIndex) =>
         SaveExistFlagPrefix + (slotIndex + 1).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Whether the working save holds a record under the key, readable or not.</summary>
+    public static bool HasWorkingRecord(string slKey) => Store.HasKey(slKey + WorkingSuffix);
+
     /// <summary>
     /// The record stored under the key followed by the suffix; null when there is none or when its
     /// text does not parse (logged), so the reader keeps its defaults either way.

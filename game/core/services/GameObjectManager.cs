@@ -19,6 +19,23 @@ public static class GameObjectManager
         return null;
     }
 
+    /// <summary>Every direct child named exactly <paramref name="name"/>, in child order.</summary>
+    public static List<GameObject> FindChildrenObjectsWithString(GameObject parent, string name) =>
+        GetListOfChildrenObject(parent).FindAll(child => child.Name == name);
+
+    /// <summary>
+    /// An active scene object by name, as the engine looks it up; with
+    /// <paramref name="alsoWithInactive"/>, the first of every scene object, inactive ones included,
+    /// going through the tree from its roots.
+    /// </summary>
+    public static GameObject? Find(string name, bool alsoWithInactive)
+    {
+        var hierarchy = GameWorld.Current.Hierarchy;
+        if (!alsoWithInactive)
+            return hierarchy.Find(name);
+        return hierarchy.FindObjectsOfType<Transform>(includeInactive: true).Find(node => node.Name == name)?.GameObject;
+    }
+
     /// <summary>A new list of every direct child.</summary>
     public static List<GameObject> GetListOfChildrenObject(GameObject parent)
     {

@@ -15,6 +15,7 @@ namespace Mournglade;
 /// </summary>
 public partial class MenuScene : Component
 {
+    private const int TargetFrameRate = 60;
     private const float OverlayShownSeconds = 3f;
     private const float OverlayFadeSeconds = 0.6f;
     private const float PlayerGroupRemovalDelay = 0.5f;
@@ -75,6 +76,7 @@ public partial class MenuScene : Component
 
     protected override void Start()
     {
+        World.Time.TargetFrameRate = TargetFrameRate;
         AudioGroup.LoadSettingFromToggleManager();
         if (AudioGroup.toggleOnOffBGM)
             bgmMainMenu?.Play();

@@ -150,6 +150,19 @@ public sealed class CameraTests : IDisposable
         Assert.True(Hero.Transform.Position.Z > 0.5f);
     }
 
+    [Fact]
+    public void a_members_battle_link_finds_the_follow_camera_half_a_second_after_it_asks()
+    {
+        var link = Hero.GetComponent<CollisionDetection>()!;
+
+        game.Host.Invoke(() => _ = link.FindFollowCamera());
+        game.Host.StepSeconds(0.45);
+        Assert.Null(link.followCamera);
+        game.Host.StepSeconds(0.1);
+
+        Assert.Same(Rig, link.followCamera);
+    }
+
     private void LoseTheLeader(bool destroyed)
     {
         if (destroyed)

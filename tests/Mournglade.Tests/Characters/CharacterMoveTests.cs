@@ -87,6 +87,52 @@ public class CharacterMoveTests
     }
 
     [Fact]
+    public void a_plain_run_takes_its_time_from_the_run_speed_calls_back_before_arrival_and_never_shows_the_run_pose()
+    {
+        using var stage = new CharacterStage();
+        var tester = Started(stage);
+        var target = new Vector3(6, 0, 0);
+        double start = stage.Now;
+        double? calledBackAt = null;
+
+        stage.Host.Invoke(() => tester.RunTo(target, () => calledBackAt = stage.Now - start));
+        Assert.True(tester.FLAG_RUNTO_ENABLED);
+        Assert.Equal(1f, tester.GetComponent<Animator>()!.GetFloat("Speed"));
+        Assert.False(stage.Joystick.Enabled);
+        stage.Host.StepSeconds(1.8);
+
+        Assert.InRange(calledBackAt!.Value, 1.55 - 0.01, 1.55 + 0.02);
+        Assert.Equal(target, tester.Transform.Position);
+        Assert.False(PoseWasSet(tester, "SetBool isRunning true"));
+        Assert.Equal(0f, tester.GetComponent<Animator>()!.GetFloat("Speed"));
+        Assert.False(tester.FLAG_RUNTO_ENABLED);
+    }
+
+    [Fact]
+    public void a_follow_lock_switches_the_characters_follower_off_for_its_time()
+    {
+        using var stage = new CharacterStage();
+        var tester = Started(stage);
+        var loner = Started(stage, "Loner");
+        FollowCharacter follower = null!;
+        Task locked = Task.CompletedTask, lonerLocked = Task.CompletedTask;
+        stage.Host.Invoke(() => follower = tester.GameObject.AddComponent<FollowCharacter>());
+
+        stage.Host.Invoke(() =>
+        {
+            locked = tester.FollowLockPeriod(1f);
+            lonerLocked = loner.FollowLockPeriod(1f);
+        });
+        Assert.False(follower.shouldFollow);
+        stage.Host.StepSeconds(0.95);
+        Assert.False(follower.shouldFollow);
+        stage.Host.StepSeconds(0.1);
+
+        Assert.True(follower.shouldFollow);
+        Assert.True(locked.IsCompletedSuccessfully && lonerLocked.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void facing_someone_turns_both_in_a_tenth_of_a_second_but_never_the_dragon()
     {
         using var stage = new CharacterStage();

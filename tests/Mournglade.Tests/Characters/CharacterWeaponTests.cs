@@ -75,5 +75,9 @@ public class CharacterWeaponTests
         Assert.False(sword.ActiveSelf);
         tester.ShowWeapon();
         Assert.True(sword.ActiveSelf);
+        tester.SetCurrentWeaponActiveState(false);
+        Assert.False(sword.ActiveSelf);
+        tester.SetCurrentWeaponActiveState(true);
+        Assert.True(sword.ActiveSelf);
     }
 }

@@ -180,18 +180,9 @@ public sealed class FollowerTests : IDisposable
         follower.destinationPosition = trailPoint;
     }
 
-    private float StepAndMeasure()
-    {
-        var before = follower.Transform.Position;
-        stage.Host.StepFrames();
-        return Vector3.Distance(before, follower.Transform.Position);
-    }
+    private float StepAndMeasure() => FollowerProbe.StepAndMeasure(stage, follower);
 
-    private (bool Walking, bool Running) Poses()
-    {
-        var anim = follower.GetComponent<Animator>()!;
-        return (anim.GetBool("isWalking"), anim.GetBool("isRunning"));
-    }
+    private (bool Walking, bool Running) Poses() => FollowerProbe.Poses(follower);
 
     private void SetPoses(bool value)
     {

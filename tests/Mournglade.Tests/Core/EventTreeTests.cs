@@ -145,8 +145,20 @@ public class EventTreeTests
         Assert.False(EventTree.HasComplete("2"));
     }
 
+    [Fact]
+    public void without_a_record_a_load_keeps_the_progress_in_memory()
+    {
+        using var game = new SaveTestWorld();
+        EventTree.FinishEvent("3a", true);
+        EventTree.StartEvent("3b");
+
+        EventTree.LoadEventTree();
+
+        Assert.Equal((2, 3, -1), Progress());
+        Assert.True(game.LogContains("[EventTree] No save. completedEventCode=2, onGoingEvent=3"));
+    }
+
     [Theory]
-    [InlineData(null)]
     [InlineData("""{"completedEventCode":"5","onGoingEvent":5}""")]
     [InlineData("""{"completedEventCode":5}""")]
     [InlineData("""{"completedEventCode":101,"onGoingEvent":5}""")]
@@ -154,13 +166,12 @@ public class EventTreeTests
     [InlineData("""{"completedEventCode":5.5,"onGoingEvent":5}""")]
     [InlineData("""[5,5]""")]
     [InlineData("""{"completedEventCode":5,""")]
-    public void without_a_usable_record_the_story_starts_from_nothing(string? record)
+    public void a_record_that_cannot_be_read_starts_the_story_from_nothing(string record)
     {
         using var game = new SaveTestWorld();
         EventTree.FinishEvent("3a", true);
         EventTree.StartEvent("3b");
-        if (record is not null)
-            game.Put(RecordKey, record);
+        game.Put(RecordKey, record);
 
         EventTree.LoadEventTree();
 

@@ -34,6 +34,33 @@ public sealed class SmallServicesTests : IDisposable
     }
 
     [Fact]
+    public void every_direct_child_of_a_name_is_found_in_order_and_a_scene_wide_look_up_sees_inactive_objects_only_when_asked()
+    {
+        GameObject? parent = null, hidden = null, firstTwin = null, secondTwin = null;
+        game.Host.Invoke(() =>
+        {
+            parent = new GameObject(game.World, "Parent");
+            firstTwin = new GameObject(game.World, "Twin", parent.Transform);
+            new GameObject(game.World, "Other", parent.Transform);
+            secondTwin = new GameObject(game.World, "Twin", parent.Transform);
+            secondTwin.SetActive(false);
+            new GameObject(game.World, "Twin", firstTwin.Transform);
+            hidden = new GameObject(game.World, "Hidden", parent.Transform);
+            hidden.SetActive(false);
+        });
+
+        game.Host.Invoke(() =>
+        {
+            Assert.Equal([firstTwin!, secondTwin!], GameObjectManager.FindChildrenObjectsWithString(parent!, "Twin"));
+            Assert.Empty(GameObjectManager.FindChildrenObjectsWithString(parent!, "Missing"));
+            Assert.Null(GameObjectManager.Find("Hidden", alsoWithInactive: false));
+            Assert.Same(hidden, GameObjectManager.Find("Hidden", alsoWithInactive: true));
+            Assert.Same(firstTwin, GameObjectManager.Find("Twin", alsoWithInactive: true));
+            Assert.Null(GameObjectManager.Find("Missing", alsoWithInactive: true));
+        });
+    }
+
+    [Fact]
     public void emptying_a_parent_destroys_its_children_at_the_end_of_the_frame()
     {
         GameObject? parent = null;

@@ -172,6 +172,38 @@ public sealed class CanvasGroupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CanvasGroup.CanvasType.CANVAS_MENU, "menu")]
+    [InlineData(CanvasGroup.CanvasType.CANVAS_BATTLE, "battle")]
+    [InlineData(CanvasGroup.CanvasType.CANVAS_NORMAL, "normal")]
+    [InlineData((CanvasGroup.CanvasType)3, null)]
+    public void a_canvas_asked_for_by_its_type_is_logged_and_an_unknown_type_answers_none(CanvasGroup.CanvasType type, string? canvas)
+    {
+        var group = StageGroup();
+        var expected = canvas switch
+        {
+            "menu" => group.menuCanvas,
+            "battle" => group.battleCanvas,
+            "normal" => group.normalCanvas,
+            _ => null,
+        };
+
+        Assert.Same(expected, group.GetCanvasInstance(type));
+        Assert.True(game.Host.LogContains(type.ToString()));
+    }
+
+    [Fact]
+    public void the_battle_canvas_check_logs_it_every_fifth_of_a_second_for_as_long_as_it_runs()
+    {
+        var group = StageGroup();
+        string battleCanvas = group.battleCanvas!.Name;
+        game.Host.Invoke(() => group.StartRoutine(group.CheckBattleCanvas()));
+
+        game.Host.StepSeconds(1.01);
+
+        Assert.InRange(game.Host.LogLines.Count(line => line.Text == battleCanvas), 5, 6);
+    }
+
+    [Theory]
     [InlineData(2340, 1080, 1f)]
     [InlineData(1920, 1080, 1f)]
     [InlineData(1024, 768, 0.5f)]

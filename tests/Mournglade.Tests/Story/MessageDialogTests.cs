@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Hosting;
+using Mg.Engine.Resources;
 using Mg.Engine.UI;
 
 namespace Mournglade.Tests.Story;
@@ -38,6 +39,18 @@ public sealed class MessageDialogTests : IDisposable
     private float PanelY() => stage.Box().textPanel!.Transform.Position.Y;
 
     private int Played(string slot) => stage.Sounds.Count(call => call.StartsWith($"Play {slot} ", StringComparison.Ordinal));
+
+    [Fact]
+    public void a_flipped_portrait_is_the_same_picture_mirrored_and_flipped_again_it_is_the_original()
+    {
+        var portrait = new TextureAsset(Phicus, null);
+
+        var flipped = MessageDialog.FlipTexture(portrait);
+
+        Assert.Equal((Phicus, true), (flipped.Path, flipped.Mirrored));
+        Assert.False(portrait.Mirrored);
+        Assert.Equal(portrait, MessageDialog.FlipTexture(flipped));
+    }
 
     [Fact]
     public void the_text_types_one_character_a_frame_and_a_tap_completes_it_without_dismissing()

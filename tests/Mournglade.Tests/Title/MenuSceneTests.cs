@@ -27,6 +27,16 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void the_title_asks_the_host_for_sixty_frames_a_second()
+    {
+        Assert.Equal(0, stage.Game.World.Time.TargetFrameRate);
+
+        stage.OpenTitle();
+
+        Assert.Equal(60, stage.Game.World.Time.TargetFrameRate);
+    }
+
+    [Fact]
     public void the_cover_hides_the_title_for_three_seconds_then_fades_out_over_the_next_0_6()
     {
         stage.Game.Load(SceneNames.MainMenu);

@@ -169,6 +169,51 @@ public sealed class TitleActionTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
+    [Theory]
+    [InlineData(TitleAction.NewGame, new[] { "BU_01", "MT_01" }, -1)]
+    [InlineData(TitleAction.Load, new[] { "BU_01", "AR_01", "MT_01" }, 3)]
+    public void a_second_game_after_one_that_reached_ka_01_saves_only_its_own_maps_and_progress(TitleAction action, string[] maps, int completed)
+    {
+        stage.OpenTitle();
+        Press(TitleAction.NewGame);
+        stage.RunUntilReadyIn(SceneNames.Map041);
+        stage.Game.Host.Invoke(() =>
+        {
+            PortalPopup.AddAvailableMapToPortal("KA_01");
+            MourngladeInstance.EventTree.FinishEvent("5a", true);
+        });
+        stage.Game.Send("MSG_SAVELOAD_Save");
+        Assert.Equal("""["BU_01","KA_01"]""", stage.Read("sl_portal_-1"));
+        stage.SaveSlot(2, "Map_041", secondsPlayed: 60);
+        stage.Write("sl_portal_2", """["BU_01","AR_01"]""");
+        stage.Write("sl_event_tree_2", """{"completedEventCode":3,"onGoingEvent":3}""");
+
+        stage.OpenTitle();
+        Press(action);
+        stage.RunUntilReadyIn(SceneNames.Map041);
+        stage.Game.Host.Invoke(() => PortalPopup.AddAvailableMapToPortal("MT_01"));
+        stage.Game.Send("MSG_SAVELOAD_Save");
+
+        Assert.Equal(maps, JsonNode.Parse(stage.Read("sl_portal_-1")!)!.AsArray().Select(map => map!.GetValue<string>()));
+        Assert.Equal(completed, JsonNode.Parse(stage.Read("sl_event_tree_-1")!)!["completedEventCode"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void event_1_accepted_on_the_first_map_of_a_new_game_stays_in_progress_through_its_first_two_seconds()
+    {
+        stage.OpenTitle();
+        Press(TitleAction.NewGame);
+        stage.Game.Host.RunUntil(() => stage.Game.Instance is not null, "the first map has its game instance");
+        stage.Game.Host.Invoke(() => Assert.True(MourngladeInstance.EventTree.StartEvent("1")));
+
+        stage.Game.Host.StepSeconds(2);
+        stage.Game.Send("MSG_SAVELOAD_Save");
+
+        Assert.True(stage.Game.Host.LogContains("[EventTree] No save."));
+        Assert.Equal(0, MourngladeInstance.EventTree.GetOnGoingEventId());
+        Assert.Equal("""{"completedEventCode":-1,"onGoingEvent":0}""", stage.Read("sl_event_tree_-1"));
+    }
+
     private void Press(TitleAction action)
     {
         switch (action)
