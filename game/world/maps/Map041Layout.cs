@@ -79,6 +79,7 @@ public static class Map041Layout
         house.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Shape(world, "Walls", house.Transform, ShapeKind.Box, new Vector3(0, 1.5f, 0), new Vector3(4, 3, 4), wall);
         Shape(world, "Roof", house.Transform, ShapeKind.Box, new Vector3(0, 3.3f, 0), new Vector3(4.6f, 0.6f, 4.6f), roof);
+        MapLayout.SolidBox(house, new Vector3(4, 3, 4));
     }
 
     private static void BuildTree(World world, string name, Vector3 position)
@@ -87,6 +88,7 @@ public static class Map041Layout
         tree.Transform.Position = position;
         Shape(world, "Trunk", tree.Transform, ShapeKind.Cylinder, new Vector3(0, 1, 0), new Vector3(0.5f, 2, 0.5f), trunk);
         Shape(world, "Crown", tree.Transform, ShapeKind.Sphere, new Vector3(0, 2.8f, 0), new Vector3(2.4f, 2.4f, 2.4f), leaves);
+        MapLayout.SolidPost(tree, 0.25f, 2);
     }
 
     private static void BuildEntrance(Transform spawnGroups, string key, Vector3 position, float yaw)
