@@ -91,7 +91,8 @@ public static class LocaleUtil
         currentLocale = MourngladeLocaleSystem.DefaultLocale;
     }
 
-    private static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
+    /// <summary>One of the five language codes.</summary>
+    internal static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
 
     private static Dictionary<string, Dictionary<string, string>> EmptyTranslation()
     {
