@@ -17,11 +17,12 @@ namespace Mournglade.Desktop.Rendering;
 /// </summary>
 public sealed class CanvasRenderer
 {
+    private const float FocusOutlinePixels = 4f;
+
     private static readonly Color hoverTint = new(1.15f, 1.15f, 1.15f);
     private static readonly Color pressTint = new(0.75f, 0.75f, 0.75f);
     private static readonly Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.8f);
     private static readonly Color focusOutline = new(1f, 0.85f, 0.3f);
-    private const float FocusOutlinePixels = 4f;
 
     private readonly World world;
     private readonly TextureCache textures;

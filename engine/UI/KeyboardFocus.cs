@@ -30,18 +30,6 @@ public sealed class KeyboardFocus
     /// <summary>The button that Enter or Space would press; the window outlines it.</summary>
     public Button? Focused { get; private set; }
 
-    /// <summary>The panel the keys work on now, or null.</summary>
-    public KeyboardPanel? FrontPanel()
-    {
-        KeyboardPanel? front = null;
-        foreach (var panel in panels)
-        {
-            if (OnScreen(panel) && (front is null || DrawsAfter(panel, front)))
-                front = panel;
-        }
-        return front;
-    }
-
     internal void Add(KeyboardPanel panel) => panels.Add(panel);
 
     internal void Remove(KeyboardPanel panel) => panels.Remove(panel);
@@ -66,6 +54,18 @@ public sealed class KeyboardFocus
             MoveFocus(front, step);
         else if (Focused is not null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space)))
             Focused.Press();
+    }
+
+    /// <summary>The panel the keys work on now, or null.</summary>
+    private KeyboardPanel? FrontPanel()
+    {
+        KeyboardPanel? front = null;
+        foreach (var panel in panels)
+        {
+            if (OnScreen(panel) && (front is null || DrawsAfter(panel, front)))
+                front = panel;
+        }
+        return front;
     }
 
     /// <summary>+1 for the next button, -1 for the one before, 0 when no key asks.</summary>
