@@ -9,8 +9,10 @@ namespace Mournglade.Desktop;
 
 /// <summary>
 /// The game's executable: reads the command line, checks that a window can be opened, makes the
-/// world and hands it to the window. Exit codes: 0 after a normal close, 2 for a bad command line or
-/// an unknown scene, 3 without a display, 1 when the data folder cannot be made.
+/// world and hands it to the window. A test scene (the developers' check of the window, the story
+/// and staged test scenes) runs on a temporary data folder, removed at the end, unless --data-dir
+/// names one. Exit codes: 0 after a normal close, 2 for a bad command line or an unknown scene, 3
+/// without a display, 1 when the data folder cannot be made.
 /// </summary>
 public static class Program
 {
@@ -30,9 +32,23 @@ public static class Program
         }
 
         var log = new Logger(Console.Out);
-        var dataFolder = DataFolder.Resolve(args);
+        bool testScene = options.Scene == DevScene.Name || TestScenes.Contains(options.Scene);
+        var (dataFolder, temporary) = DataFolder.ForRun(args, testScene);
         if (!DataFolder.EnsureExists(dataFolder, log))
             return 1;
+        try
+        {
+            return Run(args, options, log, dataFolder, temporary);
+        }
+        finally
+        {
+            if (temporary)
+                Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    private static int Run(string[] args, LaunchOptions options, Logger log, string dataFolder, bool temporary)
+    {
         var clock = new StopwatchClock();
         var world = new World(new WorldOptions(
             clock,
@@ -49,8 +65,9 @@ public static class Program
             return 2;
         }
 
-        log.Log($"Mournglade: scene {options.Scene}, data folder {dataFolder}.");
-        new GameWindow(world, clock, options, dataFolder).Run();
+        log.Log($"Mournglade: scene {options.Scene}, data folder {dataFolder}{(temporary ? " (a temporary one: test scenes leave the saves alone)" : "")}.");
+        // Screenshots are no saves: they go to the usual folder even from a temporary run.
+        new GameWindow(world, clock, options, DataFolder.Resolve(args)).Run();
         return 0;
     }
 }

@@ -108,7 +108,7 @@ public sealed class World
     /// <summary>
     /// One frame, in this order:
     /// 1. game clock advances by <paramref name="deltaSeconds"/> (real time is the host's clock);
-    /// 2. input queued since the last frame is applied and pointer events reach the user interface;
+    /// 2. input queued since the last frame is applied; pointer events, then keys, reach the user interface;
     /// 3. real-time delays that are due complete, then continuations posted to the main thread run;
     /// 4. an asynchronous scene load moves on (and may swap the scene in);
     /// 5. start hooks, then fixed steps of 0.02 s as many as game time asks, each one the
@@ -129,7 +129,7 @@ public sealed class World
         using var scope = EnterMainThread();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
-        Ui.DispatchPointer();
+        Ui.DispatchInput();
         Timers.CompleteDue();
         MainThread.Drain();
         Scenes.RunFrame();

@@ -20,8 +20,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; with none, the world keeps its silent backend and null is returned.</summary>
     public static RaylibAudioBackend? TryStart(World world)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!SoundDevice.Present() || !Open())
         {
             world.Log.Log("No sound device; the game plays silently.");
             return null;
@@ -29,6 +28,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var backend = new RaylibAudioBackend();
         world.Audio.Backend = backend;
         return backend;
+    }
+
+    private static bool Open()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void Play(AudioSource source)

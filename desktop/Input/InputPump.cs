@@ -7,8 +7,9 @@ namespace Mournglade.Desktop.Input;
 
 /// <summary>
 /// Hands the window's input to the engine once per frame, before the frame runs: the left mouse
-/// button stands in for a finger, keys go through <see cref="KeyMap"/>, and Space or Enter tap the
-/// dialogue box (its element named <see cref="TapAreaName"/>) while one is shown.
+/// button stands in for a finger, keys go through <see cref="KeyMap"/> (Escape is the device's back
+/// key), and Space or Enter tap the dialogue box (its element named <see cref="TapAreaName"/>) while
+/// one is shown and no button has the keyboard's focus.
 /// </summary>
 public sealed class InputPump
 {
@@ -21,13 +22,15 @@ public sealed class InputPump
     public InputPump(World world)
     {
         this.world = world;
+        world.Input.HasBackKey = true;
     }
 
     public void Pump()
     {
         PumpKeys();
         PumpPointer();
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter))
+        bool pressKey = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter);
+        if (pressKey && world.Ui.Focus.Focused is null)
             TapDialogue();
     }
 

@@ -11,14 +11,18 @@ namespace Mournglade.Desktop.Rendering;
 /// <summary>
 /// Draws the canvases in the engine's drawing order, each one's graphics back to front: images (a
 /// colour, a picture, a placeholder card or a camera's texture, cut by their fill amount) and texts.
-/// The element under the pointer tints its button lighter, a held one darker, a disabled one grey.
-/// A graphic inside a scroll list is clipped to the list's viewport.
+/// The element under the pointer tints its button lighter, a held one darker, a disabled one grey;
+/// the button with the keyboard's focus is outlined. A graphic inside a scroll list is clipped to the
+/// list's viewport.
 /// </summary>
 public sealed class CanvasRenderer
 {
+    private const float FocusOutlinePixels = 4f;
+
     private static readonly Color hoverTint = new(1.15f, 1.15f, 1.15f);
     private static readonly Color pressTint = new(0.75f, 0.75f, 0.75f);
     private static readonly Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.8f);
+    private static readonly Color focusOutline = new(1f, 0.85f, 0.3f);
 
     private readonly World world;
     private readonly TextureCache textures;
@@ -77,6 +81,8 @@ public sealed class CanvasRenderer
                 fonts.Draw(text.Content, text.Font, fontSize, ScreenPoints.ToWindow(rect, world.Screen.Height), text.Alignment, text.Wrap, tint.ToRaylib());
                 break;
         }
+        if (graphic.GetComponent<Button>() is { } button && button == world.Ui.Focus.Focused)
+            Raylib.DrawRectangleLinesEx(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
     }
 
     private Color ButtonTint(Graphic graphic)

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
     private readonly Queue<InputEvent> queued = new();
+    private bool backTaken;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -27,8 +28,14 @@ public sealed class InputState
     /// </summary>
     public bool PointerOverUi { get; internal set; }
 
-    /// <summary>The device's back key (Escape) came up this frame.</summary>
-    public bool BackPressed => WasReleased(Key.Escape);
+    /// <summary>The device's back key (Escape) came up this frame, and nothing on screen has answered it yet.</summary>
+    public bool BackPressed => WasReleased(Key.Escape) && !backTaken;
+
+    /// <summary>
+    /// The device has a back key: a phone's, or a host that lends one (the desktop's Escape). Platform
+    /// checks that ask for a device with a back key take this answer.
+    /// </summary>
+    public bool HasBackKey { get; set; }
 
     public bool IsHeld(Key key) => held.Contains(key);
 
@@ -46,8 +53,12 @@ public sealed class InputState
 
     public void QueuePointerUp(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerUp, default, position));
 
+    /// <summary>A panel closed at this frame's back key: it means nothing more to the rest of the frame.</summary>
+    internal void TakeBack() => backTaken = true;
+
     internal void BeginFrame()
     {
+        backTaken = false;
         pressed.Clear();
         released.Clear();
         PointerPressed = false;

@@ -7,8 +7,8 @@ namespace Mg.Engine.Physics;
 /// A shape on an object, laid out in the object's local space: moved by <see cref="Center"/>, then
 /// scaled, turned and placed with the object. A trigger reports enter/stay/exit to the components
 /// of both objects; a contact needs a trigger and a rigid body among the two. A solid collider is
-/// what ray-casts hit; one without a body is scenery. Switching <see cref="Component.Enabled"/>
-/// off (or the object inactive) takes it out of both.
+/// what ray-casts hit; one without a body is scenery, which bodies slide along instead of entering.
+/// Switching <see cref="Component.Enabled"/> off (or the object inactive) takes it out of all three.
 /// </summary>
 public abstract class Collider : Component
 {

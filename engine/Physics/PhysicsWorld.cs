@@ -3,8 +3,9 @@ using Mg.Engine.Time;
 namespace Mg.Engine.Physics;
 
 /// <summary>
-/// Colliders, trigger contacts, rigid bodies and ray-casts. Each fixed step moves the bodies, then
-/// works out which triggers they touch. There is no solid collision: bodies only rest on the ground.
+/// Colliders, trigger contacts, rigid bodies and ray-casts. Each fixed step moves the bodies, pushes
+/// them back out of the scenery they walked into, rests them on the ground, then works out which
+/// triggers they touch.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -13,6 +14,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly TriggerContacts contacts;
+    private readonly SolidContacts solids = new();
 
     internal PhysicsWorld(World world)
     {
@@ -62,11 +64,14 @@ public sealed class PhysicsWorld
         return hits.ToArray();
     }
 
-    /// <summary>One fixed step: bodies move, then trigger enter/stay/exit are delivered.</summary>
+    /// <summary>One fixed step: bodies move and slide along the scenery, then trigger enter/stay/exit are delivered.</summary>
     internal void Step()
     {
         foreach (var body in bodies)
-            body.Step(FrameTime.FixedDeltaTime, GroundHeight);
+            body.Move(FrameTime.FixedDeltaTime);
+        solids.PushOut(colliders);
+        foreach (var body in bodies)
+            body.RestOnGround(GroundHeight);
         contacts.Update(colliders);
     }
 

@@ -5,8 +5,9 @@ namespace Mg.Engine.Physics;
 
 /// <summary>
 /// Moves its object by <see cref="Velocity"/> at every fixed step and keeps it on or above the
-/// ground (<see cref="PhysicsWorld.GroundHeight"/>). Bodies pass through each other and through
-/// scenery: only triggers notice them. A body is also what lets its colliders touch triggers.
+/// ground (<see cref="PhysicsWorld.GroundHeight"/>). A body that is not kinematic cannot enter the
+/// scenery (solid colliders without a body): its capsules and spheres are pushed back out and it
+/// slides along. Bodies pass through each other. A body is also what lets its colliders touch triggers.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -34,7 +35,8 @@ public sealed class RigidBody : Component
     /// <summary>Puts the body at <paramref name="position"/> in the next fixed step.</summary>
     public void MovePosition(Vector3 position) => pendingPosition = position;
 
-    internal void Step(float deltaTime, Func<float, float, float> groundHeight)
+    /// <summary>The first part of a fixed step: a pending placement, then forces, gravity and velocity.</summary>
+    internal void Move(float deltaTime)
     {
         if (pendingPosition is { } target)
         {
@@ -47,16 +49,31 @@ public sealed class RigidBody : Component
             return;
         if (UseGravity)
             acceleration.Y -= Gravity;
-        var velocity = Velocity + acceleration * deltaTime;
-        var position = Transform.Position + velocity * deltaTime;
+        Velocity += acceleration * deltaTime;
+        Transform.Position += Velocity * deltaTime;
+    }
+
+    /// <summary>Pushed out of a solid: moves by <paramref name="push"/> and loses the part of its velocity that went in.</summary>
+    internal void Slide(Vector3 push)
+    {
+        Transform.Position += push;
+        var outwards = Vector3.Normalize(push);
+        float inwards = Vector3.Dot(Velocity, outwards);
+        if (inwards < 0)
+            Velocity -= outwards * inwards;
+    }
+
+    /// <summary>The last part of a fixed step: a body below the ground is lifted onto it and stops falling.</summary>
+    internal void RestOnGround(Func<float, float, float> groundHeight)
+    {
+        if (IsKinematic)
+            return;
+        var position = Transform.Position;
         float ground = groundHeight(position.X, position.Z);
-        if (position.Y < ground)
-        {
-            position.Y = ground;
-            velocity.Y = MathF.Max(velocity.Y, 0);
-        }
-        Velocity = velocity;
-        Transform.Position = position;
+        if (position.Y >= ground)
+            return;
+        Transform.Position = position with { Y = ground };
+        Velocity = Velocity with { Y = MathF.Max(Velocity.Y, 0) };
     }
 
     protected override void OnEnable() => World.Physics.Add(this);

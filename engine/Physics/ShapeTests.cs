@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Mg.Engine.Physics;
 
 /// <summary>
-/// Overlap and ray tests between world shapes. Capsules and spheres are exact; a capsule against a
-/// box is exact to a millimetre or so; two boxes count as touching when their bounds overlap.
+/// Overlap, ray and push-out tests between world shapes. Capsules and spheres are exact; a capsule
+/// against a box is exact to a millimetre or so; two boxes count as touching when their bounds overlap.
 /// </summary>
 internal static class ShapeTests
 {
     private const float Epsilon = 1e-6f;
+
+    /// <summary>Overlaps shallower than this are left alone, so a body resting against a wall does not jitter.</summary>
+    private const float Skin = 1e-4f;
 
     /// <summary>Steps of the search along a capsule's segment for its closest point to a box.</summary>
     private const int SegmentSearchSteps = 24;
@@ -25,6 +28,19 @@ internal static class ShapeTests
             (ShapeKind.Box, ShapeKind.Capsule) => CapsuleTouchesBox(b, a),
             _ => true,
         };
+    }
+
+    /// <summary>
+    /// The shortest move that takes <paramref name="capsule"/> (a capsule or sphere) out of
+    /// <paramref name="solid"/>; false when they are apart, only touch, or the mover is a box.
+    /// </summary>
+    public static bool PushOut(in WorldShape capsule, in WorldShape solid, out Vector3 push)
+    {
+        push = Vector3.Zero;
+        if (capsule.Kind != ShapeKind.Capsule || !capsule.BoundsOverlap(solid))
+            return false;
+        push = solid.Kind == ShapeKind.Box ? OutOfBox(capsule, solid) : OutOfCapsule(capsule, solid);
+        return push.LengthSquared() > Skin * Skin;
     }
 
     /// <summary>The distance along the ray to where it enters the shape; false when it misses or starts inside.</summary>
@@ -114,6 +130,13 @@ internal static class ShapeTests
     /// <summary>Squared distance between the closest points of segments P1–Q1 and P2–Q2 (either may be a point).</summary>
     private static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
+        ClosestPoints(p1, q1, p2, q2, out var onFirst, out var onSecond);
+        return Vector3.DistanceSquared(onFirst, onSecond);
+    }
+
+    /// <summary>The closest points of segments P1–Q1 and P2–Q2 (either may be a point), one on each.</summary>
+    private static void ClosestPoints(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 onFirst, out Vector3 onSecond)
+    {
         var d1 = q1 - p1;
         var d2 = q2 - p2;
         var r = p1 - p2;
@@ -123,7 +146,10 @@ internal static class ShapeTests
         float s;
         float t;
         if (a < Epsilon && e < Epsilon)
-            return r.LengthSquared();
+        {
+            (onFirst, onSecond) = (p1, p2);
+            return;
+        }
         if (a < Epsilon)
         {
             s = 0;
@@ -155,7 +181,8 @@ internal static class ShapeTests
                 }
             }
         }
-        return Vector3.DistanceSquared(p1 + d1 * s, p2 + d2 * t);
+        onFirst = p1 + d1 * s;
+        onSecond = p2 + d2 * t;
     }
 
     private static bool CapsuleTouchesBox(in WorldShape capsule, in WorldShape box)
@@ -170,11 +197,15 @@ internal static class ShapeTests
             || SegmentBoxDistanceSquared(start, end, box.HalfSize) <= reach;
     }
 
+    /// <summary>Squared distance from segment start–end to a box centred on the origin, in the box's frame.</summary>
+    private static float SegmentBoxDistanceSquared(Vector3 start, Vector3 end, Vector3 half) =>
+        PointBoxDistanceSquared(Vector3.Lerp(start, end, ClosestToBox(start, end, half)), half);
+
     /// <summary>
-    /// Squared distance from segment start–end to a box centred on the origin, in the box's frame.
-    /// The distance to a box is convex along the segment, so a ternary search finds its smallest value.
+    /// Where along start–end (0 to 1) the segment comes nearest to a box centred on the origin, in the
+    /// box's frame. The distance to a box is convex along the segment, so a ternary search finds it.
     /// </summary>
-    private static float SegmentBoxDistanceSquared(Vector3 start, Vector3 end, Vector3 half)
+    private static float ClosestToBox(Vector3 start, Vector3 end, Vector3 half)
     {
         float low = 0;
         float high = 1;
@@ -188,7 +219,71 @@ internal static class ShapeTests
             else
                 low = first;
         }
-        return PointBoxDistanceSquared(Vector3.Lerp(start, end, (low + high) / 2), half);
+        return (low + high) / 2;
+    }
+
+    private static Vector3 OutOfCapsule(in WorldShape capsule, in WorldShape solid)
+    {
+        ClosestPoints(capsule.A, capsule.B, solid.A, solid.B, out var onCapsule, out var onSolid);
+        var apart = onCapsule - onSolid;
+        float distance = apart.Length();
+        float depth = capsule.Radius + solid.Radius - distance;
+        if (depth <= 0)
+            return Vector3.Zero;
+        // Axes that cross give no direction of their own: out sideways, away from the solid's middle.
+        var normal = distance > Epsilon ? apart / distance : Sideways(capsule.Center - solid.Center);
+        return normal * depth;
+    }
+
+    private static Vector3 OutOfBox(in WorldShape capsule, in WorldShape box)
+    {
+        var start = box.ToBoxFrame(capsule.A);
+        var end = box.ToBoxFrame(capsule.B);
+        var point = Vector3.Lerp(start, end, ClosestToBox(start, end, box.HalfSize));
+        var apart = point - Vector3.Clamp(point, -box.HalfSize, box.HalfSize);
+        float distance = apart.Length();
+        Vector3 local;
+        if (distance > Epsilon)
+        {
+            float depth = capsule.Radius - distance;
+            if (depth <= 0)
+                return Vector3.Zero;
+            local = apart / distance * depth;
+        }
+        else
+        {
+            local = ShortestWayOut(start, end, capsule.Radius, box.HalfSize);
+        }
+        return Vector3.Transform(local, box.Rotation);
+    }
+
+    /// <summary>
+    /// A capsule whose axis runs inside the box leaves it along one of the box's axes, the one with
+    /// the shortest way out: a figure against a low fence goes back, not up onto it.
+    /// </summary>
+    private static Vector3 ShortestWayOut(Vector3 start, Vector3 end, float radius, Vector3 half)
+    {
+        var best = Vector3.Zero;
+        float shortest = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float towardsPlus = half[axis] - (MathF.Min(start[axis], end[axis]) - radius);
+            float towardsMinus = MathF.Max(start[axis], end[axis]) + radius + half[axis];
+            float move = towardsPlus <= towardsMinus ? towardsPlus : -towardsMinus;
+            if (MathF.Abs(move) < shortest)
+            {
+                shortest = MathF.Abs(move);
+                best = Vector3.Zero;
+                best[axis] = move;
+            }
+        }
+        return best;
+    }
+
+    private static Vector3 Sideways(Vector3 offset)
+    {
+        var flat = offset with { Y = 0 };
+        return flat.LengthSquared() > Epsilon ? Vector3.Normalize(flat) : Vector3.UnitX;
     }
 
     /// <summary>Where along start–end (0 to 1) the segment comes nearest to <paramref name="point"/>.</summary>

@@ -27,6 +27,23 @@ public static class DataFolder
         return Path.GetFullPath(folder);
     }
 
+    /// <summary>
+    /// The folder for a run: as <see cref="Resolve(IReadOnlyList{string}, Func{string, string?}, string)"/>
+    /// finds it, except that a run that only tries something out (<paramref name="throwaway"/>) gets a
+    /// fresh folder of its own under the system's temporary folder unless <c>--data-dir</c> names one,
+    /// so that it never touches the player's saves.
+    /// </summary>
+    public static (string Folder, bool Temporary) ForRun(IReadOnlyList<string> args, bool throwaway, Func<string, string?> environment, string home)
+    {
+        if (!throwaway || FromArguments(args) is not null)
+            return (Resolve(args, environment, home), false);
+        return (Path.Combine(Path.GetTempPath(), AppFolderName + "-" + Guid.NewGuid().ToString("N")), true);
+    }
+
+    /// <summary><see cref="ForRun(IReadOnlyList{string}, bool, Func{string, string?}, string)"/> with this process's environment and user profile.</summary>
+    public static (string Folder, bool Temporary) ForRun(IReadOnlyList<string> args, bool throwaway) =>
+        ForRun(args, throwaway, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     /// <summary>Creates the folder if needed; false, with the reason logged, when it cannot be.</summary>
     public static bool EnsureExists(string folder, Logger logger)
     {

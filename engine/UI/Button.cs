@@ -8,7 +8,10 @@ public sealed class Button : UiComponent, IClickHandler
 
     public UiEvent Clicked { get; } = new();
 
-    void IClickHandler.OnClick(PointerEvent pointer)
+    void IClickHandler.OnClick(PointerEvent pointer) => Press();
+
+    /// <summary>What a tap on it does; the keyboard presses the focused button this way.</summary>
+    internal void Press()
     {
         if (Interactable)
             Clicked.Invoke();

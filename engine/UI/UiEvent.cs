@@ -11,6 +11,8 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => listeners = null;
 
+    public bool HasListeners => listeners is not null;
+
     public void Invoke() => listeners?.Invoke();
 }
 

@@ -4,9 +4,10 @@ using Mg.Engine.Objects;
 namespace Mg.Engine.UI;
 
 /// <summary>
-/// Canvases, pointer dispatch to their elements, layout, the on-screen joysticks and the overlay pass.
-/// Each frame, right after input, it fits the screen canvases to the window, arranges the layout groups and
-/// turns the pointer into element events (see <see cref="PointerRouter"/>).
+/// Canvases, pointer dispatch to their elements, layout, the keyboard focus, the on-screen joysticks and the
+/// overlay pass. Each frame, right after input, it fits the screen canvases to the window, arranges the layout
+/// groups, turns the pointer into element events (see <see cref="PointerRouter"/>), then lets the keys work
+/// the front-most panel (see <see cref="KeyboardFocus"/>).
 /// </summary>
 public sealed class UiSystem
 {
@@ -22,8 +23,12 @@ public sealed class UiSystem
     {
         this.world = world;
         router = new PointerRouter(world, this);
+        Focus = new KeyboardFocus(world, this);
         Overlay = new OverlayCanvas(world.Screen);
     }
+
+    /// <summary>The keyboard's focus on the buttons of the front-most panel.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Game time a press must be held, without dragging, to count as a long press.</summary>
     public float LongPressSeconds { get; set; } = 0.8f;
@@ -121,11 +126,26 @@ public sealed class UiSystem
             layoutGroups[i].Arrange();
     }
 
-    /// <summary>Right after input: layout, then pointer presses, drags, releases, clicks and long presses to elements.</summary>
-    internal void DispatchPointer()
+    /// <summary>True while an enabled joystick is on screen; it takes the arrow keys for walking.</summary>
+    public bool AnyJoystickOnScreen
+    {
+        get
+        {
+            foreach (var joystick in joysticks)
+            {
+                if (!joystick.IsDestroyed && joystick.IsActiveAndEnabled)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Right after input: layout, then pointer presses, drags, releases, clicks and long presses to elements, then the keys.</summary>
+    internal void DispatchInput()
     {
         UpdateLayout();
         router.Dispatch();
+        Focus.Dispatch();
     }
 
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);

@@ -11,7 +11,9 @@ namespace PlayerCharacter;
 /// deflection becomes a direction relative to the main camera; the leader turns towards it and
 /// the state machine's float "Speed" follows its forward part. The animation's root motion,
 /// scaled by <see cref="moveSpeed"/>, becomes the body's velocity, so how fast the leader walks
-/// comes from the clips that "Speed" selects, not from the deflection. It also publishes
+/// comes from the clips that "Speed" selects, not from the deflection. When a story, a battle or
+/// anything else takes the joystick away, or the stick is let go, the body stops where it is; from
+/// then on its velocity belongs to whoever took the stick. It also publishes
 /// <see cref="MourngladeInstance.FLAG_IsWalking"/> for the footsteps.
 /// </summary>
 public class Character : Component, IRootMotionHandler
@@ -41,6 +43,9 @@ public class Character : Component, IRootMotionHandler
     public GameObject? cam;
 
     public MourngladeInstance? mgi;
+
+    // The last physics step walked by the stick.
+    private bool steering;
 
     /// <summary>The root motion of one animation step becomes the body's horizontal velocity; story mode leaves the body to the story code.</summary>
     public void OnRootMotion(Vector3 displacement)
@@ -79,17 +84,28 @@ public class Character : Component, IRootMotionHandler
         if (mgi.FLAG_InBattle)
         {
             mgi.FLAG_IsWalking = false;
+            StopWalking();
             return;
         }
         bool locked = mgi.FLAG_InStoryMode || joystick is null || !joystick.Held;
         if (locked)
         {
             JoystickSteering.StopAnimation(anim);
+            StopWalking();
             axes = Vector2.Zero;
         }
+        steering = !locked;
         rotateSpeed = TurnGain;
         velocity = JoystickSteering.Steer(Transform, anim, cam, axes, rotateSpeed, animSpeed, World.Time.DeltaTime);
         mgi.FLAG_IsWalking = !locked && velocity.Length() >= WalkingThreshold;
+    }
+
+    /// <summary>Once, as the stick stops steering: the walk's velocity ends with it.</summary>
+    private void StopWalking()
+    {
+        if (steering)
+            JoystickSteering.StopBody(rb);
+        steering = false;
     }
 
     private void SetRootMotion(bool on)

@@ -22,6 +22,17 @@ internal static class JoystickSteering
     }
 
     /// <summary>
+    /// Ends the walk of a figure whose stick is let go or taken away. Root motion is what sets the
+    /// body's velocity, and story mode stops the root motion, so without this the body would keep the
+    /// velocity of its last step and glide on through the whole scene.
+    /// </summary>
+    public static void StopBody(RigidBody? rb)
+    {
+        if (EngineObject.IsAlive(rb))
+            rb.Velocity = rb.Velocity with { X = 0f, Z = 0f };
+    }
+
+    /// <summary>
     /// Turns the figure about its vertical axis by the heading error (radians) times
     /// <paramref name="turnGain"/> degrees a second, damps "Speed" towards the forward part and sets
     /// the playback speed. Returns the desired direction in the figure's own frame (x right, z forward).

@@ -87,7 +87,7 @@ public class GamePopup : Component
             if (includeCancelButton)
                 Wire(CancelButtonPath, () => Answer(resolve, CancelSound, false));
             else
-                World.Destroy(Child(CancelButtonPath));
+                DropCancelButton();
         }, AnswerPollInterval).Start();
 
     /// <summary>Labels the two buttons with the localised keys; a box whose cancel button is gone labels the confirm button alone.</summary>
@@ -123,6 +123,14 @@ public class GamePopup : Component
         ScreenMessage.PlaySoundEffect(sound);
         resolve(answer);
         World.Destroy(GameObject);
+    }
+
+    // The back key answers a box with one button as that button does.
+    private void DropCancelButton()
+    {
+        World.Destroy(Child(CancelButtonPath));
+        if (GetComponent<KeyboardPanel>() is { } keys)
+            keys.BackButton = Child(ConfirmButtonPath)?.GetComponent<Button>();
     }
 
     private void Wire(string buttonPath, Action action)

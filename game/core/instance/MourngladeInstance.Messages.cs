@@ -18,8 +18,17 @@ public partial class MourngladeInstance
     private const string MessageLog = "[Invoke:MSG] ";
     private const float SceneChangeFadeSeconds = 1f;
 
-    /// <summary>The back key pops <see cref="backButtonDelegate"/> only on an Android device.</summary>
-    public bool IsAndroidDevice { get; set; } = OperatingSystem.IsAndroid();
+    private bool? isAndroidDevice;
+
+    /// <summary>
+    /// The back key pops <see cref="backButtonDelegate"/> only on an Android device; a host that lends a
+    /// back key (the desktop's Escape) answers as one. Tests may set it.
+    /// </summary>
+    public bool IsAndroidDevice
+    {
+        get => isAndroidDevice ?? (OperatingSystem.IsAndroid() || World.Input.HasBackKey);
+        set => isAndroidDevice = value;
+    }
 
     /// <summary>Named message: story mode on; the joystick stops and the story canvas shows.</summary>
     public void MSG_STORYLINE_Start()

@@ -84,7 +84,8 @@ public static class LocaleUtil
 
     public static FontAsset? GetEnglishFont() => GameWorld.Current.Resources.LoadFont("english");
 
-    private static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
+    /// <summary>One of the five language codes.</summary>
+    internal static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
 
     private static Dictionary<string, Dictionary<string, string>> EmptyTranslation()
     {

@@ -37,6 +37,25 @@ public static class MourngladeLocaleSystem
         GameWorld.Current.Preferences.GetString(LocalePreferenceKey, DefaultLocale);
 
     /// <summary>
+    /// True while the player has no language: none is stored, or the stored code is none of the
+    /// five (a damaged or foreign preference file). Such a code is logged and dropped, so that it
+    /// counts as none: the text is traditional Chinese again until a language is chosen.
+    /// </summary>
+    public static bool NeedsLanguageChoice()
+    {
+        var preferences = GameWorld.Current.Preferences;
+        if (!preferences.HasKey(LocalePreferenceKey))
+            return true;
+        string code = preferences.GetString(LocalePreferenceKey);
+        if (LocaleUtil.IsKnownLocale(code))
+            return false;
+        GameLog.Log($"[Locale] The stored language '{code}' is not one of the game's; it counts as none and {DefaultLocale} is shown until one is chosen.");
+        preferences.DeleteKey(LocalePreferenceKey);
+        STORE.DispatchEvent("LOCALE_CHANGED", new Dictionary<string, object>());
+        return true;
+    }
+
+    /// <summary>
     /// Stores the language (unchecked, not flushed) and dispatches "LOCALE_CHANGED" so that
     /// labels redraw. A code the table lacks makes lookups without a language return their keys.
     /// </summary>

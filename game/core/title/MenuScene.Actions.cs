@@ -82,7 +82,7 @@ public partial class MenuScene
         _ = World.Scenes.LoadSceneAsync(sceneName);
     }
 
-    /// <summary>Fills the slot list with an entry per occupied slot, the highest slot on top, and shows it.</summary>
+    /// <summary>Fills the slot list with an entry per occupied slot, the highest slot on top, and shows it; an empty list says so.</summary>
     private void ShowSlotList()
     {
         PlayClickSoundEffect();
@@ -90,11 +90,15 @@ public partial class MenuScene
         ToggleManager.InitToggleManagerIfNotExist();
         var grid = Required(slotPanelGridView, "slot list");
         GameObjectManager.EmptyChildrenObject(grid);
+        bool anySave = false;
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
         {
-            if (ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
-                AddSlotEntry(grid.Transform, slot);
+            if (!ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
+                continue;
+            AddSlotEntry(grid.Transform, slot);
+            anySave = true;
         }
+        Required(noSaveLine, "line for an empty slot list").SetActive(!anySave);
     }
 
     private void AddSlotEntry(Transform grid, int slot)

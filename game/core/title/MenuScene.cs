@@ -34,6 +34,9 @@ public partial class MenuScene : Component
     /// <summary>The template of one slot entry (see <see cref="SaveSlotEntry"/>).</summary>
     public string saveLoadItemSlotPrefab = "";
 
+    /// <summary>The line in the slot list that says there is no save; shown when the list is empty.</summary>
+    public GameObject? noSaveLine;
+
     public GameObject? settingPanel;
     public Button? settingButton;
 
@@ -88,7 +91,7 @@ public partial class MenuScene : Component
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         _ = GameLog.Failures(Required(fading, "fader").LateStart());
         LeftoverObjects.DestroyLater(this, PlayerGroupRemovalDelay, ObjectNames.PlayerGroup);
-        if (!World.Preferences.HasKey(MourngladeLocaleSystem.LocalePreferenceKey))
+        if (MourngladeLocaleSystem.NeedsLanguageChoice())
             chooseLocalePanel!.SetActive(true);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.DontDestroyOnLoad(GameObject);

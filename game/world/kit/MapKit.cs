@@ -8,10 +8,16 @@ namespace Mournglade;
 
 /// <summary>
 /// The pieces a map is built from: shapes, the ground's paint, paths, water, houses, trees and
-/// trigger pads. Positions are where the piece stands on the ground (height 0).
+/// trigger pads, and how scenery is made solid. Positions are where the piece stands on the ground (height 0).
 /// </summary>
 public static class MapKit
 {
+    /// <summary>
+    /// Figures are drawn wider than their bodies (0.35 against 0.05): solids reach this much beyond
+    /// what they show, so that no figure sinks into a wall.
+    /// </summary>
+    public const float SolidMargin = 0.3f;
+
     // Flat pieces lie a little above the ground, so that the two planes do not flicker through each other.
     private const float FlatHeight = 0.02f;
 
@@ -62,6 +68,7 @@ public static class MapKit
         house.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Shape(world, "Walls", house.Transform, ShapeKind.Box, wallsCentre, wallsSize, MapColours.Wall);
         Shape(world, "Roof", house.Transform, ShapeKind.Box, roofCentre, roofSize, roof ?? MapColours.Roof);
+        SolidBox(house, wallsSize);
         return house;
     }
 
@@ -70,6 +77,7 @@ public static class MapKit
         var tree = new GameObject(world, name);
         tree.Transform.Position = position;
         TreeParts(tree.Transform, Vector3.Zero, MapColours.Leaves);
+        SolidPost(tree, trunkSize.X / 2, trunkSize.Y);
         return tree;
     }
 
@@ -78,6 +86,20 @@ public static class MapKit
     {
         Shape(parent.World, "Trunk", parent, ShapeKind.Cylinder, foot + trunkCentre, trunkSize, MapColours.Trunk);
         Shape(parent.World, "Crown", parent, ShapeKind.Sphere, foot + crownCentre, crownSize, leaves);
+    }
+
+    /// <summary>Makes the object solid over a box of <paramref name="size"/> standing on its ground point, widened by <see cref="SolidMargin"/>.</summary>
+    public static void SolidBox(GameObject obj, Vector3 size)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (new Vector3(0, size.Y / 2, 0), size + new Vector3(2 * SolidMargin, 0, 2 * SolidMargin));
+    }
+
+    /// <summary>Makes the object solid over an upright post (a trunk, a pillar) standing on its ground point, widened by <see cref="SolidMargin"/>.</summary>
+    public static void SolidPost(GameObject obj, float radius, float height)
+    {
+        var post = obj.AddComponent<CapsuleCollider>();
+        (post.Center, post.Radius, post.Height) = (new Vector3(0, height / 2, 0), radius + SolidMargin, height);
     }
 
     /// <summary>A trigger volume standing on the object's ground, drawn as a flat pad.</summary>

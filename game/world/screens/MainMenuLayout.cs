@@ -81,7 +81,9 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
     private static GameObject BuildSettingPanel(Transform canvas)
     {
         var panel = ScreenLayout.FullScreen(canvas, "SettingPanel", ScreenLayout.DimColor);
-        panel.GameObject.AddComponent<Button>().Clicked.AddListener(() => panel.GameObject.SetActive(false));
+        var closer = panel.GameObject.AddComponent<Button>();
+        closer.Clicked.AddListener(() => panel.GameObject.SetActive(false));
+        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = closer;
         var box = UiParts.Image(panel.Transform, "SettingBox", UiParts.Centre, new Vector2(900, 520), Vector2.Zero, ScreenLayout.BoxColor);
         box.RaycastTarget = false;
         ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_settings", 56);
@@ -90,13 +92,14 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
     }
 
     /// <summary>
-    /// The slot list: a box with a scrolling column of entries. Taps on the box stay there; a tap
-    /// on the dimmed rest of the screen, or on the back button that lets it through, closes the panel.
+    /// The slot list: a box with a scrolling column of entries, or a line saying there is no save.
+    /// Taps on the box stay there; a tap on the dimmed rest of the screen, or on the back button
+    /// that lets it through, closes the panel, as the back key does.
     /// </summary>
     private static void BuildSlotPanel(Transform canvas, MenuScene menu)
     {
         var panel = ScreenLayout.FullScreen(canvas, "ChooseSlotPanel", ScreenLayout.DimColor);
-        panel.GameObject.AddComponent<Button>();
+        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = panel.GameObject.AddComponent<Button>();
         menu.chooseSlotPanel = panel.GameObject;
         var box = UiParts.Image(panel.Transform, "SlotBox", UiParts.Centre, new Vector2(1000, 780), new Vector2(0, 60), ScreenLayout.BoxColor);
         // A button with no listener keeps taps on the box from closing the panel.
@@ -110,12 +113,16 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         column.Padding = new Padding(20, 20, 16, 16);
         column.FitHeight = true;
         menu.slotPanelGridView = grid.GameObject;
+        menu.noSaveLine = ScreenLayout.Label(viewport.Transform, "NoSaveLine", UiParts.Centre, new Vector2(860, 120), Vector2.Zero, "title_no_saves", 40).GameObject;
+        menu.noSaveLine.SetActive(false);
         ScreenLayout.PassThroughButton(panel.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
     }
 
     private static GameObject BuildLocalePanel(Transform canvas, MenuScene menu)
     {
         var panel = ScreenLayout.FullScreen(canvas, "ChooseLocalePanel", ScreenLayout.DimColor);
+        // No way back: the first run needs a language.
+        panel.GameObject.AddComponent<KeyboardPanel>();
         var box = UiParts.Image(panel.Transform, "LocaleBox", UiParts.Centre, new Vector2(900, 760), Vector2.Zero, ScreenLayout.BoxColor);
         ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
         var font = LocaleFonts.Load(LocaleFonts.NotoSansTraditional);

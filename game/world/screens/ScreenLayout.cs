@@ -20,12 +20,13 @@ internal static class ScreenLayout
 
     /// <summary>
     /// The screen's canvas on the 1920×1080 reference, named as hints and the loading overlay look
-    /// it up, and the event system that lets taps reach it.
+    /// it up, worked from the keyboard as one panel, and the event system that lets taps reach it.
     /// </summary>
     public static Transform Canvas(World world)
     {
         var canvas = new GameObject(world, ObjectNames.Canvas);
         UiParts.ScreenCanvas(canvas, 0);
+        canvas.AddComponent<KeyboardPanel>();
         new GameObject(world, "EventSystem").AddComponent<UiEventSystem>();
         return canvas.Transform;
     }

@@ -34,6 +34,7 @@ public static class MessageDialogTemplate
     {
         root.Tag = Tags.MessageDialog;
         root.AddComponent<RectTransform>().StretchToParent();
+        root.AddComponent<KeyboardPanel>();
         var dialog = root.AddComponent<MessageDialog>();
         BuildTapArea(root.Transform, dialog);
         Portrait(root.Transform, MessageDialog.LeftPortraitName, lowerLeft, MessageDialog.SidePortraitSize, MessageDialog.LeftPortraitStart);

@@ -35,7 +35,7 @@ public static class PopupTemplates
 
     /// <summary>
     /// A box in the middle of a dimmed screen that swallows taps around it: title, optional picture,
-    /// body, the two buttons in a centred row, and the player's coins above it.
+    /// body, the two buttons in a centred row, and the player's coins above it. The back key cancels it.
     /// </summary>
     private static void BuildPopup(GameObject root, bool withIcon)
     {
@@ -52,7 +52,7 @@ public static class PopupTemplates
         var buttons = UiParts.Element(wrapper.Transform, "ButtonGroup", UiParts.LowerCentre, new Vector2(740, 90), new Vector2(0, 40));
         buttons.GameObject.AddComponent<CentredRow>().Spacing = 40;
         Button(buttons.Transform, "ConfirmButton", confirmColor);
-        Button(buttons.Transform, "CancelButton", cancelColor);
+        root.AddComponent<KeyboardPanel>().BackButton = Button(buttons.Transform, "CancelButton", cancelColor);
         BuildCurrentGold(root.Transform);
     }
 
@@ -72,11 +72,11 @@ public static class PopupTemplates
         return panel;
     }
 
-    private static void Button(Transform row, string name, Color color)
+    private static Button Button(Transform row, string name, Color color)
     {
-        var button = UiParts.Image(row, name, UiParts.Centre, buttonSize, Vector2.Zero, color);
-        button.GameObject.AddComponent<Button>();
-        UiParts.Text(button.Transform, GamePopup.LabelName, UiParts.Centre, buttonSize, Vector2.Zero, "", 32);
+        var image = UiParts.Image(row, name, UiParts.Centre, buttonSize, Vector2.Zero, color);
+        UiParts.Text(image.Transform, GamePopup.LabelName, UiParts.Centre, buttonSize, Vector2.Zero, "", 32);
+        return image.GameObject.AddComponent<Button>();
     }
 
     private static void BuildCurrentGold(Transform root)

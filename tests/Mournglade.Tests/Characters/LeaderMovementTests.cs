@@ -139,4 +139,23 @@ public sealed class LeaderMovementTests : IDisposable
 
         Assert.Equal(heading, Yaw, 1f);
     }
+
+    [Theory]
+    [InlineData("into the elder's house", -10.5f, 2f, 0.5f, 1f, 4.65f)]
+    [InlineData("to the north edge", 0f, 5f, 0.5f, 1f, 19.65f)]
+    [InlineData("to the south edge", 2f, -2f, 0.5f, -1f, -19.65f)]
+    public void walking_into_a_wall_stops_the_leader_at_it_and_slides_him_along_it(string where, float x, float z, float stickX, float stickY, float stopZ)
+    {
+        game.Host.Invoke(() => hero.Transform.Position = new Vector3(x, 0, z));
+
+        Push(stickX, stickY);
+        game.Host.RunUntil(() => MathF.Abs(hero.Transform.Position.Z - stopZ) < 0.05f, $"the leader walks {where}", timeoutSeconds: 15);
+        float alongBefore = hero.Transform.Position.X;
+        game.Host.StepSeconds(1);
+
+        var position = hero.Transform.Position;
+        Assert.InRange(position.Z, MathF.Min(stopZ, stopZ - MathF.Sign(stickY) * 0.05f), MathF.Max(stopZ, stopZ - MathF.Sign(stickY) * 0.05f));
+        Assert.True(position.X - alongBefore > 1f, $"{where}: slid only from x {alongBefore} to {position.X}");
+        Assert.Equal(0f, position.Y);
+    }
 }

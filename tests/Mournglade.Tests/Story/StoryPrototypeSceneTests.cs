@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Hosting;
+using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
@@ -51,6 +52,32 @@ public sealed class StoryPrototypeSceneTests : IDisposable
         Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id, Item_Weapon_Wooden_Sword.Id, Item_Weapon_Iron_Sword.Id], Held(holdings));
         Assert.True(player.JoystickOn);
         Assert.False(game.Instance.FLAG_InStoryMode);
+    }
+
+    [Fact]
+    public void a_walking_key_held_into_a_money_tree_and_through_its_lines_moves_nobody_and_leaves_the_party_on_the_ground()
+    {
+        game.LoadUntilReady(StoryTestFieldLayout.SceneName);
+        var leader = Character_Phicus.GetInstance()!;
+        game.Host.Invoke(() => leader.Transform.Position = new Vector3(-1, 0, 2));
+
+        game.Host.HoldKey(Key.A);
+        game.Host.RunUntil(() => game.Instance!.FLAG_InStoryMode, "the money tree's talk starts");
+        var where = leader.Transform.Position;
+        player.WaitForLine();
+        // The others close up on the leader's trail, then stand.
+        game.Host.StepSeconds(1.5);
+        var party = PartyPositions();
+        game.Host.StepSeconds(2);
+
+        Assert.True(Vector3.Distance(where, leader.Transform.Position) < 0.05f, $"the leader went from {where} to {leader.Transform.Position}");
+        Assert.All(PartyPositions().Zip(party), moved => Assert.True(Vector3.Distance(moved.First, moved.Second) < 0.01f, $"{moved.Second} -> {moved.First}"));
+        player.DismissAll(3);
+        game.Host.ReleaseKey(Key.A);
+        game.Host.StepSeconds(1);
+
+        Assert.All(PartyPositions(), position => Assert.Equal(0f, position.Y));
+        Assert.InRange(leader.Transform.Position.X, -20f, 20f);
     }
 
     [Fact]
@@ -141,6 +168,13 @@ public sealed class StoryPrototypeSceneTests : IDisposable
 
         // Two planes at the same height flicker through each other.
         Assert.Single(game.Find("Ground")!.GetComponents<ShapeRenderer>());
+    }
+
+    private List<Vector3> PartyPositions()
+    {
+        var positions = new List<Vector3>();
+        game.Host.Invoke(() => positions = TeamManager.GetPlayerTeam().Select(member => member.Transform.Position).ToList());
+        return positions;
     }
 
     private static RectTransform Rect(GameObject? obj) => obj!.GetComponent<RectTransform>()!;

@@ -1,3 +1,4 @@
+using Mg.Engine.Input;
 using Mg.Engine.Objects;
 
 namespace Mournglade.Tests.Title;
@@ -85,6 +86,44 @@ public sealed class MenuSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("")]
+    [InlineData("en-GB")]
+    public void a_stored_language_the_game_does_not_know_counts_as_none_the_title_shows_in_chinese_and_offers_the_chooser(string stored)
+    {
+        stage.Write(MourngladeLocaleSystem.LocalePreferenceKey, stored);
+
+        stage.OpenTitle();
+
+        Assert.True(stage.IsActive("ChooseLocalePanel"));
+        Assert.Equal("新遊戲", stage.TextAt("Canvas/NewGameButton/Text"));
+        Assert.Equal(1, stage.Game.LogCount($"[Locale] The stored language '{stored}' is not one of the game's"));
+        stage.Tap("Language_en");
+        Assert.False(stage.IsActive("ChooseLocalePanel"));
+        Assert.Equal("New Game", stage.TextAt("Canvas/NewGameButton/Text"));
+    }
+
+    [Fact]
+    public void the_keys_walk_the_title_s_buttons_enter_opens_the_slot_list_and_the_back_key_closes_it()
+    {
+        stage.OpenTitle();
+
+        Assert.Equal(["NewGameButton", "ContinueGameButton", "LoadGameButton", "SettingButton", "NewGameButton", "SettingButton"],
+            FocusAfterEach(Key.Down, Key.Down, Key.Tab, Key.Right, Key.Down, Key.Up));
+        stage.Game.Host.PressKey(Key.Up);
+        stage.Game.Host.PressKey(Key.Enter);
+        Assert.True(stage.IsActive("ChooseSlotPanel"));
+        Assert.Null(stage.Game.World.Ui.Focus.Focused);
+
+        stage.Game.Host.PressKey(Key.Escape);
+        stage.Game.Host.StepFrames();
+
+        Assert.False(stage.IsActive("ChooseSlotPanel"));
+        Assert.False(stage.Menu!.FLAG_LoadGame);
+        Assert.Equal("LoadGameButton", stage.Game.World.Ui.Focus.Focused?.Name);
+    }
+
     [Fact]
     public void the_title_stays_through_the_load_of_the_first_map_and_goes_a_quarter_second_after_it()
     {
@@ -144,4 +183,10 @@ public sealed class MenuSceneTests : IDisposable
         stage.Tap("BackButton");
         Assert.False(stage.IsActive("SettingPanel"));
     }
+
+    private List<string?> FocusAfterEach(params Key[] keys) => keys.Select(key =>
+    {
+        stage.Game.Host.PressKey(key);
+        return stage.Game.World.Ui.Focus.Focused?.Name;
+    }).ToList();
 }

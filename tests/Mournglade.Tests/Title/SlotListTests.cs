@@ -58,6 +58,24 @@ public sealed class SlotListTests : IDisposable
         Assert.Equal(["saved 8", "saved 2"], Entries().Select(entry => entry.SaveTime));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void an_empty_list_says_there_is_no_save_and_a_list_with_one_does_not(bool saved)
+    {
+        if (saved)
+            stage.SaveSlot(6, "Map_041", secondsPlayed: 60);
+        stage.OpenTitle();
+
+        stage.Tap("LoadGameButton");
+        stage.Game.Host.StepFrames();
+
+        Assert.Equal(saved ? 1 : 0, Entries().Count);
+        Assert.Equal(!saved, stage.IsActive("NoSaveLine"));
+        if (!saved)
+            Assert.Equal("還沒有任何存檔。", stage.TextAt("Canvas/ChooseSlotPanel/SlotBox/SlotList/NoSaveLine"));
+    }
+
     [Fact]
     public void a_tap_on_the_list_box_keeps_the_list_open()
     {

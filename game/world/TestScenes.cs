@@ -1,0 +1,13 @@
+namespace Mournglade;
+
+/// <summary>
+/// The scenes that developers open to try the story scripts and the staged scenes rather than to
+/// play: a run that opens one must leave the player's saves alone.
+/// </summary>
+public static class TestScenes
+{
+    private static readonly string[] prefixes = ["StoryTest_", "CutSceneTest_"];
+
+    public static bool Contains(string sceneName) =>
+        prefixes.Any(prefix => sceneName.StartsWith(prefix, StringComparison.Ordinal));
+}
