@@ -7,9 +7,11 @@ namespace Mournglade.Tests.Items;
 public class GenericItemTests
 {
     [Theory]
-    [InlineData("U_01")]
     [InlineData("u_01")]
+    [InlineData("U_17")]
     [InlineData("E_16")]
+    [InlineData("W_19")]
+    [InlineData("W_38")]
     [InlineData("")]
     [InlineData(null)]
     public void the_factory_answers_none_for_an_id_without_an_item_class_and_says_nothing(string? id)
@@ -24,7 +26,6 @@ public class GenericItemTests
     [Fact]
     public void every_call_of_the_factory_makes_a_new_unit_of_exactly_that_id()
     {
-        using var items = new StandInItems("U_05");
 
         var first = InventoryManager.InstantiateItemInstance("U_05");
         var second = InventoryManager.InstantiateItemInstance("U_05");

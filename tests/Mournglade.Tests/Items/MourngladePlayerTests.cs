@@ -30,7 +30,6 @@ public class MourngladePlayerTests
     public void the_inventory_loads_unit_by_unit_in_order_with_its_wearers_and_saves_back_the_same()
     {
         const string saved = """[{"identifier":"U_01","equippedBy":""},{"identifier":"U_01","equippedBy":""},{"identifier":"E_05","equippedBy":"character_eiji"}]""";
-        using var items = new StandInItems("U_01", "E_05");
         using var game = new SaveTestWorld();
         game.Put(Inventory, saved);
         game.Put(Purse, """{"coins":1234}""");
@@ -65,7 +64,6 @@ public class MourngladePlayerTests
     [Fact]
     public void units_of_unknown_ids_and_entries_that_name_no_item_are_dropped_at_load_and_from_the_next_save()
     {
-        using var items = new StandInItems("U_01");
         using var game = new SaveTestWorld();
         game.Put(Inventory, """[{"identifier":"E_16","equippedBy":""},"U_01",{"equippedBy":"character_eiji"},{"identifier":"U_01"}]""");
 
@@ -80,7 +78,6 @@ public class MourngladePlayerTests
     [Fact]
     public void a_scene_load_replaces_the_coins_and_the_inventory_with_the_saved_ones()
     {
-        using var items = new StandInItems("U_01");
         using var game = new SaveTestWorld();
         var player = StartPlayer(game);
         var carried = StandInItems.Unit("U_01");
