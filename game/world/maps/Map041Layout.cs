@@ -67,6 +67,7 @@ public static class Map041Layout
         foreach (var (key, position, yaw) in entrances)
             BuildEntrance(spawnGroups.Transform, key, position, yaw);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
+        ItemTryoutLayout.Build(world);
     }
 
     private static void LayPath(World world) =>
