@@ -15,10 +15,7 @@ public abstract class NumberedWeapon : WeaponItem
     private static readonly AttributeChanges Nothing = new();
 
     /// <summary>One weapon: prices in coins (-1 not traded), what equipping adds, and the boost the panel shows.</summary>
-    public sealed record Row(string Id, int Buy, int Sell, AttributeChanges Adds, AttributeChanges? Shown)
-    {
-        public AttributeChanges ShownBoost => Shown ?? Adds;
-    }
+    public sealed record Row(string Id, int Buy, int Sell, AttributeChanges Adds, AttributeChanges? Shown);
 
     /// <summary>Every numbered weapon; "W_19" and "W_38" have no item.</summary>
     public static IReadOnlyList<Row> Catalogue { get; } =
@@ -90,13 +87,7 @@ public abstract class NumberedWeapon : WeaponItem
     protected NumberedWeapon()
     {
         var row = rowsById[IdFromClassName()];
-        itemWeight = 2;
-        UseIdAndTextKeys(row.Id);
-        stackCount = 1;
+        UseCatalogueRow(row.Id, row.Buy, row.Sell, row.Adds, row.Shown ?? row.Adds);
         weaponGameObjectName = row.Id;
-        changes = row.Adds;
-        characterAttributeBoost = row.ShownBoost.ShownBoost();
-        specialBuyInPrice[GlobalPrice] = row.Buy;
-        specialSellOutPrice[GlobalPrice] = row.Sell;
     }
 }

@@ -66,14 +66,8 @@ public abstract class RingOrAmulet : WearableItem
     protected RingOrAmulet()
     {
         var row = rowsById[IdFromClassName()];
-        itemWeight = 2;
-        UseIdAndTextKeys(row.Id);
-        stackCount = 1;
+        UseCatalogueRow(row.Id, row.Buy, row.Sell, row.Changes, row.Changes);
         type = row.Type;
-        changes = row.Changes;
-        characterAttributeBoost = changes.ShownBoost();
-        specialBuyInPrice[GlobalPrice] = row.Buy;
-        specialSellOutPrice[GlobalPrice] = row.Sell;
     }
 
     public override ItemType GetItemType() => type;

@@ -41,6 +41,22 @@ public abstract class WearableItem : GenericItem
     /// <summary>Subtracts this item's changes from <paramref name="target"/>, cutting HP and MP to a lowered maximum.</summary>
     public override void OnUnequipped(Entity target) => changes.TakeOff(target);
 
+    /// <summary>
+    /// What every numbered ring, amulet and weapon takes from its catalogue row: weight 2, one
+    /// unit per slot, the id's text keys, its changes with the boost the panel shows, and prices
+    /// that hold in every scene.
+    /// </summary>
+    protected void UseCatalogueRow(string id, int buy, int sell, AttributeChanges adds, AttributeChanges shown)
+    {
+        itemWeight = 2;
+        UseIdAndTextKeys(id);
+        stackCount = 1;
+        changes = adds;
+        characterAttributeBoost = shown.ShownBoost();
+        specialBuyInPrice[GlobalPrice] = buy;
+        specialSellOutPrice[GlobalPrice] = sell;
+    }
+
     /// <summary>The id in the character's slot for this kind of item.</summary>
     protected abstract string WornId(GenericPlayer character);
 

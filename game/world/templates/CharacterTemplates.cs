@@ -40,6 +40,7 @@ public static class CharacterTemplates
     private static readonly Vector3 figureSize = new(0.7f, FigureHeight, 0.7f);
     private static readonly Vector3 figureCentre = new(0, FigureHeight / 2, 0);
     private static readonly Vector3 handPosition = new(0.35f, 0.9f, 0.2f);
+    private static readonly Vector3 handTilt = new(-55, 0, 0);
     private static readonly Vector3 enemyStopPosition = new(0, 0, 1.2f);
     private static readonly Vector3 robotPointPosition = new(0.9f, 0, -0.8f);
 
@@ -152,6 +153,8 @@ public static class CharacterTemplates
     private static GameObject AddWeapons(GameObject root, (string Name, WeaponModel Kind)[] weapons)
     {
         var group = Point(root, WeaponGroupObject, handPosition).GameObject;
+        // Held raised, so that the weapon shows beside the figure from the following camera.
+        group.Transform.LocalEulerAngles = handTilt;
         for (int index = 0; index < weapons.Length; index++)
         {
             var (name, kind) = weapons[index];
