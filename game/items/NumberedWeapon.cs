@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Mournglade.Item;
 
 /// <summary>
@@ -82,7 +84,7 @@ public abstract class NumberedWeapon : WeaponItem
         new("W_57", -1, -1, Nothing, AsApplied),
     ];
 
-    private static readonly Dictionary<string, Row> rowsById = Catalogue.ToDictionary(row => row.Id);
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
 
     protected NumberedWeapon()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using GenericClass;
 
 namespace Mournglade.Item;
@@ -23,7 +24,7 @@ public abstract class QuestItem : GenericItem
         new("M_06", 3, 1),
     ];
 
-    private static readonly Dictionary<string, Row> rowsById = Catalogue.ToDictionary(row => row.Id);
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
 
     protected QuestItem()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Mournglade.Item;
 
 /// <summary>
@@ -59,7 +61,7 @@ public abstract class RingOrAmulet : WearableItem
         new("E_37", Amulet, 100,   100,   40,   0,   0,   0,      0,      0, 0f),
     ];
 
-    private static readonly Dictionary<string, Row> rowsById = Catalogue.ToDictionary(row => row.Id);
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
 
     private readonly ItemType type;
 

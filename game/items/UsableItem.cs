@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using GenericClass;
 using Mg.Engine.Animation;
@@ -80,7 +81,7 @@ public abstract class UsableItem : GenericItem
         new("U_20", new("Teleportation Stone", "Used for teleportation."), 3, -1, -1, UseTarget.Anyone, Nothing),
     ];
 
-    private static readonly Dictionary<string, Row> rowsById = Catalogue.ToDictionary(row => row.Id);
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
 
     private readonly Row row;
 
