@@ -79,15 +79,22 @@ public sealed class TextureCache : IDisposable
     {
         if (cards.TryGetValue(path, out var texture))
             return texture;
-        var colour = PlaceholderCard.ColorFor(path);
-        var image = Raylib.GenImageColor(CardSize, CardSize, colour.ToRaylib());
-        Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, CardSize, CardSize), 4, (colour.Times(new Color(0.6f, 0.6f, 0.6f))).ToRaylib());
-        WriteCaption(ref image, PlaceholderCard.Caption(path));
+        if (!ItemIcon.TryDraw(path, CardSize, out var image))
+            image = CaptionedCard(path);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         cards[path] = texture;
         return texture;
+    }
+
+    private static Image CaptionedCard(string path)
+    {
+        var colour = PlaceholderCard.ColorFor(path);
+        var image = Raylib.GenImageColor(CardSize, CardSize, colour.ToRaylib());
+        Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, CardSize, CardSize), 4, (colour.Times(new Color(0.6f, 0.6f, 0.6f))).ToRaylib());
+        WriteCaption(ref image, PlaceholderCard.Caption(path));
+        return image;
     }
 
     /// <summary>Centred on the card, as large as fits between 10 and 20 pixels.</summary>

@@ -51,4 +51,26 @@ public static class BattleManager
         if (fallen.GetComponent<AttackController>() is { } controller)
             priorityList?.Remove(controller);
     }
+
+    /// <summary>
+    /// A revived member rejoins: its object goes to the end of the party's list and its turn
+    /// controller to the end of the turn order, which is sorted again by DEX. Between battles
+    /// there are no lists to join.
+    /// </summary>
+    public static void AddPlayerBackToBattle(GenericPlayer player)
+    {
+        _player?.Add(player.GameObject);
+        if (priorityList is null || player.GetComponent<AttackController>() is not { } controller)
+            return;
+        priorityList.Add(controller);
+        SortPriorityList();
+    }
+
+    /// <summary>Highest DEX first; equal DEX keeps the earlier order.</summary>
+    public static void SortPriorityList()
+    {
+        if (priorityList is not null)
+            priorityList = priorityList.OrderByDescending(controller => controller.GetEntity()?.DEX ?? 0).ToList();
+    }
+
 }

@@ -28,7 +28,10 @@ public class PlayerWeapon : Component
     public static void HideWeapon() => SetCurrentWeaponShown(false);
 
     /// <summary>The weapon component of the current weapon object.</summary>
-    public static Weapon? GetCurrentWeaponClass() => CurrentWeapon()?.GetComponent<Weapon>();
+    public static Model.Weapon? GetCurrentWeaponClass() => CurrentWeapon()?.GetComponent<Model.Weapon>();
+
+    /// <summary>The same as <see cref="GetCurrentWeaponClass"/>; both names are called by older code.</summary>
+    public static Model.Weapon? GetCurrentPlayerWeaponClass() => GetCurrentWeaponClass();
 
     /// <summary>The object name of the current weapon.</summary>
     public static string? GetPlayerWeapon() => CurrentWeapon()?.Name;

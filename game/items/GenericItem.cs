@@ -13,6 +13,12 @@ public class GenericItem : Item
     /// <summary>The key of the price that holds in every scene without one of its own.</summary>
     public const string GlobalPrice = "GLOBAL";
 
+    /// <summary>Catalogue classes are named this and their id.</summary>
+    public const string ClassPrefix = "Item_";
+
+    /// <summary>The description's text key is the id and this.</summary>
+    public const string DescriptionSuffix = "_D";
+
     /// <summary>The item types; the panels build their tabs from them.</summary>
     public enum ItemType
     {
@@ -55,6 +61,9 @@ public class GenericItem : Item
     /// <summary>Icon path; only a few early weapons set it.</summary>
     public string? iconSpritePath;
 
+    /// <summary>True while nobody wears the unit: a worn unit cannot be used again. The target is not looked at.</summary>
+    public override bool CanUse(Entity target) => equippedBy == "";
+
     /// <summary>Does nothing; usable items and equipment replace it.</summary>
     public override void OnUseItem(Entity target)
     {
@@ -80,14 +89,31 @@ public class GenericItem : Item
     /// <summary>The sell price in the scene loaded now; below 0 the market does not buy it.</summary>
     public int GetSellOutPrice() => PriceInCurrentScene(specialSellOutPrice);
 
+    /// <summary>
+    /// The price rule, for buying and selling alike: the entry of the scene loaded now, else the
+    /// global one; below 0 the item is not traded that way there.
+    /// </summary>
+    public static int PriceInCurrentScene(Dictionary<string, int> prices) =>
+        prices.TryGetValue(GameWorld.Current.Scenes.CurrentSceneName, out int price) ? price : prices[GlobalPrice];
+
+    /// <summary>
+    /// The id of a catalogue class, which is named "Item_" and its id: <c>Item_U_01</c> is "U_01".
+    /// The catalogue's bases find their row of numbers by it.
+    /// </summary>
+    protected string IdFromClassName() => GetType().Name[ClassPrefix.Length..];
+
+    /// <summary>Sets the id and the text keys of an id-named item: the name's key is the id, the description's the id and "_D".</summary>
+    protected void UseIdAndTextKeys(string id)
+    {
+        identification = id;
+        itemName = id;
+        itemDescription = id + DescriptionSuffix;
+    }
+
     /// <summary>This unit as an element of the inventory record: {"identifier", "equippedBy"}.</summary>
     public JsonObject ToJSON() => new()
     {
         ["identifier"] = GetItemIdentificationString(),
         ["equippedBy"] = equippedBy,
     };
-
-    // A price map always holds the global entry, so the rule always yields a price.
-    private static int PriceInCurrentScene(Dictionary<string, int> prices) =>
-        prices.TryGetValue(GameWorld.Current.Scenes.CurrentSceneName, out int price) ? price : prices[GlobalPrice];
 }

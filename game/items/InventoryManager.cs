@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GenericClass;
@@ -13,16 +14,38 @@ namespace Manager;
 /// </summary>
 public static class InventoryManager
 {
-    /// <summary>The item classes by item id, compared exactly (case included).</summary>
-    internal static readonly Dictionary<string, Func<GenericItem>> itemClasses = new(StringComparer.Ordinal)
-    {
-        // One line per item class: ["U_01"] = () => new Item_U_01(),
-        [Item_HP_Potion.Id] = () => new Item_HP_Potion(),
-        [Item_MP_Potion.Id] = () => new Item_MP_Potion(),
-        [Item_Quest_Stone.Id] = () => new Item_Quest_Stone(),
-        [Item_Weapon_Wooden_Sword.Id] = () => new Item_Weapon_Wooden_Sword(),
-        [Item_Weapon_Iron_Sword.Id] = () => new Item_Weapon_Iron_Sword(),
-    };
+    // The early items, whose classes have names of their own.
+    private static readonly (string Id, Func<GenericItem> Make)[] earlyItems =
+    [
+        (Item_HP_Potion.Id, () => new Item_HP_Potion()),
+        (Item_MP_Potion.Id, () => new Item_MP_Potion()),
+        (Item_Quest_Stone.Id, () => new Item_Quest_Stone()),
+        ("item_weapon_sword", () => new Item_Weapon_Sword()),
+        ("item_weapon_bow", () => new Item_Weapon_Bow()),
+        ("item_weapon_dagger", () => new Item_Weapon_Dagger()),
+        ("item_weapon_scythe", () => new Item_Weapon_Scythe()),
+        (Item_Weapon_Wooden_Sword.Id, () => new Item_Weapon_Wooden_Sword()),
+        (Item_Weapon_Iron_Sword.Id, () => new Item_Weapon_Iron_Sword()),
+    ];
+
+    /// <summary>
+    /// Every id the factory knows, the early ones first, then the catalogue's: usable items,
+    /// quest items, rings and amulets, weapons.
+    /// </summary>
+    public static IReadOnlyList<string> KnownIds { get; } =
+    [
+        .. earlyItems.Select(item => item.Id),
+        .. UsableItem.Catalogue.Select(row => row.Id),
+        .. QuestItem.Catalogue.Select(row => row.Id),
+        .. RingOrAmulet.Catalogue.Select(row => row.Id),
+        .. NumberedWeapon.Catalogue.Select(row => row.Id),
+    ];
+
+    // The item classes by id, compared exactly (case included). A catalogue id's class is named
+    // "Item_" and the id, so a row without its class stops the game at once rather than later.
+    private static readonly FrozenDictionary<string, Func<GenericItem>> itemClasses = earlyItems
+        .Concat(KnownIds.Skip(earlyItems.Length).Select(id => (id, CatalogueClass(id))))
+        .ToFrozenDictionary(item => item.Item1, item => item.Item2, StringComparer.Ordinal);
 
     /// <summary>A new unit of the item with this id; null, silently, for an id without an item class.</summary>
     public static GenericItem? InstantiateItemInstance(string? itemIdentifier) =>
@@ -48,7 +71,7 @@ public static class InventoryManager
 
     /// <summary>
     /// Rebuilds the inventory of the registered player state from the working save; no record
-    /// gives an empty inventory. Units of ids without an item class are dropped silently.
+    /// gives an empty inventory. Units of ids without an item class are dropped, with a log line.
     /// </summary>
     public static void LoadInventoryFromFile()
     {
@@ -88,11 +111,22 @@ public static class InventoryManager
             return null;
         }
         var unit = InstantiateItemInstance(identifier);
-        if (unit is not null)
-            unit.equippedBy = TextField(fields, "equippedBy") ?? "";
+        if (unit is null)
+        {
+            GameLog.Log($"[InventoryManager] There is no item {identifier}; the saved unit is dropped.");
+            return null;
+        }
+        unit.equippedBy = TextField(fields, "equippedBy") ?? "";
         return unit;
     }
 
     private static string? TextField(JsonObject fields, string name) =>
         fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+
+    private static Func<GenericItem> CatalogueClass(string id)
+    {
+        var type = typeof(GenericItem).Assembly.GetType($"{typeof(UsableItem).Namespace}.{GenericItem.ClassPrefix}{id}")
+            ?? throw new InvalidOperationException($"The catalogue lists {id}, but there is no class {GenericItem.ClassPrefix}{id}.");
+        return () => (GenericItem)Activator.CreateInstance(type)!;
+    }
 }

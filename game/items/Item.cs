@@ -8,6 +8,9 @@ namespace Model;
 /// </summary>
 public abstract class Item
 {
+    /// <summary>Whether the unit may be used on <paramref name="target"/> now; screens ask before <see cref="OnUseItem"/>.</summary>
+    public abstract bool CanUse(Entity target);
+
     /// <summary>Uses the unit on <paramref name="target"/>: heals, revives, or puts equipment on.</summary>
     public abstract void OnUseItem(Entity target);
 

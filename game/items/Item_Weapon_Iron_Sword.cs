@@ -1,9 +1,7 @@
-using GenericClass;
-
 namespace Mournglade.Item;
 
 /// <summary>An early sword: it shows a boost in the details panel but changes no attribute when worn.</summary>
-public class Item_Weapon_Iron_Sword : GenericItem
+public class Item_Weapon_Iron_Sword : WeaponItem
 {
     public const string Id = "item_weapon_iron_sword";
 
@@ -17,18 +15,6 @@ public class Item_Weapon_Iron_Sword : GenericItem
         specialSellOutPrice[GlobalPrice] = 50;
         characterAttributeBoost = new() { ["STR"] = 4, ["DEF"] = 1, ["INT"] = 0, ["DEX"] = 0 };
         iconSpritePath = "Sprites/Weapon/Weapon_Sword_1";
-    }
-
-    public override ItemType GetItemType() => ItemType.WEAPON;
-
-    /// <summary>Equips this unit on the character whose record <paramref name="target"/> is.</summary>
-    public override void OnUseItem(Entity target)
-    {
-        if (target is not GenericPlayer character)
-            return;
-        GameLog.Log("currentEequippedWeapon: " + character.currentWeap);
-        var held = WeaponEquipping.HeldUnit(character);
-        GameLog.Log($"[Inventory] Held weapon unit: {held?.GetItemIdentificationString() ?? "none"}.");
-        WeaponEquipping.PutOn(this, held, character);
+        weaponGameObjectName = Id;
     }
 }

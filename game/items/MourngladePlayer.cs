@@ -17,7 +17,7 @@ public class MourngladePlayer : Component
     private static readonly ProcessStatic<MourngladePlayer?> instance = new();
     private static readonly ProcessStatic<List<GenericQuest>?> quests = new();
 
-    /// <summary>Turns on the add log line.</summary>
+    /// <summary>Turns on the add and remove log lines.</summary>
     public bool enableDebug;
 
     /// <summary>The player's money; other parts add and subtract directly.</summary>
@@ -56,6 +56,14 @@ public class MourngladePlayer : Component
         return true;
     }
 
+    /// <summary>Removes that very unit, when it is held; the log line (with debugging on) is written either way.</summary>
+    public void RemoveItem(GenericItem item)
+    {
+        inventoryList?.Remove(item);
+        if (enableDebug)
+            GameLog.Log($"[MourngladePlayer] Removing item from inventory {item.GetItemName()}.");
+    }
+
     /// <summary>Always 0: held units do not count against the limit.</summary>
     public int CalculateTotalInventoryWeight() => 0;
 
@@ -67,8 +75,21 @@ public class MourngladePlayer : Component
     public GenericItem? GetWeaponEquippedBy(string identifier, string characterIdentifier) =>
         Units().FirstOrDefault(unit => unit.GetItemIdentificationString() == identifier && unit.equippedBy == characterIdentifier);
 
+    /// <summary>A new list of every unit of that type, in inventory order; the panels build their tabs from it.</summary>
+    public List<GenericItem> GetSpecificTypeOfItem(GenericItem.ItemType type) =>
+        Units().Where(unit => unit.GetItemType() == type).ToList();
+
     /// <summary>Makes the given list object the inventory.</summary>
     public void SetInventoryItems(List<GenericItem> list) => inventoryList = list;
+
+    /// <summary>Empties the inventory, when there is one.</summary>
+    public void ClearInventory() => inventoryList?.Clear();
+
+    /// <summary>Replaces the quests under way with the given list object.</summary>
+    public void SetOnGoingQuestList(List<GenericQuest> list) => onGoingQuestList = list;
+
+    /// <summary>Whether a quest under way has that id; none before the quest manager has first set the list.</summary>
+    public bool IsDoingQuest(int questId) => onGoingQuestList?.Any(quest => quest.GetQuestID() == questId) ?? false;
 
     /// <summary>The bus handler: reads both records on "GLOBAL_LOAD", writes them on "GLOBAL_SAVE", while saving is allowed.</summary>
     public void OnRefresh(string code, Dictionary<string, object> data)

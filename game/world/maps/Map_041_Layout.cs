@@ -43,5 +43,6 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         foreach (var (key, position, yaw) in entrances)
             Entrances.Place(world, key, position, yaw);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
+        ItemTryoutLayout.Build(world);
     }
 }

@@ -39,14 +39,18 @@ public static class CharacterTemplates
     private static readonly Vector3 figureSize = new(0.7f, FigureHeight, 0.7f);
     private static readonly Vector3 figureCentre = new(0, FigureHeight / 2, 0);
     private static readonly Vector3 handPosition = new(0.35f, 0.9f, 0.2f);
+    private static readonly Vector3 handTilt = new(-55, 0, 0);
     private static readonly Vector3 enemyStopPosition = new(0, 0, 1.2f);
     private static readonly Vector3 robotPointPosition = new(0.9f, 0, -0.8f);
 
-    private static readonly WeaponModel sword = new(Tags.WeaponSword, ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
-    private static readonly WeaponModel scythe = new(Tags.WeaponScythe, ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
-    private static readonly WeaponModel dagger = new(Tags.WeaponDagger, ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
-    private static readonly WeaponModel bow = new(Tags.WeaponBow, ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
-    private static readonly WeaponModel staff = new(Tags.WeaponStaff, ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
+    private static readonly WeaponModel sword = new(Tags.WeaponSword, typeof(Weapon.Weapon_Sword), ShapeKind.Box, new(0.06f, 0.06f, 1f), new(0.85f, 0.85f, 0.9f));
+    private static readonly WeaponModel scythe = new(Tags.WeaponScythe, typeof(Weapon.Weapon_Scythe), ShapeKind.Box, new(0.06f, 0.06f, 1.3f), new(0.5f, 0.5f, 0.6f));
+    private static readonly WeaponModel dagger = new(Tags.WeaponDagger, typeof(Weapon.Weapon_Dagger), ShapeKind.Box, new(0.05f, 0.05f, 0.45f), new(0.8f, 0.8f, 0.7f));
+    private static readonly WeaponModel bow = new(Tags.WeaponBow, typeof(Weapon.Weapon_Bow), ShapeKind.Box, new(0.05f, 1f, 0.08f), new(0.6f, 0.4f, 0.2f));
+    private static readonly WeaponModel staff = new(Tags.WeaponStaff, typeof(GenericClass.GenericWeapon), ShapeKind.Cylinder, new(0.08f, 1.4f, 0.08f), new(0.55f, 0.35f, 0.2f));
+
+    private static readonly Color[] itemTints =
+        [new(0.85f, 0.85f, 0.9f), new(0.95f, 0.75f, 0.25f), new(0.75f, 0.45f, 0.25f), new(0.85f, 0.25f, 0.25f), new(0.3f, 0.5f, 0.95f), new(0.4f, 0.85f, 0.45f)];
 
     // The weapon items each may wear, by item id: swords "W_01" to "W_19", bows "W_20" to "W_38", staves "W_39" to "W_57".
     private static readonly (string Name, WeaponModel Kind)[] heroItems = Items(1, 17, sword);
@@ -149,13 +153,15 @@ public static class CharacterTemplates
     private static GameObject AddWeapons(GameObject root, (string Name, WeaponModel Kind)[] weapons)
     {
         var group = Point(root, WeaponGroupObject, handPosition).GameObject;
+        // Held raised, so that the weapon shows beside the figure from the following camera.
+        group.Transform.LocalEulerAngles = handTilt;
         for (int index = 0; index < weapons.Length; index++)
         {
             var (name, kind) = weapons[index];
             var weapon = new GameObject(root.World, name, group.Transform) { Tag = kind.Tag };
             var shape = weapon.AddComponent<ShapeRenderer>();
             (shape.Kind, shape.Size, shape.Color) = (kind.Shape, kind.Size, kind.Colour);
-            weapon.AddComponent<Weapon>();
+            ((GenericClass.GenericWeapon)weapon.AddComponent(kind.Component)).identifier = name;
             weapon.SetActive(false);
         }
         return group;
@@ -235,10 +241,13 @@ public static class CharacterTemplates
         return point.Transform;
     }
 
+    // Each numbered weapon has a tint and a size of its own, so a change of weapon shows in the hand.
     private static (string Name, WeaponModel Kind)[] Items(int first, int last, WeaponModel kind) =>
-        Enumerable.Range(first, last - first + 1).Select(number => ($"W_{number:00}", kind)).ToArray();
+        Enumerable.Range(first, last - first + 1)
+            .Select(number => ($"W_{number:00}", kind with { Colour = itemTints[number % itemTints.Length], Size = kind.Size * (1 + number % 3 * 0.2f) }))
+            .ToArray();
 
-    private sealed record WeaponModel(string Tag, ShapeKind Shape, Vector3 Size, Color Colour);
+    private sealed record WeaponModel(string Tag, Type Component, ShapeKind Shape, Vector3 Size, Color Colour);
 
     /// <summary>What a character starts with before any record: level, full HP and MP, and the four statistics.</summary>
     private readonly record struct Attributes(int Level, int Hp, int Mp, int Str, int Def, int Int, int Dex)

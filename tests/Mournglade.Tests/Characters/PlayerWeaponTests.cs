@@ -32,7 +32,7 @@ public class PlayerWeaponTests
         Assert.Same(Weapon(hero, name), hero.currentWeapon);
         Assert.Equal((false, true), (sword.ActiveSelf, hero.currentWeapon!.ActiveSelf));
         Assert.Equal((name, tag), (PlayerWeapon.GetPlayerWeapon(), PlayerWeapon.GetPlayerCurrentWeaponTag()));
-        Assert.Same(hero.currentWeapon.GetComponent<Weapon>(), PlayerWeapon.GetCurrentWeaponClass());
+        Assert.Same(hero.currentWeapon.GetComponent<Model.Weapon>(), PlayerWeapon.GetCurrentWeaponClass());
         Assert.True(stage.Animator(hero).GetBool(weaponBool));
     }
 

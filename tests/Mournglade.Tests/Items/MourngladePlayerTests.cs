@@ -30,7 +30,6 @@ public class MourngladePlayerTests
     public void the_inventory_loads_unit_by_unit_in_order_with_its_wearers_and_saves_back_the_same()
     {
         const string saved = """[{"identifier":"U_01","equippedBy":""},{"identifier":"U_01","equippedBy":""},{"identifier":"E_05","equippedBy":"character_eiji"}]""";
-        using var items = new StandInItems("U_01", "E_05");
         using var game = new SaveTestWorld();
         game.Put(Inventory, saved);
         game.Put(Purse, """{"coins":1234}""");
@@ -65,7 +64,6 @@ public class MourngladePlayerTests
     [Fact]
     public void units_of_unknown_ids_and_entries_that_name_no_item_are_dropped_at_load_and_from_the_next_save()
     {
-        using var items = new StandInItems("U_01");
         using var game = new SaveTestWorld();
         game.Put(Inventory, """[{"identifier":"E_16","equippedBy":""},"U_01",{"equippedBy":"character_eiji"},{"identifier":"U_01"}]""");
 
@@ -75,12 +73,36 @@ public class MourngladePlayerTests
         Assert.Equal(["U_01@"], Ids(player));
         Assert.Equal("""[{"identifier":"U_01","equippedBy":""}]""", game.Get(Inventory));
         Assert.True(game.LogContains("""[InventoryManager] Skipping the inventory entry "U_01": it names no item."""));
+        Assert.True(game.LogContains("[InventoryManager] There is no item E_16; the saved unit is dropped."));
+    }
+
+    [Theory]
+    [InlineData("""{"coins":"lots"}""", """{"units":[]}""")]
+    [InlineData("""[]""", """[null,5,"W_01",{"identifier":7},{"identifier":"W_19","equippedBy":"character_eiji"}]""")]
+    [InlineData("""{"coins":true}""", """not json""")]
+    public void a_malformed_record_reads_as_the_defaults_and_the_purse_goes_on_saving(string purse, string inventory)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Purse, purse);
+        game.Put(Inventory, inventory);
+        var player = StartPlayer(game);
+
+        Dispatch(game, "GLOBAL_LOAD");
+        Assert.Equal(0, player.coins);
+        Assert.Empty(player.inventoryList!);
+        player.coins = 40;
+        player.AddItem(InventoryManager.InstantiateItemInstance("U_01")!);
+        Dispatch(game, "GLOBAL_SAVE");
+        player.coins = 41;
+        Dispatch(game, "GLOBAL_SAVE");
+
+        Assert.Equal("""{"coins":41}""", game.Get(Purse));
+        Assert.Equal("""[{"identifier":"U_01","equippedBy":""}]""", game.Get(Inventory));
     }
 
     [Fact]
     public void a_scene_load_replaces_the_coins_and_the_inventory_with_the_saved_ones()
     {
-        using var items = new StandInItems("U_01");
         using var game = new SaveTestWorld();
         var player = StartPlayer(game);
         var carried = StandInItems.Unit("U_01");
@@ -184,6 +206,59 @@ public class MourngladePlayerTests
         Assert.Empty(player.GetItemWithIdentifier("W_99"));
         Assert.Same(worn, player.GetWeaponEquippedBy("W_01", "character_phicus"));
         Assert.Null(player.GetWeaponEquippedBy("W_01", "character_eiji"));
+    }
+
+    [Fact]
+    public void removing_takes_out_that_very_unit_and_nothing_when_it_is_not_held()
+    {
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+        player.enableDebug = true;
+        var first = InventoryManager.InstantiateItemInstance("U_01")!;
+        var second = InventoryManager.InstantiateItemInstance("U_01")!;
+        player.AddItem(first);
+        player.AddItem(second);
+
+        game.Host.Invoke(() => player.RemoveItem(second));
+        game.Host.Invoke(() => player.RemoveItem(InventoryManager.InstantiateItemInstance("U_01")!));
+
+        Assert.Equal([first], player.inventoryList!);
+        Assert.Equal(2, game.Host.LogLines.Count(line => line.Text == "[MourngladePlayer] Removing item from inventory U_01."));
+    }
+
+    [Fact]
+    public void the_type_look_up_answers_a_new_list_of_that_type_in_inventory_order()
+    {
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+        string[] held = ["E_01", "W_01", "E_20", "U_01", "E_05", "M_05", "item_weapon_iron_sword"];
+        foreach (string id in held)
+            player.AddItem(InventoryManager.InstantiateItemInstance(id)!);
+
+        string[] Of(GenericItem.ItemType type) => player.GetSpecificTypeOfItem(type).Select(unit => unit.GetItemIdentificationString()!).ToArray();
+
+        Assert.Equal(["E_01", "E_05"], Of(GenericItem.ItemType.RING));
+        Assert.Equal(["E_20"], Of(GenericItem.ItemType.AMULET));
+        Assert.Equal(["W_01", "item_weapon_iron_sword"], Of(GenericItem.ItemType.WEAPON));
+        Assert.Equal(["U_01"], Of(GenericItem.ItemType.ITEM));
+        Assert.Equal(["M_05"], Of(GenericItem.ItemType.QUESTITEM));
+        Assert.Empty(Of(GenericItem.ItemType.MATERIAL));
+        Assert.NotSame(player.GetSpecificTypeOfItem(GenericItem.ItemType.RING), player.GetSpecificTypeOfItem(GenericItem.ItemType.RING));
+    }
+
+    [Fact]
+    public void a_quest_is_under_way_when_an_object_of_the_on_going_list_has_its_id()
+    {
+        using var game = new SaveTestWorld();
+        var player = StartPlayer(game);
+
+        Assert.False(player.IsDoingQuest(9001));
+        player.SetOnGoingQuestList([]);
+        Assert.False(player.IsDoingQuest(9001));
+        player.SetOnGoingQuestList([new Mournglade.Quest.Quest_9002_T(), new Mournglade.Quest.Quest_9001_T()]);
+
+        Assert.True(player.IsDoingQuest(9001));
+        Assert.False(player.IsDoingQuest(1));
     }
 
     [Fact]
