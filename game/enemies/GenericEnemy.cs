@@ -30,6 +30,9 @@ public class GenericEnemy : Entity
     /// <summary>The HP bar, hidden outside battle; it holds <see cref="HealthTextObject"/> and <see cref="HealthBarObject"/>.</summary>
     public GameObject? hpCanvas;
 
+    /// <summary>Set once this enemy's kill has been reported (<see cref="KillReport"/>): one enemy is one kill, whoever reports it.</summary>
+    public bool FLAG_KillCount;
+
     public GenericEnemy() => type = 1;
 
     /// <summary>

@@ -11,15 +11,13 @@ namespace Mournglade;
 /// </summary>
 public static class QuestHintDots
 {
-    public const string QuestHintObject = "QuestHint";
-
     private static readonly Vector3 dotCentre = new(0, 2.2f, 0);
     private static readonly Vector3 dotSize = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The dot <paramref name="name"/>, floating over <paramref name="position"/>.</summary>
     public static GameObject Place(World world, string name, Vector3 position)
     {
-        var hint = world.Hierarchy.Find(QuestHintObject) ?? new GameObject(world, QuestHintObject);
+        var hint = world.Hierarchy.Find(ObjectNames.QuestHint) ?? new GameObject(world, ObjectNames.QuestHint);
         var dot = MapKit.Shape(world, name, hint.Transform, ShapeKind.Sphere, Vector3.Zero, dotSize, MapColours.QuestHintGlow);
         dot.Transform.Position = position;
         dot.GetComponent<ShapeRenderer>()!.Center = dotCentre;

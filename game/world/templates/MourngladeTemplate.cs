@@ -4,7 +4,7 @@ using Scene;
 namespace Mournglade;
 
 /// <summary>
-/// The template "Prefab/Mournglade": the game-instance object and its five sibling components.
+/// The template "Prefab/Mournglade": the game-instance object and its six sibling components.
 /// The group templates it names are registered with the groups themselves, the effect table's in
 /// <see cref="EffectTemplates"/>.
 /// </summary>
@@ -26,6 +26,7 @@ public static class MourngladeTemplate
         groups.audioGroup = AudioGroupPath;
         groups.objectPoolingGroup = ObjectPoolingGroupPath;
         root.AddComponent<MourngladePlayer>();
+        root.AddComponent<KillCountManager>();
         root.AddComponent<FXManager>().fxPrefabs = [.. EffectTemplates.Paths];
         root.AddComponent<Fading>();
     });

@@ -21,6 +21,9 @@ public static class BusCodes
     /// <summary>A hit or a heal landed; spelt apart from <see cref="UpdateUi"/>.</summary>
     public const string EntityUpdateUi = "Update_UI";
 
+    /// <summary>An enemy was defeated: {"monsterIdentifier": its kind, "count": kills to add}.</summary>
+    public const string KillCountNew = "KILLCOUNT_NEW";
+
     public const string BattleStart = "BATTLE_START";
     public const string BattleEnd = "BATTLE_END";
 

@@ -25,6 +25,9 @@ public static class ObjectNames
     /// <summary>The hero's child point the robot walks to.</summary>
     public const string RobbyEndPoint = "Robby_EndPoint";
 
+    /// <summary>The quest hint of a map: the parent of its map dots, and the object of its controller.</summary>
+    public const string QuestHint = "QuestHint";
+
     /// <summary>A story trigger's sibling that carries the event's staging.</summary>
     public const string StoryLine = "StoryLine";
 }
