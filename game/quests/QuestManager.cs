@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Mg.Engine.Naming;
+using Mg.Engine.Objects;
 
 namespace Mournglade;
 
 /// <summary>
 /// The quest registry, for the whole process. It keeps the full class names of the quests under
-/// way and of the completed ones, makes quest objects from such a name, runs the start protocol,
-/// keeps the player's objects of the quests under way in step with the names, and saves both
-/// lists as the working save's record "sl_quest": {"ongoing": [names], "completed": [names]}.
+/// way and of the completed ones, makes quest objects from such a name, runs the start and
+/// completion protocols with the quests' hooks, keeps the player's objects of the quests under
+/// way in step with the names, tells the map dots of the quests under way, and saves both lists
+/// as the working save's record "sl_quest": {"ongoing": [names], "completed": [names]}.
 /// Nothing here saves by itself after a change: the next save of the working save does.
 /// </summary>
 public static class QuestManager
@@ -19,6 +21,11 @@ public static class QuestManager
     private const string QuestNamespace = "Mournglade.Quest";
     private const string LogFormat = "QuestManager | {0}";
     private const float LoadDelaySeconds = 0.5f;
+
+    // The quest hint's controller comes with the field menu; it is known by its class name so
+    // that a map without one simply has nothing to refresh.
+    private const string QuestHintControllerClass = "QuestHintController";
+    private const string QuestHintRefreshMessage = "Refresh";
 
     private static readonly ProcessStatic<List<string>> ongoingNames = new(() => new());
     private static readonly ProcessStatic<List<string>> completedNames = new(() => new());
@@ -52,6 +59,13 @@ public static class QuestManager
         return (GenericQuest)Activator.CreateInstance(type)!;
     }
 
+    /// <summary><see cref="InstantiateQuestObject(string)"/> of the quest with this number and event suffix.</summary>
+    public static GenericQuest InstantiateQuestObject(int questId, string relatedEvent) =>
+        InstantiateQuestObject(QuestClassName(questId, relatedEvent));
+
+    /// <summary>Whether the quest with this full class name is under way.</summary>
+    public static bool IsOnGoingQuest(string questClassName) => ongoingQuestList.Contains(questClassName);
+
     /// <summary>
     /// Starts the quest unless it is under way, completed and not repeatable, or refuses to
     /// start; true when it was started. A name without a quest class fails before anything changes.
@@ -69,12 +83,55 @@ public static class QuestManager
         ongoingQuestList.Add(questFullClassName);
         quest.OnStart(MourngladePlayer.GetInstance());
         await quest.JustAfterStart(MourngladePlayer.GetInstance());
-        MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
+        RefreshAfterChange();
         return true;
     }
 
     /// <summary><see cref="StartQuest(string)"/> of the quest with this number and event suffix.</summary>
     public static Task<bool> StartQuest(int questId, string storylineCode) => StartQuest(QuestClassName(questId, storylineCode));
+
+    /// <summary>
+    /// Completes the quest when it is under way and may be submitted; true when it was completed.
+    /// A name that is not under way answers false without a look at its class; one under way
+    /// without a quest class fails before anything changes. A completed quest is listed once.
+    /// </summary>
+    public static async Task<bool> CompleteQuest(string questClassName)
+    {
+        if (!ongoingQuestList.Contains(questClassName))
+            return false;
+        var quest = InstantiateQuestObject(questClassName);
+        if (!quest.CanSubmit(MourngladePlayer.GetInstance()))
+            return false;
+        await quest.JustBeforeSubmit(MourngladePlayer.GetInstance());
+        ongoingQuestList.Remove(questClassName);
+        if (!completedQuestList.Contains(questClassName))
+            completedQuestList.Add(questClassName);
+        quest.OnSubmit(MourngladePlayer.GetInstance());
+        await quest.JustAfterSubmit(MourngladePlayer.GetInstance());
+        RefreshAfterChange();
+        return true;
+    }
+
+    /// <summary><see cref="CompleteQuest(string)"/> of the quest with this number and event suffix.</summary>
+    public static Task<bool> CompleteQuest(int questId, string storylineCode) => CompleteQuest(QuestClassName(questId, storylineCode));
+
+    /// <summary>The map dots of the quests under way, each once, in the order they first appear.</summary>
+    public static List<string> ComputeAppearingDots()
+    {
+        var dots = new List<string>();
+        foreach (var quest in InstantiateOngoingQuests())
+        {
+            foreach (string dot in quest.dotsToBeAppeared)
+            {
+                if (!dots.Contains(dot))
+                    dots.Add(dot);
+            }
+        }
+        return dots;
+    }
+
+    /// <summary>Whether the map dot belongs to a quest under way.</summary>
+    public static bool ShouldDotAppear(string name) => ComputeAppearingDots().Contains(name);
 
     /// <summary>Writes both lists to the working save.</summary>
     public static void SaveQuestCompletionDetails()
@@ -86,6 +143,15 @@ public static class QuestManager
         };
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_QUEST, record);
         GameLog.Log(string.Format(LogFormat, "Quest progress saved."));
+        QuestHintRefresh();
+    }
+
+    /// <summary>Empties both lists and saves them; the player's objects are left as they are.</summary>
+    public static void ResetQuestList()
+    {
+        ongoingQuestList.Clear();
+        completedQuestList.Clear();
+        SaveQuestCompletionDetails();
     }
 
     /// <summary>
@@ -108,6 +174,20 @@ public static class QuestManager
     private static string QuestClassName(int questId, string storylineCode) =>
         string.Format(CultureInfo.InvariantCulture, QuestClassNameFormat, questId, storylineCode);
 
+    // After a start or a completion: the player's objects follow the names, and the hint its dots.
+    private static void RefreshAfterChange()
+    {
+        MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
+        QuestHintRefresh();
+    }
+
+    private static void QuestHintRefresh()
+    {
+        var hint = GameWorld.Current.Hierarchy.Find(ObjectNames.QuestHint);
+        if (hint is not null && hint.GetComponents<Component>().Any(part => part.GetType().Name == QuestHintControllerClass))
+            hint.SendMessage(QuestHintRefreshMessage);
+    }
+
     // Nobody awaits the load, so its failures end here, in the log.
     private static async Task ILoadQuestListFromFile()
     {
@@ -125,13 +205,13 @@ public static class QuestManager
     private static void LoadQuestListFromFile()
     {
         var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_QUEST, SaveLoadManager.WorkingSuffix);
-        if (record is JsonObject fields)
+        if (record is JsonObject fields && fields["ongoing"] is JsonArray ongoing && fields["completed"] is JsonArray completed)
         {
-            ReadSavedLists(fields);
+            ReadSavedLists(record, ongoing, completed);
             return;
         }
         if (record is not null)
-            GameLog.Log(string.Format(LogFormat, $"The saved quests {record.ToJsonString()} are not a record; they read as absent."));
+            GameLog.Log(string.Format(LogFormat, $"The saved quests {record.ToJsonString()} are not a record of two lists; they read as absent."));
         GameLog.Log(string.Format(LogFormat, "No progress saved."));
         ongoingQuestList = new List<string>();
         completedQuestList = new List<string>();
@@ -141,17 +221,19 @@ public static class QuestManager
 
     // A name without a quest class stays under way (a later version may bring the class back);
     // only its object is missing from the player's list.
-    private static void ReadSavedLists(JsonObject record)
+    private static void ReadSavedLists(JsonNode record, JsonArray ongoing, JsonArray completed)
     {
         ongoingQuestList = new List<string>();
         completedQuestList = new List<string>();
         GameLog.Log(string.Format(LogFormat, $"Save: {record.ToJsonString()}."));
-        ongoingQuestList.AddRange(SavedNames(record, "ongoing"));
+        ongoingQuestList.AddRange(SavedNames(ongoing, "ongoing"));
         MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
         GameLog.Log("Set OnGoing Quest.");
-        completedQuestList.AddRange(SavedNames(record, "completed"));
+        completedQuestList.AddRange(SavedNames(completed, "completed"));
     }
 
+    // The objects of the quests under way. A name without a quest class (kept from a save) is
+    // passed over with a log line wherever the objects are needed.
     private static List<GenericQuest> InstantiateOngoingQuests()
     {
         var quests = new List<GenericQuest>();
@@ -163,16 +245,14 @@ public static class QuestManager
             }
             catch (InvalidOperationException exception)
             {
-                GameLog.Error(exception.Message);
+                GameLog.Log(string.Format(LogFormat, $"{exception.Message}: it stays under way without a quest object."));
             }
         }
         return quests;
     }
 
     // The save always writes arrays of names; anything else in them is skipped with a log line.
-    private static List<string> SavedNames(JsonObject record, string field) =>
-        record[field] is JsonArray names
-            ? NameArray.Read(names, name =>
-                GameLog.Log(string.Format(LogFormat, $"Skipping {name?.ToJsonString() ?? "null"} in \"{field}\": it is not a quest name.")))
-            : new List<string>();
+    private static List<string> SavedNames(JsonArray names, string field) =>
+        NameArray.Read(names, name =>
+            GameLog.Log(string.Format(LogFormat, $"Skipping {name?.ToJsonString() ?? "null"} in \"{field}\": it is not a quest name.")));
 }

@@ -1,0 +1,48 @@
+namespace Mournglade.Quest;
+
+// Every quest of the story that the story alone moves on; their numbers are rows of
+// CatalogueQuest's catalogue. The quests that test progress have files of their own.
+public sealed class Quest_101_1 : CatalogueQuest;
+public sealed class Quest_201_2 : CatalogueQuest;
+public sealed class Quest_301_3A : CatalogueQuest;
+public sealed class Quest_302_3B : CatalogueQuest;
+public sealed class Quest_303_3C : CatalogueQuest;
+public sealed class Quest_401_4A2 : CatalogueQuest;
+public sealed class Quest_501_5B : CatalogueQuest;
+public sealed class Quest_502_5C : CatalogueQuest;
+public sealed class Quest_601_5D : CatalogueQuest;
+public sealed class Quest_602_6C : CatalogueQuest;
+public sealed class Quest_701_7B : CatalogueQuest;
+public sealed class Quest_702_7C1 : CatalogueQuest;
+public sealed class Quest_703_7C2 : CatalogueQuest;
+public sealed class Quest_704_7D1 : CatalogueQuest;
+public sealed class Quest_705_7D2 : CatalogueQuest;
+public sealed class Quest_801_8B : CatalogueQuest;
+public sealed class Quest_802_8C : CatalogueQuest;
+public sealed class Quest_901_9A : CatalogueQuest;
+public sealed class Quest_903_9C : CatalogueQuest;
+public sealed class Quest_1001_10A : CatalogueQuest;
+public sealed class Quest_1002_10B1 : CatalogueQuest;
+public sealed class Quest_1003_10B3 : CatalogueQuest;
+public sealed class Quest_1004_10C : CatalogueQuest;
+public sealed class Quest_1201_12A : CatalogueQuest;
+public sealed class Quest_1202_12B1 : CatalogueQuest;
+public sealed class Quest_1203_12B3 : CatalogueQuest;
+public sealed class Quest_1301_12D : CatalogueQuest;
+public sealed class Quest_1302_13A2 : CatalogueQuest;
+public sealed class Quest_1303_13E : CatalogueQuest;
+public sealed class Quest_1401_14B2 : CatalogueQuest;
+public sealed class Quest_1402_14E : CatalogueQuest;
+public sealed class Quest_1501_15B : CatalogueQuest;
+public sealed class Quest_1601_17A : CatalogueQuest;
+public sealed class Quest_1701_18A : CatalogueQuest;
+public sealed class Quest_1901_19A : CatalogueQuest;
+public sealed class Quest_1902_19B : CatalogueQuest;
+public sealed class Quest_2101_21E2 : CatalogueQuest;
+public sealed class Quest_2201_22A : CatalogueQuest;
+public sealed class Quest_2202_22C : CatalogueQuest;
+public sealed class Quest_2301_23B : CatalogueQuest;
+public sealed class Quest_2302_23D : CatalogueQuest;
+public sealed class Quest_2303_23F : CatalogueQuest;
+public sealed class Quest_2401_24A : CatalogueQuest;
+public sealed class Quest_2402_24D2 : CatalogueQuest;
