@@ -1,3 +1,5 @@
+using Mg.Engine.Logging;
+using Mg.Engine.Objects;
 using Mournglade.Quest;
 using Mournglade.Tests.Core;
 
@@ -10,6 +12,7 @@ public class QuestManagerTests
     private const string Repeatable = "Mournglade.Quest.Quest_9002_T";
     private const string Refusing = "Mournglade.Quest.Quest_9003_T";
     private const string Missing = "Mournglade.Quest.Quest_2_1";
+    private const string Unsubmittable = "Mournglade.Quest.Quest_9006_T";
 
     public QuestManagerTests()
     {
@@ -17,12 +20,30 @@ public class QuestManagerTests
         Quest_9001_T.Calls.Clear();
     }
 
-    private static bool Start(SaveTestWorld game, string name)
+    /// <summary>Counts the refreshes that reach the quest hint of the map.</summary>
+    private sealed class QuestHintController : Component
     {
-        Task<bool>? start = null;
-        game.Host.Invoke(() => start = QuestManager.StartQuest(name));
-        game.Host.RunUntil(() => start!.IsCompleted, "the start has ended", 1);
-        return start!.Result;
+        public int Refreshes { get; private set; }
+
+        public void Refresh() => Refreshes++;
+    }
+
+    private static bool Start(SaveTestWorld game, string name) => Run(game, () => QuestManager.StartQuest(name));
+
+    private static bool Complete(SaveTestWorld game, string name) => Run(game, () => QuestManager.CompleteQuest(name));
+
+    private static bool Run(SaveTestWorld game, Func<Task<bool>> operation)
+    {
+        Task<bool>? running = null;
+        game.Host.Invoke(() => running = operation());
+        game.Host.RunUntil(() => running!.IsCompleted, "the operation has ended", 1);
+        return running!.Result;
+    }
+
+    private static void Lists(string[] ongoing, string[] completed)
+    {
+        QuestManager.ongoingQuestList.AddRange(ongoing);
+        QuestManager.completedQuestList.AddRange(completed);
     }
 
     private static string[] OngoingObjects() =>
@@ -129,6 +150,8 @@ public class QuestManagerTests
     [Theory]
     [InlineData(null)]
     [InlineData("""["not","a","record"]""")]
+    [InlineData("""{"ongoing":["Mournglade.Quest.Quest_9001_T"]}""")]
+    [InlineData("""{"ongoing":"Mournglade.Quest.Quest_9001_T","completed":[]}""")]
     public void without_a_quest_record_the_lists_are_emptied_and_an_empty_record_is_written_at_once(string? stored)
     {
         using var game = new SaveTestWorld();
@@ -142,6 +165,159 @@ public class QuestManagerTests
         Assert.Empty(QuestManager.ongoingQuestList);
         Assert.Empty(MourngladePlayer.onGoingQuestList!);
         Assert.True(game.LogContains("QuestManager | No progress saved."));
+        Assert.Equal("""{"ongoing":[],"completed":[]}""", game.Get(Record));
+    }
+
+    public static TheoryData<string, string[], string[], string> RefusedStarts() => new()
+    {
+        { "under way", [Plain], [], Plain },
+        { "completed and not repeatable", [], [Plain], Plain },
+        { "under way and completed, though repeatable", [Repeatable], [Repeatable], Repeatable },
+        { "refusing to start", [], [], Refusing },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedStarts))]
+    public void a_refused_start_answers_false_and_changes_nothing(string why, string[] ongoing, string[] completed, string name)
+    {
+        using var game = new SaveTestWorld();
+        Lists(ongoing, completed);
+
+        Assert.False(Start(game, name), why);
+
+        Assert.Equal(ongoing, QuestManager.ongoingQuestList);
+        Assert.Equal(completed, QuestManager.completedQuestList);
+        Assert.Empty(Quest_9001_T.Calls);
+        Assert.Null(MourngladePlayer.onGoingQuestList);
+    }
+
+    public static TheoryData<string, string[], string> RefusedCompletions() => new()
+    {
+        { "not under way", [], Plain },
+        { "not under way, and no quest class has the name", [Plain], Missing },
+        { "completed already", [Repeatable], Plain },
+        { "not to be handed in yet", [Plain, Unsubmittable], Unsubmittable },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedCompletions))]
+    public void a_refused_completion_answers_false_and_the_quest_stays_as_it_was(string why, string[] ongoing, string name)
+    {
+        using var game = new SaveTestWorld();
+        Lists(ongoing, [Plain]);
+
+        Assert.False(Complete(game, name), why);
+
+        Assert.Equal(ongoing, QuestManager.ongoingQuestList);
+        Assert.Equal([Plain], QuestManager.completedQuestList);
+        Assert.Empty(Quest_9001_T.Calls);
+        Assert.Null(MourngladePlayer.onGoingQuestList);
+    }
+
+    [Fact]
+    public void a_completion_runs_the_submit_hooks_in_order_lists_the_quest_once_and_rebuilds_the_quests_under_way()
+    {
+        using var game = new SaveTestWorld();
+        Lists([Plain, Repeatable, Plain], [Plain]);
+
+        Assert.True(Complete(game, Plain));
+
+        Assert.Equal(["before submit", "submit", "after submit"], Quest_9001_T.Calls);
+        Assert.Equal([Repeatable, Plain], QuestManager.ongoingQuestList);
+        Assert.Equal([Plain], QuestManager.completedQuestList);
+        Assert.Equal([Repeatable, Plain], OngoingObjects());
+        QuestManager.SaveQuestCompletionDetails();
+        Assert.Equal($$"""{"ongoing":["{{Repeatable}}","{{Plain}}"],"completed":["{{Plain}}"]}""", game.Get(Record));
+    }
+
+    [Fact]
+    public async Task a_completion_of_a_name_under_way_without_a_quest_class_fails_before_anything_changes()
+    {
+        using var game = new SaveTestWorld();
+        Lists([Missing], []);
+
+        var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => QuestManager.CompleteQuest(Missing));
+
+        Assert.Equal("Cannot find quest type " + Missing, failure.Message);
+        Assert.Equal([Missing], QuestManager.ongoingQuestList);
+        Assert.Empty(QuestManager.completedQuestList);
+    }
+
+    [Fact]
+    public void the_forms_by_number_and_event_name_the_same_quest_as_the_full_class_name()
+    {
+        using var game = new SaveTestWorld();
+
+        Assert.IsType<Quest_9002_T>(QuestManager.InstantiateQuestObject(9002, "T"));
+        Assert.True(Run(game, () => QuestManager.StartQuest(9001, "T")));
+        Assert.True(QuestManager.IsOnGoingQuest(Plain));
+        Assert.True(Run(game, () => QuestManager.CompleteQuest(9001, "T")));
+
+        Assert.False(QuestManager.IsOnGoingQuest(Plain));
+        Assert.Equal([Plain], QuestManager.completedQuestList);
+    }
+
+    [Fact]
+    public void the_map_dots_of_the_quests_under_way_are_each_listed_once_in_first_seen_order()
+    {
+        using var game = new SaveTestWorld();
+        Assert.Empty(QuestManager.ComputeAppearingDots());
+
+        Lists(["Mournglade.Quest.Quest_301_3A", "Mournglade.Quest.Quest_101_1", Missing, "Mournglade.Quest.Quest_302_3B",
+            "Mournglade.Quest.Quest_888_88", "Mournglade.Quest.Quest_303_3C", Plain], []);
+
+        Assert.Equal(["BU_01_0001", "Map_060_0001", "BU_01_0002"], QuestManager.ComputeAppearingDots());
+        Assert.True(QuestManager.ShouldDotAppear("BU_01_0002"));
+        Assert.False(QuestManager.ShouldDotAppear("Map_025_0001"));
+    }
+
+    [Fact]
+    public void a_name_under_way_without_a_quest_class_is_passed_over_with_one_log_line_by_the_rebuild_and_the_dots()
+    {
+        using var game = new SaveTestWorld();
+        Lists([Missing], []);
+        const string passedOver = "QuestManager | Cannot find quest type Mournglade.Quest.Quest_2_1: it stays under way without a quest object.";
+
+        Assert.True(Start(game, Plain));
+        Assert.Equal(["Map_060_0001"], QuestManager.ComputeAppearingDots());
+
+        Assert.Equal([Missing, Plain], QuestManager.ongoingQuestList);
+        Assert.Equal([Plain], OngoingObjects());
+        Assert.Equal(2, game.Host.LogLines.Count(line => line.Text == passedOver));
+        Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void a_start_a_completion_and_a_save_refresh_the_quest_hint_and_a_map_without_one_carries_on()
+    {
+        using var game = new SaveTestWorld();
+        Assert.True(Start(game, Repeatable));
+        QuestManager.SaveQuestCompletionDetails();
+
+        QuestHintController? hint = null;
+        game.Host.Invoke(() => hint = new GameObject(ObjectNames.QuestHint).AddComponent<QuestHintController>());
+        Assert.True(Start(game, Plain));
+        Assert.True(Complete(game, Plain));
+        QuestManager.SaveQuestCompletionDetails();
+
+        Assert.Equal(3, hint!.Refreshes);
+        Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void a_reset_empties_both_lists_in_place_and_saves_them_empty()
+    {
+        using var game = new SaveTestWorld();
+        Assert.True(Start(game, Plain));
+        var ongoing = QuestManager.ongoingQuestList;
+        QuestManager.completedQuestList.Add(Repeatable);
+
+        QuestManager.ResetQuestList();
+
+        Assert.Same(ongoing, QuestManager.ongoingQuestList);
+        Assert.Empty(ongoing);
+        Assert.Empty(QuestManager.completedQuestList);
+        Assert.Equal([Plain], OngoingObjects());
         Assert.Equal("""{"ongoing":[],"completed":[]}""", game.Get(Record));
     }
 }
