@@ -28,17 +28,9 @@ public class QuestManagerTests
         public void Refresh() => Refreshes++;
     }
 
-    private static bool Start(SaveTestWorld game, string name) => Run(game, () => QuestManager.StartQuest(name));
+    private static bool Start(SaveTestWorld game, string name) => game.Host.Answer(() => QuestManager.StartQuest(name));
 
-    private static bool Complete(SaveTestWorld game, string name) => Run(game, () => QuestManager.CompleteQuest(name));
-
-    private static bool Run(SaveTestWorld game, Func<Task<bool>> operation)
-    {
-        Task<bool>? running = null;
-        game.Host.Invoke(() => running = operation());
-        game.Host.RunUntil(() => running!.IsCompleted, "the operation has ended", 1);
-        return running!.Result;
-    }
+    private static bool Complete(SaveTestWorld game, string name) => game.Host.Answer(() => QuestManager.CompleteQuest(name));
 
     private static void Lists(string[] ongoing, string[] completed)
     {
@@ -249,9 +241,9 @@ public class QuestManagerTests
         using var game = new SaveTestWorld();
 
         Assert.IsType<Quest_9002_T>(QuestManager.InstantiateQuestObject(9002, "T"));
-        Assert.True(Run(game, () => QuestManager.StartQuest(9001, "T")));
+        Assert.True(game.Host.Answer(() => QuestManager.StartQuest(9001, "T")));
         Assert.True(QuestManager.IsOnGoingQuest(Plain));
-        Assert.True(Run(game, () => QuestManager.CompleteQuest(9001, "T")));
+        Assert.True(game.Host.Answer(() => QuestManager.CompleteQuest(9001, "T")));
 
         Assert.False(QuestManager.IsOnGoingQuest(Plain));
         Assert.Equal([Plain], QuestManager.completedQuestList);
