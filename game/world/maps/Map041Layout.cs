@@ -53,7 +53,7 @@ public static class Map041Layout
         (PlayerGroup.PortalSpawnKey, new(9, 0, 2), -90),
     ];
 
-    public static void Register(World world) => world.Scenes.Registry.Register(SceneName, Build);
+    public static void Register(World world) => world.Scenes.Registry.Register(SceneName, Build, SaveLoadManager.MapSceneKind);
 
     private static void Build(World world)
     {

@@ -204,10 +204,14 @@ public class SaveLoadManagerTests
     [InlineData("""{"current_scene":null}""", null)]
     [InlineData("""{"other":"Map_041"}""", null)]
     [InlineData("""["Map_041"]""", null)]
-    public void a_scene_name_read_from_a_save_must_name_a_scene_of_the_game(string record, string? scene)
+    [InlineData("""{"current_scene":"MainMenu"}""", null)]
+    [InlineData("""{"current_scene":"StoryTest_Field"}""", null)]
+    public void a_scene_name_read_from_a_save_must_name_a_map_of_the_game(string record, string? scene)
     {
         using var game = new SaveTestWorld();
-        game.Host.World.Scenes.Registry.Register("Map_041", _ => { });
+        game.Host.World.Scenes.Registry.Register("Map_041", _ => { }, SaveLoadManager.MapSceneKind);
+        game.Host.World.Scenes.Registry.Register("MainMenu", _ => { });
+        game.Host.World.Scenes.Registry.Register("StoryTest_Field", _ => { });
 
         Assert.Equal(scene, SaveLoadManager.ReadSceneName(JsonNode.Parse(record), "current_scene"));
         Assert.Null(SaveLoadManager.ReadSceneName(null, "current_scene"));

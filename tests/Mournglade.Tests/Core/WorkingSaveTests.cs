@@ -122,15 +122,17 @@ public sealed class WorkingSaveTests : IDisposable
     }
 
     [Fact]
-    public void without_a_party_the_team_structure_is_empty()
+    public void without_a_party_the_last_known_team_structure_is_written()
     {
         game.LoadUntilReady("Map_041");
+        game.Host.Invoke(() => game.Instance!.PutTeamStructure());
         game.Host.Invoke(() => game.World.Destroy(game.World.Hierarchy.Find("PlayerGroup")));
         game.Host.StepFrames();
 
         game.Host.Invoke(() => game.Instance!.SaveTeamStructure());
 
-        Assert.Equal("{}", game.World.Preferences.GetString("sl_team_structure_-1"));
+        Assert.Equal("""{"phicus":true,"robby":true}""", game.World.Preferences.GetString("sl_team_structure_-1"));
+        Assert.True(game.Host.LogContains("[TEAM] There is no party in the scene; the last known team structure"));
     }
 
     private Dictionary<string, string> WorkingSave()
