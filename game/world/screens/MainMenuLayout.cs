@@ -51,6 +51,7 @@ public static class MainMenuLayout
         var root = new GameObject(world, MenuSceneObject);
         var menu = root.AddComponent<MenuScene>();
         menu.fading = root.AddComponent<Fading>();
+        root.AddComponent<SaveNotices>();
         menu.bgmMainMenu = ScreenLayout.Sound(root.Transform, "BgmMainMenu", MusicClip, loop: true);
         menu.seClick = ScreenLayout.Sound(root.Transform, "SeClick", ClickClip, loop: false);
         menu.seLoad = ScreenLayout.Sound(root.Transform, "SeLoad", LoadClip, loop: false);
