@@ -10,10 +10,14 @@ namespace Mournglade.Desktop;
 /// <summary>
 /// The game's executable: reads the command line, checks that a window can be opened, makes the
 /// world and hands it to the window. Exit codes: 0 after a normal close, 2 for a bad command line or
-/// an unknown scene, 3 without a display, 1 when the data folder cannot be made.
+/// an unknown scene, 3 without a display, 1 when the data folder cannot be made, 4 when another
+/// game runs on the same data folder.
 /// </summary>
 public static class Program
 {
+    /// <summary>The log lines a long session keeps in memory (every line still goes to stdout).</summary>
+    public const int KeptLogLines = 10_000;
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args, out string? error);
@@ -29,10 +33,17 @@ public static class Program
             return 3;
         }
 
-        var log = new Logger(Console.Out);
+        var log = new Logger(Console.Out, KeptLogLines);
         var dataFolder = DataFolder.Resolve(args);
         if (!DataFolder.EnsureExists(dataFolder, log))
             return 1;
+        // Taken before anything in the folder is read or written, and held until the process ends.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, log);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Mournglade is already running on the data folder {dataFolder}. Close it first, or pass another {DataFolder.Option}.");
+            return 4;
+        }
         var clock = new StopwatchClock();
         var world = new World(new WorldOptions(
             clock,
