@@ -114,8 +114,8 @@ public static class SaveExport
     }
 
     /// <summary>
-    /// The usable slots of the file with the text of their usable records, in file order; a slot
-    /// number the file repeats keeps its later slot. Empty when the file's own fields repeat.
+    /// The usable slots of the file with the text of their usable records, in file order; none
+    /// when the file names a slot twice, since which of the two was meant cannot be known.
     /// </summary>
     private static OrderedDictionary<int, OrderedDictionary<string, string>> AcceptedSlots(JsonObject file)
     {

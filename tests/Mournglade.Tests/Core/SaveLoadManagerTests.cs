@@ -152,6 +152,9 @@ public class SaveLoadManagerTests
     [InlineData(0, 3_000_000_000, 3_000_000_090, 90)]
     [InlineData(5_000_000_000, 1000, 1001, 5_000_000_001)]
     [InlineData(50, 2000, 1000, 50)]
+    [InlineData(-500, 1000, 1060, 60)]
+    [InlineData(long.MaxValue - 10, 1000, 1060, long.MaxValue)]
+    [InlineData(10, long.MinValue, 1060, long.MaxValue)]
     public void saving_into_a_slot_adds_the_time_played_since_the_stretch_began(long accum, long start, long now, long total)
     {
         using var game = new SaveTestWorld();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mg.Engine.Storage;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Title;
@@ -13,9 +14,9 @@ internal sealed class TitleStage : IDisposable
     /// <summary>The black cover at start and its fade: the title takes taps after this.</summary>
     public const double TitleReadySeconds = 3.7;
 
-    public TitleStage(string? dataFolder = null)
+    public TitleStage(string? dataFolder = null, IFileSystem? files = null)
     {
-        Game = new GameBoot(dataFolder);
+        Game = new GameBoot(dataFolder, files);
     }
 
     public GameBoot Game { get; }
