@@ -165,15 +165,6 @@ public static class SaveLoadManager
         return false;
     }
 
-    /// <summary>The text key that tells the player why a save failed.</summary>
-    public static string SaveFailedText(StoreFailureKind kind) => kind switch
-    {
-        StoreFailureKind.DiskFull => "t_save_failed_disk_full",
-        StoreFailureKind.ReadOnly => "t_save_failed_read_only",
-        StoreFailureKind.InUse => "t_save_failed_in_use",
-        _ => "t_save_failed",
-    };
-
     /// <summary>Whether the name is a scene of the game; scene names read from saves must pass this before anything loads them.</summary>
     public static bool IsKnownScene(string? sceneName) => GameWorld.Current.Scenes.Registry.Contains(sceneName);
 
@@ -204,6 +195,15 @@ public static class SaveLoadManager
         GameLog.Log($"[SaveLoadManager] There is no save slot {index}; nothing was done.");
         return false;
     }
+
+    // The text key that tells the player why a save failed.
+    private static string SaveFailedText(StoreFailureKind kind) => kind switch
+    {
+        StoreFailureKind.DiskFull => "t_save_failed_disk_full",
+        StoreFailureKind.ReadOnly => "t_save_failed_read_only",
+        StoreFailureKind.InUse => "t_save_failed_in_use",
+        _ => "t_save_failed",
+    };
 
     private static void UpdatePlayTime()
     {
