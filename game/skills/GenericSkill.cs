@@ -11,7 +11,6 @@ namespace Mournglade;
 /// </summary>
 public class GenericSkill : Model.Skill
 {
-    private const string HeroIdentifier = "character_phicus";
     private const string HeroFirstSkill = "skill_phicus_sword";
 
     // The last level the price table names (entry 4 of lvUpCost); a save holds no level past it.
@@ -113,7 +112,7 @@ public class GenericSkill : Model.Skill
     public bool CanLevelUp(string? characterIdentifier, int skillPoint)
     {
         int level = GetCurrentSkillLevel();
-        if (level == 0 && characterIdentifier == HeroIdentifier && GetIdentifier() != HeroFirstSkill)
+        if (level == 0 && characterIdentifier == CharacterNames.PhicusIdentifier && GetIdentifier() != HeroFirstSkill)
             return false;
         // Levels past the table (only granted ones can get there) have no price.
         return level + 1 < lvUpCost.Length && skillPoint >= lvUpCost[level + 1];

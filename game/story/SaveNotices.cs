@@ -30,7 +30,7 @@ public class SaveNotices : Component
 
     private void OnBusEvent(string code, Dictionary<string, object> data)
     {
-        if (code == SaveLoadManager.SaveFailedCode && data.GetValueOrDefault(SaveLoadManager.SaveFailedTextField) is string text)
+        if (code == BusCodes.SaveFailed && data.GetValueOrDefault(SaveLoadManager.SaveFailedTextField) is string text)
             GameHint.ShowFor(SaveFailedSeconds, text);
     }
 }

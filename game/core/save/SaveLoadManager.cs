@@ -58,9 +58,7 @@ public static class SaveLoadManager
     /// <summary>The slot that holds a copy of the working save while the save screen overwrites a slot.</summary>
     public const int ScratchSlot = 99;
 
-    /// <summary>Bus code of a save that did not reach the disk; its payload holds the text key of the reason under <see cref="SaveFailedTextField"/>.</summary>
-    public const string SaveFailedCode = "SAVE_FAILED";
-
+    /// <summary>Where the payload of <see cref="BusCodes.SaveFailed"/> holds the text key of the reason.</summary>
     public const string SaveFailedTextField = "text";
 
     /// <summary>The scene kind a save may resume in: maps register under it.</summary>
@@ -164,7 +162,7 @@ public static class SaveLoadManager
         if (Store.Flush() is not { } failure)
             return true;
         GameLog.Log($"[SaveLoadManager] Not saved ({failure.Kind}): {failure.Message}");
-        STORE.DispatchEvent(SaveFailedCode, new Dictionary<string, object> { [SaveFailedTextField] = SaveFailedText(failure.Kind) });
+        STORE.DispatchEvent(BusCodes.SaveFailed, new Dictionary<string, object> { [SaveFailedTextField] = SaveFailedText(failure.Kind) });
         return false;
     }
 
