@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mg.Engine.Objects;
 
 namespace Mournglade.Quest;
 
@@ -32,6 +33,10 @@ public abstract class KillQuest(string monsterIdentifier, int goal, int shownCap
 
     private int Kills() => Counter().GetKillCount(monsterIdentifier);
 
-    private static KillCountManager Counter() =>
-        KillCountManager.GetInstance() ?? throw new InvalidOperationException("[Quest] A kill quest ran before any kill counter started.");
+    // A counter left from an earlier game instance counts as none.
+    private static KillCountManager Counter()
+    {
+        var counter = KillCountManager.GetInstance();
+        return EngineObject.IsAlive(counter) ? counter : throw new InvalidOperationException("[Quest] A kill quest ran while no kill counter was running.");
+    }
 }
