@@ -34,6 +34,7 @@ public class ItemTryout : Component
     private const Key ToggleKey = Key.F5;
 
     private string shown = "";
+    private bool panelShown;
 
     /// <summary>Puts the sword after the one in the hero's hand on him, W_01 after the last or none.</summary>
     public void EquipNextSword()
@@ -64,7 +65,10 @@ public class ItemTryout : Component
     protected override void Update()
     {
         if (World.Input.WasPressed(ToggleKey))
-            SetPanelShown(!PanelShown);
+            SetPanelShown(!panelShown);
+        // Hidden, it costs the map nothing.
+        if (!panelShown)
+            return;
         var player = MourngladePlayer.GetInstance();
         var hero = Character_Phicus.GetInstance();
         if (!IsAlive(player) || !IsAlive(hero))
@@ -83,10 +87,9 @@ public class ItemTryout : Component
             ShowUnit(unitIcons[slot], slot < units.Count ? units[slot] : null);
     }
 
-    private bool PanelShown => Transform.Children.Any(child => child.GameObject.ActiveSelf);
-
     private void SetPanelShown(bool shownNow)
     {
+        panelShown = shownNow;
         foreach (var child in Transform.Children)
             child.GameObject.SetActive(shownNow);
     }
