@@ -12,7 +12,7 @@ namespace Mournglade.Desktop;
 /// The game in a window: once per drawn frame the window's input goes to the engine, the engine runs
 /// its frame with the real time that passed, and the renderer draws what the world holds. Developer
 /// keys: F1 outlines colliders, F3 logs frame times every few seconds, F12 saves a screenshot.
-/// Closing the window ends the game and saves the preferences.
+/// Closing the window, Ctrl-C or SIGTERM ends the game and saves the preferences.
 /// </summary>
 public sealed class GameWindow
 {
@@ -23,6 +23,9 @@ public sealed class GameWindow
 
     /// <summary>A stall (a dragged window, a debugger) moves the game on by at most this much in one frame.</summary>
     public const double MaxFrameSeconds = 0.1;
+
+    private const string ScreenshotFailedText = "t_screenshot_failed";
+    private const float ScreenshotHintSeconds = 3f;
 
     private readonly World world;
     private readonly IRealClock clock;
@@ -49,9 +52,10 @@ public sealed class GameWindow
         KeepFrameRate();
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        using var quitSignals = new QuitSignals();
         try
         {
-            RunInWindow();
+            RunInWindow(quitSignals);
         }
         finally
         {
@@ -61,7 +65,7 @@ public sealed class GameWindow
     }
 
     /// <summary>Everything that holds GPU or sound resources lives here, so it is released before the window closes.</summary>
-    private void RunInWindow()
+    private void RunInWindow(QuitSignals quitSignals)
     {
         using var fonts = new FontLibrary(world.Resources, world.Log);
         using var renderer = new Renderer(world, fonts);
@@ -69,14 +73,14 @@ public sealed class GameWindow
         world.Ui.TextMeasurer = fonts;
         KeepScreenSize();
         world.Invoke(() => world.Scenes.LoadScene(options.Scene));
-        Loop(new InputPump(world), fonts, renderer, audio);
+        Loop(new InputPump(world), fonts, renderer, audio, quitSignals);
     }
 
-    private void Loop(InputPump input, FontLibrary fonts, Renderer renderer, RaylibAudioBackend? audio)
+    private void Loop(InputPump input, FontLibrary fonts, Renderer renderer, RaylibAudioBackend? audio, QuitSignals quitSignals)
     {
         double start = clock.Seconds;
         double last = start;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitSignals.Requested)
         {
             double now = clock.Seconds;
             double delta = Math.Min(now - last, MaxFrameSeconds);
@@ -145,10 +149,19 @@ public sealed class GameWindow
             world.Log.Log(line);
     }
 
-    /// <summary>Reads back the finished picture before it is shown.</summary>
+    /// <summary>Reads back the finished picture before it is shown; a folder that cannot be made is logged and hinted at.</summary>
     private void SaveScreenshot()
     {
-        Directory.CreateDirectory(screenshotFolder);
+        try
+        {
+            Directory.CreateDirectory(screenshotFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"[Screenshot] Could not make the folder {screenshotFolder}: {exception.Message}");
+            ShowScreenshotHint();
+            return;
+        }
         var path = Path.Combine(screenshotFolder, $"mournglade-{world.Time.FrameCount:D6}.png");
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
@@ -158,4 +171,17 @@ public sealed class GameWindow
         else
             world.Log.Warning($"[Screenshot] Could not save {path}");
     }
+
+    // A developer key must never end the game: a scene with nowhere to show the hint only logs.
+    private void ShowScreenshotHint() => world.Invoke(() =>
+    {
+        try
+        {
+            GameHint.ShowFor(ScreenshotHintSeconds, ScreenshotFailedText);
+        }
+        catch (InvalidOperationException exception)
+        {
+            world.Log.Warning($"[Screenshot] No hint shown: {exception.Message}");
+        }
+    });
 }

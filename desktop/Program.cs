@@ -12,10 +12,14 @@ namespace Mournglade.Desktop;
 /// world and hands it to the window. A test scene (the developers' check of the window, the story
 /// and staged test scenes) runs on a temporary data folder, removed at the end, unless --data-dir
 /// names one. Exit codes: 0 after a normal close, 2 for a bad command line or an unknown scene, 3
-/// without a display, 1 when the data folder cannot be made.
+/// without a display, 1 when the data folder cannot be made, 4 when another game runs on the same
+/// data folder.
 /// </summary>
 public static class Program
 {
+    /// <summary>The log lines a long session keeps in memory (every line still goes to stdout).</summary>
+    public const int KeptLogLines = 10_000;
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args, out string? error);
@@ -31,7 +35,7 @@ public static class Program
             return 3;
         }
 
-        var log = new Logger(Console.Out);
+        var log = new Logger(Console.Out, KeptLogLines);
         bool testScene = options.Scene == DevScene.Name || TestScenes.Contains(options.Scene);
         var (dataFolder, temporary) = DataFolder.ForRun(args, testScene);
         if (!DataFolder.EnsureExists(dataFolder, log))
@@ -49,6 +53,13 @@ public static class Program
 
     private static int Run(string[] args, LaunchOptions options, Logger log, string dataFolder, bool temporary)
     {
+        // Taken before anything in the folder is read or written, and held until the process ends.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, log);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Mournglade is already running on the data folder {dataFolder}. Close it first, or pass another {DataFolder.Option}.");
+            return 4;
+        }
         var clock = new StopwatchClock();
         var world = new World(new WorldOptions(
             clock,

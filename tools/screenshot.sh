@@ -46,7 +46,8 @@ data=$(mktemp -d)
 [ -n "$seed" ] && cp -r "$seed/." "$data"
 dotnet desktop/bin/Debug/net10.0/Mournglade.Desktop.dll --scene "$scene" --seconds "$seconds" --data-dir "$data" --screenshot-dir "$out" &
 game=$!
-trap 'kill "$game" 2>/dev/null || true; rm -rf "$data"' EXIT
+# The game flushes its saves when asked to stop: let it finish before its folder goes.
+trap 'kill "$game" 2>/dev/null && wait "$game" 2>/dev/null; rm -rf "$data"' EXIT
 
 window=$(timeout 30 xdotool search --sync --name '^Mournglade$' | head -n 1)
 # Without a window manager the keyboard follows the pointer: keep it over the window.

@@ -11,7 +11,7 @@ namespace Mournglade.Desktop.Rendering;
 /// </summary>
 public static class ItemIcon
 {
-    public const string Folder = "Sprites/Item/";
+    public const string Folder = IconPaths.ItemFolder;
 
     private static readonly Color tile = new(0.13f, 0.14f, 0.17f);
     private static readonly Color wood = new(0.5f, 0.33f, 0.18f);

@@ -11,25 +11,29 @@ namespace Mg.Engine.Hosting;
 /// <summary>
 /// Runs a world with no window, sound or renderer: each frame advances game time and real time by
 /// the same fixed step, as fast as the machine allows. Without a data folder it makes a temporary
-/// one and deletes it on dispose.
+/// one and deletes it on dispose. It holds the data folder's lock until disposed, as the game does.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const double FrameStep = 1.0 / 60.0;
 
     private readonly bool ownsDataFolder;
+    private readonly DataFolderLock folderLock;
 
-    public HeadlessHost(string? dataFolder = null, int seed = 1, string? contentRoot = null, Action<World>? setup = null)
+    /// <exception cref="InvalidOperationException">Another host or game holds the data folder's lock.</exception>
+    public HeadlessHost(string? dataFolder = null, int seed = 1, string? contentRoot = null, Action<World>? setup = null, IFileSystem? files = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mournglade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         var log = new Logger();
+        folderLock = DataFolderLock.TryAcquire(DataFolder, log)
+            ?? throw new InvalidOperationException($"Another game is running on the data folder {DataFolder}.");
         World = new World(new WorldOptions(
             Clock,
             log,
             new RandomSource(seed),
-            new JsonFilePreferenceStore(DataFolder, log),
+            new JsonFilePreferenceStore(DataFolder, log, files),
             new DataFiles(DataFolder, log),
             contentRoot ?? ResourceStore.DefaultContentRoot));
         setup?.Invoke(World);
@@ -120,6 +124,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.ReleaseThread();
+        folderLock.Dispose();
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }

@@ -5,9 +5,9 @@ namespace Mg.Engine.Resources;
 
 /// <summary>
 /// Resources by path from the content folder. Paths are given without extension
-/// ("Locale/LangText"); a path outside the content root is refused and a missing resource
-/// logs and yields null. A font name without a file of its own may be mapped to a shipped font in
-/// "Fonts/fonts.json" ({"Fonts/Name": "Fonts/ShippedFont"}).
+/// ("Locale/LangText"); a path outside the content root, through a symbolic link too, is refused
+/// and a missing resource logs and yields null. A font name without a file of its own may be
+/// mapped to a shipped font in "Fonts/fonts.json" ({"Fonts/Name": "Fonts/ShippedFont"}).
 /// </summary>
 public sealed class ResourceStore
 {
@@ -88,14 +88,14 @@ public sealed class ResourceStore
         }
     }
 
-    private static string? FindFile(string full, string[] extensions)
+    /// <summary>The first file for the path with one of the extensions, or without; a file that is a link out of the content root counts as none.</summary>
+    private string? FindFile(string full, string[] extensions)
     {
-        foreach (var extension in extensions)
-        {
-            if (File.Exists(full + extension))
-                return full + extension;
-        }
-        return File.Exists(full) ? full : null;
+        var file = extensions.Select(extension => full + extension).Append(full).FirstOrDefault(File.Exists);
+        if (file is null || ContentPath.StaysInside(ContentRoot, file))
+            return file;
+        log.Error($"[Resources] Refused '{file}': it leads out of the content root through a symbolic link.");
+        return null;
     }
 
     private string? Resolve(string path)

@@ -8,32 +8,34 @@ internal static class AtomicFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>
-    /// Writes the bytes to a temp file beside the target, forces them to disk, optionally copies the
-    /// current target to the backup path, then renames the temp over the target.
+    /// Writes the bytes to a temp file beside the target and forces them to disk; then, given a
+    /// backup path, renames the current target to it; then renames the temp over the target. Each
+    /// step leaves whole files only: a crash between the two renames leaves the backup and no target.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? backupPath = null)
+    public static void Write(IFileSystem files, string path, byte[] bytes, string? backupPath = null)
     {
         var tempPath = path + TempSuffix;
         try
         {
-            WriteDurably(tempPath, bytes);
-            if (backupPath != null && File.Exists(path))
-                File.Copy(path, backupPath, overwrite: true);
-            File.Move(tempPath, path, overwrite: true);
+            files.WriteDurably(tempPath, bytes);
+            if (backupPath != null && files.Exists(path))
+                files.Move(path, backupPath);
+            files.Move(tempPath, path);
         }
         catch (Exception exception) when (IsIoFailure(exception))
         {
-            TryDelete(tempPath);
+            TryDelete(files, tempPath);
             throw;
         }
     }
 
     /// <summary>Deletes the file if it can; a file that will not go is left for next time.</summary>
-    public static void TryDelete(string path)
+    public static void TryDelete(IFileSystem files, string path)
     {
         try
         {
-            File.Delete(path);
+            if (files.Exists(path))
+                files.Delete(path);
         }
         catch (Exception exception) when (IsIoFailure(exception))
         {
@@ -43,11 +45,4 @@ internal static class AtomicFile
     /// <summary>True for the failures the file system can throw at us, as opposed to our own bugs.</summary>
     public static bool IsIoFailure(Exception exception) =>
         exception is IOException or UnauthorizedAccessException;
-
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
 }

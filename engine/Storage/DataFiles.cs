@@ -5,8 +5,8 @@ namespace Mg.Engine.Storage;
 
 /// <summary>
 /// Whole-file access confined to the data folder. Paths are relative to <see cref="Root"/> or full
-/// paths inside it; anything resolving elsewhere is refused and logged. I/O failures are logged,
-/// never thrown.
+/// paths inside it; anything resolving elsewhere, through a symbolic link too, is refused and
+/// logged. I/O failures are logged, never thrown.
 /// </summary>
 public sealed class DataFiles
 {
@@ -23,12 +23,18 @@ public sealed class DataFiles
 
     public bool Exists(string path) => Resolve(path) is { } full && File.Exists(full);
 
+    /// <summary>The file's size in bytes, or null when refused or missing.</summary>
+    public long? Length(string path) => Resolve(path) is { } full && File.Exists(full) ? new FileInfo(full).Length : null;
+
     /// <summary>Deletes the file; true when it is gone afterwards, false when refused or it failed.</summary>
     public bool Delete(string path) => Resolve(path) is { } full && Attempt("delete", full, () => File.Delete(full));
 
-    /// <summary>Replaces the file atomically; true when written, false when refused or it failed.</summary>
+    /// <summary>
+    /// Replaces the file atomically (a temp file renamed over it, so a failure leaves the old one);
+    /// true when written, false when refused or it failed.
+    /// </summary>
     public bool WriteAllBytes(string path, byte[] bytes) =>
-        Resolve(path) is { } full && Attempt("write", full, () => AtomicFile.Write(full, bytes));
+        Resolve(path) is { } full && Attempt("write", full, () => AtomicFile.Write(DiskFileSystem.Instance, full, bytes));
 
     /// <summary>The file's text read as UTF-8, or null when refused, missing or unreadable.</summary>
     public string? ReadAllText(string path)
@@ -64,7 +70,7 @@ public sealed class DataFiles
     private string? Resolve(string path)
     {
         var full = FullPathOrNull(path);
-        if (full != null && IsInsideRoot(full))
+        if (full != null && RealPath.IsStrictlyInside(Root, full) && RealPath.IsInside(Root, full))
             return full;
         logger.Warning($"Refused data file path '{path}': it is not inside {Root}.");
         return null;
@@ -72,7 +78,8 @@ public sealed class DataFiles
 
     private string? FullPathOrNull(string path)
     {
-        if (string.IsNullOrWhiteSpace(path))
+        // NUL ends a path for the operating system, so what follows it would go unchecked.
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
             return null;
         try
         {
@@ -80,17 +87,8 @@ public sealed class DataFiles
         }
         catch (ArgumentException)
         {
-            // Characters no file system accepts, such as NUL.
+            // Characters no file system accepts.
             return null;
         }
-    }
-
-    private bool IsInsideRoot(string full)
-    {
-        var relative = Path.GetRelativePath(Root, full);
-        return relative != "."
-            && relative != ".."
-            && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            && !Path.IsPathRooted(relative);
     }
 }

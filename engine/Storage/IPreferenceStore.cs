@@ -20,6 +20,15 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Makes the current values durable; stores that have nowhere to write do nothing.</summary>
-    void Flush();
+    /// <summary>
+    /// Makes the current values durable. Null once they are on disk (a store with nowhere to write
+    /// always answers null); otherwise why not, and the values stay in memory for the next try.
+    /// </summary>
+    StoreFailure? Flush();
+
+    /// <summary>
+    /// Where the damaged file was kept when opening found neither the store's file nor its backup
+    /// readable, so the player can be told once; null otherwise, and after the first call.
+    /// </summary>
+    string? TakeDamagedFileNotice();
 }

@@ -23,7 +23,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
-    public void Flush()
-    {
-    }
+    public StoreFailure? Flush() => null;
+
+    public string? TakeDamagedFileNotice() => null;
 }

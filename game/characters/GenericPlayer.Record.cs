@@ -35,59 +35,62 @@ public partial class GenericPlayer
         };
     }
 
-    /// <summary>Every field of a character record, read and checked.</summary>
-    private readonly record struct AttributeRecord(
-        long Exp, long ExpMax, int Hp, int HpMax, int Mp, int MpMax, int Str, int Def, int Dex, int Int, int Level,
-        string CurrentRing, string CurrentAmulet, string CurrentWeap, int SkillPoint, Vector3 Position)
+    /// <summary>Every field of a character record, read and checked: a field that does not read is none, and named in <see cref="FailedFields"/>.</summary>
+    private sealed record AttributeRecord(
+        long? Exp, long? ExpMax, int? Hp, int? HpMax, int? Mp, int? MpMax, int? Str, int? Def, int? Dex, int? Int, int? Level,
+        string? CurrentRing, string? CurrentAmulet, string? CurrentWeap, int? SkillPoint, Vector3? Position, IReadOnlyList<string> FailedFields)
     {
-        /// <summary>False, naming the first field that does not read, unless the whole record reads.</summary>
-        public static bool TryRead(JsonNode record, out AttributeRecord read, out string problem)
+        /// <summary>Every field read; none when the record is not an object.</summary>
+        public static AttributeRecord? Read(JsonNode record)
         {
-            read = default;
             if (record is not JsonObject fields)
-            {
-                problem = "it is not an object";
-                return false;
-            }
+                return null;
             var reader = new FieldReader(fields);
-            read = new AttributeRecord(
+            float? x = reader.Float("x"), y = reader.Float("y"), z = reader.Float("z");
+            return new AttributeRecord(
                 reader.Whole("exp"), reader.Whole("exp_max"),
                 reader.Int("hp"), reader.Int("hp_max"), reader.Int("mp"), reader.Int("mp_max"),
                 reader.Int("str"), reader.Int("def"), reader.Int("dex"), reader.Int("int"), reader.Int("level"),
                 reader.Text("currentRing"), reader.Text("currentAmulet"), reader.Text("currentWeap"),
                 reader.Int("skillPoint"),
-                new Vector3(reader.Float("x"), reader.Float("y"), reader.Float("z")));
-            problem = reader.FailedField is { } field ? $"its \"{field}\" does not read" : "";
-            return reader.FailedField is null;
+                x is { } px && y is { } py && z is { } pz ? new Vector3(px, py, pz) : null,
+                reader.FailedFields);
         }
     }
 
-    /// <summary>Reads fields of one record, remembering the first that does not read (which then reads as 0 or empty).</summary>
+    /// <summary>Reads fields of one record, naming each that does not read (which then reads as none).</summary>
     private sealed class FieldReader(JsonObject fields)
     {
-        public string? FailedField { get; private set; }
+        private readonly List<string> failedFields = [];
+
+        public IReadOnlyList<string> FailedFields => failedFields;
 
         /// <summary>A whole number that fits 64 bits, given as a number or as its decimal text.</summary>
-        public long Whole(string field) =>
+        public long? Whole(string field) =>
             long.TryParse(NumberText(field), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
                 ? value
-                : Fail(field, 0L);
+                : Fail<long>(field);
 
         /// <summary>A whole number that fits 32 bits, given as a number or as its decimal text.</summary>
-        public int Int(string field) =>
+        public int? Int(string field) =>
             int.TryParse(NumberText(field), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
                 ? value
-                : Fail(field, 0);
+                : Fail<int>(field);
 
         /// <summary>A finite number, given as a number or as its text.</summary>
-        public float Float(string field) =>
+        public float? Float(string field) =>
             float.TryParse(NumberText(field), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
                 ? value
-                : Fail(field, 0f);
+                : Fail<float>(field);
 
         /// <summary>A JSON string.</summary>
-        public string Text(string field) =>
-            fields[field] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : Fail(field, "");
+        public string? Text(string field)
+        {
+            if (fields[field] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+                return value.GetValue<string>();
+            failedFields.Add(field);
+            return null;
+        }
 
         private string? NumberText(string field) => fields[field] is JsonValue value
             ? value.GetValueKind() switch
@@ -98,10 +101,10 @@ public partial class GenericPlayer
             }
             : null;
 
-        private T Fail<T>(string field, T fallback)
+        private T? Fail<T>(string field) where T : struct
         {
-            FailedField ??= field;
-            return fallback;
+            failedFields.Add(field);
+            return null;
         }
     }
 }

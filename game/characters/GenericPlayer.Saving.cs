@@ -21,34 +21,39 @@ public partial class GenericPlayer
     private float? unwornDoubleATKRate;
 
     /// <summary>
-    /// Sets the attributes, the three item ids and the skill points from the record. Every field is
-    /// read first: a record with a field that does not read changes nothing and is logged. No
-    /// record does nothing.
+    /// Sets the attributes, the three item ids and the skill points from the record, field by field:
+    /// every field is read first, then each that reads is applied and each that does not keeps the
+    /// character's value, with a log line. The values then are kept in range: HP and MP within 0 and
+    /// their maxima, the level within the level table, experience not below 0. A record that is not
+    /// an object changes nothing and is logged; no record does nothing.
     /// </summary>
     public virtual void LoadAttr(JsonNode? record)
     {
         if (record is null)
             return;
-        if (!AttributeRecord.TryRead(record, out var saved, out string problem))
+        if (AttributeRecord.Read(record) is not { } saved)
         {
-            GameLog.Log($"[GenericPlayer] The record {record.ToJsonString()} of {Name} is not applied: {problem}.");
+            GameLog.Log($"[GenericPlayer] The record {record.ToJsonString()} of {Name} is not applied: it is not an object.");
             return;
         }
-        EXP = saved.Exp;
-        EXPMax = saved.ExpMax;
-        playerHP = saved.Hp;
-        playerHPMax = saved.HpMax;
-        playerMP = saved.Mp;
-        playerMPMax = saved.MpMax;
-        DEF = saved.Def;
-        STR = saved.Str;
-        DEX = saved.Dex;
-        INT = saved.Int;
-        level = saved.Level;
-        currentRing = saved.CurrentRing;
-        currentAmulet = saved.CurrentAmulet;
-        currentWeap = saved.CurrentWeap;
-        skillPoint = saved.SkillPoint;
+        foreach (string field in saved.FailedFields)
+            GameLog.Log($"[GenericPlayer] The record {record.ToJsonString()} of {Name}: its \"{field}\" does not read, so {Name} keeps its own.");
+        EXP = saved.Exp ?? EXP;
+        EXPMax = saved.ExpMax ?? EXPMax;
+        playerHP = saved.Hp ?? playerHP;
+        playerHPMax = saved.HpMax ?? playerHPMax;
+        playerMP = saved.Mp ?? playerMP;
+        playerMPMax = saved.MpMax ?? playerMPMax;
+        DEF = saved.Def ?? DEF;
+        STR = saved.Str ?? STR;
+        DEX = saved.Dex ?? DEX;
+        INT = saved.Int ?? INT;
+        level = saved.Level ?? level;
+        currentRing = saved.CurrentRing ?? currentRing;
+        currentAmulet = saved.CurrentAmulet ?? currentAmulet;
+        currentWeap = saved.CurrentWeap ?? currentWeap;
+        skillPoint = saved.SkillPoint ?? skillPoint;
+        KeepLoadedValuesInRange();
     }
 
     /// <summary>Writes the record under <paramref name="key"/> to the working save and returns it (for the class's log line).</summary>
@@ -117,9 +122,8 @@ public partial class GenericPlayer
         StartReapplyTimer(record);
     }
 
-    /// <summary>The record's "x", "y", "z"; none when the record does not read as a whole.</summary>
-    protected static Vector3? ReadSavedPosition(JsonNode record) =>
-        AttributeRecord.TryRead(record, out var saved, out _) ? saved.Position : null;
+    /// <summary>The record's "x", "y", "z"; none when one of them does not read.</summary>
+    protected static Vector3? ReadSavedPosition(JsonNode record) => AttributeRecord.Read(record)?.Position;
 
     /// <summary>
     /// Wears again the units the item ids name, found in the inventory as worn by this character
@@ -167,6 +171,27 @@ public partial class GenericPlayer
         // This wait belongs to nothing: the flag is released even when the character is gone by then.
         await CallbackBuilder.SetTimeoutPromise(PositionFlagHold);
         MourngladeInstance.PlaceCharactersAtScenePositions();
+    }
+
+    // A save edited by hand or damaged must not give a character values the game cannot handle:
+    // a level past the table, for one, makes the experience routine run for ever.
+    private void KeepLoadedValuesInRange()
+    {
+        level = InRange("level", level, 1, LevelSystem.MaxLevel);
+        EXP = InRange("exp", EXP, 0, long.MaxValue);
+        EXPMax = InRange("exp_max", EXPMax, 1, long.MaxValue);
+        playerHPMax = InRange("hp_max", playerHPMax, 1, int.MaxValue);
+        playerHP = InRange("hp", playerHP, 0, playerHPMax);
+        playerMPMax = InRange("mp_max", playerMPMax, 0, int.MaxValue);
+        playerMP = InRange("mp", playerMP, 0, playerMPMax);
+    }
+
+    private T InRange<T>(string field, T value, T min, T max) where T : struct, INumber<T>
+    {
+        var kept = T.Clamp(value, min, max);
+        if (kept != value)
+            GameLog.Log($"[GenericPlayer] The saved \"{field}\" {value} of {Name} is out of range; it becomes {kept}.");
+        return kept;
     }
 
     private GenericItem? WornUnit(string itemId)

@@ -6,6 +6,9 @@ namespace Mournglade;
 /// </summary>
 public static class LevelSystem
 {
+    /// <summary>The highest level a loaded save may give a character; the needs of the curve stay far inside 64 bits up to it.</summary>
+    public const int MaxLevel = 99;
+
     /// <summary>The curve of every character: (100, 1.18).</summary>
     public static Level GetBasicLevelSystem() => new(100, 1.18);
 

@@ -55,6 +55,9 @@ public class PlayerGroup : Component
     // After these scenes the party goes back to the map it came from, so they are no origin.
     private static readonly string[] scenesThatKeepTheOrigin = [SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
+    // The members a saved party can be led by.
+    private static readonly string[] leaderNames = ["Phicus", "PhicusSera", "Eiji"];
+
     // The guests a saved party gets back after the companions, in this order.
     private static readonly string[] savedGuests = [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.SoldierA,
         CharacterNames.SoldierB, CharacterNames.SoldierC];
@@ -174,7 +177,7 @@ public class PlayerGroup : Component
         RemovePlaceholders();
         var game = MourngladeInstance.GetInstance();
         var structure = EngineObject.IsAlive(game) ? game.GetTeamStructure() : null;
-        var party = structure is null ? BuildNewParty() : BuildSavedParty(structure);
+        var party = structure is not null && NamesALeader(structure) ? BuildSavedParty(structure) : BuildNewParty();
         if (party.Leader is not null)
             MourngladeInstance.mainPlayer = party.Leader;
         ResetChildrenPosition(SceneChangeManager.tempSceneName);
@@ -194,6 +197,18 @@ public class PlayerGroup : Component
         }
     }
 
+    /// <summary>Whether the structure names someone who can lead: the hero in either form, or Eiji.</summary>
+    private static bool NamesALeader(JsonObject structure)
+    {
+        if (leaderNames.Any(name => Names(structure, name)))
+            return true;
+        GameLog.Log($"[TEAM] The saved team structure {structure.ToJsonString()} names no one who can lead; the party of a new game starts instead.");
+        return false;
+    }
+
+    private static bool Names(JsonObject structure, string name) =>
+        structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
+
     /// <summary>A new game: the hero leads, with the robot.</summary>
     private Party BuildNewParty()
     {
@@ -209,7 +224,7 @@ public class PlayerGroup : Component
     /// </summary>
     private Party BuildSavedParty(JsonObject structure)
     {
-        bool Has(string name) => structure[name.ToLowerInvariant()] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
+        bool Has(string name) => Names(structure, name);
 
         var phicus = Has(CharacterNames.Phicus) ? Create(CharacterNames.Phicus)?.GetComponent<GenericPlayer>() : null;
         var robot = phicus is not null && Has(CharacterNames.Robby) ? Create(CharacterNames.Robby) : null;

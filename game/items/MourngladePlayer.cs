@@ -134,15 +134,15 @@ public class MourngladePlayer : Component
         coins = record is null ? 0 : ReadCoins(record);
     }
 
-    // The coins are read from the field's text, so "1234" and 1234 both count; anything else is
-    // logged and leaves the player with none rather than with a made-up amount.
+    // The coins are read from the field's text, so "1234" and 1234 both count; anything else, a
+    // debt included, is logged and leaves the player with none rather than with a made-up amount.
     private static int ReadCoins(JsonNode record)
     {
         var field = (record as JsonObject)?["coins"];
         string text = field is JsonValue value && value.TryGetValue(out string? quoted) ? quoted : field?.ToJsonString() ?? "";
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int amount))
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int amount) && amount >= 0)
             return amount;
-        GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a whole number; the player has 0.");
+        GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a whole number of at least 0; the player has 0.");
         return 0;
     }
 

@@ -21,9 +21,7 @@ public abstract class UsableItem : GenericItem
     public const string UseSound = "soundEffectItemUse";
 
     /// <summary>The bus code a revive sends so that status displays refresh.</summary>
-    public const string RefreshStatusCode = "UPDATE_UI";
 
-    private const string HeroIdentifier = "character_phicus";
     private const float EffectSeconds = 0.5f;
     private static readonly Vector3 effectOffset = new(0.2f, 0.2f, 0.2f);
 
@@ -115,7 +113,7 @@ public abstract class UsableItem : GenericItem
             Revive(target);
         Restore(target, effect);
         if (effect.RefreshesStatus)
-            STORE.DispatchEvent(RefreshStatusCode, new Dictionary<string, object>());
+            STORE.DispatchEvent(BusCodes.UpdateUi);
         CharacterAttack.PlaySound(UseSound);
         ShowUseEffect(target);
     }
@@ -137,7 +135,7 @@ public abstract class UsableItem : GenericItem
         var stateMachine = member.GetComponent<Animator>();
         stateMachine?.SetBool("isDead", false);
         member.playerHP = 0;
-        if (member.identifier == HeroIdentifier)
+        if (member.identifier == CharacterNames.PhicusIdentifier)
             stateMachine?.SetBool("isSword", true);
         BattleManager.AddPlayerBackToBattle(member);
     }

@@ -11,8 +11,10 @@ namespace Mournglade;
 /// </summary>
 public class GenericSkill : Model.Skill
 {
-    private const string HeroIdentifier = "character_phicus";
     private const string HeroFirstSkill = "skill_phicus_sword";
+
+    // The last level the price table names (entry 4 of lvUpCost); a save holds no level past it.
+    private const int MaxSavedLevel = 4;
 
     // Null until first read; every scene load replaces it with the working save's record.
     private static readonly ProcessStatic<JsonObject?> lvContainer = new();
@@ -64,13 +66,18 @@ public class GenericSkill : Model.Skill
     /// </summary>
     public int[] lvUpCost = [0, 50, 100, 200, int.MaxValue];
 
-    /// <summary>The store becomes the working save's "sl_skill_lv" record, or none when there is none.</summary>
+    /// <summary>
+    /// The store becomes the working save's "sl_skill_lv" record, or none when there is none; a
+    /// saved level outside the price table's 0 to 4 is brought inside it, with a log line.
+    /// </summary>
     public static void LoadSkillLevel()
     {
         var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_SKILL_LV, SaveLoadManager.WorkingSuffix);
         if (record is not null and not JsonObject)
             GameLog.Log($"[GenericSkill] The skill levels {record.ToJsonString()} are not an object; every skill reads level 0.");
         lvContainer.Value = record as JsonObject;
+        if (lvContainer.Value is not null)
+            KeepLevelsInRange(lvContainer.Value);
     }
 
     /// <summary>Writes the store to the working save, an empty one when nothing has a level yet.</summary>
@@ -105,7 +112,7 @@ public class GenericSkill : Model.Skill
     public bool CanLevelUp(string? characterIdentifier, int skillPoint)
     {
         int level = GetCurrentSkillLevel();
-        if (level == 0 && characterIdentifier == HeroIdentifier && GetIdentifier() != HeroFirstSkill)
+        if (level == 0 && characterIdentifier == CharacterNames.PhicusIdentifier && GetIdentifier() != HeroFirstSkill)
             return false;
         // Levels past the table (only granted ones can get there) have no price.
         return level + 1 < lvUpCost.Length && skillPoint >= lvUpCost[level + 1];
@@ -135,6 +142,18 @@ public class GenericSkill : Model.Skill
         if (lvContainer.Value is null)
             LoadSkillLevel();
         return lvContainer.Value ??= new JsonObject();
+    }
+
+    private static void KeepLevelsInRange(JsonObject store)
+    {
+        foreach (var (skill, value) in store.ToList())
+        {
+            if (!JsonRecord.TryGetInt(value, out int level) || level is >= 0 and <= MaxSavedLevel)
+                continue;
+            int kept = Math.Clamp(level, 0, MaxSavedLevel);
+            GameLog.Log($"[GenericSkill] The saved level {level} of {skill} is out of range; it becomes {kept}.");
+            store[skill] = kept;
+        }
     }
 
     private static int StoredLevel(JsonObject store, string? skill) =>

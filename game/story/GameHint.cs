@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
 
@@ -22,7 +23,20 @@ public static class GameHint
     /// Shows the hint and returns its dismiss action (slide out, removed 0.5 s later). A template
     /// without its text is removed at once and its dismiss action does nothing.
     /// </summary>
-    public static Action ShowGameHint(string content)
+    public static Action ShowGameHint(string content) => Show(MourngladeLocaleSystem.GetLocaleString(content));
+
+    /// <summary>
+    /// Shows the localised text <paramref name="content"/>, its "{0}" and on filled from
+    /// <paramref name="arguments"/>, and dismisses it after <paramref name="seconds"/> of real time:
+    /// the hint of a moment that has no end of its own to wait for.
+    /// </summary>
+    public static void ShowFor(float seconds, string content, params object[] arguments)
+    {
+        var dismiss = Show(string.Format(CultureInfo.InvariantCulture, MourngladeLocaleSystem.GetLocaleString(content), arguments));
+        _ = GameLog.Failures(DismissAfter(seconds, dismiss));
+    }
+
+    private static Action Show(string shownText)
     {
         var world = GameWorld.Current;
         var parent = ScreenMessage.HasGameInstance()
@@ -35,10 +49,16 @@ public static class GameHint
             world.Destroy(hint);
             return () => { };
         }
-        text.Content = MourngladeLocaleSystem.GetLocaleString(content);
+        text.Content = shownText;
         var rect = ScreenMessage.Part(hint.GetComponent<RectTransform>(), "rectangle on the hint");
         rect.AnchorYTo(0, SlideSeconds);
         return () => _ = GameLog.Failures(Dismiss(rect));
+    }
+
+    private static async Task DismissAfter(float seconds, Action dismiss)
+    {
+        await CallbackBuilder.SetTimeoutPromise(seconds);
+        dismiss();
     }
 
     private static async Task Dismiss(RectTransform hint)

@@ -61,5 +61,5 @@ public static class GameContent
     }
 
     private static void RegisterMap(World world, string name, Type behavior) =>
-        world.Scenes.Registry.Register(name, sceneWorld => MapLayout.BuildMap(sceneWorld, behavior));
+        world.Scenes.Registry.Register(name, sceneWorld => MapLayout.BuildMap(sceneWorld, behavior), SaveLoadManager.MapSceneKind);
 }

@@ -13,7 +13,6 @@ public class TestMenuCanvas : Component
     private const float OpenSeconds = 0.5f;
     private const float CloseSeconds = 0.2f;
     private const float ClosedY = -380f;
-    private const string GameManagerObject = "GameManager";
     private const string BattleTrialType = "TestBattle";
 
     public Button? menuButton;
@@ -104,7 +103,7 @@ public class TestMenuCanvas : Component
     // The trial is looked up by its type name, so that a scene without it still opens the menu.
     private Component? FindBattleTrial()
     {
-        var gameManager = World.Hierarchy.Find(GameManagerObject);
+        var gameManager = World.Hierarchy.Find(ObjectNames.GameManager);
         var trialType = NamedMembers.FindType(BattleTrialType);
         return gameManager is null || trialType is null ? null : gameManager.GetComponent(trialType);
     }

@@ -15,7 +15,7 @@ public partial class MourngladeInstance
     private const string RobbyField = "robby";
     private const string StoryEventWithoutSaving = "24d2";
 
-    // Scenes that are no place to resume a game in.
+    // Maps that are no place to resume a game in; no other scene is either.
     private static readonly string[] scenesWithoutLocation = [SceneNames.MainMenu, SceneNames.GameOver, SceneNames.GameCredit, SceneNames.Ending];
 
     // Once the story's last events are done, the ending must not be saved over the game.
@@ -63,11 +63,18 @@ public partial class MourngladeInstance
     /// <summary>
     /// Rebuilds the cached team structure from the party, without writing it: one field per member
     /// in party order, named by its object name in lower case, then "robby" when the robot exists.
+    /// With no party in the scene (the frame of a scene load) the last known structure stays.
     /// </summary>
     public void PutTeamStructure()
     {
+        var team = TeamManager.GetPlayerTeam();
+        if (team.Length == 0)
+        {
+            GameLog.Log($"[TEAM] There is no party in the scene; the last known team structure {teamstructure?.ToJsonString() ?? "(none)"} is kept.");
+            return;
+        }
         var record = new JsonObject();
-        foreach (var member in TeamManager.GetPlayerTeam())
+        foreach (var member in team)
             record[member.Name.ToLowerInvariant()] = true;
         if (World.Hierarchy.Find(CharacterNames.Robby) is not null)
             record[RobbyField] = true;
@@ -75,11 +82,13 @@ public partial class MourngladeInstance
         teamstructure = record;
     }
 
-    /// <summary>Rebuilds the team structure and writes it to the working save.</summary>
+    /// <summary>Rebuilds the team structure and writes it to the working save; with none known the saved one stays.</summary>
     public void SaveTeamStructure()
     {
         PutTeamStructure();
-        GameLog.Log($"[TEAM] Save team structure. {teamstructure!.ToJsonString()}");
+        if (teamstructure is null)
+            return;
+        GameLog.Log($"[TEAM] Save team structure. {teamstructure.ToJsonString()}");
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_TEAM_STRUCTURE, teamstructure);
     }
 
@@ -144,14 +153,14 @@ public partial class MourngladeInstance
         PortalPopup.SavePortalMaps();
         QuestManager.SaveQuestCompletionDetails();
         // Written records only live in memory until a flush; a save the player relies on must reach disk.
-        World.Preferences.Flush();
+        SaveLoadManager.FlushStore();
     }
 
     private void WriteLocation(string announcement)
     {
         string sceneName = World.Scenes.CurrentSceneName;
         GameLog.Log($"{announcement} {sceneName}.");
-        if (scenesWithoutLocation.Contains(sceneName))
+        if (scenesWithoutLocation.Contains(sceneName) || !SaveLoadManager.IsMapScene(sceneName))
             return;
         var record = PlayerLocationRecord.Write(sceneName);
         if (FLAG_EnableDebug)

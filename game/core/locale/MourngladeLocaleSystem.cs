@@ -51,7 +51,7 @@ public static class MourngladeLocaleSystem
             return false;
         GameLog.Log($"[Locale] The stored language '{code}' is not one of the game's; it counts as none and {DefaultLocale} is shown until one is chosen.");
         preferences.DeleteKey(LocalePreferenceKey);
-        STORE.DispatchEvent("LOCALE_CHANGED", new Dictionary<string, object>());
+        STORE.DispatchEvent(BusCodes.LocaleChanged);
         return true;
     }
 

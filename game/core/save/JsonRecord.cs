@@ -19,8 +19,15 @@ public static class JsonRecord
         AllowDuplicateProperties = false,
     };
 
+    // The same, leaving repeated fields to whoever takes the value apart: enumerating an object
+    // that repeats a field throws there, so one part's fault does not cost the whole text.
+    private static readonly JsonDocumentOptions repeatsLeftOptions = readOptions with { AllowDuplicateProperties = true };
+
     /// <summary>The value of the text; null for the text "null". Throws <see cref="JsonException"/> when it is not JSON.</summary>
     public static JsonNode? Parse(string text) => JsonNode.Parse(text, documentOptions: readOptions);
+
+    /// <summary>As <see cref="Parse"/>, except that a repeated field throws <see cref="ArgumentException"/> only when its object is enumerated.</summary>
+    public static JsonNode? ParseLeavingRepeats(string text) => JsonNode.Parse(text, documentOptions: repeatsLeftOptions);
 
     /// <summary>Whether the node is a whole number that fits 64 bits.</summary>
     public static bool TryGetLong(JsonNode? node, out long value)

@@ -40,10 +40,11 @@ public static class PlayTimeRecord
     public static long CloseStretch(JsonObject record)
     {
         long now = TimeUtil.Now();
-        long played = ReadSeconds(record, AccumTimeSpent, 0);
+        long played = Math.Max(0, ReadSeconds(record, AccumTimeSpent, 0));
         long start = ReadSeconds(record, StartTime, now);
-        // A clock set back since the stretch began must not take away time already played.
-        long total = played + Math.Max(0, now - start);
+        // A clock set back since the stretch began must not take away time already played, and a
+        // damaged record must not wrap the total round: it stops at the largest number instead.
+        long total = (long)Int128.Min((Int128)played + Int128.Max(0, (Int128)now - start), long.MaxValue);
         JsonRecord.SetLast(record, StartTime, now);
         JsonRecord.SetLast(record, AccumTimeSpent, total);
         JsonRecord.SetLast(record, SaveTime, TimeUtil.LocalDateTimeText());

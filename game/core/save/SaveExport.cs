@@ -10,11 +10,15 @@ namespace Mournglade;
 /// All occupied save slots written to one file, "saves.dat" in the data folder, and read back, to
 /// carry saves to another installation. The file is one JSON object with a field per occupied
 /// slot, named by its flag number 1 to 20, holding that slot's records by key. The file comes
-/// from outside the game: the import takes only slot numbers 1 to 20 and the keys of a save set.
+/// from outside the game: the import takes only files up to 8 MB, slot numbers 1 to 20 and the
+/// keys of a save set, and checks the whole file before it changes anything.
 /// </summary>
 public static class SaveExport
 {
     public const string FileName = "saves.dat";
+
+    /// <summary>The largest file the import reads: twenty full slots fit many times over.</summary>
+    public const long MaxImportBytes = 8 * 1024 * 1024;
 
     private static DataFiles Files => GameWorld.Current.DataFiles;
 
@@ -33,19 +37,17 @@ public static class SaveExport
         }
         GameLog.Log("After getting all saves.");
 
+        // The new file is renamed over the old one, so a write that fails leaves the old file whole.
         if (Files.Exists(FilePath))
-        {
             GameLog.Log("Removing existing saves file.");
-            Files.Delete(FilePath);
-        }
         if (Files.WriteAllBytes(FilePath, ToByteArray(file.ToJsonString())))
             GameLog.Log("Write file completed.");
     }
 
     /// <summary>
     /// Reads the file back: the slots it names become exact copies of its records and the only
-    /// occupied ones; the rest of the file is skipped with a log line. A file without one usable
-    /// slot changes nothing. Flushes.
+    /// occupied ones. A slot that cannot be taken whole is skipped with a log line, the rest of the
+    /// file too; a file too large, unreadable or without one usable slot changes nothing. Flushes.
     /// </summary>
     public static void ImportSaves()
     {
@@ -68,7 +70,7 @@ public static class SaveExport
             ToggleManager.SetBoolean(SaveLoadManager.SaveExistFlag(slot), false);
         foreach (var (slot, records) in slots)
             WriteSlot(slot, records);
-        GameWorld.Current.Preferences.Flush();
+        SaveLoadManager.FlushStore();
     }
 
     /// <summary>The text as UTF-8 bytes, so no character of a record is lost.</summary>
@@ -90,11 +92,17 @@ public static class SaveExport
 
     private static JsonObject? ReadFile()
     {
+        if (Files.Length(FilePath) is > MaxImportBytes and var size)
+        {
+            GameLog.Log($"[SaveExport] The saves file is {size} bytes, more than the {MaxImportBytes} bytes an import takes; nothing was imported.");
+            return null;
+        }
         if (Files.ReadAllText(FilePath) is not { } text)
             return null;
         try
         {
-            if (JsonRecord.Parse(text) is JsonObject file)
+            // Repeated fields inside a slot are that slot's fault alone, found when it is taken apart.
+            if (JsonRecord.ParseLeavingRepeats(text) is JsonObject file)
                 return file;
             GameLog.Log("[SaveExport] The saves file does not hold a JSON object; nothing was imported.");
         }
@@ -105,33 +113,56 @@ public static class SaveExport
         return null;
     }
 
-    /// <summary>The usable slots of the file with their usable records, in file order.</summary>
-    private static List<(int Slot, OrderedDictionary<string, JsonNode> Records)> AcceptedSlots(JsonObject file)
+    /// <summary>
+    /// The usable slots of the file with the text of their usable records, in file order; none
+    /// when the file names a slot twice, since which of the two was meant cannot be known.
+    /// </summary>
+    private static OrderedDictionary<int, OrderedDictionary<string, string>> AcceptedSlots(JsonObject file)
     {
-        var slots = new List<(int, OrderedDictionary<string, JsonNode>)>();
-        foreach (var (name, records) in file)
+        var slots = new OrderedDictionary<int, OrderedDictionary<string, string>>();
+        try
         {
-            if (!TryParseFlagNumber(name, out int slot))
-                GameLog.Log($"[SaveExport] Skipping {name}: it is not a slot number from 1 to {SaveLoadManager.SlotCount}.");
-            else if (AcceptedRecords(name, records) is { Count: > 0 } accepted)
-                slots.Add((slot, accepted));
-            else
-                GameLog.Log($"[SaveExport] Skipping slot {name}: it holds no record of a save.");
+            foreach (var (name, records) in file)
+                AcceptSlot(slots, name, records);
+        }
+        catch (ArgumentException exception)
+        {
+            GameLog.Log($"[SaveExport] The saves file names a slot twice ({exception.Message}); nothing was imported.");
+            slots.Clear();
         }
         return slots;
     }
 
-    private static void WriteSlot(int slot, OrderedDictionary<string, JsonNode> records)
+    private static void AcceptSlot(OrderedDictionary<int, OrderedDictionary<string, string>> slots, string name, JsonNode? records)
+    {
+        if (!TryParseFlagNumber(name, out int slot))
+        {
+            GameLog.Log($"[SaveExport] Skipping {name}: it is not a slot number from 1 to {SaveLoadManager.SlotCount}.");
+            return;
+        }
+        try
+        {
+            if (AcceptedRecords(name, records) is { Count: > 0 } accepted)
+                slots[slot] = accepted;
+            else
+                GameLog.Log($"[SaveExport] Skipping slot {name}: it holds no record of a save.");
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidOperationException)
+        {
+            GameLog.Log($"[SaveExport] Skipping slot {name}: it cannot be read whole ({exception.Message}).");
+        }
+    }
+
+    private static void WriteSlot(int slot, OrderedDictionary<string, string> records)
     {
         ToggleManager.SetBoolean(SaveLoadManager.SaveExistFlag(slot), true);
-        string slotText = slot.ToString(CultureInfo.InvariantCulture);
+        var store = GameWorld.Current.Preferences;
         foreach (var (key, record) in records)
         {
             GameLog.Log($"Saving {key} to {FlagNumber(slot)}.");
-            SaveLoadManager.SaveJSONIdx(key, slotText, record);
+            store.SetString(key + SaveLoadManager.SlotSuffix(slot), record);
         }
         // The slot is the file's save alone: a record left from the slot's earlier save would mix two games.
-        var store = GameWorld.Current.Preferences;
         foreach (string key in SaveLoadManager.keyCollection)
         {
             if (!records.ContainsKey(key))
@@ -151,10 +182,13 @@ public static class SaveExport
         return true;
     }
 
-    /// <summary>The slot's records whose key belongs to a save set and whose value is a record, in file order.</summary>
-    private static OrderedDictionary<string, JsonNode> AcceptedRecords(string name, JsonNode? records)
+    /// <summary>
+    /// The text of each of the slot's records whose key belongs to a save set and whose value is a
+    /// record, in file order. Each text must read back as the game reads records, or the slot throws.
+    /// </summary>
+    private static OrderedDictionary<string, string> AcceptedRecords(string name, JsonNode? records)
     {
-        var accepted = new OrderedDictionary<string, JsonNode>(StringComparer.Ordinal);
+        var accepted = new OrderedDictionary<string, string>(StringComparer.Ordinal);
         if (records is not JsonObject fields)
             return accepted;
         foreach (var (key, record) in fields)
@@ -164,8 +198,15 @@ public static class SaveExport
             else if (record is not (JsonObject or JsonArray))
                 GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: its value is not a record.");
             else
-                accepted[key] = record;
+                accepted[key] = ReadableText(record);
         }
         return accepted;
+    }
+
+    private static string ReadableText(JsonNode record)
+    {
+        string text = record.ToJsonString();
+        JsonRecord.Parse(text);
+        return text;
     }
 }

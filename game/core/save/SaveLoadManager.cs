@@ -9,7 +9,8 @@ namespace Mournglade;
 /// The save records in the preference store. Each record is a JSON text under its key followed by
 /// a suffix: "_-1" for the working save that the running game reads and writes, "_0" to "_19" for
 /// the twenty save slots, "_99" for the scratch copy made while a slot is overwritten. Single
-/// writes do not flush; the four whole-set operations do.
+/// writes do not flush; the four whole-set operations do, and a flush that fails is told on the
+/// bus as "SAVE_FAILED" so that the player hears of it. The records stay in memory for the next try.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -56,6 +57,12 @@ public static class SaveLoadManager
 
     /// <summary>The slot that holds a copy of the working save while the save screen overwrites a slot.</summary>
     public const int ScratchSlot = 99;
+
+    /// <summary>Where the payload of <see cref="BusCodes.SaveFailed"/> holds the text key of the reason.</summary>
+    public const string SaveFailedTextField = "text";
+
+    /// <summary>The scene kind a save may resume in: maps register under it.</summary>
+    public const string MapSceneKind = "map";
 
     private const string SaveExistFlagPrefix = "SAVE_EXIST_";
 
@@ -108,12 +115,13 @@ public static class SaveLoadManager
     {
         foreach (string key in keyCollection)
             Store.DeleteKey(key + WorkingSuffix);
-        Store.Flush();
+        FlushStore();
     }
 
     /// <summary>
     /// Brings the play time up to date, then makes the slot an exact copy of the working save
-    /// (a record the working save lacks is removed from the slot too), then flushes.
+    /// (a record the working save lacks is removed from the slot too), then flushes; "Saved." is
+    /// logged only once the slot is on disk.
     /// </summary>
     public static void SaveToSlot(int index)
     {
@@ -121,8 +129,8 @@ public static class SaveLoadManager
             return;
         UpdatePlayTime();
         CopySet(WorkingSuffix, SlotSuffix(index));
-        Store.Flush();
-        GameLog.Log("[SaveLoadManager] Saved.");
+        if (FlushStore())
+            GameLog.Log("[SaveLoadManager] Saved.");
     }
 
     /// <summary>Makes the working save an exact copy of the slot, then flushes.</summary>
@@ -131,7 +139,7 @@ public static class SaveLoadManager
         if (!IsSlot(slotIndex))
             return;
         CopySet(SlotSuffix(slotIndex), WorkingSuffix);
-        Store.Flush();
+        FlushStore();
     }
 
     /// <summary>Deletes the slot's records, then flushes; its occupancy flag is the save screen's business.</summary>
@@ -141,24 +149,41 @@ public static class SaveLoadManager
             return;
         foreach (string key in keyCollection)
             Store.DeleteKey(key + SlotSuffix(slotIndex));
-        Store.Flush();
+        FlushStore();
+    }
+
+    /// <summary>
+    /// Writes the store to disk; true once it is there. A failure is logged and sent on the bus as
+    /// "SAVE_FAILED" with the text key that tells the player why; the records wait in memory, and
+    /// the next flush writes them all again.
+    /// </summary>
+    public static bool FlushStore()
+    {
+        if (Store.Flush() is not { } failure)
+            return true;
+        GameLog.Log($"[SaveLoadManager] Not saved ({failure.Kind}): {failure.Message}");
+        STORE.DispatchEvent(BusCodes.SaveFailed, new Dictionary<string, object> { [SaveFailedTextField] = SaveFailedText(failure.Kind) });
+        return false;
     }
 
     /// <summary>Whether the name is a scene of the game; scene names read from saves must pass this before anything loads them.</summary>
     public static bool IsKnownScene(string? sceneName) => GameWorld.Current.Scenes.Registry.Contains(sceneName);
 
+    /// <summary>Whether the name is a map, the only kind of scene a save may resume in.</summary>
+    public static bool IsMapScene(string? sceneName) => GameWorld.Current.Scenes.Registry.IsOfKind(sceneName, MapSceneKind);
+
     /// <summary>
-    /// The scene named by a text field of a record, such as "current_scene" of the location; null
+    /// The map named by a text field of a record, such as "current_scene" of the location; null
     /// when the record or field is missing, and null with a log line when the field is not text
-    /// or names no scene of the game.
+    /// or names no map of the game (the title or a test scene counts as no save).
     /// </summary>
     public static string? ReadSceneName(JsonNode? record, string field)
     {
         if (record is not JsonObject fields || !fields.TryGetPropertyValue(field, out var value))
             return null;
-        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && IsKnownScene(text.GetValue<string>()))
+        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && IsMapScene(text.GetValue<string>()))
             return text.GetValue<string>();
-        GameLog.Log($"[SaveLoadManager] The save names the scene {value?.ToJsonString() ?? "null"} in {field}, which the game does not have; it is ignored.");
+        GameLog.Log($"[SaveLoadManager] The save names the scene {value?.ToJsonString() ?? "null"} in {field}, which is no map of the game; it is ignored.");
         return null;
     }
 
@@ -171,6 +196,15 @@ public static class SaveLoadManager
         GameLog.Log($"[SaveLoadManager] There is no save slot {index}; nothing was done.");
         return false;
     }
+
+    // The text key that tells the player why a save failed.
+    private static string SaveFailedText(StoreFailureKind kind) => kind switch
+    {
+        StoreFailureKind.DiskFull => "t_save_failed_disk_full",
+        StoreFailureKind.ReadOnly => "t_save_failed_read_only",
+        StoreFailureKind.InUse => "t_save_failed_in_use",
+        _ => "t_save_failed",
+    };
 
     private static void UpdatePlayTime()
     {

@@ -11,7 +11,6 @@ namespace Model;
 public abstract class Weapon : Component
 {
     /// <summary>The scene object whose effect table the weapons take their templates from.</summary>
-    public const string EffectTableObject = "GameManager";
 
     /// <summary>Effect template 0.</summary>
     public virtual string? GetParticle() => EffectTemplate(0);
@@ -42,7 +41,7 @@ public abstract class Weapon : Component
     /// </summary>
     protected string? EffectTemplate(int index)
     {
-        var templates = World.Hierarchy.Find(EffectTableObject)?.GetComponent<FXManager>()?.fxPrefabs;
+        var templates = World.Hierarchy.Find(ObjectNames.GameManager)?.GetComponent<FXManager>()?.fxPrefabs;
         return templates is not null && index < templates.Length ? templates[index] : null;
     }
 }

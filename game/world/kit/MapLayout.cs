@@ -12,7 +12,7 @@ namespace Mournglade;
 /// along its rim so that nobody walks off the map. A map with a layout of its own derives from it
 /// and furnishes the shared layout with its places and objects.
 /// </summary>
-public abstract class MapLayout(string sceneName, Type behavior) : SceneLayout(sceneName)
+public abstract class MapLayout(string sceneName, Type behavior, string kind = SaveLoadManager.MapSceneKind) : SceneLayout(sceneName, kind)
 {
     public const string GroundObject = "Ground";
 

@@ -7,7 +7,7 @@ namespace Mournglade;
 /// and registers it under its scene's name, so a new scene is one new file and no registry line.
 /// A layout needs a constructor without arguments.
 /// </summary>
-public abstract class SceneLayout(string name)
+public abstract class SceneLayout(string name, string kind = "")
 {
     /// <summary>The scene it builds, as the registry and scene loads name it.</summary>
     public string Name { get; } = name;
@@ -16,7 +16,7 @@ public abstract class SceneLayout(string name)
     public void Register(World world)
     {
         RegisterAssets(world);
-        world.Scenes.Registry.Register(Name, Build);
+        world.Scenes.Registry.Register(Name, Build, kind);
     }
 
     /// <summary>Builds the scene's objects into the world that loads it.</summary>

@@ -41,6 +41,7 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         var root = new GameObject(world, MenuSceneObject);
         var menu = root.AddComponent<MenuScene>();
         menu.fading = root.AddComponent<Fading>();
+        root.AddComponent<SaveNotices>();
         menu.bgmMainMenu = SoundPlacement.Place(world, "BgmMainMenu", root.Transform, MusicClip, loop: true);
         menu.seClick = SoundPlacement.Place(world, "SeClick", root.Transform, ClickClip, loop: false);
         menu.seLoad = SoundPlacement.Place(world, "SeLoad", root.Transform, LoadClip, loop: false);

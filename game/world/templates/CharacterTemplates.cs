@@ -63,10 +63,10 @@ public static class CharacterTemplates
 
     private static readonly Member[] members =
     [
-        new(CharacterNames.Phicus, "character_phicus", new(0.25f, 0.45f, 0.9f), CharacterAnimators.Phicus, obj => obj.AddComponent<Character_Phicus>(),
+        new(CharacterNames.Phicus, CharacterNames.PhicusIdentifier, new(0.25f, 0.45f, 0.9f), CharacterAnimators.Phicus, obj => obj.AddComponent<Character_Phicus>(),
             Role.Leader, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, (WeaponNames.Sword, sword), (WeaponNames.Scythe, scythe)],
             AddHeroParts),
-        new(CharacterNames.PhicusSera, "character_phicus", new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
+        new(CharacterNames.PhicusSera, CharacterNames.PhicusIdentifier, new(0.95f, 0.95f, 1f), CharacterAnimators.PhicusSera, obj => obj.AddComponent<Character_PhicusSera>(),
             Role.Standby, Attributes.AtLevelOne(CharacterGrowth.Hero), [.. heroItems, .. heroSkillWeapons, ("DefaultSword", sword)],
             AddSecondFormParts),
         new(CharacterNames.Eiji, "character_eiji", new(0.85f, 0.25f, 0.2f), ControllerPaths.EijiFollow, obj => obj.AddComponent<Character_Eiji>(),

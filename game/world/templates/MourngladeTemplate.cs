@@ -4,7 +4,7 @@ using Scene;
 namespace Mournglade;
 
 /// <summary>
-/// The template "Prefab/Mournglade": the game-instance object and its six sibling components.
+/// The template "Prefab/Mournglade": the game-instance object and its sibling components.
 /// The group templates it names are registered with the groups themselves, the effect table's in
 /// <see cref="EffectTemplates"/>.
 /// </summary>
@@ -29,5 +29,6 @@ public static class MourngladeTemplate
         root.AddComponent<KillCountManager>();
         root.AddComponent<FXManager>().fxPrefabs = [.. EffectTemplates.Paths];
         root.AddComponent<Fading>();
+        root.AddComponent<SaveNotices>();
     });
 }

@@ -14,7 +14,7 @@ namespace Mournglade;
 /// the east. <see cref="Event_7C_Preview"/> plays the scene once the party is ready. The party
 /// itself enters behind the camera, out of the picture.
 /// </summary>
-public sealed class CutSceneTestLayout() : MapLayout(SceneName, typeof(SceneBehavior))
+public sealed class CutSceneTestLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
 {
     public const string SceneName = "CutSceneTest_7C";
     public const string GroupObject = "Event_7C_Group";

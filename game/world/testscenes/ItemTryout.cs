@@ -15,8 +15,6 @@ public class ItemTryout : Component
 {
     public const int CoinGift = 100;
 
-    /// <summary>Item icons are loaded from this folder and the item id.</summary>
-    public const string ItemIconPath = "Sprites/Item/";
 
     // The swords the hero has models for.
     private const int FirstSword = 1;
@@ -98,7 +96,7 @@ public class ItemTryout : Component
         icon.GameObject.SetActive(unit is not null);
         if (unit is null)
             return;
-        icon.Sprite = World.Resources.LoadTexture(ItemIconPath + unit.GetItemIdentificationString());
+        icon.Sprite = World.Resources.LoadTexture(IconPaths.ItemFolder + unit.GetItemIdentificationString());
         icon.Color = unit.equippedBy == "" ? heldTint : wornTint;
     }
 

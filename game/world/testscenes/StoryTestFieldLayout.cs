@@ -13,7 +13,7 @@ namespace Mournglade;
 /// and again at every visit), a pad that walks whoever steps on it to a second pad that gives the
 /// joystick back, and a button that shows the surprise mark over the hero.
 /// </summary>
-public sealed class StoryTestFieldLayout() : MapLayout(SceneName, typeof(SceneBehavior))
+public sealed class StoryTestFieldLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
 {
     public const string SceneName = "StoryTest_Field";
     public const string ShockButton = "TestShock";

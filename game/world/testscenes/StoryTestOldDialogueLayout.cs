@@ -13,7 +13,7 @@ namespace Mournglade;
 /// a panel of the scene's own slides in from below with his portrait from the left. The scene
 /// stages its own figure, without a party.
 /// </summary>
-public sealed class StoryTestOldDialogueLayout() : MapLayout(SceneName, typeof(SceneBehavior))
+public sealed class StoryTestOldDialogueLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
 {
     public const string SceneName = "StoryTest_OldDialogue";
 

@@ -9,7 +9,7 @@ namespace Mournglade;
 /// asleep on his bed and the old robot by the door. During the talk the robot comes to the
 /// bedside; at its end it goes back to the door. The scene stages its own figures, without a party.
 /// </summary>
-public sealed class StoryTestWakeUpLayout() : MapLayout(SceneName, typeof(SceneBehavior))
+public sealed class StoryTestWakeUpLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
 {
     public const string SceneName = "StoryTest_WakeUp";
 

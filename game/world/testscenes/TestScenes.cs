@@ -6,6 +6,9 @@ namespace Mournglade;
 /// </summary>
 public static class TestScenes
 {
+    /// <summary>The registry's kind of these scenes: laid out as maps, but never a place a save resumes in.</summary>
+    public const string Kind = "test";
+
     private static readonly string[] prefixes = ["StoryTest_", "CutSceneTest_"];
 
     public static bool Contains(string sceneName) =>

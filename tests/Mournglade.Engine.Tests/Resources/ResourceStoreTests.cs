@@ -35,11 +35,35 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("Locale/../../x")]
     [InlineData("/etc/passwd")]
     [InlineData("..\\x")]
+    [InlineData("Locale/Lang\0Text")]
     public void paths_outside_the_content_root_are_refused_with_a_log_line(string path)
     {
         Assert.Null(store.LoadText(path));
         Assert.Null(store.LoadTexture(path));
         Assert.Contains(log.Entries, e => e.Text.StartsWith("[Resources] Refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void symbolic_links_out_of_the_content_root_are_refused_and_links_inside_it_followed()
+    {
+        string outside = root + "-outside";
+        Directory.CreateDirectory(outside);
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "Secret.json"), "secret");
+            Directory.CreateSymbolicLink(Path.Combine(root, "Linked"), outside);
+            File.CreateSymbolicLink(Path.Combine(root, "Locale", "Leak.json"), Path.Combine(outside, "Secret.json"));
+            Directory.CreateSymbolicLink(Path.Combine(root, "Alias"), "Locale");
+
+            Assert.Null(store.LoadText("Linked/Secret"));
+            Assert.Null(store.LoadText("Locale/Leak"));
+            Assert.Equal(2, log.Entries.Count(e => e.Text.StartsWith("[Resources] Refused", StringComparison.Ordinal)));
+            Assert.Equal("{\"tc\":{}}", store.LoadText("Alias/LangText")?.Text);
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
     }
 
     [Fact]

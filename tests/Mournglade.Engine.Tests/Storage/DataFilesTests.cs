@@ -27,6 +27,7 @@ public sealed class DataFilesTests : IDisposable
     [InlineData("..")]
     [InlineData(".")]
     [InlineData("")]
+    [InlineData("saves.dat\0../../data-other/outside.txt")]
     public void paths_outside_the_root_are_refused(string path)
     {
         Directory.CreateDirectory(folder.PathTo("data-other"));
@@ -41,6 +42,37 @@ public sealed class DataFilesTests : IDisposable
 
         Assert.Equal("untouched", File.ReadAllText(outside));
         Assert.Equal(4, logger.Entries.Count(entry => entry.Text.Contains("Refused")));
+    }
+
+    [Theory]
+    [InlineData("link-to-file.txt")]
+    [InlineData("link-to-folder/outside.txt")]
+    [InlineData("inner/link-to-link.txt")]
+    public void symbolic_links_that_lead_out_of_the_root_are_refused(string path)
+    {
+        Directory.CreateDirectory(folder.PathTo("data-other"));
+        var outside = folder.PathTo(Path.Combine("data-other", "outside.txt"));
+        File.WriteAllText(outside, "untouched");
+        File.CreateSymbolicLink(Path.Combine(files.Root, "link-to-file.txt"), outside);
+        Directory.CreateSymbolicLink(Path.Combine(files.Root, "link-to-folder"), folder.PathTo("data-other"));
+        Directory.CreateDirectory(Path.Combine(files.Root, "inner"));
+        File.CreateSymbolicLink(Path.Combine(files.Root, "inner", "link-to-link.txt"), "../link-to-file.txt");
+
+        Assert.False(files.Exists(path));
+        Assert.Null(files.ReadAllText(path));
+        Assert.False(files.WriteAllBytes(path, "overwritten"u8.ToArray()));
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+    }
+
+    [Fact]
+    public void a_symbolic_link_that_stays_inside_the_root_is_followed()
+    {
+        Directory.CreateDirectory(Path.Combine(files.Root, "real"));
+        File.WriteAllText(Path.Combine(files.Root, "real", "saves.dat"), "inside");
+        Directory.CreateSymbolicLink(Path.Combine(files.Root, "alias"), "real");
+
+        Assert.Equal("inside", files.ReadAllText("alias/saves.dat"));
     }
 
     [Fact]

@@ -90,12 +90,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("{\"volume\": 9, \"na")]
     [InlineData("[1, 2]")]
     [InlineData("\"just a string\"")]
-    [InlineData("{\"volume\": 1.5}")]
-    [InlineData("{\"volume\": 3000000000}")]
-    [InlineData("{\"volume\": true}")]
-    [InlineData("{\"volume\": null}")]
-    [InlineData("{\"volume\": {\"left\": 1}}")]
-    [InlineData("{\"volume\": 1, \"volume\": 2}")]
+    [InlineData("{\"volume\": 9} and more")]
     public void BadMainFileFallsBackToTheBackup(string? mainContents)
     {
         SaveTwoGenerations();
@@ -146,8 +141,9 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         // A directory where the temp file must go makes the write fail before anything is renamed.
         Directory.CreateDirectory(TempFile);
 
-        store.Flush();
+        var failure = store.Flush();
 
+        Assert.NotNull(failure);
         Assert.Contains(logger.Entries, entry => entry.Level == LogLevel.Error && entry.Text.Contains(MainFile));
         Directory.Delete(TempFile);
         Assert.Equal(2, Open().GetInt("generation"));

@@ -38,15 +38,18 @@ public class CharacterRecordTests
         Assert.Equal((30L, 150), (reader.EXP, reader.playerHP));
     }
 
+    // The record's values of exp, exp_max, hp, str, level and currentRing; a field that does not
+    // read keeps the new character's own (0, 50, 1000, 1, 1, ""), HP within the record's maximum.
     [Theory]
-    [InlineData("\"hp\":150,", "", "hp")]
-    [InlineData("\"hp\":150", "\"hp\":\"lots\"", "hp")]
-    [InlineData("\"exp\":30", "\"exp\":1.5", "exp")]
-    [InlineData("\"level\":3", "\"level\":3000000000", "level")]
-    [InlineData("\"currentRing\":\"E_05\"", "\"currentRing\":5", "currentRing")]
-    [InlineData("\"z\":-2.25", "\"z\":\"far\"", "z")]
-    [InlineData("\"skillPoint\":120", "\"skillPoint\":null", "skillPoint")]
-    public void a_record_with_a_field_that_does_not_read_changes_nothing_and_is_logged(string field, string replacement, string named)
+    [InlineData("\"hp\":150,", "", "hp", 30L, 180)]
+    [InlineData("\"hp\":150", "\"hp\":\"lots\"", "hp", 30L, 180)]
+    [InlineData("\"exp\":30", "\"exp\":1.5", "exp", 0L, 150)]
+    [InlineData("\"level\":3", "\"level\":3000000000", "level", 30L, 150)]
+    [InlineData("\"currentRing\":\"E_05\"", "\"currentRing\":5", "currentRing", 30L, 150)]
+    [InlineData("\"z\":-2.25", "\"z\":\"far\"", "z", 30L, 150)]
+    [InlineData("\"skillPoint\":120", "\"skillPoint\":null", "skillPoint", 30L, 150)]
+    public void a_field_that_does_not_read_keeps_the_character_s_own_value_and_the_others_are_applied(
+        string field, string replacement, string named, long exp, int hp)
     {
         using var stage = new CharacterStage();
         string corrupt = Saved.Replace(field, replacement);
@@ -55,8 +58,57 @@ public class CharacterRecordTests
         var reader = stage.Make<Tester>();
         stage.Host.StepSeconds(0.6);
 
-        Assert.Equal((0L, 50L, 1000, 1, 1, ""), (reader.EXP, reader.EXPMax, reader.playerHP, reader.STR, reader.level, reader.currentRing));
-        Assert.Equal(2, stage.LogCount($"[GenericPlayer] The record {corrupt} of Tester is not applied: its \"{named}\" does not read."));
+        Assert.Equal((exp, 64L, hp, 33, named == "level" ? 1 : 3, named == "currentRing" ? "" : "E_05", named == "skillPoint" ? 0 : 120),
+            (reader.EXP, reader.EXPMax, reader.playerHP, reader.STR, reader.level, reader.currentRing, reader.skillPoint));
+        Assert.Equal(2, stage.LogCount($"[GenericPlayer] The record {corrupt} of Tester: its \"{named}\" does not read, so Tester keeps its own."));
+    }
+
+    // Saved values the game cannot use are brought into range: hp and mp within 0 and their maxima,
+    // the level within the level table, experience at least 0 and a level's need at least 1.
+    [Theory]
+    [InlineData("\"hp\":150", "\"hp\":-100", "hp", 0)]
+    [InlineData("\"hp\":150", "\"hp\":5000", "hp", 180)]
+    [InlineData("\"mp\":20", "\"mp\":-1", "mp", 0)]
+    [InlineData("\"mp_max\":45", "\"mp_max\":-45", "mp", 0)]
+    [InlineData("\"hp_max\":180", "\"hp_max\":0", "hp_max", 1)]
+    [InlineData("\"level\":3", "\"level\":2147483647", "level", 99)]
+    [InlineData("\"level\":3", "\"level\":-2147483648", "level", 1)]
+    [InlineData("\"level\":3", "\"level\":0", "level", 1)]
+    [InlineData("\"exp\":30", "\"exp\":-5", "exp", 0)]
+    [InlineData("\"exp_max\":64", "\"exp_max\":0", "exp_max", 1)]
+    public void loaded_values_are_kept_in_range(string field, string replacement, string attribute, long expected)
+    {
+        using var stage = new CharacterStage();
+        stage.Host.World.Preferences.SetString(Tester.WorkingKey, Saved.Replace(field, replacement));
+
+        var reader = stage.Make<Tester>();
+        stage.Host.StepSeconds(0.6);
+
+        long actual = attribute switch
+        {
+            "hp" => reader.playerHP,
+            "hp_max" => reader.playerHPMax,
+            "mp" => reader.playerMP,
+            "level" => reader.level,
+            "exp" => reader.EXP,
+            _ => reader.EXPMax,
+        };
+        Assert.Equal(expected, actual);
+        Assert.True(stage.Host.LogContains("is out of range; it becomes"));
+    }
+
+    [Fact]
+    public void experience_after_a_clamped_level_still_levels_up_at_once()
+    {
+        using var stage = new CharacterStage();
+        stage.Host.World.Preferences.SetString(Tester.WorkingKey, Saved.Replace("\"level\":3", "\"level\":2147483647").Replace("\"exp_max\":64", "\"exp_max\":-1"));
+        var reader = stage.Make<Tester>();
+        stage.Host.StepSeconds(0.6);
+
+        reader.AddExp(1_000);
+
+        Assert.InRange(reader.level, 99, 110);
+        Assert.True(reader.EXPMax > 0);
     }
 
     [Fact]

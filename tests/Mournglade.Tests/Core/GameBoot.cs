@@ -2,21 +2,23 @@ using Mg.Engine;
 using Mg.Engine.Audio;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
+using Mg.Engine.Storage;
 
 namespace Mournglade.Tests.Core;
 
 /// <summary>
 /// The real game in a headless host, as a fresh process starts it: every process-wide static
 /// reset, a fixed wall clock, the authored world registered. Without a data folder it gets a
-/// temporary one; pass the folder of an earlier boot to play a restart.
+/// temporary one; pass the folder of an earlier boot to play a restart, and a faulty file system
+/// to make its store's writes fail.
 /// </summary>
 internal sealed class GameBoot : IDisposable
 {
-    public GameBoot(string? dataFolder = null)
+    public GameBoot(string? dataFolder = null, IFileSystem? files = null)
     {
         GameProcess.ResetForNewProcess();
         TimeUtil.Clock = FixedWallClock.AtUnixSeconds(1_700_000_000);
-        Host = new HeadlessHost(dataFolder, setup: GameContent.Register);
+        Host = new HeadlessHost(dataFolder, setup: GameContent.Register, files: files);
     }
 
     public HeadlessHost Host { get; }

@@ -164,6 +164,56 @@ public class SaveExportTests
     }
 
     [Fact]
+    public void an_export_that_cannot_be_written_leaves_the_old_file_whole()
+    {
+        using var game = new SaveTestWorld();
+        FillSlot(game, 0);
+        WriteFile(game, "old export");
+        // A folder where the new file's temp copy must go makes the write fail before any rename.
+        Directory.CreateDirectory(FilePath(game) + ".tmp");
+
+        SaveExport.ExportSaves();
+
+        Assert.Equal("old export", File.ReadAllText(FilePath(game)));
+        Assert.False(game.LogContains("Write file completed."));
+    }
+
+    [Fact]
+    public void an_import_of_a_file_over_eight_megabytes_changes_nothing_and_says_why()
+    {
+        using var game = new SaveTestWorld();
+        FillSlot(game, 0);
+        var before = SnapshotSlots(game);
+        string record = """{"1": {"sl_quest": {"padding": ""}}}""";
+        WriteFile(game, record.Replace("\"\"", "\"" + new string('x', (int)SaveExport.MaxImportBytes - record.Length + 1) + "\""));
+
+        SaveExport.ImportSaves();
+
+        Assert.Equal(before, SnapshotSlots(game));
+        Assert.True(game.LogContains($"[SaveExport] The saves file is {new FileInfo(FilePath(game)).Length} bytes, more than the {SaveExport.MaxImportBytes} bytes an import takes; nothing was imported."));
+    }
+
+    [Theory]
+    [InlineData("""{"sl_quest": {"a": 1, "a": 2}, "sl_hotel": {"prev_scene": "BU_01"}}""")]
+    [InlineData("""{"sl_quest": [{"deep": {"x": 1, "x": 1}}]}""")]
+    [InlineData("""{"sl_hotel": {"prev_scene": "BU_01"}, "sl_hotel": {"prev_scene": "KA_01"}}""")]
+    public void a_slot_that_cannot_be_read_whole_is_skipped_and_the_other_slots_are_imported(string brokenSlot)
+    {
+        using var game = new SaveTestWorld();
+        FillSlot(game, 1);
+        string oldLocation = game.Get("sl_player_location_1")!;
+        WriteFile(game, """{"2": """ + brokenSlot + """, "4": {"sl_player_location": {"current_scene": "Map_041"}}}""");
+
+        SaveExport.ImportSaves();
+
+        Assert.Equal([3], Enumerable.Range(0, 20).Where(slot => ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot))));
+        Assert.Equal("""{"current_scene":"Map_041"}""", game.Get("sl_player_location_3"));
+        Assert.Equal(oldLocation, game.Get("sl_player_location_1"));
+        Assert.Null(game.Get("sl_hotel_1"));
+        Assert.True(game.LogContains("[SaveExport] Skipping slot 2: it cannot be read whole ("));
+    }
+
+    [Fact]
     public void the_file_carries_text_beyond_latin_as_utf8()
     {
         Assert.Equal("年"u8.ToArray(), SaveExport.ToByteArray("年"));

@@ -152,6 +152,9 @@ public class SaveLoadManagerTests
     [InlineData(0, 3_000_000_000, 3_000_000_090, 90)]
     [InlineData(5_000_000_000, 1000, 1001, 5_000_000_001)]
     [InlineData(50, 2000, 1000, 50)]
+    [InlineData(-500, 1000, 1060, 60)]
+    [InlineData(long.MaxValue - 10, 1000, 1060, long.MaxValue)]
+    [InlineData(10, long.MinValue, 1060, long.MaxValue)]
     public void saving_into_a_slot_adds_the_time_played_since_the_stretch_began(long accum, long start, long now, long total)
     {
         using var game = new SaveTestWorld();
@@ -204,10 +207,14 @@ public class SaveLoadManagerTests
     [InlineData("""{"current_scene":null}""", null)]
     [InlineData("""{"other":"Map_041"}""", null)]
     [InlineData("""["Map_041"]""", null)]
-    public void a_scene_name_read_from_a_save_must_name_a_scene_of_the_game(string record, string? scene)
+    [InlineData("""{"current_scene":"MainMenu"}""", null)]
+    [InlineData("""{"current_scene":"StoryTest_Field"}""", null)]
+    public void a_scene_name_read_from_a_save_must_name_a_map_of_the_game(string record, string? scene)
     {
         using var game = new SaveTestWorld();
-        game.Host.World.Scenes.Registry.Register("Map_041", _ => { });
+        game.Host.World.Scenes.Registry.Register("Map_041", _ => { }, SaveLoadManager.MapSceneKind);
+        game.Host.World.Scenes.Registry.Register("MainMenu", _ => { });
+        game.Host.World.Scenes.Registry.Register("StoryTest_Field", _ => { });
 
         Assert.Equal(scene, SaveLoadManager.ReadSceneName(JsonNode.Parse(record), "current_scene"));
         Assert.Null(SaveLoadManager.ReadSceneName(null, "current_scene"));
@@ -217,7 +224,7 @@ public class SaveLoadManagerTests
     public void the_location_record_reads_back_the_scene_it_wrote_but_never_a_scene_the_game_lacks()
     {
         using var game = new SaveTestWorld();
-        game.Host.World.Scenes.Registry.Register("Map_041", _ => { });
+        game.Host.World.Scenes.Registry.Register("Map_041", _ => { }, SaveLoadManager.MapSceneKind);
         Assert.Null(PlayerLocationRecord.WorkingSaveScene());
 
         PlayerLocationRecord.Write("Map_041");

@@ -41,7 +41,10 @@ public sealed class TestSceneDataFolderTests : IDisposable
                 Assert.Equal(sceneName, game.World.Scenes.CurrentSceneName);
                 GameProcess.FlushOnExit(game.World);
             }
-            Assert.Contains(sceneName, File.ReadAllText(Path.Combine(folder, JsonFilePreferenceStore.FileName)));
+            // The run's records went to the fresh folder; a test scene is never recorded as where to resume.
+            string written = File.ReadAllText(Path.Combine(folder, JsonFilePreferenceStore.FileName));
+            Assert.Contains("sl_toggle_manager_-1", written);
+            Assert.DoesNotContain(sceneName, written);
         }
         finally
         {

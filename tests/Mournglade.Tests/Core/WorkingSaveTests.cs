@@ -122,15 +122,52 @@ public sealed class WorkingSaveTests : IDisposable
     }
 
     [Fact]
-    public void without_a_party_the_team_structure_is_empty()
+    public void without_a_party_the_last_known_team_structure_is_written()
     {
         game.LoadUntilReady("Map_041");
+        game.Host.Invoke(() => game.Instance!.PutTeamStructure());
         game.Host.Invoke(() => game.World.Destroy(game.World.Hierarchy.Find("PlayerGroup")));
         game.Host.StepFrames();
 
         game.Host.Invoke(() => game.Instance!.SaveTeamStructure());
 
-        Assert.Equal("{}", game.World.Preferences.GetString("sl_team_structure_-1"));
+        Assert.Equal("""{"phicus":true,"robby":true}""", game.World.Preferences.GetString("sl_team_structure_-1"));
+        Assert.True(game.Host.LogContains("[TEAM] There is no party in the scene; the last known team structure"));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"sophia":true,"robby":true}""")]
+    [InlineData("""{"phicus":false,"eiji":"yes"}""")]
+    public void a_team_structure_that_names_no_leader_starts_the_new_party_and_is_never_saved_back(string structure)
+    {
+        game.Host.Invoke(() => game.World.Preferences.SetString("sl_team_structure_-1", structure));
+
+        game.LoadUntilReady("Map_041");
+
+        Assert.NotNull(game.Find("PlayerGroup/Phicus"));
+        Assert.Null(game.Find("PlayerGroup/Sophia"));
+        Assert.True(game.Host.LogContains($"[TEAM] The saved team structure {structure} names no one who can lead; the party of a new game starts instead."));
+        game.Send("MSG_SAVELOAD_Save");
+        Assert.Equal("""{"phicus":true,"robby":true}""", game.World.Preferences.GetString("sl_team_structure_-1"));
+    }
+
+    [Fact]
+    public void a_save_in_the_frame_of_a_scene_load_writes_the_last_known_team()
+    {
+        game.LoadUntilReady("Map_041");
+        game.Host.Invoke(() => game.Instance!.AddTeammate("Eiji"));
+        game.Host.StepFrames();
+        game.Send("MSG_SAVELOAD_Save");
+
+        game.Host.Invoke(() =>
+        {
+            game.World.Scenes.LoadScene("Map_060");
+            game.World.Hierarchy.Find("Mournglade")!.SendMessage("MSG_SAVELOAD_Save");
+        });
+
+        Assert.Equal("""{"phicus":true,"eiji":true,"robby":true}""", game.World.Preferences.GetString("sl_team_structure_-1"));
+        game.Host.RunUntil(() => game.Find("PlayerGroup/Eiji") is not null, "Eiji is in the party of Map_060");
     }
 
     private Dictionary<string, string> WorkingSave()

@@ -120,7 +120,7 @@ public class MourngladePlayerTests
 
     [Theory]
     [InlineData("""{"coins":"1234"}""", 1234)]
-    [InlineData("""{"coins":-20}""", -20)]
+    [InlineData("""{"coins":-20}""", 0)]
     [InlineData("""{"coins":"lots"}""", 0)]
     [InlineData("""{"coins":12.5}""", 0)]
     [InlineData("""{"coins":99999999999}""", 0)]

@@ -33,7 +33,7 @@ public class WeaponComponentTests
         {
             var weapon = (Model.Weapon)new GameObject("Model").AddComponent(kind);
             alone = weapon.GetParticle();
-            var manager = new GameObject(Model.Weapon.EffectTableObject);
+            var manager = new GameObject(ObjectNames.GameManager);
             withoutTable = weapon.GetParticle();
             manager.AddComponent<FXManager>().fxPrefabs = templates;
             withTable = weapon.GetParticle();

@@ -92,6 +92,23 @@ public class GenericSkillTests
         Assert.Equal(allowed, Skill(skillId).CanLevelUp(character, points));
     }
 
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(2, 2)]
+    [InlineData(4, 4)]
+    [InlineData(5, 4)]
+    [InlineData(int.MaxValue, 4)]
+    public void a_saved_level_is_kept_within_the_price_table(int saved, int level)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Levels, $$"""{"eiji_skill_a":{{saved}}}""");
+
+        Assert.Equal(level, Skill("eiji_skill_a").GetCurrentSkillLevel());
+        GenericSkill.SaveSkillLevels();
+        Assert.Equal($$"""{"eiji_skill_a":{{level}}}""", game.Get(Levels));
+        Assert.Equal(saved != level, game.LogContains($"[GenericSkill] The saved level {saved} of eiji_skill_a is out of range; it becomes {level}."));
+    }
+
     [Fact]
     public void buying_a_level_with_exactly_its_price_leaves_no_points_and_changes_the_store_in_memory_only()
     {

@@ -96,9 +96,27 @@ public sealed class TitleActionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("GameOver")]
+    [InlineData("CutSceneTest_7C")]
+    public void continue_into_a_scene_that_is_no_map_counts_as_no_save(string savedScene)
+    {
+        stage.SaveWorkingLocation(savedScene);
+        stage.OpenTitle();
+
+        stage.Tap("ContinueGameButton");
+        stage.Game.Host.StepSeconds(1);
+
+        Assert.Equal("現在無法這樣做。", stage.TextAt("Canvas/GameHint/PanelImage/MessageContent"));
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
+    }
+
+    [Theory]
     [InlineData("Map_012", "Map_012")]
     [InlineData(null, "Map_041")]
     [InlineData("NoSuchMap", "Map_041")]
+    [InlineData("GameCredit", "Map_041")]
+    [InlineData("StoryTest_Field", "Map_041")]
     public void load_copies_the_slot_into_the_working_save_and_opens_its_scene(string? savedScene, string opened)
     {
         stage.SaveWorkingLocation("Map_005");

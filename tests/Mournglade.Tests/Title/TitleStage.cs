@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mg.Engine.Storage;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
 
@@ -16,9 +17,9 @@ internal sealed class TitleStage : IDisposable
 
     private readonly Player player;
 
-    public TitleStage(string? dataFolder = null)
+    public TitleStage(string? dataFolder = null, IFileSystem? files = null)
     {
-        Game = new GameBoot(dataFolder);
+        Game = new GameBoot(dataFolder, files);
         player = new Player(Game);
     }
 

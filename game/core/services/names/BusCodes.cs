@@ -9,6 +9,9 @@ public static class BusCodes
     /// <summary>Every savable object reads its record from the working save.</summary>
     public const string GlobalLoad = "GLOBAL_LOAD";
 
+    /// <summary>A save did not reach the disk; the payload names why, as a text key.</summary>
+    public const string SaveFailed = "SAVE_FAILED";
+
     /// <summary>The stored language changed; localised labels refresh.</summary>
     public const string LocaleChanged = "LOCALE_CHANGED";
 

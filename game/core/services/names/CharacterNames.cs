@@ -8,6 +8,10 @@ public static class CharacterNames
 {
     // Who can be in the party, and the robot that follows it.
     public const string Phicus = "Phicus";
+
+    /// <summary>The hero's string id, which both of his forms carry and worn items record.</summary>
+    public const string PhicusIdentifier = "character_phicus";
+
     public const string PhicusSera = "PhicusSera";
     public const string Eiji = "Eiji";
     public const string Sophia = "Sophia";

@@ -1,0 +1,32 @@
+namespace Mournglade.Tests.Title;
+
+/// <summary>A store whose file and backup cannot be read: the title says so, and where the damaged file went.</summary>
+public sealed class UnreadableSavesTests : IDisposable
+{
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-unreadable-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void the_title_tells_once_where_the_damaged_store_file_was_kept()
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), "{\"sl_player_location_-1\": \"{\\\"current_sc");
+        File.WriteAllText(Path.Combine(dataFolder, "prefs.json.bak"), "garbage");
+        using var stage = new TitleStage(dataFolder);
+
+        stage.OpenTitle();
+
+        string told = stage.TextAt("Canvas/GameHint/PanelImage/MessageContent");
+        const string Opening = "先前的存檔無法讀取。損壞的檔案已保留在：";
+        Assert.StartsWith(Opening, told);
+        string kept = told[Opening.Length..];
+        Assert.StartsWith(Path.Combine(dataFolder, "prefs.json.damaged-"), kept);
+        Assert.Equal("{\"sl_player_location_-1\": \"{\\\"current_sc", File.ReadAllText(kept));
+        stage.Game.Host.StepSeconds(12.7);
+        Assert.False(stage.IsActive("GameHint"));
+
+        stage.OpenTitle();
+        Assert.False(stage.IsActive("GameHint"));
+    }
+}
