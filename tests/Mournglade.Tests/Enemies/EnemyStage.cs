@@ -41,34 +41,37 @@ internal sealed class EnemyStage : IDisposable
 
     public IEnumerable<string> Warnings => Host.LogLines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Text);
 
-    public IReadOnlyList<string> SoundCalls => ((SilentAudioBackend)Host.World.Audio.Backend).Calls;
+    /// <summary>How often the clip was started.</summary>
+    public int Played(string clip) => ((SilentAudioBackend)Host.World.Audio.Backend).Calls.Count(call => call.StartsWith($"Play {clip} ", StringComparison.Ordinal));
 
     public int LogCount(string text) => party.LogCount(text);
 
     public Timeline Timeline() => new(Host);
 
-    /// <summary>The hero, at the origin, with the given defence.</summary>
+    /// <summary>The hero, at the origin, with 1000 HP and the given defence.</summary>
     public GenericPlayer Hero(int def = 0)
     {
         var hero = party.Spawn<Character_Phicus>(CharacterNames.Phicus);
-        Host.Invoke(() => hero.DEF = def);
+        Host.Invoke(() => (hero.playerHP, hero.playerHPMax, hero.DEF) = (1000, 1000, def));
         return hero;
     }
 
-    /// <summary>An enemy of class <typeparamref name="T"/> from its template, facing the origin, started.</summary>
-    public T Enemy<T>(Vector3 position, int str = 100) where T : GenericEnemy
+    /// <summary>An enemy of the class from its template, facing the origin, started.</summary>
+    public GenericEnemy Enemy(Type enemyClass, Vector3 position, int str = 100)
     {
-        T? made = null;
+        GenericEnemy? made = null;
         Host.Invoke(() =>
         {
-            var obj = Host.World.Instantiate(EnemyRoster.Find(typeof(T))!.TemplatePath, position: position)!;
+            var obj = Host.World.Instantiate(EnemyRoster.Find(enemyClass)!.TemplatePath, position: position)!;
             obj.Transform.LookAt(new Vector3(0, position.Y, 0));
-            made = obj.GetComponent<T>()!;
+            made = (GenericEnemy)obj.GetComponent(enemyClass)!;
             made.STR = str;
         });
         Host.StepFrames();
         return made!;
     }
+
+    public T Enemy<T>(Vector3 position, int str = 100) where T : GenericEnemy => (T)Enemy(typeof(T), position, str);
 
     /// <summary>A running battle of these enemies: in the enemy list and the turn order, not wandering, its drops collected.</summary>
     public void InBattle(params GenericEnemy[] enemies) => Host.Invoke(() =>
@@ -78,6 +81,13 @@ internal sealed class EnemyStage : IDisposable
         BattleManager._enemy = [.. enemies.Select(enemy => enemy.GameObject)];
         BattleManager.priorityList = [.. enemies.Select(enemy => enemy.GetComponent<AttackController>()!)];
         BattleManager.itemDrops = [];
+    });
+
+    /// <summary>Loads an empty scene of that name, for rules that ask the loaded scene; the stage's own objects go with the old one.</summary>
+    public void OpenScene(string name) => Host.Invoke(() =>
+    {
+        Host.World.Scenes.Registry.Register(name, _ => { });
+        Host.World.Scenes.LoadScene(name);
     });
 
     /// <summary>The next unit draws of the world's random source, and so of the rolls.</summary>
