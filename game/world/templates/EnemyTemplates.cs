@@ -38,6 +38,10 @@ public static class EnemyTemplates
     private const float CanvasUnit = 0.01f;
     private const float ClipSeconds = 0.5f;
     private const float EndpointReach = 0.7f;
+
+    // Above the figure's own label, which the window draws just over its head.
+    private const float BarAboveHead = 0.9f;
+    private const float PlateAboveHead = 1.25f;
     private static readonly Vector2 barSize = new(120, 16);
     private static readonly Vector2 plateSize = new(260, 44);
 
@@ -77,8 +81,8 @@ public static class EnemyTemplates
         enemy.particleId = look.HitEffect;
         enemy.playerAttackEndpoint = Point(root, PlayerAttackEndpointObject, new Vector3(0, 0, look.Size.Z / 2 + EndpointReach)).Transform;
         enemy.pointerTarget = AddPointer(root, look);
-        enemy.hpCanvas = AddHpBar(root, look.Size.Y + 0.35f);
-        enemy.enemyNameCanvas = AddNamePlate(root, look.Size.Y + 0.7f);
+        enemy.hpCanvas = AddHpBar(root, look.Size.Y + BarAboveHead);
+        enemy.enemyNameCanvas = AddNamePlate(root, look.Size.Y + PlateAboveHead);
         if (enemy is CasterEnemy caster)
             AddCasterParts(root, caster);
         if (enemy is Enemy_TrollGiant giant)

@@ -9,8 +9,8 @@ namespace Mournglade;
 
 /// <summary>
 /// "EnemyTest_Roster", a meadow for looking at the enemies in the window: one enemy of each family
-/// wanders on its spot in front of the party, the small ones in front, the tall ones behind, all
-/// facing the party. A button brings them all into a battle pose with their name plates and HP
+/// wanders on its spot around the party, all facing it, the two tall ones beside it so that they
+/// stay in the picture. A button brings them all into a battle pose with their name plates and HP
 /// bars, and out again.
 /// </summary>
 public sealed class EnemyTestRosterLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
@@ -19,14 +19,14 @@ public sealed class EnemyTestRosterLayout() : MapLayout(SceneName, typeof(SceneB
     public const string BattleButton = "TestBattle";
 
     private const float FacingTheParty = MathF.PI;
-    private static readonly Vector3 partyEntrance = new(0, 0, -6);
+    private static readonly Vector3 partyEntrance = new(0, 0, -9);
     private static readonly Color buttonColour = new(0.16f, 0.2f, 0.24f, 0.92f);
 
-    // A creature, a beast, an undead, a soldier and a caster in front; the spellbound, the giant and a boss behind.
+    // A creature, a beast, an undead, a soldier and a caster in a row, the spellbound behind them, the giant and a boss beside the party.
     private static readonly (string Name, Vector3 Position)[] placed =
     [
-        ("Slope", new(-6, 0, 2)), ("Hogs", new(-3, 0, 2)), ("Zombie", new(0, 0, 2)), ("Soldier", new(3, 0, 2)), ("MaskedMan", new(6, 0, 2)),
-        ("Sophia", new(-5, 0, 8)), ("TrollGiant", new(0, 0, 9)), ("Dragon", new(5, 0, 9)),
+        ("Slope", new(-6, 0, -4)), ("Hogs", new(-3, 0, -4)), ("Zombie", new(0, 0, -4)), ("Soldier", new(3, 0, -4)), ("MaskedMan", new(6, 0, -4)),
+        ("Sophia", new(-1.5f, 0, 0)), ("TrollGiant", new(-6.5f, 0, -6)), ("Dragon", new(6.5f, 0, -6)),
     ];
 
     protected override void Furnish(World world)
