@@ -1,10 +1,12 @@
+using GenericClass;
+
 namespace Mournglade.Enemy;
 
 /// <summary>
-/// Marta with her three moves. Beaten, she stays standing and reports no kill; only on "TP_B_02"
+/// Marta, the boss who fights with her book. Beaten, she stays standing and reports no kill; only on "TP_B_02"
 /// does the battle collect her drops, once, however often her death is asked for.
 /// </summary>
-public sealed class Enemy_Marta : GenericClass.GenericEnemy
+public sealed class Enemy_Marta : GenericEnemy
 {
     public override Task Die()
     {

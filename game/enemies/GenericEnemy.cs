@@ -49,7 +49,7 @@ public partial class GenericEnemy : Entity
     private const float DeathStartSeconds = 0.2f;
 
     // The story's Eiji is beaten without dying: what follows his defeat belongs to the story.
-    private const string EnemyThatDoesNotDie = "Enemy_Eiji";
+    private const string EnemyThatDoesNotDie = nameof(Enemy_Eiji);
 
     /// <summary>Where a melee attacker stops in front of the enemy; the characters look it up by this name.</summary>
     public Transform? playerAttackEndpoint;

@@ -28,7 +28,7 @@ public class EnemyRosterTests
         Assert.Equal(43, Entries.Count);
         Assert.Equal(classes.ToHashSet(), Entries.Select(entry => entry.Class).ToHashSet());
         Assert.Equal(43, classes.Count);
-        Assert.All(classes, type => Assert.Equal("Mournglade.Enemy." + ClassPrefix + type.Name[ClassPrefix.Length..], type.FullName));
+        Assert.All(classes, type => Assert.Equal(("Mournglade.Enemy", true), (type.Namespace, type.Name.StartsWith(ClassPrefix, StringComparison.Ordinal))));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class EnemyRosterTests
     }
 
     [Fact]
-    public void each_family_has_a_look_of_its_own_and_the_figures_in_front_of_a_battle_are_told_apart()
+    public void each_family_has_a_shape_size_and_colour_of_its_own_that_all_its_members_share()
     {
         using var stage = new EnemyStage();
         var looks = new Dictionary<Family, (ShapeKind, Vector3, Color)>();
