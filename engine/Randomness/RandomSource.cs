@@ -15,6 +15,9 @@ public sealed class RandomSource
     private uint s2;
     private uint s3;
 
+    // Unit draws a test has scripted; Value hands them out before the generator's own.
+    private readonly Queue<float> scripted = new();
+
     public RandomSource(int seed)
     {
         var splitMix = (ulong)seed;
@@ -31,8 +34,19 @@ public sealed class RandomSource
     /// <summary>The 2-D noise whose permutation was shuffled from this source's seed.</summary>
     public PerlinNoise2D Noise { get; }
 
-    /// <summary>Uniform in [0, 1]; both 0 and 1 can come up.</summary>
-    public float Value => (NextUInt() >> 8) / MaxValue24Bit;
+    /// <summary>Uniform in [0, 1]; both 0 and 1 can come up. Scripted draws come first.</summary>
+    public float Value => scripted.TryDequeue(out float draw) ? draw : (NextUInt() >> 8) / MaxValue24Bit;
+
+    /// <summary>
+    /// Makes the next calls of <see cref="Value"/>, and so of the float <see cref="Range(float, float)"/>
+    /// that draws through it, return these unit draws in order; the sequence of the seed then goes
+    /// on where it was. Tests script the game's rolls with it.
+    /// </summary>
+    public void Script(params float[] unitDraws)
+    {
+        foreach (float draw in unitDraws)
+            scripted.Enqueue(draw);
+    }
 
     /// <summary>Uniform between the two bounds, both included; the bounds may come in either order.</summary>
     public float Range(float min, float max)

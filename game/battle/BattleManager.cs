@@ -1,3 +1,4 @@
+using GenericClass;
 using Mg.Engine.Objects;
 
 namespace Mournglade;
@@ -11,6 +12,7 @@ public static class BattleManager
     private static readonly ProcessStatic<List<GameObject>?> partySide = new();
     private static readonly ProcessStatic<List<GameObject>?> enemySide = new();
     private static readonly ProcessStatic<List<AttackController>?> turnOrder = new();
+    private static readonly ProcessStatic<List<GenericItem>?> collectedDrops = new();
     private static readonly ProcessStatic<bool> battleLost = new(false);
 
     /// <summary>The party members still in the battle, in party order; none between battles.</summary>
@@ -32,6 +34,13 @@ public static class BattleManager
     {
         get => turnOrder.Value;
         set => turnOrder.Value = value;
+    }
+
+    /// <summary>What the fallen enemies dropped in the running battle, for the ring to hand out after a win; none between battles.</summary>
+    public static List<GenericItem>? itemDrops
+    {
+        get => collectedDrops.Value;
+        set => collectedDrops.Value = value;
     }
 
     /// <summary>Set when a battle is lost; battles never clear it, the title and game-over scenes do.</summary>

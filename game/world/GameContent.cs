@@ -25,6 +25,7 @@ public static class GameContent
         FloatingTextTemplates.Register(world);
         CharacterTemplates.Register(world);
         StoryActorTemplates.Register(world);
+        EnemyTemplates.Register(world);
         PlayerGroupTemplate.Register(world);
         CutSceneAnimators.Register(world);
         ChapterWrapperTemplate.Register(world);

@@ -21,6 +21,19 @@ public class RandomSourceTests
         }
     }
 
+    [Fact]
+    public void scripted_unit_draws_come_first_through_value_and_the_float_range_then_the_seed_goes_on()
+    {
+        var plain = new RandomSource(5);
+        var scripted = new RandomSource(5);
+
+        scripted.Script(0f, 0.5f, 1f);
+
+        Assert.Equal((0f, 0f, 1.5f), (scripted.Value, scripted.Range(-1f, 1f), scripted.Range(0.5f, 1.5f)));
+        Assert.Equal(plain.Value, scripted.Value);
+        Assert.Equal(plain.Range(0, 100), scripted.Range(0, 100));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]

@@ -25,6 +25,7 @@ public sealed class TestSceneDataFolderTests : IDisposable
     [Theory]
     [InlineData(StoryTestFieldLayout.SceneName)]
     [InlineData(CutSceneTestLayout.SceneName)]
+    [InlineData(EnemyTestRosterLayout.SceneName)]
     public void a_test_scene_started_without_a_data_folder_plays_in_a_fresh_one_and_leaves_the_player_s_untouched(string sceneName)
     {
         var (folder, temporary) = FolderFor(sceneName);

@@ -1,5 +1,7 @@
 using GenericClass;
+using Mg.Engine.Logging;
 using Mg.Engine.Objects;
+using Mg.Engine.Randomness;
 using Mg.Engine.UI;
 using Mournglade.Tests.Characters;
 
@@ -108,15 +110,74 @@ public class GenericEnemyTests
     }
 
     [Fact]
-    public void a_bar_without_its_fill_ends_the_hit_after_the_hp_change()
+    public void a_bar_without_its_fill_is_left_alone_and_the_hit_still_shakes_takes_the_enemy_out_and_starts_its_death()
     {
         using var stage = new CharacterStage();
         var foe = InBattle<GenericEnemy>(stage, withBarFill: false);
+        var camera = stage.Host.World.Cameras.Main!.Transform;
+        var rest = camera.LocalRotation;
 
         stage.Host.Invoke(() => foe.Enemy.DropHP(100, true, true));
+        stage.Host.StepSeconds(0.15);
 
-        Assert.Equal(0, foe.Enemy.playerHP);
-        Assert.Equal(2, BattleManager._enemy!.Count);
-        Assert.False(foe.Enemy.FLAG_DIED);
+        Assert.Equal((0, ""), (foe.Enemy.playerHP, foe.Health.Content));
+        Assert.NotEqual(rest, camera.LocalRotation);
+        Assert.Equal(["Other"], BattleManager._enemy!.Select(enemy => enemy.Name));
+        Assert.True(foe.Enemy.FLAG_DIED);
+        Assert.Contains(stage.Host.LogLines, line => line.Level == LogLevel.Warning && line.Text.Contains("HealthBackground/Healthbar", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void outside_a_battle_a_deadly_hit_finds_no_lists_to_leave_and_the_death_collects_nothing()
+    {
+        using var stage = new CharacterStage();
+        var foe = InBattle<GenericEnemy>(stage);
+        stage.Host.Invoke(() => (BattleManager._enemy, BattleManager.priorityList, BattleManager.itemDrops) = (null, null, null));
+
+        stage.Host.Invoke(() => foe.Enemy.DropHP(100, true, false));
+        stage.Host.StepSeconds(3);
+
+        Assert.True(foe.Enemy.FLAG_DIED);
+        Assert.False(foe.Enemy.GameObject.ActiveSelf);
+        Assert.Null(BattleManager._enemy);
+        Assert.Null(BattleManager.itemDrops);
+    }
+
+    // The roll's first draw is the factor in [0.9, 1.1]: this unit draw gives exactly the factor asked for.
+    private static float DrawFor(float factor) => (float)((factor - 0.9f) / ((double)1.1f - 0.9f));
+
+    [Fact]
+    public void the_unit_draw_of_a_factor_gives_exactly_that_factor()
+    {
+        var source = new RandomSource(3);
+        source.Script(DrawFor(1.05f), DrawFor(0.9f), DrawFor(1f));
+
+        Assert.Equal((1.05f, 0.9f, 1f), (source.Range(0.9f, 1.1f), source.Range(0.9f, 1.1f), source.Range(0.9f, 1.1f)));
+    }
+
+    [Theory]
+    // The factor counts before the truncation, in single precision: 10 × 1.05f is 10.5 there, 21
+    // when doubled (in double precision it would stay just under 21 and give 20).
+    [InlineData(10, 1.05f, 0.2f, 0.2f, 21)]
+    [InlineData(10, 1.05f, 0.20000002f, 0.2f, 10)]
+    [InlineData(10, 1.05f, 0f, 0f, 21)]
+    [InlineData(10, 1.05f, 0f, -1f, 10)]
+    [InlineData(7, 0.9f, 1f, 0.2f, 6)]
+    [InlineData(333, 1.1f, 0.1f, 0.2f, 732)]
+    [InlineData(0, 1.1f, 0f, 0.2f, 0)]
+    public void the_roll_is_str_times_its_factor_doubled_on_a_draw_at_most_the_critical_rate_and_truncated(int str, float factor, float criticalDraw, float rate, int damage)
+    {
+        using var stage = new CharacterStage();
+        var enemy = InBattle<GenericEnemy>(stage).Enemy;
+        (enemy.STR, enemy.criticalAttackRate) = (str, rate);
+
+        int rolled = 0;
+        stage.Host.Invoke(() =>
+        {
+            stage.Host.World.Random.Script(DrawFor(factor), criticalDraw);
+            rolled = enemy.GetDamage();
+        });
+
+        Assert.Equal(damage, rolled);
     }
 }

@@ -24,6 +24,9 @@ public static class SceneNames
     /// <summary>The hotel.</summary>
     public const string HT01 = "HT_01";
 
+    /// <summary>The map where Marta's fall yields her drops and the elite masked man drops his best.</summary>
+    public const string TPB02 = "TP_B_02";
+
     /// <summary>The first town: the fast-travel list starts with it, and the hotel's door leads there by default.</summary>
     public const string BU01 = "BU_01";
 }

@@ -9,6 +9,9 @@ public static class Tags
     /// <summary>A party member following the leader.</summary>
     public const string Character = "character";
 
+    /// <summary>An enemy; the battle's target pick takes a tapped object with this tag.</summary>
+    public const string Enemies = "enemies";
+
     public const string PlayerGroup = "player_group";
     public const string CanvasGroup = "canvas_group";
     public const string AudioGroup = "audio_group";
