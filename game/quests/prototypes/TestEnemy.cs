@@ -10,12 +10,11 @@ namespace Mournglade;
 
 /// <summary>
 /// A prototype enemy that chases whatever enters its volume and, on reaching it, starts the
-/// prototype battle of the object "GameManager" (found by its type name, "TestBattle"). Bodies do
+/// prototype battle of the object "GameManager". Bodies do
 /// not collide here, so reaching means coming within <see cref="ContactDistance"/> of the target.
 /// </summary>
 public class TestEnemy : Component
 {
-    public const string BattleType = "TestBattle";
     public const float ContactDistance = 1f;
 
     private const string EnterBattleOperation = "EnterBattle";
@@ -48,14 +47,14 @@ public class TestEnemy : Component
     public IEnumerator StartBattle()
     {
         yield return new WaitForSeconds(PushSeconds);
-        if (IsAlive(battle) && IsAlive(target))
-            battle.GetType().GetMethod(EnterBattleOperation)?.Invoke(battle, [GameObject, target.Transform.Position]);
+        if (IsAlive(target))
+            PrototypeBattle.Call(battle, EnterBattleOperation, GameObject, target.Transform.Position);
     }
 
     protected override void Start()
     {
         TestFloatingTextManager.Initialize();
-        battle = World.Hierarchy.Find(ObjectNames.GameManager)?.GetComponents<Component>().FirstOrDefault(c => c.GetType().Name == BattleType);
+        battle = PrototypeBattle.Find(World);
         anim = GetComponent<Animator>();
         spearCollier = GetComponent<Collider>();
     }
