@@ -24,7 +24,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     public const string VillagerLine = "bu_villager_01";
 
     /// <summary>The merchant's goods, in the order of the buy panel.</summary>
-    public static IReadOnlyList<string> Goods { get; } = ["U_01", "U_02", "U_05", "U_12", "U_14", "W_02", "E_01", "E_19"];
+    public static IReadOnlyList<string> Goods { get; } = ["U_01", "U_02", "U_05", "U_12", "U_14", "W_02", "E_05", "E_19"];
 
     private static readonly Color innRoof = new(0.25f, 0.35f, 0.6f);
     private static readonly Color stallRoof = new(0.8f, 0.55f, 0.2f);

@@ -34,7 +34,7 @@ public static class MarketCanvasTemplate
     public const string SellAllButtonName = "SellAllButton";
 
     /// <summary>A buy entry's size in the grid.</summary>
-    public static readonly Vector2 BuyEntrySize = new(360, 230);
+    public static readonly Vector2 BuyEntrySize = new(310, 220);
 
     // Above the party status and the skill card, below the overlay canvas of lines and pop-ups.
     private const int SortOrder = 35;
