@@ -60,12 +60,9 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         MapKit.Water(world, "Pond", new Vector3(-8, 0, -14), new Vector2(6, 4));
         MapKit.House(world, "House_Inn", new Vector3(-12, 0, 8), 180, innRoof);
         MapKit.House(world, "House_Market", new Vector3(12, 0, 8), 180, stallRoof);
-        foreach (var (name, position, yaw) in houses)
-            MapKit.House(world, name, position, yaw);
-        foreach (var (name, position) in trees)
-            MapKit.Tree(world, name, position);
-        foreach (var (key, position, yaw) in entrances)
-            Entrances.Place(world, key, position, yaw);
+        MapKit.Houses(world, houses);
+        MapKit.Trees(world, trees);
+        Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(0, 0, -18), 90).nextSceneName = SceneNames.Map041;
         PlacePeople(world);
     }

@@ -28,8 +28,7 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
         MapKit.PaintGround(world, paving);
         MapKit.Path(world, "Path_Square", new Vector3(0, 0, -12), new Vector3(0, 0, 12), 4);
         MapKit.Water(world, "Fountain", new Vector3(-4, 0, 0), new Vector2(3, 3));
-        foreach (var (name, position, yaw) in houses)
-            MapKit.House(world, name, position, yaw, townRoof);
+        MapKit.Houses(world, houses, townRoof);
         Entrances.Place(world, PlayerGroup.AllSpawnKey, new Vector3(0, 0, -4), 0);
         Entrances.Place(world, PlayerGroup.PortalSpawnKey, new Vector3(0, 0, 7), 0);
         PeoplePlacement.Keeper<NPC_KA_01_Portal>(world, KeeperName, new Vector3(0, 0, 12), 180);

@@ -39,12 +39,9 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
     {
         MapKit.Path(world, "Path", new Vector3(0, 0, 0), new Vector3(16, 0, 0), 3);
         MapKit.Path(world, "Path_North", new Vector3(0, 0, 1.5f), new Vector3(0, 0, 16), 3);
-        foreach (var (name, position, yaw) in houses)
-            MapKit.House(world, name, position, yaw);
-        foreach (var (name, position) in trees)
-            MapKit.Tree(world, name, position);
-        foreach (var (key, position, yaw) in entrances)
-            Entrances.Place(world, key, position, yaw);
+        MapKit.Houses(world, houses);
+        MapKit.Trees(world, trees);
+        Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
         ItemTryoutLayout.Build(world);

@@ -86,11 +86,7 @@ public static class MarketCanvasTemplate
         var panel = Box(canvas, BuyPanelName, MarketCanvas.BuyTitle);
         market.buyItemPanel = panel.gameObject;
         market.currentMoneyLabel = Coins(panel.box, new Vector2(500, -40));
-        var list = UiParts.Image(panel.box, "BuyItemList", UiParts.UpperCentre, new Vector2(1400, 560), new Vector2(0, -120), listColour);
-        list.GameObject.AddComponent<ScrollList>();
-        var grid = UiParts.Element(list.Transform, BuyGridName, UiParts.UpperCentre, new Vector2(1400, 0), Vector2.Zero);
-        var layout = grid.GameObject.AddComponent<GridLayout>();
-        (layout.CellSize, layout.Spacing, layout.Padding, layout.FitHeight) = (BuyEntrySize, new Vector2(20, 20), new Padding(30, 30, 20, 20), true);
+        ScrollingGrid(panel.box, "BuyItemList", BuyGridName, UiParts.UpperCentre, new Vector2(1400, 560), new Vector2(0, -120), BuyEntrySize);
         market.closeBuyItemPanelButton = BackButton(panel.box, BuyBackButtonName, panel.keys);
     }
 
@@ -99,12 +95,7 @@ public static class MarketCanvasTemplate
         var panel = Box(canvas, SellPanelName, MarketCanvas.SellTitle);
         market.sellItemPanel = panel.gameObject;
         market.currentMoneyLabel2 = Coins(panel.box, new Vector2(500, -40));
-        var list = UiParts.Image(panel.box, "SellItemList", UiParts.UpperLeft, new Vector2(760, 560), new Vector2(40, -120), listColour);
-        list.GameObject.AddComponent<ScrollList>();
-        var grid = UiParts.Element(list.Transform, "SellItemGridWrapper", UiParts.UpperCentre, new Vector2(760, 0), Vector2.Zero);
-        var layout = grid.GameObject.AddComponent<GridLayout>();
-        (layout.CellSize, layout.Spacing, layout.Padding, layout.FitHeight) = (sellEntrySize, new Vector2(16, 16), new Padding(20, 20, 20, 20), true);
-        market.sellItemGridWrapper = grid.Transform;
+        market.sellItemGridWrapper = ScrollingGrid(panel.box, "SellItemList", "SellItemGridWrapper", UiParts.UpperLeft, new Vector2(760, 560), new Vector2(40, -120), sellEntrySize);
         BuildSellDetails(panel.box, market);
         market.closeSellItemPanelButton = BackButton(panel.box, SellBackButtonName, panel.keys);
     }
@@ -142,6 +133,17 @@ public static class MarketCanvasTemplate
         var stock = UiParts.Text(root.Transform, MarketCanvas.EntryStockName, new Vector2(1, 0), new Vector2(90, 40), new Vector2(-8, 4), "", 28);
         (stock.Alignment, stock.Color, stock.RaycastTarget) = (TextAlignment.MiddleRight, Color.Black, false);
         stock.RectTransform.Pivot = new Vector2(1, 0);
+    }
+
+    /// <summary>A list that scrolls a grid of <paramref name="cell"/>-sized entries, named <paramref name="gridName"/>.</summary>
+    private static Transform ScrollingGrid(Transform box, string name, string gridName, Vector2 anchor, Vector2 size, Vector2 position, Vector2 cell)
+    {
+        var list = UiParts.Image(box, name, anchor, size, position, listColour);
+        list.GameObject.AddComponent<ScrollList>();
+        var grid = UiParts.Element(list.Transform, gridName, UiParts.UpperCentre, size with { Y = 0 }, Vector2.Zero);
+        var layout = grid.GameObject.AddComponent<GridLayout>();
+        (layout.CellSize, layout.Spacing, layout.Padding, layout.FitHeight) = (cell, new Vector2(20, 20), new Padding(24, 24, 20, 20), true);
+        return grid.Transform;
     }
 
     /// <summary>A full-screen dim that swallows taps, with a titled box in the middle that the keyboard works.</summary>
