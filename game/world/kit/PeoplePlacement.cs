@@ -28,7 +28,8 @@ public static class PeoplePlacement
     public const float Reach = 2.5f;
 
     private const float FigureRadius = 0.36f;
-    private const float MarkHeight = 2.4f;
+    // Above the name and the pose the window writes over a figure.
+    private const float MarkHeight = 2.8f;
 
     private static readonly Vector3 markSize = new(0.3f, 0.3f, 0.3f);
     private static readonly Vector3 chestSize = new(1f, 0.7f, 0.7f);
@@ -119,7 +120,7 @@ public static class PeoplePlacement
         MapKit.Shape(world, "Lid", chest.Transform, ShapeKind.Box, new Vector3(0, chestSize.Y + lidSize.Y / 2, 0), lidSize, lidColour);
         MapKit.SolidBox(chest, chestSize);
         chest.AddComponent<Animator>().SetController(PropAnimators.Chest);
-        var box = Tap<GenericChestBox>(parent.Transform, chest, TriggerObject, chestSize.Y + 0.8f);
+        var box = Tap<GenericChestBox>(parent.Transform, chest, TriggerObject, chestSize.Y + 1.4f);
         (box.identifier, box.itemIdentifierList, box.anim) = (identifier, items, chest.GetComponent<Animator>());
         return box;
     }

@@ -73,6 +73,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         PeoplePlacement.Person<NPCSpeakerHotel>(world, InnKeeperName, new Vector3(-12, 0, 4.5f), 180, innKeeperColour);
         PeoplePlacement.Speaker(world, VillagerName, new Vector3(-5, 0, -5), 90, villagerColour, Speakers.Villager, VillagerLine);
         PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(7, 0, -8), -90, "U_01", "W_02");
-        PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(0, 0, 15), 180);
+        // Beside the path's end, so that the leader walking up does not stand between the camera and him.
+        PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
     }
 }

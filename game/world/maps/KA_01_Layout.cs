@@ -7,7 +7,7 @@ namespace Mournglade;
 
 /// <summary>
 /// "KA_01", the city fast travel opens second, laid out small: a paved square with a fountain
-/// between four town houses, and the portal keeper at the square's north side. The party arrives
+/// between four town houses, and the portal keeper at the north end of the path across it. The party arrives
 /// before the keeper ("From_PORTAL") or in the middle of the square ("From_ALL").
 /// </summary>
 public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
@@ -31,6 +31,7 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
         MapKit.Houses(world, houses, townRoof);
         Entrances.Place(world, PlayerGroup.AllSpawnKey, new Vector3(0, 0, -4), 0);
         Entrances.Place(world, PlayerGroup.PortalSpawnKey, new Vector3(0, 0, 7), 0);
-        PeoplePlacement.Keeper<NPC_KA_01_Portal>(world, KeeperName, new Vector3(0, 0, 12), 180);
+        // Beside the path, so that the leader walking up does not stand between the camera and him.
+        PeoplePlacement.Keeper<NPC_KA_01_Portal>(world, KeeperName, new Vector3(2.2f, 0, 11), 200);
     }
 }

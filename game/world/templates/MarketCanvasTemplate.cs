@@ -142,7 +142,8 @@ public static class MarketCanvasTemplate
         list.GameObject.AddComponent<ScrollList>();
         var grid = UiParts.Element(list.Transform, gridName, UiParts.UpperCentre, size with { Y = 0 }, Vector2.Zero);
         var layout = grid.GameObject.AddComponent<GridLayout>();
-        (layout.CellSize, layout.Spacing, layout.Padding, layout.FitHeight) = (cell, new Vector2(20, 20), new Padding(24, 24, 20, 20), true);
+        // Four columns of either list fit, nearly centred.
+        (layout.CellSize, layout.Spacing, layout.Padding, layout.FitHeight) = (cell, new Vector2(20, 20), new Padding(45, 45, 20, 20), true);
         return grid.Transform;
     }
 
