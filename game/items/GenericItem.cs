@@ -86,6 +86,9 @@ public class GenericItem : Item
 
     public virtual ItemType GetItemType() => ItemType.UNDEFINED;
 
+    /// <summary>The buy price in the scene loaded now; below 0 the market does not sell it.</summary>
+    public int GetBuyInPrice() => PriceInCurrentScene(specialBuyInPrice);
+
     /// <summary>The sell price in the scene loaded now; below 0 the market does not buy it.</summary>
     public int GetSellOutPrice() => PriceInCurrentScene(specialSellOutPrice);
 

@@ -19,6 +19,9 @@ public class GamePopup : Component
     public const string CurrentGoldPath = "CurrentGold";
     public const string CurrentGoldLabelPath = "CurrentGold/CurrentGoldLabel";
 
+    /// <summary>The title key of the game's confirmations and hints.</summary>
+    public const string HintTitle = "global_hint";
+
     /// <summary>Logged when a box's template lacks its component (the skill box's too).</summary>
     public const string MissingComponentLog = "[GamePopup] Cannot find gamepopup instance.";
 

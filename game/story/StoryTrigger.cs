@@ -19,9 +19,7 @@ public static class StoryTrigger
     /// </summary>
     public static StartableScript? FindScript(Component trigger, string eventCode)
     {
-        var parent = trigger.Transform.Parent;
-        var script = parent is null ? null : GameObjectManager.FindChildrenObjectWithString(parent.GameObject, ObjectNames.StoryLine)?.GetComponent<StorylineBehavior>();
-        if (script is null)
+        if (SiblingScript(trigger) is not { } script)
             return null;
         var start = script.GetType().GetMethod(StartOperation, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
         if (start is null)
@@ -30,6 +28,29 @@ public static class StoryTrigger
             return null;
         }
         return new StartableScript(script, start);
+    }
+
+    /// <summary>The story script on the sibling "StoryLine" of the trigger's object; none when either is missing.</summary>
+    public static StorylineBehavior? SiblingScript(Component trigger)
+    {
+        var parent = trigger.Transform.Parent;
+        return parent is null ? null : GameObjectManager.FindChildrenObjectWithString(parent.GameObject, ObjectNames.StoryLine)?.GetComponent<StorylineBehavior>();
+    }
+
+    /// <summary>
+    /// Calls the script's StartShowingMessage() without the event code, as the walk-in people do;
+    /// only the prototype scripts take no code, so any other script refuses the call, logged.
+    /// </summary>
+    public static bool RunWithoutCode(StorylineBehavior script)
+    {
+        var start = script.GetType().GetMethod(StartOperation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+        if (start is null)
+        {
+            GameLog.Log($"[NPC] {script.GetType().Name} takes no {StartOperation}() without an event code.");
+            return false;
+        }
+        start.Invoke(script, BindingFlags.DoNotWrapExceptions, binder: null, [], culture: null);
+        return true;
     }
 
     /// <summary>Story mode: the leader's footsteps stop and the game instance hears "MSG_STORYLINE_Start".</summary>

@@ -31,6 +31,9 @@ public static class GameContent
         ChapterWrapperTemplate.Register(world);
         SceneNameWrapperTemplate.Register(world);
         SaveLoadItemSlotTemplate.Register(world);
+        MarketCanvasTemplate.Register(world);
+        PortalPopupTemplate.Register(world);
+        PropAnimators.Register(world);
         // Every subclass of the scene behaviour is named exactly as the map it belongs to.
         foreach (var type in typeof(SceneBehavior).Assembly.GetTypes())
         {

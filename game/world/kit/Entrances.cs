@@ -38,6 +38,13 @@ public static class Entrances
         return entrance;
     }
 
+    /// <summary>The entrances by origin key, place and facing.</summary>
+    public static void PlaceAll(World world, IEnumerable<(string Key, Vector3 Position, float Yaw)> entrances)
+    {
+        foreach (var (key, position, yaw) in entrances)
+            Place(world, key, position, yaw);
+    }
+
     /// <summary>An entrance with a point for the hero in front alone; the others keep the place the group gives them.</summary>
     public static void LeaderOnly(World world, string key, Vector3 position) =>
         CutSceneFigures.Marker(world, filePlaces[0].Name, position, Group(world, key));

@@ -72,6 +72,19 @@ public static class MapKit
         return house;
     }
 
+    /// <summary>Houses by name, ground point and the yaw of their fronts, all with the same roof.</summary>
+    public static void Houses(World world, IEnumerable<(string Name, Vector3 Position, float Yaw)> houses, Color? roof = null)
+    {
+        foreach (var (name, position, yaw) in houses)
+            House(world, name, position, yaw, roof);
+    }
+
+    public static void Trees(World world, IEnumerable<(string Name, Vector3 Position)> trees)
+    {
+        foreach (var (name, position) in trees)
+            Tree(world, name, position);
+    }
+
     public static GameObject Tree(World world, string name, Vector3 position)
     {
         var tree = new GameObject(world, name);

@@ -51,4 +51,21 @@ internal static class UiParts
         text.Alignment = TextAlignment.MiddleCenter;
         return text;
     }
+
+    /// <summary>A label of the maps' screens that shows the text of <paramref name="key"/> in the current language.</summary>
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string key, int fontSize)
+    {
+        var text = Text(parent, name, anchor, size, position, "", fontSize);
+        text.GameObject.AddComponent<GameText>().KEY = key;
+        return text;
+    }
+
+    /// <summary>A button of <paramref name="colour"/> whose label "Text" shows the text of <paramref name="key"/>.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color colour, string key, int fontSize)
+    {
+        var image = Image(parent, name, anchor, size, position, colour);
+        var label = Label(image.Transform, "Text", Centre, size, Vector2.Zero, key, fontSize);
+        label.RaycastTarget = false;
+        return image.GameObject.AddComponent<Button>();
+    }
 }

@@ -6,9 +6,10 @@ namespace Mournglade;
 
 /// <summary>
 /// "Map_041", the map a new game starts on: a village green with a few houses and trees, a path
-/// from the square to the east edge, where a portal leads on to "Map_060", and two entrances:
-/// "From_ALL" on the square (a new game, or an origin the map has no entrance for) and
-/// "From_PORTAL" by the path's end, where fast travel arrives.
+/// from the square to the east edge, where a portal leads on to "Map_060", another to the north
+/// edge, where a portal leads to the village "BU_01", and three entrances: "From_ALL" on the
+/// square (a new game, or an origin the map has no entrance for), "From_PORTAL" by the east
+/// path's end, where fast travel arrives, and "From_BU_01" on the north path.
 /// </summary>
 public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_041))
 {
@@ -31,18 +32,18 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
     [
         (PlayerGroup.AllSpawnKey, new(0, 0, 0), 0),
         (PlayerGroup.PortalSpawnKey, new(9, 0, 2), -90),
+        (SceneNames.BU01, new(0, 0, 9), 180),
     ];
 
     protected override void Furnish(World world)
     {
         MapKit.Path(world, "Path", new Vector3(0, 0, 0), new Vector3(16, 0, 0), 3);
-        foreach (var (name, position, yaw) in houses)
-            MapKit.House(world, name, position, yaw);
-        foreach (var (name, position) in trees)
-            MapKit.Tree(world, name, position);
-        foreach (var (key, position, yaw) in entrances)
-            Entrances.Place(world, key, position, yaw);
+        MapKit.Path(world, "Path_North", new Vector3(0, 0, 1.5f), new Vector3(0, 0, 16), 3);
+        MapKit.Houses(world, houses);
+        MapKit.Trees(world, trees);
+        Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
+        PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
         ItemTryoutLayout.Build(world);
     }
 }

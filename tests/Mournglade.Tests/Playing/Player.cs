@@ -1,5 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Hosting;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
 using Mg.Engine.UI;
 using Mournglade.Tests.Core;
 
@@ -30,6 +32,29 @@ internal sealed class Player(GameBoot game)
 
     /// <summary>Taps the centre of the user-interface element of that name.</summary>
     public void Tap(string name) => Step($"tap {name}", () => Host.TapButton(name));
+
+    /// <summary>
+    /// Taps where the main camera shows the middle of the named object in the world (a person, a
+    /// chest), as a finger on the screen would.
+    /// </summary>
+    public void TapObject(string name) =>
+        TapObject(Read(() => game.World.Hierarchy.Find(name)) ?? throw new StepFailedException($"tap {name} in the world", new InvalidOperationException($"there is no object named {name}")));
+
+    /// <summary>Taps where the main camera shows the middle of the object.</summary>
+    public void TapObject(GameObject target) => Step($"tap {target.Name} in the world", () =>
+    {
+        var point = Read(() =>
+        {
+            var shape = target.GetComponent<ShapeRenderer>();
+            var middle = shape is null ? target.Transform.Position : target.Transform.TransformPoint(shape.Center);
+            var camera = game.World.Cameras.Main ?? throw new InvalidOperationException("there is no main camera");
+            var screen = camera.WorldToScreenPoint(middle);
+            if (screen.Z <= 0)
+                throw new InvalidOperationException($"{target.Name} is behind the camera");
+            return new Vector2(screen.X, screen.Y);
+        });
+        Host.Tap(point);
+    });
 
     public void WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 30) =>
         Step($"wait until {what}", () => Host.RunUntil(condition, what, timeoutSeconds));

@@ -54,6 +54,17 @@ public class PortalPopupTests
     }
 
     [Fact]
+    public void a_map_added_for_good_is_written_at_once_and_only_once()
+    {
+        using var game = new SaveTestWorld();
+
+        PortalPopup.AddMapToPortal("KA_01");
+        PortalPopup.AddMapToPortal("KA_01");
+
+        Assert.Equal("""["BU_01","KA_01"]""", game.Get(Record));
+    }
+
+    [Fact]
     public void an_empty_list_of_maps_writes_nothing()
     {
         using var game = new SaveTestWorld();

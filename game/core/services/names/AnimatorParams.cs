@@ -61,6 +61,9 @@ public static class AnimatorParams
     public const string IsSitting = "isSitting";
     public const string IsRaiseUp = "isRaiseUp";
 
+    /// <summary>A chest's lid.</summary>
+    public const string IsOpen = "isOpen";
+
     // Floats.
     public const string Speed = "Speed";
 

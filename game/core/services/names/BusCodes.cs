@@ -36,6 +36,9 @@ public static class BusCodes
     /// <summary>The pick is over, so the markers hide.</summary>
     public const string BattleDisallowPlayerSelection = "BATTLE_DISALLOW_PLAYER_SELECTION";
 
+    /// <summary>The player's coins or inventory changed; price labels and coin counts refresh.</summary>
+    public const string MourngladePlayerUpdate = "MOURNGLADE_PLAYER_UPDATE";
+
     /// <summary>A story event's staging began.</summary>
     public const string EventStorylineStart = "EVENT_STORYLINE_START";
 }

@@ -30,4 +30,7 @@ public static class ObjectNames
 
     /// <summary>A story trigger's sibling that carries the event's staging.</summary>
     public const string StoryLine = "StoryLine";
+
+    /// <summary>The tap trigger beside a keeper's "StoryLine", which the keeper's script finds by this name.</summary>
+    public const string TriggererCollider = "TriggererCollider";
 }

@@ -26,5 +26,6 @@ public static class Speakers
     public const string Soldier = "c_soldier";
     public const string ArenaSoldier = "c_arena_soldier";
     public const string Narcissus = "c_narcissus";
+    public const string Stone = "c_stone";
     public const string Orc = "c_orc";
 }

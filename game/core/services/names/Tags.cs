@@ -21,6 +21,12 @@ public static class Tags
     public const string BattleCanvas = "canvas_battle";
     public const string MessageDialog = "ui_message_dialog";
 
+    /// <summary>A merchant, whose tap opens the market.</summary>
+    public const string MarketTrigger = "market_ring_triggerer";
+
+    /// <summary>A chest's model, whose tap opens it.</summary>
+    public const string ChestBox = "chestbox";
+
     public const string StairsGoingUp = "going_up";
     public const string StairsGoingDown = "going_down";
 
