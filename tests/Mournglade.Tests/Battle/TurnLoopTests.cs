@@ -178,6 +178,29 @@ public sealed class TurnLoopTests : IDisposable
             Assert.Equal(status, BattleStage.StatusOf(battle));
     }
 
+    [Fact]
+    public void turns_without_sounds_or_effects_to_play_go_on_without_them()
+    {
+        var hero = stage.Member(CharacterNames.Phicus).GetComponent<GenericPlayer>()!;
+        var slope = stage.Enemy("Slope").GetComponent<Entity>()!;
+        stage.Host.Invoke(() =>
+        {
+            stage.Game.World.Destroy(AudioGroup.GetInstance()!.GameObject);
+            FXManager.GetInstance()!.generatedPrefabs = [];
+            (hero.DEX, slope.DEX) = (30, 10);
+        });
+        stage.Host.StepFrames();
+        var (heroHp, slopeHp) = (hero.playerHP, slope.playerHP);
+        stage.Start([hero.GameObject], [slope.GameObject]);
+
+        stage.TurnOf(hero);
+        stage.TapCommand(BattleCanvasTemplate.AttackButton, 0.5f);
+        stage.TurnOf(hero);
+
+        Assert.True(hero.playerHP < heroHp && slope.playerHP < slopeHp);
+        Assert.DoesNotContain(stage.Host.LogLines, line => line.Level == Mg.Engine.Logging.LogLevel.Error);
+    }
+
     public enum Ending { Won, Lost, Failed }
 
     [Theory]
