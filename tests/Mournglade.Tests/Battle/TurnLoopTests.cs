@@ -201,6 +201,23 @@ public sealed class TurnLoopTests : IDisposable
         Assert.DoesNotContain(stage.Host.LogLines, line => line.Level == Mg.Engine.Logging.LogLevel.Error);
     }
 
+    [Fact]
+    public void a_blow_to_all_enemies_hurts_each_and_lets_the_fallen_leave_while_the_lists_stay_readable()
+    {
+        var member = stage.Fighter("Member", 1);
+        var (weak, strong) = (stage.Brute("Weak", 20, hp: 10), stage.Brute("Strong", 10, hp: 50));
+        stage.Start([member], [weak, strong]);
+
+        stage.Host.Invoke(() => BattleManager.AllEnemiesDropHP(20));
+        stage.Host.Invoke(BattleManager.PrintPriorityList);
+
+        Assert.Equal((0, 30), (weak.playerHP, strong.playerHP));
+        Assert.Equal([strong.GameObject], BattleManager._enemy);
+        Assert.Equal((-1, 0), (BattleManager.GetIndexOfList("enemy", weak.GameObject), BattleManager.GetIndexOfList("player", member.GameObject)));
+        Assert.Equal(1, stage.LogCount("Priority List: Strong, Member, "));
+        Assert.False(BattleManager.IsItemDropContains("U_01"));
+    }
+
     public enum Ending { Won, Lost, Failed }
 
     [Theory]
