@@ -38,25 +38,24 @@ public sealed class FloatingTextPool
         if (Inited)
             return;
         Inited = true;
-        var world = GameWorld.Current;
-        var canvas = world.Hierarchy.Find(ObjectNames.Canvas);
-        for (int i = 0; i < size; i++)
-        {
-            var copy = world.Instantiate(templatePath, canvas?.Transform)?.GetComponent<TestFloatingText>();
-            if (copy is null)
-                continue;
-            copy.GameObject.SetActive(false);
-            Queue.Enqueue(copy);
-        }
+        MakeCopies();
     }
 
     /// <summary>
     /// Shows <paramref name="text"/> near the screen point of <paramref name="location"/> with the
-    /// next copy; with no copy left (never initialised, or its canvas is gone) logs and shows nothing.
+    /// next copy. Copies that went with their canvas are never shown: once none is left, the pool
+    /// makes its copies again under the canvas there is now. Never initialised (or forgotten by the
+    /// title), it logs and shows nothing.
     /// </summary>
     public void Show(string text, Transform location)
     {
-        if (NextCopy() is not { } popup)
+        var popup = NextCopy();
+        if (popup is null && Inited)
+        {
+            MakeCopies();
+            popup = NextCopy();
+        }
+        if (popup is null)
         {
             GameLog.Log(PoolingFailure);
             return;
@@ -67,7 +66,22 @@ public sealed class FloatingTextPool
         Queue.Enqueue(popup);
     }
 
-    // Copies made under a canvas that went with its scene are dropped rather than shown.
+    // The canvas group's number canvas survives scene loads; a scene's own "Canvas" serves without one.
+    private void MakeCopies()
+    {
+        var world = GameWorld.Current;
+        var groupCanvas = CanvasGroup.GetInstance()?.normalCanvas;
+        var canvas = EngineObject.IsAlive(groupCanvas) ? groupCanvas : world.Hierarchy.Find(ObjectNames.Canvas);
+        for (int i = 0; i < size; i++)
+        {
+            var copy = world.Instantiate(templatePath, canvas?.Transform)?.GetComponent<TestFloatingText>();
+            if (copy is null)
+                continue;
+            copy.GameObject.SetActive(false);
+            Queue.Enqueue(copy);
+        }
+    }
+
     private TestFloatingText? NextCopy()
     {
         while (Queue.TryDequeue(out var popup))

@@ -15,6 +15,12 @@ public class Entity : SavableEntity
     /// <summary>The child object that carries the actor's HP bar, when it has one.</summary>
     public const string HpCanvasObject = "HPCanvas";
 
+    /// <summary>The <see cref="type"/> of a party character.</summary>
+    public const int PartyMemberType = 0;
+
+    /// <summary>The <see cref="type"/> of an enemy or a non-player character.</summary>
+    public const int EnemyType = 1;
+
     /// <summary>Numeric id; enemy classes set their own, characters leave it 0.</summary>
     public int entityId;
 

@@ -27,6 +27,7 @@ public static class Program
         Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
         SaveBenchmark.Report();
         PartyWalkBenchmark.Report();
+        BattleBenchmark.Report();
     }
 
     // Bodies walk back and forth along a row of trigger boxes, so contacts start and end all the time.

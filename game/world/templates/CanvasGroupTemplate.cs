@@ -9,10 +9,11 @@ namespace Mournglade;
 
 /// <summary>
 /// The template "Prefab/CanvasGroup": the persistent user interface of the maps. Its canvases,
-/// back to front: the field menu (minimap and the joystick "Move"), the battle screens, the battle
-/// party status, the skill card, and on top the overlay "Canvas" that receives dialogue boxes,
-/// pop-ups and notifications; beside them the event system. The screens inside are placeholders
-/// that their own subsystems fill in.
+/// back to front: the field menu (minimap and the joystick "Move"), the battle commands, the battle
+/// party status, the skill card, the battle tutorial's overlay, and on top the overlay "Canvas"
+/// that receives dialogue boxes, pop-ups, notifications and the floating numbers; beside them the
+/// event system. The group's object also carries the battle's enemy pick. The skill card is a
+/// placeholder that its own subsystem fills in.
 /// </summary>
 public static class CanvasGroupTemplate
 {
@@ -32,15 +33,17 @@ public static class CanvasGroupTemplate
         root.Tag = Tags.CanvasGroup;
         var group = root.AddComponent<CanvasGroup>();
         group.menuCanvas = BuildMenuCanvas(root.Transform);
-        group.battleCanvas = BuildPanelCanvas(root.Transform, "BattleCanvas", 10, "BattleCommandPanel", UiParts.LowerLeft);
+        group.battleCanvas = BattleCanvasTemplate.BuildBattleCanvas(root.Transform, 10);
         group.characterCanvasGroup = BuildPartyStatus(root.Transform);
         group.skillCanvas = BuildPanelCanvas(root.Transform, "SkillCanvas", 30, "SkillCard", UiParts.Centre);
+        BattleCanvasTemplate.BuildTutorialOverlay(root.Transform, 35);
         group.normalCanvas = Canvas(root.Transform, ObjectNames.Canvas, 40);
+        root.AddComponent<BattleEnemySelectionController>();
         group.canvasEventSystem = new GameObject(world, "EventSystem", root.Transform);
         group.canvasEventSystem.AddComponent<UiEventSystem>();
     });
 
-    private static GameObject Canvas(Transform parent, string name, int sortOrder)
+    internal static GameObject Canvas(Transform parent, string name, int sortOrder)
     {
         var canvas = new GameObject(parent.World, name, parent);
         UiParts.ScreenCanvas(canvas, sortOrder);

@@ -12,7 +12,7 @@ namespace Mournglade;
 
 /// <summary>
 /// The character templates "Prefab/Character/{0}": a named capsule figure with its body, its
-/// state machine and its character component, the weapons it can wear under "WeaponGroup", the
+/// state machine, its battle-turn component and its character component, the weapons it can wear under "WeaponGroup", the
 /// point "EnemyAttackEndpoint" where enemies stop before it, and its battle marker "SelectionPointer".
 /// The hero leads and moves by physics; every other member follows on a kinematic body. The
 /// hero's forms carry the robot's point "Robby_EndPoint"; those who can lead carry the minimap
@@ -118,6 +118,7 @@ public static class CharacterTemplates
         var body = root.AddComponent<RigidBody>();
         (body.IsKinematic, body.FreezeRotation) = (member.Role != Role.Leader, true);
         root.AddComponent<Animator>().SetController(member.Controller);
+        root.AddComponent<AttackController>();
         var character = member.AddCharacter(root);
         (character.identifier, character.displayName) = (member.Identifier, member.Name);
         member.Attributes.ApplyTo(character);

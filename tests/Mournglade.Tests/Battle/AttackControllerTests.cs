@@ -24,4 +24,49 @@ public class AttackControllerTests
         Assert.Null(controller.resolvable);
         Assert.Same(member, controller.GetEntity());
     }
+
+    [Fact]
+    public void a_members_turn_is_open_once_asked_for_so_an_answer_given_at_once_counts_and_only_the_first()
+    {
+        using var stage = new CharacterStage();
+        var member = stage.Make<Tester>();
+        Task<object?> turn = null!;
+
+        stage.Host.Invoke(() =>
+        {
+            var controller = member.GameObject.AddComponent<AttackController>();
+            turn = controller.WaitForAttackPromise();
+            controller.JustConsumeTurn();
+            controller.CancelAttackTurn();
+        });
+        stage.Host.StepFrames();
+
+        Assert.Equal(AttackController.UsedTurn, Answer(turn).type);
+    }
+
+    [Fact]
+    public void an_enemys_turn_is_answered_at_once_with_an_attack_of_its_freshly_rolled_damage_on_nobody_in_particular()
+    {
+        using var stage = new CharacterStage();
+        Task<object?> turn = null!;
+
+        stage.Host.Invoke(() =>
+        {
+            var body = new GameObject("Enemy");
+            var controller = body.AddComponent<AttackController>();
+            body.AddComponent<Brute>().STR = 100;
+            // The roll's factor is the first draw mapped onto [0.9, 1.1]; the second misses the critical.
+            stage.Host.World.Random.Script(0.25f, 0.5f);
+            turn = controller.WaitForAttackPromise();
+        });
+
+        var result = Answer(turn);
+        Assert.Equal((true, 95, AttackController.EnemyAttackTurn, (GameObject?)null), (result._finishAttack0, result.finalDamage, result.type, result.selectedTarget));
+    }
+
+    private static AttackController.AttackPromiseResult Answer(Task<object?> turn)
+    {
+        Assert.True(turn.IsCompletedSuccessfully, "the turn has not been answered");
+        return Assert.IsType<AttackController.AttackPromiseResult>(turn.Result);
+    }
 }

@@ -47,6 +47,29 @@ public class FloatingTextPoolTests
     }
 
     [Fact]
+    public void a_pool_whose_canvas_went_makes_its_copies_again_under_the_canvas_there_is_now_and_shows_no_gone_copy()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        var gone = TestFloatingTextManager.floatingTextPool.ToArray();
+        stage.Host.Invoke(() => stage.Host.World.Destroy(stage.Host.World.Hierarchy.Find(ObjectNames.Canvas)));
+        stage.Host.StepFrames();
+        GameObject canvas = null!;
+        stage.Host.Invoke(() => canvas = new GameObject(ObjectNames.Canvas));
+
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextObjectPooling("9", spot));
+
+        Assert.Equal(["9"], stage.ShownNumbers());
+        Assert.Equal(15, TestFloatingTextManager.floatingTextPool.Count);
+        Assert.All(TestFloatingTextManager.floatingTextPool, popup =>
+        {
+            Assert.Same(canvas.Transform, popup.Transform.Parent);
+            Assert.DoesNotContain(popup, gone);
+        });
+        Assert.False(stage.Host.LogContains("[ERROR] Floating text object pooling fails."));
+    }
+
+    [Fact]
     public void the_sixteenth_number_reuses_the_first_copy_even_while_it_shows()
     {
         using var stage = new CharacterStage();

@@ -189,7 +189,7 @@ public class UsableItemTests
             var other = new GameObject(game.World, "Other");
             other.AddComponent<Entity>().DEX = 10;
             otherTurn = other.AddComponent<AttackController>();
-            memberTurn = member.GameObject.AddComponent<AttackController>();
+            memberTurn = member.GetComponent<AttackController>()!;
             member.DEX = 20;
             (member.playerHP, member.playerHPMax, member.playerMP, member.playerMPMax, member.FLAG_DIED) = (0, 1000, 20, 200, true);
             Animator(member).SetBool("isDead", true);

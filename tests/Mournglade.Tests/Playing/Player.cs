@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
@@ -160,10 +161,76 @@ internal sealed class Player(GameBoot game)
         }
     });
 
+    /// <summary>
+    /// Fights the running battle to its end as a player does: whenever a party member's turn waits on
+    /// the command bar, taps Attack and then the first enemy still standing (its screen point through
+    /// the main camera), reading away any tutorial prompt first. Hands back the battle's status, as
+    /// "MSG_BATTLE_LeaveBattle" carried it.
+    /// </summary>
+    public int FightBattleToItsEnd(double timeoutSeconds = 300) => Step("fight the battle to its end", () =>
+    {
+        int left = Host.LogLines.Count;
+        WaitUntil("the battle has begun", () => BattleManager.inBattle, 15);
+        double deadline = Now + timeoutSeconds;
+        while (Read(() => BattleManager.inBattle))
+        {
+            Host.RunUntil(() => !BattleManager.inBattle || PromptOpen() || TargetWanted() || CommandsWait(),
+                "the player's next move or the end of the battle", deadline - Now);
+            if (Read(PromptOpen))
+                TapDialogue();
+            else if (Read(TargetWanted))
+                TapFirstEnemy();
+            else if (Read(CommandsWait))
+                Tap(BattleCanvasTemplate.AttackButton);
+        }
+        return BattleStatusSince(left);
+    });
+
+    /// <summary>The status of the last battle that ended after log line <paramref name="from"/>, once "MSG_BATTLE_LeaveBattle" has gone out.</summary>
+    public int BattleStatusSince(int from)
+    {
+        var lines = Host.LogLines.Skip(from).Select(line => line.Text).ToList();
+        int ended = lines.FindLastIndex(line => line.StartsWith(BattleManager.EndLogPrefix, StringComparison.Ordinal));
+        if (ended < 0 || !lines.Skip(ended).Any(line => line.Contains(nameof(MourngladeInstance.MSG_BATTLE_LeaveBattle), StringComparison.Ordinal)))
+            throw new InvalidOperationException("the battle ended without MSG_BATTLE_LeaveBattle");
+        return int.Parse(lines[ended][BattleManager.EndLogPrefix.Length..].TrimEnd('.'), CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Quits as the window does when it closes: what was written since the last save reaches disk.</summary>
     public void Quit() => Step("quit the game", () => GameProcess.FlushOnExit(game.World));
 
     private double Now => Host.World.Time.TimeAsDouble;
+
+    // A dialogue box with its line typed out: a tutorial prompt to read.
+    private bool PromptOpen() => OpenBoxes() is [{ completeTyper: true }];
+
+    // The open turn of a party member, its command bar in place and free to tap.
+    private bool CommandsWait()
+    {
+        var bar = game.World.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<RectTransform>();
+        var blocker = BattleTutorialCanvas.GetInstance()?.canvasBlocker;
+        return BattleManager.currentPlayersTurn?.GetComponent<AttackController>()?.resolvable is not null
+            && bar?.AnchoredPosition.X == CommandBar.ShownX
+            && blocker?.ActiveSelf != true
+            && OpenBoxes().Count == 0;
+    }
+
+    // An open pick of the enemy to attack that takes taps.
+    private bool TargetWanted() => BattleEnemySelectionController.enableSelection
+        && BattleEnemySelectionController.resolveCallback is not null
+        && game.Instance?.FLAG_AllowRaycastManager == true;
+
+    private void TapFirstEnemy() => Step("tap an enemy", () =>
+    {
+        var point = Read(() =>
+        {
+            var enemy = BattleManager._enemy!.First();
+            var body = enemy.GetComponent<Mg.Engine.Physics.Collider>()!;
+            var screen = game.World.Cameras.Main!.WorldToScreenPoint(enemy.Transform.TransformPoint(body.Center));
+            return new Vector2(screen.X, screen.Y);
+        });
+        Host.Tap(point);
+    });
 
     private bool PartyReady() => game.Instance?.FLAG_CharacterReady == true;
 

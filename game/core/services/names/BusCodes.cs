@@ -27,6 +27,9 @@ public static class BusCodes
     /// <summary>An enemy was defeated: {"monsterIdentifier": its kind, "count": kills to add}.</summary>
     public const string KillCountNew = "KILLCOUNT_NEW";
 
+    /// <summary>An enemy's attack in battle has ended; the party's screens look again.</summary>
+    public const string Refresh = "REFRESH";
+
     public const string BattleStart = "BATTLE_START";
     public const string BattleEnd = "BATTLE_END";
 

@@ -19,6 +19,9 @@ public static class ObjectNames
     /// <summary>The user-interface canvas of a scene, and of the canvas group.</summary>
     public const string Canvas = "Canvas";
 
+    /// <summary>The battle's command bar, found by name to slide it in and out.</summary>
+    public const string BattleAction = "BattleAction";
+
     /// <summary>A party member's marker on the minimap.</summary>
     public const string MiniMapTarget = "MiniMapTargetCanvas";
 

@@ -19,6 +19,9 @@ public static class Tags
     public const string MourngladeInstance = "mournglade_instance";
     public const string FollowCamera = "follow_camera";
     public const string BattleCanvas = "canvas_battle";
+
+    /// <summary>A call-out of the battle tutorial; every battle command hides them.</summary>
+    public const string TutorialObject = "tutorial_object";
     public const string MessageDialog = "ui_message_dialog";
 
     /// <summary>A merchant, whose tap opens the market.</summary>

@@ -1,0 +1,91 @@
+using GenericClass;
+using Mournglade.Tests.Core;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>
+/// The battle test scene played from a new save as a player plays it: the party walks into the
+/// ring and fights with the command bar, reading the tutorial as it comes, until the battle ends.
+/// </summary>
+public sealed class BattlePlaythroughTests : IDisposable
+{
+    private readonly GameBoot game = new();
+    private readonly Player player;
+
+    public BattlePlaythroughTests()
+    {
+        player = new Player(game);
+        game.Load(BattleTestLayout.SceneName);
+        player.WaitUntilReadyIn(BattleTestLayout.SceneName);
+        player.WaitUntil("the party is four", () => TeamManager.GetPlayerTeam().Length == 4, 5);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void the_party_walks_into_the_ring_and_taps_its_way_to_a_win_with_the_bars_following_every_hit()
+    {
+        var kills = new List<string>();
+        game.Host.Invoke(() => STORE.SubscribeWithName((code, data) =>
+        {
+            if (code == BusCodes.KillCountNew)
+                kills.Add((string)data[KillReport.MonsterIdentifierKey]);
+        }));
+
+        player.WalkTo(BattleTestLayout.RingObject, until: () => BattleManager.inBattle);
+        int status = player.FightBattleToItsEnd();
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(BattleManager.Won, status);
+        Assert.Equal(["enemy_hogs", "enemy_slope", "enemy_zombieVillager"], kills.Order());
+        Assert.All(Enemies(), enemy => Assert.False(enemy.GameObject.ActiveSelf));
+        Assert.All(PartySlots(), slot => Assert.Equal(slot.Member.playerHP, slot.Bars.lastPlayerHp));
+        Assert.True(ReadSaved(BattleTutorial.ThirdFlag));
+        AssertBackOnTheField(gameOver: false);
+    }
+
+    [Fact]
+    public void a_party_too_weak_for_the_ring_fights_on_until_the_last_member_falls()
+    {
+        game.Host.Invoke(() =>
+        {
+            foreach (var member in TeamManager.GetPlayerTeam())
+                member.GetComponent<GenericPlayer>()!.playerHP = 1;
+        });
+
+        player.WalkTo(BattleTestLayout.RingObject, until: () => BattleManager.inBattle);
+        int status = player.FightBattleToItsEnd();
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(BattleManager.Lost, status);
+        Assert.All(TeamManager.GetPlayerTeam(), member => Assert.True(member.GetComponent<GenericPlayer>()!.FLAG_DIED));
+        AssertBackOnTheField(gameOver: true);
+    }
+
+    private void AssertBackOnTheField(bool gameOver)
+    {
+        var canvasGroup = CanvasGroup.GetInstance()!;
+        Assert.Equal(1, game.LogCount("[Invoke:MSG] MSG_BATTLE_LeaveBattle"));
+        Assert.False(game.Instance!.FLAG_InBattle);
+        Assert.Equal(gameOver, BattleManager.FLAG_GAMEOVER);
+        Assert.Equal((true, false, false), (canvasGroup.menuCanvas!.ActiveSelf, canvasGroup.battleCanvas!.ActiveSelf, canvasGroup.characterCanvasGroup!.ActiveSelf));
+        Assert.True(player.JoystickOn);
+    }
+
+    private List<GenericEnemy> Enemies() =>
+        [.. game.Find($"{BattleTestLayout.RingObject}/{BattleRingPlacement.EnemiesObject}")!.Transform.Children.Select(child => child.GameObject.GetComponent<GenericEnemy>()!)];
+
+    private static IEnumerable<(GenericPlayer Member, CharacterBattleItemGroup Bars)> PartySlots()
+    {
+        var slots = CanvasGroup.GetInstance()!.characterCanvasGroup!.GetComponent<CharacterBattleAvatarCanvas>()!.Slots
+            .Select(slot => slot!.GetComponent<CharacterBattleItemGroup>()!).ToList();
+        return TeamManager.GetPlayerTeam().Select(member => (member.GetComponent<GenericPlayer>()!, slots.Single(bars => bars.characterIdentidier == member.Name)));
+    }
+
+    private bool ReadSaved(string flag)
+    {
+        bool set = false;
+        game.Host.Invoke(() => set = SaveBasedToggleManager.GetBoolean(flag));
+        return set;
+    }
+}
