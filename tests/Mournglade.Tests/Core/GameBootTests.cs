@@ -2,19 +2,14 @@ namespace Mournglade.Tests.Core;
 
 public sealed class GameBootTests : IDisposable
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder folder = new("mg-boot-");
 
-    public GameBootTests()
-    {
-        Directory.CreateDirectory(dataFolder);
-    }
-
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void a_game_saved_on_the_first_map_resumes_there_after_the_program_restarts()
     {
-        using (var first = new GameBoot(dataFolder))
+        using (var first = new GameBoot(folder.Path))
         {
             first.LoadUntilReady("Map_041");
             Assert.True(first.Host.LogContains("OnLoadedNewScene"));
@@ -24,7 +19,7 @@ public sealed class GameBootTests : IDisposable
             first.Send("MSG_SAVELOAD_Save");
         }
 
-        using var second = new GameBoot(dataFolder);
+        using var second = new GameBoot(folder.Path);
         string? sceneName = null;
         second.Host.Invoke(() => sceneName = SaveLoadManager.ReadSceneName(
             SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, SaveLoadManager.WorkingSuffix), "current_scene"));
@@ -41,13 +36,13 @@ public sealed class GameBootTests : IDisposable
     [Fact]
     public void what_was_written_since_the_last_save_reaches_disk_at_an_orderly_exit()
     {
-        using (var first = new GameBoot(dataFolder))
+        using (var first = new GameBoot(folder.Path))
         {
             first.Host.Invoke(() => ToggleManager.SetBoolean("SETTING_ENABLED_BGM", false));
             GameProcess.FlushOnExit(first.World);
         }
 
-        using var second = new GameBoot(dataFolder);
+        using var second = new GameBoot(folder.Path);
 
         Assert.True(ToggleManager.ToggleManagerHasKey("SETTING_ENABLED_BGM"));
     }

@@ -1,4 +1,5 @@
 using Mg.Engine.Animation;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.People;
 
@@ -7,16 +8,14 @@ public sealed class ChestTests : IDisposable
 {
     private const string Chest = BU_01_Layout.ChestIdentifier;
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-chest-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder folder = new("mg-chest-");
 
-    public ChestTests() => Directory.CreateDirectory(dataFolder);
-
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void a_chest_hands_out_its_items_one_pop_up_at_a_time_and_opens_only_once()
     {
-        using var stage = new PeopleStage(dataFolder: dataFolder);
+        using var stage = new PeopleStage(dataFolder: folder.Path);
         stage.StandBeside(Chest);
         Assert.True(MarkShown(stage));
 
@@ -48,7 +47,7 @@ public sealed class ChestTests : IDisposable
     [Fact]
     public void an_opened_chest_is_still_open_after_a_save_a_reload_and_a_restart()
     {
-        using (var stage = new PeopleStage(dataFolder: dataFolder))
+        using (var stage = new PeopleStage(dataFolder: folder.Path))
         {
             stage.StandBeside(Chest);
             stage.TapPerson(Chest);
@@ -62,7 +61,7 @@ public sealed class ChestTests : IDisposable
             stage.Player.Quit();
         }
 
-        using var restarted = new PeopleStage(dataFolder: dataFolder);
+        using var restarted = new PeopleStage(dataFolder: folder.Path);
         AssertStaysShut(restarted);
         Assert.Equal((1, 1), (restarted.Held("U_01"), restarted.Held("W_02")));
     }

@@ -8,20 +8,17 @@ public sealed class FirstPlaythroughTests : IDisposable
 {
     private const string SecondMap = "Map_060";
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-play-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder folder = new("mg-play-");
 
-    public FirstPlaythroughTests() => Directory.CreateDirectory(dataFolder);
-
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void a_new_game_plays_a_money_tree_crosses_the_first_portal_and_continues_on_the_far_side_after_a_restart()
     {
-        using (var game = new GameBoot(dataFolder))
+        using (var game = new GameBoot(folder.Path))
         {
             var player = new Player(game);
-            game.Load(SceneNames.MainMenu);
-            player.WaitForTitle();
+            player.OpenTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
 
@@ -44,10 +41,9 @@ public sealed class FirstPlaythroughTests : IDisposable
             player.Quit();
         }
 
-        using var restarted = new GameBoot(dataFolder);
+        using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        restarted.Load(SceneNames.MainMenu);
-        again.WaitForTitle();
+        again.OpenTitle();
         again.Continue();
 
         Assert.Equal(SecondMap, again.SceneName);

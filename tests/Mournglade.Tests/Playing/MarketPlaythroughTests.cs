@@ -6,20 +6,17 @@ namespace Mournglade.Tests.Playing;
 /// <summary>A new game walks to the village, trades with the merchant and comes back after a restart with what it traded.</summary>
 public sealed class MarketPlaythroughTests : IDisposable
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "mg-market-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder folder = new("mg-market-");
 
-    public MarketPlaythroughTests() => Directory.CreateDirectory(dataFolder);
-
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void walking_to_the_merchant_buying_two_potions_and_selling_one_back_is_kept_over_a_save_and_a_restart()
     {
-        using (var game = new GameBoot(dataFolder))
+        using (var game = new GameBoot(folder.Path))
         {
             var player = new Player(game);
-            game.Load(SceneNames.MainMenu);
-            player.WaitForTitle();
+            player.OpenTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
             // The developers' panel hands out the coins.
@@ -54,10 +51,9 @@ public sealed class MarketPlaythroughTests : IDisposable
             player.Quit();
         }
 
-        using var restarted = new GameBoot(dataFolder);
+        using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        restarted.Load(SceneNames.MainMenu);
-        again.WaitForTitle();
+        again.OpenTitle();
         again.Continue();
 
         Assert.Equal(SceneNames.Map041, again.SceneName);

@@ -60,6 +60,13 @@ internal sealed class Player(GameBoot game)
     public void WaitUntil(string what, Func<bool> condition, double timeoutSeconds = 30) =>
         Step($"wait until {what}", () => Host.RunUntil(condition, what, timeoutSeconds));
 
+    /// <summary>Opens the title, as the game starts, and waits until it takes taps.</summary>
+    public void OpenTitle() => Step("open the title", () =>
+    {
+        Host.Invoke(() => game.World.Scenes.LoadScene(SceneNames.MainMenu));
+        WaitForTitle();
+    });
+
     /// <summary>Waits until the title's black cover has gone and its buttons take taps.</summary>
     public void WaitForTitle() => WaitUntil("the title takes taps", () =>
         game.World.Hierarchy.FindObjectOfType<MenuScene>()?.overlay?.GameObject.ActiveSelf == false);
