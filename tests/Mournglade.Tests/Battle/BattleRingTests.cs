@@ -62,9 +62,14 @@ public sealed class BattleRingTests : IDisposable
     [Fact]
     public void a_win_plays_the_victory_music_retires_the_ring_after_a_moment_and_brings_the_theme_back_later()
     {
+        var hooks = Hooks();
+        // Some rings name a music field that does not exist.
+        game.Host.Invoke(() => Ring.battleSong = "battleSong");
         EnterTheRing();
         Assert.Equal(BattleRingTriggererAbstract.DefaultBattleSong, Song());
+        Assert.Equal(1, game.LogCount("[BattleRing] No music named battleSong; playing battleSong1."));
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        Assert.Equal(["pre", "post"], hooks.Calls);
 
         Assert.Equal(BattleRingTriggererAbstract.VictorySong, Song());
         Assert.True(ringObject.ActiveSelf);
@@ -79,11 +84,13 @@ public sealed class BattleRingTests : IDisposable
     {
         int coins = Read(() => MourngladePlayer.GetInstance()!.coins);
         game.Host.Invoke(() => TeamManager.GetPlayerTeam()[0].GetComponent<GenericPlayer>()!.playerHP = 1);
+        var hooks = Hooks();
 
         EnterTheRing();
         Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
         game.Host.StepFrames(2);
 
+        Assert.Equal(["pre", "post", "lose"], hooks.Calls);
         Assert.Equal(coins, Read(() => MourngladePlayer.GetInstance()!.coins));
         Assert.Equal(1, Read(() => game.Instance!.fadingManager!.fadeDir));
         Assert.Equal(SceneNames.Map060, player.SceneName);
@@ -93,6 +100,7 @@ public sealed class BattleRingTests : IDisposable
     [Fact]
     public void an_escape_runs_the_leader_to_the_escape_point_sends_the_enemies_back_and_re_arms_the_ring()
     {
+        var hooks = Hooks();
         EnterTheRing();
         game.Host.RunUntil(() => BarX() == CommandBar.ShownX, "the command bar is in", 10);
         // A draw above the failure chance: the escape works.
@@ -109,6 +117,7 @@ public sealed class BattleRingTests : IDisposable
         Assert.All(Enemies(), enemy => Assert.False(enemy.isBattle));
         Assert.Equal(MourngladeInstance.DefaultSceneSong, Song());
         Assert.False(Read(() => game.Instance!.FLAG_InBattle));
+        Assert.Equal(["pre", "post", "escape"], hooks.Calls);
 
         // Re-armed: walking in again starts a second battle.
         EnterTheRing();
@@ -130,6 +139,8 @@ public sealed class BattleRingTests : IDisposable
 
     private string Song() => Read(() => AudioGroup.GetInstance()!.currentPlayingSongName);
 
+    private HookRecorder Hooks() => Read(() => Ring.GameObject.AddComponent<HookRecorder>());
+
     private float BarX() => Read(() => game.World.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<Mg.Engine.UI.RectTransform>()?.AnchoredPosition.X ?? float.NaN);
 
     private T Read<T>(Func<T> read)
@@ -141,4 +152,26 @@ public sealed class BattleRingTests : IDisposable
 
     private List<GenericEnemy> Enemies() =>
         [.. game.Find($"{Map_060_Layout.RingObject}/{BattleRingPlacement.EnemiesObject}")!.Transform.Children.Select(child => child.GameObject.GetComponent<GenericEnemy>()!)];
+}
+
+/// <summary>A ring's handler that notes which of its hooks ran, in order.</summary>
+internal sealed class HookRecorder : CustomHandler
+{
+    public List<string> Calls { get; } = [];
+
+    public override Task<bool> PreActivation() => Note("pre");
+
+    public override Task<bool> PostActivation() => Note("post");
+
+    public override Task<bool> PostBattleWinActivation() => Note("win");
+
+    public override Task<bool> PostBattleLoseActivation() => Note("lose");
+
+    public override Task<bool> PostBattleEscapeActivation() => Note("escape");
+
+    private Task<bool> Note(string hook)
+    {
+        Calls.Add(hook);
+        return Task.FromResult(true);
+    }
 }
