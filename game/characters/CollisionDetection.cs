@@ -9,7 +9,6 @@ namespace Mournglade;
 /// </summary>
 public class CollisionDetection : Component
 {
-    private const string FollowCameraObject = "FollowCamera";
     private const float FollowCameraDelay = 0.5f;
 
     /// <summary>The follow camera.</summary>
@@ -33,6 +32,6 @@ public class CollisionDetection : Component
     internal async Task FindFollowCamera()
     {
         await CallbackBuilder.SetTimeoutPromise(FollowCameraDelay);
-        followCamera = World.Hierarchy.Find(FollowCameraObject)?.GetComponent<FollowCamera>();
+        followCamera = World.Hierarchy.Find(ObjectNames.FollowCamera)?.GetComponent<FollowCamera>();
     }
 }

@@ -13,8 +13,6 @@ namespace Mournglade;
 /// </summary>
 public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_041))
 {
-    private const string NextMap = "Map_060";
-
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
     [
         ("House_Elder", new(-8, 0, 7), 180),
@@ -42,7 +40,7 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         MapKit.Houses(world, houses);
         MapKit.Trees(world, trees);
         Entrances.PlaceAll(world, entrances);
-        PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = NextMap;
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = SceneNames.Map060;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
         ItemTryoutLayout.Build(world);
     }

@@ -10,6 +10,9 @@ public static class ObjectNames
     public const string AudioGroup = "AudioGroup";
     public const string ObjectPoolingGroup = "ObjectPoolingGroup";
 
+    /// <summary>The party group's camera rig.</summary>
+    public const string FollowCamera = "FollowCamera";
+
     /// <summary>Every map's root of its spawn points, cameras and scene components.</summary>
     public const string GameManager = "GameManager";
 
