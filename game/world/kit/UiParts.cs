@@ -18,6 +18,9 @@ internal static class UiParts
     public static readonly Vector2 UpperCentre = new(0.5f, 1);
     public static readonly Vector2 LowerCentre = new(0.5f, 0);
 
+    private static readonly Color developerButtonColour = new(0.16f, 0.2f, 0.24f, 0.92f);
+    private static readonly Vector2 developerLabelInset = new(10, 10);
+
     /// <summary>A screen canvas that adapts its scaling to the screen's shape.</summary>
     public static Canvas ScreenCanvas(GameObject obj, int sortOrder)
     {
@@ -67,5 +70,16 @@ internal static class UiParts
         var label = Label(image.Transform, "Text", Centre, size, Vector2.Zero, key, fontSize);
         label.RaycastTarget = false;
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// A developers' button of the test scenes: a dark box with a fixed caption in its child "Label"
+    /// (the caption hands back, to be changed later) that calls <paramref name="onClick"/>.
+    /// </summary>
+    public static Text DeveloperButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, int fontSize, Action onClick)
+    {
+        var image = Image(parent, name, anchor, size, position, developerButtonColour);
+        image.GameObject.AddComponent<Button>().Clicked.AddListener(onClick);
+        return Text(image.Transform, "Label", Centre, size - developerLabelInset, Vector2.Zero, caption, fontSize);
     }
 }

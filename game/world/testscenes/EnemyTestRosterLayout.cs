@@ -20,7 +20,6 @@ public sealed class EnemyTestRosterLayout() : MapLayout(SceneName, typeof(SceneB
 
     private const float FacingTheParty = MathF.PI;
     private static readonly Vector3 partyEntrance = new(0, 0, -9);
-    private static readonly Color buttonColour = new(0.16f, 0.2f, 0.24f, 0.92f);
 
     // A creature, a beast, an undead, a soldier and a caster in a row, the spellbound behind them, the giant and a boss beside the party.
     private static readonly (string Name, Vector3 Position)[] placed =
@@ -43,8 +42,6 @@ public sealed class EnemyTestRosterLayout() : MapLayout(SceneName, typeof(SceneB
         var canvas = new GameObject(world, "EnemyTestCanvas");
         UiParts.ScreenCanvas(canvas, 5);
         var battles = canvas.AddComponent<EnemyTestBattle>();
-        var button = UiParts.Image(canvas.Transform, BattleButton, new Vector2(1, 0.5f), new Vector2(220, 90), new Vector2(-140, 0), buttonColour);
-        UiParts.Text(button.Transform, "Label", UiParts.Centre, new Vector2(210, 80), Vector2.Zero, "Battle", 40);
-        button.GameObject.AddComponent<Button>().Clicked.AddListener(battles.Toggle);
+        UiParts.DeveloperButton(canvas.Transform, BattleButton, new Vector2(1, 0.5f), new Vector2(220, 90), new Vector2(-140, 0), "Battle", 40, battles.Toggle);
     }
 }

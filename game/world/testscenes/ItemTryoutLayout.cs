@@ -21,7 +21,6 @@ public static class ItemTryoutLayout
     private const float IconStep = 72;
     private static readonly Vector2 lowerRight = new(1, 0);
     private static readonly Vector2 buttonSize = new(220, 80);
-    private static readonly Color buttonColour = new(0.16f, 0.2f, 0.24f, 0.92f);
 
     public static void Build(World world)
     {
@@ -37,10 +36,6 @@ public static class ItemTryoutLayout
             .ToArray();
     }
 
-    private static Text Button(Transform canvas, string name, Vector2 position, Action onClick)
-    {
-        var button = UiParts.Image(canvas, name, lowerRight, buttonSize, position, buttonColour);
-        button.GameObject.AddComponent<Button>().Clicked.AddListener(onClick);
-        return UiParts.Text(button.Transform, "Label", UiParts.Centre, buttonSize - new Vector2(10, 10), Vector2.Zero, "", 36);
-    }
+    private static Text Button(Transform canvas, string name, Vector2 position, Action onClick) =>
+        UiParts.DeveloperButton(canvas, name, lowerRight, buttonSize, position, "", 36, onClick);
 }

@@ -60,8 +60,6 @@ public sealed class StoryTestFieldLayout() : MapLayout(SceneName, typeof(SceneBe
         var target = world.Hierarchy.Find(ObjectNames.GameManager)!.AddComponent<TestInstance>();
         var canvas = new GameObject(world, "StoryTestCanvas");
         UiParts.ScreenCanvas(canvas, 5);
-        var button = UiParts.Image(canvas.Transform, ShockButton, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-130, 0), new Color(0.16f, 0.2f, 0.24f, 0.92f));
-        UiParts.Text(button.Transform, "Label", UiParts.Centre, new Vector2(190, 80), Vector2.Zero, "!", 48);
-        button.GameObject.AddComponent<Button>().Clicked.AddListener(target.TestShock);
+        UiParts.DeveloperButton(canvas.Transform, ShockButton, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-130, 0), "!", 48, target.TestShock);
     }
 }
