@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mg.Engine.Objects;
 
 namespace Mournglade;
 
@@ -82,6 +83,11 @@ public class GenericSkill : Model.Skill
 
     /// <summary>Writes the store to the working save, an empty one when nothing has a level yet.</summary>
     public static void SaveSkillLevels() => SaveLoadManager.SaveJSON(SaveLoadManager.SL_SKILL_LV, LoadedOrEmptyStore());
+
+    public override bool CanCast(Entity from, int level) => true;
+
+    /// <summary>The heal-all path of the battle skill panel: the whole party instead of one target.</summary>
+    public virtual Task OnCastSkillOnAllTargets(Entity from, GameObject[] targets, int level) => Task.CompletedTask;
 
     public override int GetMPCost() => mpCost;
 
