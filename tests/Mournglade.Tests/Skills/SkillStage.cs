@@ -71,6 +71,13 @@ internal sealed class SkillStage : IDisposable
         return dummy;
     }
 
+    public T Read<T>(Func<T> read)
+    {
+        T result = default!;
+        Host.Invoke(() => result = read());
+        return result;
+    }
+
     /// <summary>The dummies as the battle's enemies, in this order.</summary>
     public void InBattle(params TargetDummy[] enemies) => Host.Invoke(() =>
     {
