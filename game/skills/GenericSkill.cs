@@ -15,7 +15,8 @@ public class GenericSkill : Model.Skill
     /// <summary>The highest level a skill is taught; grants stop there.</summary>
     public const int MaxLevel = 3;
 
-    private const string HeroFirstSkill = "skill_phicus_sword";
+    /// <summary>The one skill the hero may buy from level 0, and the only one he may cast in company before event "18b".</summary>
+    public const string HeroFirstSkill = "skill_phicus_sword";
 
     // The last level the price table names (entry 4 of lvUpCost); a save holds no level past it.
     private const int MaxSavedLevel = 4;
