@@ -64,12 +64,12 @@ public sealed class GamePopupTests : IDisposable
     {
         const string description = "Potion\\r\\nHeals 50 HP.";
 
-        stage.Run(() => GamePopup.ShowGamePopupConfirmCustomWord("global_hint", description, "", false, "global_popup_cancel", "battle_heal_no"));
+        stage.Run(() => GamePopup.ShowGamePopupConfirmCustomWord("global_hint", description, "", false, "global_popup_cancel", "no_such_word"));
         stage.Game.Host.StepFrames();
         var box = stage.OnCanvas("GamePopupWithoutIcon").Single();
 
         Assert.Equal(description, Text(box, "Wrapper/Content"));
-        Assert.Equal(("Cancel", "battle_heal_no"), (Label(box, "ConfirmButton"), Label(box, "CancelButton")));
+        Assert.Equal(("Cancel", "no_such_word"), (Label(box, "ConfirmButton"), Label(box, "CancelButton")));
     }
 
     [Theory]
