@@ -67,6 +67,13 @@ internal sealed class PanelStage : IDisposable
 
     public bool[] Pointers(params GenericPlayer[] members) => Battle.Read(() => members.Select(member => member.selectionPointer!.ActiveSelf).ToArray());
 
+    /// <summary>Who acts once the loop has dealt with the turn just answered: the same member again when it was given back.</summary>
+    public string ActorAfterTheTurn()
+    {
+        Host.StepSeconds(0.5);
+        return Battle.Read(() => BattleManager.priorityList![BattleManager.currentTurn].Name);
+    }
+
     public void Dispose() => Battle.Dispose();
 
     private string[] Entries(Transform parent, string prefix) => Battle.Read(() => parent.Children

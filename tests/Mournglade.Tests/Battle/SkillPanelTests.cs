@@ -165,7 +165,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(target is null ? [] : [$"before {target} lv7 mp30", $"on {target} lv7 mp30", $"after {target} lv7 mp30"], skill.steps);
         Assert.Equal(target is null ? 40 : 30, eiji.playerMP);
         // Hogs acts next either way, being quicker than Slope.
-        Assert.Equal(target is null ? CharacterNames.Eiji : "Hogs", ActorAfterTheTurn());
+        Assert.Equal(target is null ? CharacterNames.Eiji : "Hogs", stage.ActorAfterTheTurn());
     }
 
     public enum AllyPick { Member, Beside, Fallen, AllAccepted, AllDeclined }
@@ -214,7 +214,7 @@ public sealed class SkillPanelTests : IDisposable
         bool givenBack = steps.Length == 0;
         Assert.Equal([false, givenBack, false, false], stage.Pointers(party));
         Assert.Equal([PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius], stage.Radii(party));
-        Assert.Equal(givenBack, ActorAfterTheTurn() == CharacterNames.Eiji);
+        Assert.Equal(givenBack, stage.ActorAfterTheTurn() == CharacterNames.Eiji);
         Assert.Empty(stage.Battle.Hints);
     }
 
@@ -234,7 +234,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(["before Enemy lv1 mp30"], skill.steps);
         Assert.Equal(30, eiji.playerMP);
         Assert.Equal(1, stage.Battle.LogCount("fizzle fizzled."));
-        Assert.Equal("Enemy", ActorAfterTheTurn());
+        Assert.Equal("Enemy", stage.ActorAfterTheTurn());
     }
 
     [Fact]
@@ -288,12 +288,6 @@ public sealed class SkillPanelTests : IDisposable
             entry.GameObject.GetComponent<Image>()!.Color);
     });
 
-    /// <summary>Who acts once the loop has dealt with the turn just answered: the caster again when it was given back.</summary>
-    private string ActorAfterTheTurn()
-    {
-        stage.Host.StepSeconds(0.5);
-        return stage.Battle.Read(() => BattleManager.priorityList![BattleManager.currentTurn].Name);
-    }
 
     private int Descriptions() => stage.Battle.Read(() => stage.Host.World.Hierarchy.FindObjectsOfType<GamePopupSkill>().Count);
 
