@@ -35,7 +35,6 @@ public static class BattlePanelTemplates
     private static readonly Color listColour = new(0.2f, 0.2f, 0.26f, 1f);
     private static readonly Color useColour = new(0.2f, 0.55f, 0.35f);
     private static readonly Color backColour = new(0.4f, 0.4f, 0.45f);
-    private static readonly Color entryColour = new(0.93f, 0.9f, 0.82f);
 
     public static void Register(World world)
     {
@@ -79,7 +78,7 @@ public static class BattlePanelTemplates
 
     private static Transform ItemList(Transform box)
     {
-        var list = UiParts.Image(box, "ItemList", UiParts.UpperLeft, new Vector2(760, 540), new Vector2(40, -110), listColour);
+        var list = UiParts.Image(box, "ItemList", UiParts.UpperLeft, new Vector2(760, 450), new Vector2(40, -110), listColour);
         list.GameObject.AddComponent<ScrollList>();
         var grid = UiParts.Element(list.Transform, "LeftListPanel", UiParts.UpperCentre, new Vector2(760, 0), Vector2.Zero);
         var layout = grid.GameObject.AddComponent<GridLayout>();
@@ -89,7 +88,7 @@ public static class BattlePanelTemplates
 
     private static void BuildDetails(Transform box, InventoryPanelBattle panel)
     {
-        var area = UiParts.Image(box, "ItemDetails", UiParts.UpperRight, new Vector2(540, 540), new Vector2(-40, -110), listColour);
+        var area = UiParts.Image(box, "ItemDetails", UiParts.UpperRight, new Vector2(540, 450), new Vector2(-40, -110), listColour);
         area.RectTransform.Pivot = UiParts.UpperRight;
         var details = area.Transform;
         panel.itemBlankText = UiParts.Label(details, "ItemBlankText", UiParts.Centre, new Vector2(480, 200), Vector2.Zero, "battle_item_choose", 32);
@@ -97,7 +96,7 @@ public static class BattlePanelTemplates
         panel.itemNameField = LeftText(details, "ItemNameField", new Vector2(340, 60), new Vector2(175, -30), 34);
         panel.itemQuantityText = LeftText(details, "ItemQuantity", new Vector2(340, 50), new Vector2(175, -95), 30);
         panel.itemSeperator = UiParts.Image(details, "ItemSeperator", UiParts.UpperCentre, new Vector2(490, 4), new Vector2(0, -175), backColour).GameObject;
-        var description = LeftText(details, "ItemDescription", new Vector2(490, 200), new Vector2(25, -195), 28);
+        var description = LeftText(details, "ItemDescription", new Vector2(490, 130), new Vector2(25, -195), 28);
         description.Alignment = TextAlignment.UpperLeft;
         panel.itemDescriptionField = description;
         panel.useItemButton = CaptionButton(details, UseButtonName, UiParts.LowerCentre, new Vector2(300, 84), new Vector2(0, 25), useColour, InventoryPanelBattle.UseLabel);
@@ -118,11 +117,11 @@ public static class BattlePanelTemplates
     private static void BuildItemButton(GameObject root)
     {
         root.AddComponent<RectTransform>().SizeDelta = itemEntrySize;
-        root.AddComponent<Image>().Color = entryColour;
+        root.AddComponent<Image>();
         root.AddComponent<Button>();
         NoTaps(UiParts.Text(root.Transform, InventoryPanelBattle.ItemNameName, UiParts.UpperCentre, new Vector2(150, 30), Vector2.Zero, "", 22));
         var count = UiParts.Text(root.Transform, InventoryPanelBattle.AmountName, new Vector2(1, 0), new Vector2(90, 40), new Vector2(-8, 4), "", 28);
-        (count.Alignment, count.Color) = (TextAlignment.MiddleRight, Color.Black);
+        count.Alignment = TextAlignment.MiddleRight;
         count.RectTransform.Pivot = new Vector2(1, 0);
         NoTaps(count);
     }
