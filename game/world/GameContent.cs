@@ -17,6 +17,7 @@ public static class GameContent
         MourngladeTemplate.Register(world);
         EffectTemplates.Register(world);
         CanvasGroupTemplate.Register(world);
+        BattlePanelTemplates.Register(world);
         AudioGroupTemplate.Register(world);
         ObjectPoolingGroupTemplate.Register(world);
         MessageDialogTemplate.Register(world);
