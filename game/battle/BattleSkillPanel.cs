@@ -66,7 +66,6 @@ public class BattleSkillPanel : Component
     public bool FLAG_NO_MP;
 
     // The description opened by the press that is still down.
-    private GamePopupSkill? skillPopupObj;
 
     /// <summary>Builds the list of <paramref name="playerTurn"/>'s learned skills and slides it in, the command bar out.</summary>
     public void StartSkillSelection(Action callback, GenericPlayer playerTurn)
@@ -163,7 +162,7 @@ public class BattleSkillPanel : Component
 
     private void ArmCast(GameObject entry, GenericSkill skill, GenericPlayer member)
     {
-        (skill.pointerDownTime, skill.pointerUpTime, skillPopupObj) = (0, 0, null);
+        (skill.pointerDownTime, skill.pointerUpTime, skill.skillPopupObj) = (0, 0, null);
         var pointer = entry.AddComponent<PointerEvents>();
         pointer.Pressed.AddListener(press => Run(HoldForDescription(skill)));
         pointer.Released.AddListener(release => Run(Release(skill, member)));
@@ -199,7 +198,7 @@ public class BattleSkillPanel : Component
         if (skill.pointerUpTime != 0 || skill.pointerDownTime != pressedAt)
             return;
         skill.pointerUpTime = -1;
-        skillPopupObj = GamePopupSkill.ShowGamePopupSkillGetInstance(skill);
+        skill.skillPopupObj = GamePopupSkill.ShowGamePopupSkillGetInstance(skill);
     }
 
     /// <summary>The release of a press: it closes the description the press opened, or casts.</summary>
@@ -207,9 +206,9 @@ public class BattleSkillPanel : Component
     {
         if (skill.pointerUpTime < 0)
         {
-            if (IsAlive(skillPopupObj))
-                Run(skillPopupObj.Close());
-            (skillPopupObj, skill.pointerDownTime, skill.pointerUpTime) = (null, 0, 0);
+            if (IsAlive(skill.skillPopupObj))
+                Run(skill.skillPopupObj.Close());
+            (skill.skillPopupObj, skill.pointerDownTime, skill.pointerUpTime) = (null, 0, 0);
             return;
         }
         skill.pointerUpTime = World.Time.Time;
@@ -222,33 +221,10 @@ public class BattleSkillPanel : Component
         var choice = await SkillTargets.Choose(skill);
         if (choice is null)
             EndWithoutConsumeTurn(caster);
+        else if (choice.AllAllies)
+            await SkillTurn.CastOnAll(skill, caster);
         else
-            await Cast(skill, caster, choice);
-    }
-
-    /// <summary>
-    /// The MP goes before the skill runs, so a cast that ends early has still cost it; the turn is
-    /// used whatever the cast steps do, failing included (the failure reaches the log), so a
-    /// battle never waits on a broken skill. The level handed to the steps is the caster's own.
-    /// </summary>
-    private async Task Cast(GenericSkill skill, GenericPlayer caster, SkillTargets.Choice choice)
-    {
-        if (IsAlive(caster.selectionPointer))
-            caster.selectionPointer.SetActive(false);
-        caster.playerMP -= skill.GetMPCost();
-        try
-        {
-            await skill.BeforeCastSkill(caster, choice.Target, caster.level);
-            if (choice.AllAllies)
-                await skill.OnCastSkillOnAllTargets(caster, [.. BattleManager._player ?? []], caster.level);
-            else
-                await skill.OnCastSkill(caster, choice.Target, caster.level);
-            await skill.AfterCastSkill(caster, choice.Target, caster.level);
-        }
-        finally
-        {
-            ConsumeTurnInAsync(caster);
-        }
+            await SkillTurn.Cast(skill, caster, choice.Target);
     }
 
     private List<GameObject> Buttons() =>
