@@ -8,7 +8,7 @@ namespace Mournglade;
 /// <summary>
 /// The boss meadow's bench: it fills the party to four when the scene is ready, puts a boss into
 /// the ring (the one before it goes) and has the leader step into the ring, which starts its
-/// battle. A boss is asked for only while no battle runs.
+/// battle. A boss is asked for only while no battle runs, and its buttons hide meanwhile.
 /// </summary>
 public sealed class BossTestBench : Component
 {
@@ -37,6 +37,14 @@ public sealed class BossTestBench : Component
             World.Destroy(oldEndpoint.GameObject);
         if (boss.Place(World, group) is Enemy_Dragon dragon)
             dragon.dragonFlameEndpoint = FlameEndpoint(ringObject, dragon.Transform);
+    }
+
+    // The buttons, the bench's children, give way to the battle's own screens while a battle runs.
+    protected override void Update()
+    {
+        bool idle = MourngladeInstance.GetInstance()?.FLAG_InBattle != true;
+        foreach (var button in Transform.Children)
+            button.GameObject.SetActive(idle);
     }
 
     protected override void Start() =>
