@@ -87,10 +87,19 @@ public class BossMoveTests
         Assert.DoesNotContain(stage.Warnings, warning => warning.StartsWith("[Enemy]", StringComparison.Ordinal));
     }
 
+    /// <summary>The rows of <see cref="Moves"/>: the boss, the draw, the hits' deaths at once and whether they hit the whole party.</summary>
+    public static TheoryData<Type, float?, string, bool> StrippedMoves()
+    {
+        var rows = new TheoryData<Type, float?, string, bool>();
+        foreach (object?[] row in Moves())
+            rows.Add((Type)row[0]!, (float?)row[1], (string)row[4]!, (bool)row[6]!);
+        return rows;
+    }
+
     [Theory]
-    [MemberData(nameof(Moves))]
-    public void with_every_sound_effect_and_point_of_its_own_missing_a_move_still_lands_its_hits_on_time_with_warnings_and_no_error(
-        Type bossClass, float? draw, string trigger, double[] hitTimes, string dieNow, bool shakes, bool wholeParty, double endsAt)
+    [MemberData(nameof(StrippedMoves))]
+    public void with_every_sound_effect_and_point_of_its_own_missing_a_move_still_lands_its_hits_with_warnings_and_no_error(
+        Type bossClass, float? draw, string dieNow, bool wholeParty)
     {
         using var stage = new EnemyStage();
         var party = stage.Party(0, 0, 0);
@@ -109,13 +118,11 @@ public class BossMoveTests
         timeline.RunToEnd(turn, 8);
         timeline.Run(3);
 
-        Assert.True(turn.IsCompletedSuccessfully, trigger);
-        Assert.Equal(hitTimes.Length, party[0].Hits.Count);
+        Assert.True(turn.IsCompletedSuccessfully);
         Assert.Equal(dieNow, string.Concat(party[0].Hits.Select(hit => hit.DieNow ? 'x' : '-')));
-        Assert.Equal(wholeParty ? hitTimes.Length : 0, party[2].Hits.Count);
+        Assert.Equal(wholeParty ? dieNow.Length : 0, party[2].Hits.Count);
         Assert.Contains(stage.Warnings, warning => warning.StartsWith("[Enemy]", StringComparison.Ordinal));
         Assert.Equal(errorsBefore, Errors(stage));
-        _ = (shakes, endsAt);
     }
 
     private static int Errors(EnemyStage stage) => stage.Host.LogLines.Count(line => line.Level == LogLevel.Error);
