@@ -66,7 +66,7 @@ public sealed class BattleRingTests : IDisposable
         // Some rings name a music field that does not exist.
         game.Host.Invoke(() => Ring.battleSong = "battleSong");
         EnterTheRing();
-        Assert.Equal(BattleRingTriggererAbstract.DefaultBattleSong, Song());
+        Assert.Equal(BattleStaging.DefaultBattleSong, Song());
         Assert.Equal(1, game.LogCount("[BattleRing] No music named battleSong; playing battleSong1."));
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
         Assert.Equal(["pre", "post"], hooks.Calls);
@@ -129,7 +129,7 @@ public sealed class BattleRingTests : IDisposable
     [InlineData(10, -25L, 0)]
     [InlineData(0, long.MaxValue, int.MaxValue)]
     public void coins_from_a_battle_are_added_saturating(int coins, long money, int expected) =>
-        Assert.Equal(expected, BattleRingTriggererAbstract.AddCoins(coins, money));
+        Assert.Equal(expected, BattleStaging.AddCoins(coins, money));
 
     private void EnterTheRing()
     {

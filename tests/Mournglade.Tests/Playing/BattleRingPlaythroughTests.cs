@@ -35,6 +35,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
 
             player.WalkTo(Map_060_Layout.RingObject, until: () => BattleManager.inBattle);
             Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+            player.CloseBattleResult();
             game.Host.StepSeconds(2);
 
             after = Standing(game);
