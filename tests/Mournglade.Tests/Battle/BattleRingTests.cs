@@ -144,7 +144,7 @@ public sealed class BattleRingTests
     private static void Escape(MeadowRing stage)
     {
         stage.EnterTheRing();
-        stage.Host.RunUntil(() => BarX(stage) == CommandBar.ShownX, "the command bar is in", 10);
+        stage.WaitForCommands();
         // A draw above the failure chance: the escape works.
         stage.Host.Invoke(() => stage.Game.World.Random.Script(0.9f));
         stage.Host.TapButton(BattleCanvasTemplate.EscapeButton);
@@ -153,7 +153,4 @@ public sealed class BattleRingTests
 
     private static bool[] Followers(MeadowRing stage) =>
         stage.Read(() => TeamManager.GetPlayerTeam().Skip(1).Select(member => member.GetComponent<FollowCharacter>()!.shouldFollow).ToArray());
-
-    private static float BarX(MeadowRing stage) =>
-        stage.Read(() => stage.Game.World.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<Mg.Engine.UI.RectTransform>()?.AnchoredPosition.X ?? float.NaN);
 }

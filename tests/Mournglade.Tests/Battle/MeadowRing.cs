@@ -3,6 +3,7 @@ using GenericClass;
 using Manager;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
+using Mg.Engine.UI;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
 
@@ -22,6 +23,7 @@ internal sealed class MeadowRing : IDisposable
         Game.Load(SceneNames.Map060);
         Player.WaitUntilReadyIn(SceneNames.Map060);
         Player.WaitUntil("the meadow takes the stick", () => Player.JoystickOn, 10);
+        Player.WaitUntil("the meadow's music plays", () => Song() == MourngladeInstance.DefaultSceneSong, 10);
         Host.Invoke(() =>
         {
             foreach (string flag in new[] { BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag })
@@ -59,11 +61,11 @@ internal sealed class MeadowRing : IDisposable
     public List<GenericEnemy> Enemies() =>
         Read(() => RingObject.Transform.Find(BattleRingPlacement.EnemiesObject)!.Children.Select(child => child.GameObject.GetComponent<GenericEnemy>()!).ToList());
 
-    /// <summary>A recorder of the hooks on the object of the ring's component (the trigger's), where every stager looks for one.</summary>
-    public HookRecorder Hooks() => AddBesideTheRing<HookRecorder>();
+    /// <summary>A recorder of the hooks beside the walk-in ring's component, or beside <paramref name="stager"/>, where each stager looks for one.</summary>
+    public HookRecorder Hooks(Component? stager = null) => AddBeside<HookRecorder>(stager);
 
-    public T AddBesideTheRing<T>() where T : Component, new() =>
-        Read(() => RingObject.Transform.Find(BattleRingPlacement.TriggerObject)!.GameObject.AddComponent<T>());
+    public T AddBeside<T>(Component? stager = null) where T : Component, new() =>
+        Read(() => (stager?.GameObject ?? RingObject.Transform.Find(BattleRingPlacement.TriggerObject)!.GameObject).AddComponent<T>());
 
     /// <summary>Puts another ring component on the ring's trigger in place of its own, with the same rewards.</summary>
     public T ReplaceRing<T>() where T : BattleRingTriggererAbstract, new() => Read(() =>
@@ -116,6 +118,17 @@ internal sealed class MeadowRing : IDisposable
     });
 
     public Timeline Timeline() => new(Host);
+
+    /// <summary>Steps until a member's turn waits with the command bar in.</summary>
+    public void WaitForCommands() => Host.RunUntil(() => BarX() == CommandBar.ShownX && BattleManager.currentPlayersTurn is not null, "the command bar is in", 10);
+
+    public float BarX() => Read(() => Game.World.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<RectTransform>()?.AnchoredPosition.X ?? float.NaN);
+
+    /// <summary>The texts of the hints on the overlay now.</summary>
+    public string[] Hints() => Read(() => CanvasGroup.GetInstance()!.normalCanvas!.Transform.Children
+        .Where(child => child.Name == "GameHint")
+        .Select(hint => hint.Find(GameHint.MessageContentPath)!.GameObject.GetComponent<Text>()!.Content)
+        .ToArray());
 
     public bool ResultShown() => Game.Find(BattleResultDialog.ObjectName) is not null;
 }
