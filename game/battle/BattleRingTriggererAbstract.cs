@@ -55,13 +55,8 @@ public abstract partial class BattleRingTriggererAbstract : Component
     /// <summary>The whole battle sequence, from the announcement to the settled outcome.</summary>
     public virtual async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
     {
-        var handler = GetComponent<CustomHandler>();
-        if (handler != null)
-            await handler.PreActivation();
+        var handler = await BattleStaging.Announce(this, enableDebugLog ? "Player Triggered Battle Ring" : null);
         var game = MourngladeInstance.GetInstance()!;
-        BattleStaging.Announce(game);
-        if (enableDebugLog)
-            GameLog.Log("Player Triggered Battle Ring");
 
         var ring = Transform.Parent!;
         BattleManager.currentBattleRing = ring;

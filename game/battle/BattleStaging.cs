@@ -16,12 +16,23 @@ public static class BattleStaging
 
     private const float PoseDelay = 0.2f;
 
-    /// <summary>The joystick goes, the menu hides, and the game instance knows a battle is on.</summary>
-    public static void Announce(MourngladeInstance game)
+    /// <summary>
+    /// The opening of a battle: the hook beside the stager (if any) has its say first; then the
+    /// joystick goes, the menu hides, the game instance knows a battle is on, and <paramref name="logLine"/>
+    /// (if any) is logged. Hands back the hook.
+    /// </summary>
+    public static async Task<CustomHandler?> Announce(Component stager, string? logLine)
     {
+        var handler = stager.GetComponent<CustomHandler>();
+        if (handler != null)
+            await handler.PreActivation();
+        var game = MourngladeInstance.GetInstance()!;
         PortalSceneChange.SetJoystickEnabled(false);
         game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
         game.FLAG_InBattle = true;
+        if (logLine is not null)
+            GameLog.Log(logLine);
+        return handler;
     }
 
     /// <summary>The entry sound and, when <paramref name="overrideMusic"/>, the battle's song; hands back the song that played before.</summary>

@@ -32,13 +32,8 @@ public abstract class BattleRingScriptTriggererBase : Component
     /// </summary>
     public async Task<int> StartBattle(GenericPlayer? mainCharacter)
     {
-        var handler = GetComponent<CustomHandler>();
-        if (handler != null)
-            await handler.PreActivation();
+        var handler = await BattleStaging.Announce(this, enableDebugLog ? "[ScriptTriggeredBattleRing] Triggered." : null);
         var game = MourngladeInstance.GetInstance()!;
-        BattleStaging.Announce(game);
-        if (enableDebugLog)
-            GameLog.Log("[ScriptTriggeredBattleRing] Triggered.");
 
         var ring = Transform.Parent!;
         var cameraPoint = ring.Find(BattleRingPlacement.CameraPointObject)
