@@ -24,6 +24,7 @@ public static class GameContent
         AlertGroupTemplate.Register(world);
         PopupTemplates.Register(world);
         FloatingTextTemplates.Register(world);
+        BattleResultDialogTemplate.Register(world);
         CharacterTemplates.Register(world);
         StoryActorTemplates.Register(world);
         EnemyTemplates.Register(world);
