@@ -44,6 +44,7 @@ public sealed class BossTestSceneTests : IDisposable
             player.WaitUntil($"the battle against {boss.Name} has begun", () => BattleManager.inBattle, 5);
             var fought = Read(() => BattleManager._enemy!.Select(enemy => enemy.GetComponent<GenericEnemy>()!).ToList());
             int status = player.FightBattleToItsEnd();
+            player.CloseBattleResult();
             game.Host.StepSeconds(3);
 
             Assert.Equal(boss.Name, Assert.Single(fought).Name);
