@@ -88,6 +88,20 @@ public class BattleResultDialog : Component
         dialog.callback = callback;
     }
 
+    /// <summary>The result of the awaitable dialog; it carries nothing but its marker field.</summary>
+    public class ShowBattleResultPromiseResult
+    {
+        public bool _finishAttack0;
+    }
+
+    /// <summary>The same dialog, awaited: the task completes with a fresh result record when the player taps it.</summary>
+    public static async Task<ShowBattleResultPromiseResult> ShowBattleResultDialog(long exp, long money, int skillPoint)
+    {
+        var promise = new PledgeKit.Promise(typeof(ShowBattleResultPromiseResult),
+            (resolve, _) => ShowBattleResultDialog(exp, money, skillPoint, () => resolve(new ShowBattleResultPromiseResult())));
+        return (ShowBattleResultPromiseResult)(await promise.Start())!;
+    }
+
     /// <summary>Writes the amounts and starts every member's bar, side by side; each reads its member's experience now.</summary>
     public void SetText(long exp, long money, int skillPoint)
     {

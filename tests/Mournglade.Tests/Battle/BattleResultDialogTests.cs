@@ -108,6 +108,20 @@ public sealed class BattleResultDialogTests
         Assert.Equal(1, stage.Game.LogCount("[BattleResultDialog] There is no Canvas"));
     }
 
+    [Fact]
+    public async Task the_awaited_dialog_completes_only_when_tapped_with_a_fresh_result()
+    {
+        using var stage = new MeadowRing();
+        var shown = stage.Read(() => BattleResultDialog.ShowBattleResultDialog(60, 25, 1));
+        stage.Host.StepSeconds(3);
+        Assert.False(shown.IsCompleted);
+
+        stage.Player.CloseBattleResult();
+
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.False((await shown)._finishAttack0);
+    }
+
     private static BattleResultDialog Show(MeadowRing stage, long exp, Action callback) => stage.Read(() =>
     {
         BattleResultDialog.ShowBattleResultDialog(exp, 0, 0, callback);
