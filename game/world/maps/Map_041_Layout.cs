@@ -26,7 +26,7 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
     [
         ("Tree_1", new(-3, 0, 12)), ("Tree_2", new(3, 0, 14)), ("Tree_3", new(13, 0, -6)),
         ("Tree_4", new(-14, 0, 2)), ("Tree_5", new(-5, 0, -13)), ("Tree_6", new(10, 0, -12)),
-        ("Tree_Rest", new(-4, 0, -6.5f)),
+        ("Tree_Rest", new(-6, 0, -1.5f)),
     ];
 
     // Event 1: where Phicus lies (across the grass, head to the west), where Robby waits and where he rolls up to.
