@@ -22,7 +22,7 @@ public class Event_1_StoryLine : StoryEvent
     private const float MusicFadeSeconds = 1f;
     private const float ForestThemeVolume = 0.15f;
 
-    private static readonly Cast cast = new Cast(Voice.Phicus)
+    private readonly Cast cast = new Cast(Voice.Phicus)
         .Says(Voice.Robby, 3, 5, 10, 14, 15, 16, 20, 25, 26, 28, 31, 33, 36)
         .Says(new Voice(Speakers.Phicus, PortraitPaths.PhicusAngry), 24);
 

@@ -26,7 +26,7 @@ public class Event_2_StoryLine : StoryEvent
 
     private static readonly Voice girlInTheBath = new Voice(Speakers.Unknown, PortraitPaths.SophiaBath).OnRight;
 
-    private static readonly Cast cast = new Cast(Voice.Phicus)
+    private readonly Cast cast = new Cast(Voice.Phicus)
         .Says(Voice.FromTable, 1)
         .Says(Voice.Robby.OnRight, 2, 12, 14, 16, 17, 19)
         .Says(girlInTheBath, 4, 6, 8, 10, 15);
