@@ -88,11 +88,11 @@ public static class LeaderSwitch
     public static void TakeTheLead(GenericPlayer member) => FinishLeaderSwitch(member, GiveLeaderMovement(member));
 
     /// <summary>
-    /// A wait hosted by <paramref name="game"/>, tested every 0.1 s: once the joystick is held and
-    /// <paramref name="leader"/> moves faster than 0.3 units a second, every member of the party
-    /// group follows again; a failure there is logged.
+    /// A wait hosted by <paramref name="host"/> (the game instance when none), tested every 0.1 s:
+    /// once the joystick is held and <paramref name="leader"/> moves faster than 0.3 units a second,
+    /// every member of the party group follows again; a failure there is logged.
     /// </summary>
-    public static void HoldFollowersUntilLeaderMoves(MourngladeInstance game, GenericPlayer leader) => CallbackBuilder.WaitUntil(game,
+    public static void HoldFollowersUntilLeaderMoves(MourngladeInstance game, GenericPlayer leader, Component? host = null) => CallbackBuilder.WaitUntil(host ?? game,
         () => game.World.Ui.FindJoystick(GenericPlayer.JoystickName) is { Held: true } && leader.GetMovingSpeed() > LeaderMovingSpeed,
         () => ReleaseFollowers(game));
 

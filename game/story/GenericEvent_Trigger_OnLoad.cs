@@ -4,7 +4,8 @@ namespace Mournglade;
 /// The story trigger that starts its event right after a scene has loaded the working save: on
 /// each global load it waits a moment, asks the optional <see cref="CustomHandler"/> on its object,
 /// asks the event tree, and once the game instance, the canvas group and the party are ready starts
-/// the script. Each scene load gives it one try; it saves nothing.
+/// the script. Each scene load gives it one try; it saves nothing. A scene left during the wait
+/// hands the accepted code back to the event tree.
 /// </summary>
 public class GenericEvent_Trigger_OnLoad : SavableEntity
 {
@@ -14,6 +15,9 @@ public class GenericEvent_Trigger_OnLoad : SavableEntity
 
     /// <summary>Goes on even when the event tree refuses the code.</summary>
     public bool testing;
+
+    // The event tree took the code and the wait for the party still runs.
+    private bool holdsAcceptedCode;
 
     /// <summary>Acts only on the working save's global load, not when the object first runs.</summary>
     public override void OnLoad(int index)
@@ -42,7 +46,8 @@ public class GenericEvent_Trigger_OnLoad : SavableEntity
         var hook = GetComponent<CustomHandler>();
         if (hook is not null && !await hook.PreActivation())
             return;
-        if (!MourngladeInstance.EventTree.StartEvent(eventCode))
+        holdsAcceptedCode = MourngladeInstance.EventTree.StartEvent(eventCode);
+        if (!holdsAcceptedCode)
         {
             if (!testing)
             {
@@ -52,7 +57,22 @@ public class GenericEvent_Trigger_OnLoad : SavableEntity
             StoryTrigger.LogTestMode(eventCode);
         }
         // Hosted here: when the scene is left meanwhile, the wait ends with it and nothing starts.
-        CallbackBuilder.WaitUntil(this, IsGameReady, TriggerStorylineEvent);
+        CallbackBuilder.WaitUntil(this, IsGameReady, () =>
+        {
+            holdsAcceptedCode = false;
+            TriggerStorylineEvent();
+        });
+    }
+
+    // A wait ended by a scene change gives the code back, or the event could never start again
+    // until the game is loaded anew.
+    protected override void OnDisable()
+    {
+        if (!holdsAcceptedCode)
+            return;
+        holdsAcceptedCode = false;
+        MourngladeInstance.EventTree.RevertOnGoingEvent();
+        GameLog.Log($"[EventTree] Event {eventCode} was left before it started; it can start again.");
     }
 
     private static bool IsGameReady()

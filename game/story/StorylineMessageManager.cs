@@ -75,6 +75,15 @@ public static class StorylineMessageManager
         // The list is still whole here, so a plain last callback shows the line after the current one.
         if (messages is { } list && currentIndex < list.Count)
             RunLastCallback(list[^1]);
+        DropList();
+    }
+
+    /// <summary>
+    /// Ends the list without running any callback: the list is emptied, story mode ends and every
+    /// open box closes; the next line enters as a new speaker.
+    /// </summary>
+    public static void DropList()
+    {
         messages = [];
         currentIndex = 0;
         var openBoxes = GameWorld.Current.Hierarchy.FindAllWithTag(Tags.MessageDialog);

@@ -9,8 +9,8 @@ namespace Mournglade;
 /// </summary>
 public class Storyline1 : StorylineBehavior
 {
-    public const string LaydownState = "Phicus Laydown";
-    public const string WakeUpState = "Phicus Wakeup Slow";
+    public const string LaydownState = AnimatorStates.PhicusLaydown;
+    public const string WakeUpState = AnimatorStates.PhicusWakeupSlow;
 
     private const float SleepSeconds = 3f;
     private const float RobbyArrivalSeconds = 3f;

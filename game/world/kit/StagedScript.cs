@@ -24,4 +24,17 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
 
     /// <summary>A sound source of the scene, playing the registered clip at <paramref name="clipPath"/>.</summary>
     public AudioSource Sound(string name, string clipPath, bool loop = false) => SoundPlacement.Place(Script.World, name, place, clipPath, loop);
+
+    /// <summary>
+    /// A sound source of the stage with a placeholder clip <paramref name="seconds"/> long of its
+    /// own, "Audio/Story/{stage}/{name}", registered here so that the stage's sounds are listed once.
+    /// </summary>
+    public AudioSource Sound(string name, float seconds, bool loop = false)
+    {
+        string clipPath = $"Audio/Story/{(place ?? Script.Transform).Name}/{name}";
+        var clips = Script.World.Audio.Clips;
+        if (!clips.Contains(clipPath))
+            clips.Register(clipPath, new AudioClip(name, seconds));
+        return Sound(name, clipPath, loop);
+    }
 }

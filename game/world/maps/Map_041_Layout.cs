@@ -9,7 +9,9 @@ namespace Mournglade;
 /// from the square to the east edge, where a portal leads on to "Map_060", another to the north
 /// edge, where a portal leads to the village "BU_01", and three entrances: "From_ALL" on the
 /// square (a new game, or an origin the map has no entrance for), "From_PORTAL" by the east
-/// path's end, where fast travel arrives, and "From_BU_01" on the north path.
+/// path's end, where fast travel arrives, and "From_BU_01" on the north path. A new game opens
+/// here with event 1: Phicus asleep in the grass under a tree south-west of the square, Robby
+/// waiting by the farm.
 /// </summary>
 public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_041))
 {
@@ -24,7 +26,13 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
     [
         ("Tree_1", new(-3, 0, 12)), ("Tree_2", new(3, 0, 14)), ("Tree_3", new(13, 0, -6)),
         ("Tree_4", new(-14, 0, 2)), ("Tree_5", new(-5, 0, -13)), ("Tree_6", new(10, 0, -12)),
+        ("Tree_Rest", new(-6, 0, -1.5f)),
     ];
+
+    // Event 1: where Phicus lies (across the grass, head to the west), where Robby waits and where he rolls up to.
+    private static readonly Vector3 sleepingPlace = new(-4, 0, -4);
+    private static readonly Vector3 robbyWaits = new(-8, 0, -2.5f);
+    private static readonly Vector3 robbyBeside = new(-5.2f, 0, -3.2f);
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
@@ -43,5 +51,21 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = SceneNames.Map060;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
         ItemTryoutLayout.Build(world);
+        PlaceWakeUp(world);
+    }
+
+    private static void PlaceWakeUp(World world)
+    {
+        var stage = StoryStage.Event<Event_1_StoryLine>(world, "Event_1", sleepingPlace);
+        stage.OnLoad("1");
+        var script = stage.Script;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", sleepingPlace).Transform;
+        script.phicusEndpoint.EulerAngles = new Vector3(0, 90, 0);
+        script.robbyEndpoint = stage.Marker("RobbyEndpoint", robbyWaits).Transform;
+        script.robbyEndpoint02 = stage.Marker("RobbyEndpoint02", robbyBeside).Transform;
+        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
+        script.sfxWakeUp = stage.Sound("SfxWakeUp", 1.5f);
+        script.sfxScratchHead = stage.Sound("SfxScratchHead", 0.6f);
+        script.sfxRobbyAppear = stage.Sound("SfxRobbyAppear", 1f);
     }
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Mg.Engine;
+using Mg.Engine.Rendering;
 using Scene;
 
 namespace Mournglade;
 
 /// <summary>
-/// "Map_060", the meadow east of the first village: the party comes in from "Map_041" on the west
+/// "Map_060", the forest trail east of the first village: the party comes in from "Map_041" on the west
 /// edge, where a portal leads back, and meets a battle ring on the path east, a slope and a hog waiting in it.
+/// South of the path, among the trees, lies a pond where a girl bathes; walking on from the entrance
+/// starts event 2 there (the first quest's map dot floats over its pad).
 /// </summary>
 public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_060))
 {
@@ -27,9 +30,30 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
         new("Hogs", new(1.5f, 0, 0.5f), Hp: 25, Str: 12, Def: 3, Dex: 10),
     ];
 
+    /// <summary>The map dot of the first quest, over event 2's pad.</summary>
+    public const string BathDot = "Map_060_0001";
+
+    private static readonly Vector3 bathTrigger = new(-8, 0, 0);
+    private static readonly Vector3 bathTriggerSize = new(2, 2, 3);
+    private static readonly Vector3 pond = new(-9, 0, -14);
+    private static readonly Vector2 pondSize = new(8, 6);
+    // Sophia floats over the middle of the pond, a little above the water.
+    private static readonly Vector3 floating = new(-9, 0.8f, -14);
+    private static readonly Vector3 shadowSize = new(0.9f, 0.02f, 0.9f);
+    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
+    private static readonly Color shadowColour = new(0.1f, 0.12f, 0.1f);
+
+    private static readonly (string Name, Vector3 Position)[] trees =
+    [
+        ("Tree_1", new(-15, 0, -10)), ("Tree_2", new(-3, 0, -16)), ("Tree_3", new(-15, 0, 6)), ("Tree_4", new(-6, 0, 7)),
+        ("Tree_5", new(2, 0, 8)), ("Tree_6", new(10, 0, -8)), ("Tree_7", new(14, 0, 7)), ("Tree_8", new(-14, 0, -17)),
+    ];
+
     protected override void Furnish(World world)
     {
         MapKit.Path(world, "Path", new Vector3(-16, 0, 0), new Vector3(16, 0, 0), 3);
+        MapKit.Water(world, "Pond", pond, pondSize);
+        MapKit.Trees(world, trees);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(-17, 0, 0), 0).nextSceneName = SceneNames.Map041;
         var ring = BattleRingPlacement.Place<BattleRingTriggerer>(world, RingObject, ringCentre, 90);
@@ -37,5 +61,28 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
         var group = ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!;
         foreach (var placement in enemies)
             placement.Place(world, group);
+        PlaceBath(world);
+        QuestHintDots.Place(world, BathDot, bathTrigger);
+    }
+
+    private static void PlaceBath(World world)
+    {
+        var stage = StoryStage.Event<Event_2_StoryLine>(world, "Event_2", bathTrigger);
+        stage.WalkIn("2", bathTriggerSize);
+        var script = stage.Script;
+        var sophia = stage.Double(CharacterNames.SophiaBath, CutSceneAnimators.SophiaBath, sophiaColour, floating, 20);
+        sophia.AddComponent<Character_SophiaBath>();
+        script.sophia = sophia;
+        script.sophiaShadow = MapKit.Shape(world, "SophiaShadow", sophia.Transform, ShapeKind.Cylinder, new Vector3(0, 0.02f, 0), shadowSize, shadowColour);
+        script.phicusEndPoint = stage.Marker("PhicusEndPoint", new Vector3(-5, 0, -6)).Transform;
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(3, 0, -12)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-9, 0, -13)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(-6, 0, -9.5f)).Transform;
+        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
+        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
+        script.sfxWaterShock = stage.Sound("SfxWaterShock", 1f);
+        script.sfxLanding = stage.Sound("SfxLanding", 0.6f);
+        script.sfxRunAway = stage.Sound("SfxRunAway", 1f);
+        script.sfxHungry = stage.Sound("SfxHungry", 1f);
     }
 }

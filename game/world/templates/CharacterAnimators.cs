@@ -49,7 +49,8 @@ public static class CharacterAnimators
         [AnimatorStates.PhicusBattleIdle, AnimatorStates.PhicusBigSwordAttackEvent, AnimatorStates.PhicusCutSceneBlockFly,
             AnimatorStates.PhicusCutSceneKneelUpSword, AnimatorStates.PhicusCutSceneHugUp, AnimatorStates.PhicusCutSceneKneelDown,
             AnimatorStates.PhicusCutSceneKneelArmUp, AnimatorStates.PhicusCutSceneKneelUp, AnimatorStates.PhicusCutSceneFloatLoopToExplode,
-            AnimatorStates.PhicusCutSceneExplodeToLand]);
+            AnimatorStates.PhicusCutSceneExplodeToLand, AnimatorStates.PhicusWakeupSlow],
+        [AnimatorStates.PhicusLaydown]);
 
     private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp],
         [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
@@ -120,6 +121,8 @@ public static class CharacterAnimators
         }
         foreach (string state in character.PlayedStates)
             controller.AddState(state, CutSceneSeconds).AddExit(state, AnimatorStates.Idle);
+        foreach (string state in character.HeldStates ?? [])
+            AddHeldState(controller, state);
         return controller;
     }
 
@@ -149,6 +152,11 @@ public static class CharacterAnimators
             .AddTransition(state, AnimatorStates.Idle, AnimatorCondition.IfNot(pose));
     }
 
-    /// <summary>What one character's state machine has beyond what every fighter has.</summary>
-    private sealed record Character(string[] Poses, string[] Triggers, string[] PlayedStates);
+    // A pose a scene plays and keeps (lying asleep) until it plays another, or the character walks off.
+    private static void AddHeldState(AnimatorController controller, string state) => controller.AddState(state, CutSceneSeconds)
+        .AddTransition(state, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
+        .AddTransition(state, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove));
+
+    /// <summary>What one character's state machine has beyond what every fighter has; played states return to idle, held ones stay.</summary>
+    private sealed record Character(string[] Poses, string[] Triggers, string[] PlayedStates, string[]? HeldStates = null);
 }

@@ -19,6 +19,11 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
+    /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
+    public const string SophiaBath = "Models/CutScene/SophiaBath";
+
+    private const string FloatingState = "Floating";
+
     private const string BattleState = "Battle";
     private const float LoopSeconds = 1f;
     private const float StrikeSeconds = 0.6f;
@@ -45,6 +50,11 @@ public static class CutSceneAnimators
     {
         foreach (var (path, playedStates) in figures)
             world.Animation.Controllers.Register(path, Figure(playedStates));
+        world.Animation.Controllers.Register(SophiaBath, Figure([])
+            .AddBool(AnimatorParams.IsFloating)
+            .AddState(FloatingState, LoopSeconds)
+            .AddTransition(AnimatorStates.Idle, FloatingState, AnimatorCondition.If(AnimatorParams.IsFloating))
+            .AddTransition(FloatingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsFloating)));
     }
 
     private static AnimatorController Figure(string[] playedStates)

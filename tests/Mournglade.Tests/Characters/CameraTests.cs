@@ -14,7 +14,11 @@ public sealed class CameraTests : IDisposable
 
     private readonly GameBoot game = new();
 
-    public CameraTests() => game.LoadUntilReady("Map_041");
+    public CameraTests()
+    {
+        game.PastTheOpening();
+        game.LoadUntilReady("Map_041");
+    }
 
     public void Dispose() => game.Dispose();
 

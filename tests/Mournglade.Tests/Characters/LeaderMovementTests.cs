@@ -17,6 +17,7 @@ public sealed class LeaderMovementTests : IDisposable
 
     public LeaderMovementTests()
     {
+        game.PastTheOpening();
         game.LoadUntilReady("Map_041");
         hero = Character_Phicus.GetInstance()!;
         movement = hero.GetComponent<LeaderMovement>()!;

@@ -103,6 +103,7 @@ public sealed class PartyGroupTests : IDisposable
     public void the_followers_and_the_robot_set_off_only_once_the_leader_walks_off_under_the_joystick()
     {
         SaveTeam("""{"phicus":true,"robby":true,"eiji":true,"sophia":true}""");
+        game.PastTheOpening();
         game.LoadUntilReady("Map_041");
         game.Host.StepSeconds(2);
         Assert.False(Follower("Eiji")!.shouldFollow);

@@ -14,7 +14,11 @@ public sealed class CameraTriggerTests : IDisposable
 
     private readonly GameBoot game = new();
 
-    public CameraTriggerTests() => game.LoadUntilReady("Map_041");
+    public CameraTriggerTests()
+    {
+        game.PastTheOpening();
+        game.LoadUntilReady("Map_041");
+    }
 
     public void Dispose() => game.Dispose();
 

@@ -29,6 +29,12 @@ internal sealed class GameBoot : IDisposable
 
     public void Load(string sceneName) => Host.Invoke(() => World.Scenes.LoadScene(sceneName));
 
+    /// <summary>
+    /// The story's opening event counts as played, as in every game but a new one: "Map_041"
+    /// then loads as a map like any other, without the wake-up scene.
+    /// </summary>
+    public void PastTheOpening() => Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
+
     /// <summary>Loads the scene and steps until its party is ready and the ready steps have run.</summary>
     public void LoadUntilReady(string sceneName)
     {

@@ -132,6 +132,7 @@ public sealed class MourngladeInstanceTests : IDisposable
     [Fact]
     public void a_story_event_that_clears_the_fade_in_flag_keeps_the_screen_black()
     {
+        game.PastTheOpening();
         game.Load("Map_041");
         game.Host.StepSeconds(0.5);
         game.Instance!.FLAG_AutoSceneFadeIn = false;
@@ -144,6 +145,7 @@ public sealed class MourngladeInstanceTests : IDisposable
     [Fact]
     public void the_scene_fades_in_about_three_and_a_half_seconds_after_the_load()
     {
+        game.PastTheOpening();
         game.Load("Map_041");
         game.Host.StepSeconds(1);
         Assert.Equal(1f, game.Instance!.fadingManager!.alpha);

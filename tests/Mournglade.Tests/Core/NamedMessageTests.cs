@@ -15,6 +15,8 @@ public sealed class NamedMessageTests : IDisposable
 {
     private readonly GameBoot game = new();
 
+    public NamedMessageTests() => game.PastTheOpening();
+
     public void Dispose() => game.Dispose();
 
     private MourngladeInstance Instance => game.Instance!;

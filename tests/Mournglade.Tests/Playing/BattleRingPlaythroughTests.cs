@@ -28,9 +28,13 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             player.WaitForTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
+            player.WatchTheOpening();
             player.WalkTo("Portal_Map_060");
             player.WaitUntilReadyIn(SceneNames.Map060);
             player.WaitUntil("the meadow has faded in", () => game.Find(LoadingOverlay.ObjectName) is null && player.JoystickOn, 10);
+            // The bath lies on the way to the ring.
+            player.WalkTo("Event_2", until: () => player.InStoryMode);
+            player.ReadDialogueToEnd();
             // The story stands after event 4A1, when a slope drops Sophia's necklace.
             game.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("4a1", true));
             before = Standing(game);

@@ -21,17 +21,19 @@ public sealed class FirstPlaythroughTests : IDisposable
             player.OpenTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
+            player.WatchTheOpening();
 
             // No door leads to the story test field; a developer opens it as the --scene option does.
             game.Load(StoryTestFieldLayout.SceneName);
             player.WaitUntilReadyIn(StoryTestFieldLayout.SceneName);
             var holdings = MourngladePlayer.GetInstance()!;
             int coins = holdings.coins;
+            var heldBefore = Units(holdings);
             player.WalkTo("MoneyTree_Coins");
             Assert.True(player.InStoryMode);
             Assert.Equal(["你在搖錢樹上找到500金錢。", "你在搖錢樹上找到1支HP藥水。", "你在搖錢樹上找到1支MP藥水。"], player.ReadDialogueToEnd());
             Assert.Equal(coins + 500, holdings.coins);
-            Assert.Equal([Item_HP_Potion.Id, Item_MP_Potion.Id], holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()));
+            Assert.Equal([.. heldBefore, Item_HP_Potion.Id, Item_MP_Potion.Id], Units(holdings));
             Assert.True(player.JoystickOn);
 
             game.Load(SceneNames.Map041);
@@ -49,4 +51,6 @@ public sealed class FirstPlaythroughTests : IDisposable
         Assert.Equal(SecondMap, again.SceneName);
         Assert.Equal("en", MourngladeLocaleSystem.GetCurrentLocale());
     }
+
+    private static List<string?> Units(MourngladePlayer holdings) => holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()).ToList();
 }

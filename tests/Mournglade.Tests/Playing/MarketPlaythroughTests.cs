@@ -13,12 +13,16 @@ public sealed class MarketPlaythroughTests : IDisposable
     [Fact]
     public void walking_to_the_merchant_buying_two_potions_and_selling_one_back_is_kept_over_a_save_and_a_restart()
     {
+        // What the opening scene hands out, before any trading.
+        string[] opening;
         using (var game = new GameBoot(folder.Path))
         {
             var player = new Player(game);
             player.OpenTitle();
             player.ChooseLanguage("en");
             player.StartNewGame();
+            player.WatchTheOpening();
+            opening = Units();
             // The developers' panel hands out the coins.
             game.Host.PressKey(Key.F5);
             player.Tap(ItemTryoutLayout.CoinButton);
@@ -45,7 +49,7 @@ public sealed class MarketPlaythroughTests : IDisposable
             Assert.Equal("store_npc_02", player.Dismiss());
             player.WaitUntil("the market has closed", () => !player.InStoryMode, 5);
 
-            Assert.Equal(Holding(100 - 30 - 30 + 25, "U_01"), Holdings());
+            Assert.Equal(Holding(100 - 30 - 30 + 25, [.. opening, "U_01"]), Holdings());
             player.WalkTo("Portal_Map_041");
             player.WaitUntilReadyIn(SceneNames.Map041);
             player.Quit();
@@ -57,7 +61,7 @@ public sealed class MarketPlaythroughTests : IDisposable
         again.Continue();
 
         Assert.Equal(SceneNames.Map041, again.SceneName);
-        Assert.Equal(Holding(65, "U_01"), Holdings());
+        Assert.Equal(Holding(65, [.. opening, "U_01"]), Holdings());
     }
 
     private static void Buy(GameBoot game, Player player, string entry)
@@ -76,9 +80,7 @@ public sealed class MarketPlaythroughTests : IDisposable
 
     private static string Holding(int coins, params string[] units) => $"{coins}: {string.Join(" ", units)}";
 
-    private static string Holdings()
-    {
-        var holdings = MourngladePlayer.GetInstance()!;
-        return Holding(holdings.coins, holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()!).ToArray());
-    }
+    private static string Holdings() => Holding(MourngladePlayer.GetInstance()!.coins, Units());
+
+    private static string[] Units() => MourngladePlayer.GetInstance()!.inventoryList!.Select(unit => unit.GetItemIdentificationString()!).ToArray();
 }

@@ -84,6 +84,16 @@ internal sealed class Player(GameBoot game)
         WaitUntilReadyIn(SceneNames.Map041);
     });
 
+    /// <summary>
+    /// Sits through the opening scene of a new game, whose staging runs about 17 s before the
+    /// first line, and reads its talk to the end; hands back the text ids read.
+    /// </summary>
+    public List<string> WatchTheOpening() => Step("watch the opening", () =>
+    {
+        WaitForLine(30);
+        return ReadDialogueToEnd();
+    });
+
     /// <summary>Presses Continue and waits until the saved game's map has loaded and its party is ready.</summary>
     public void Continue() => Step("continue the saved game", () =>
     {

@@ -35,6 +35,7 @@ internal sealed class CutSceneStage : IDisposable
 
     public CutSceneStage()
     {
+        Game.PastTheOpening();
         Game.LoadUntilReady("Map_041");
         // The scene's own fade-in and the fader's speed restores after it are over, so that a fade in a sequence is its own.
         Game.Host.StepSeconds(6);

@@ -143,6 +143,27 @@ public sealed class OnLoadTriggerTests : IDisposable
         Assert.False(stage.Instance.FLAG_InStoryMode);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_scene_left_while_the_trigger_waits_hands_the_code_back_so_the_next_visit_starts_the_event(bool savedMeanwhile)
+    {
+        Register("1");
+        stage.Game.Load(TriggerStage.SceneName);
+        stage.Game.Host.StepSeconds(0.35);
+        Assert.Equal(EventTree.Search("1"), EventTree.GetOnGoingEventId());
+        if (savedMeanwhile)
+            stage.Game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
+
+        stage.Game.LoadUntilReady("Map_040");
+        Assert.Equal(-1, EventTree.GetOnGoingEventId());
+        Assert.Equal(1, stage.Game.LogCount("[EventTree] Event 1 was left before it started; it can start again."));
+
+        stage.Game.LoadUntilReady(TriggerStage.SceneName);
+        stage.Game.Host.StepSeconds(0.5);
+        Assert.Single(stage.Find<RecordingStoryline>().starts);
+    }
+
     [Fact]
     public void a_script_whose_start_takes_no_event_code_is_not_started_and_the_fault_is_logged()
     {

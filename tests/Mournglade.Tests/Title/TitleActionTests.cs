@@ -269,8 +269,10 @@ public sealed class TitleActionTests : IDisposable
     }
 
     /// <summary>A game played on the first map, the hero moved and saved there, the save then pointed at <paramref name="sceneName"/>.</summary>
+    // A game under way: the opening is over, so continuing on the first map does not replay it.
     private void SaveTheHeroStandingAt(Vector3 place, string sceneName)
     {
+        stage.Game.PastTheOpening();
         stage.Game.LoadUntilReady("Map_041");
         stage.Game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = place);
         stage.Game.Send("MSG_SAVELOAD_Save");

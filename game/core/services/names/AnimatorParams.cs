@@ -60,6 +60,7 @@ public static class AnimatorParams
     public const string IsKilledByMarta = "isKilledByMarta";
     public const string IsSitting = "isSitting";
     public const string IsRaiseUp = "isRaiseUp";
+    public const string IsFloating = "isFloating";
 
     /// <summary>A chest's lid.</summary>
     public const string IsOpen = "isOpen";

@@ -12,6 +12,8 @@ public static class AnimatorStates
 
     // Played by name in battles and cut-scenes.
     public const string PhicusBattleIdle = "Phicus Battle Idle";
+    public const string PhicusLaydown = "Phicus Laydown";
+    public const string PhicusWakeupSlow = "Phicus Wakeup Slow";
     public const string PhicusBigSwordAttackEvent = "Phicus BigSword Attack Event";
     public const string PhicusCutSceneBlockFly = "Phicus CutScene Block Fly";
     public const string PhicusCutSceneKneelUpSword = "Phicus CutScene KneelUp Sword";

@@ -1,0 +1,8 @@
+namespace Mournglade;
+
+/// <summary>Flags of the whole installation (the global flag record), which no save slot carries.</summary>
+public static class GlobalFlags
+{
+    /// <summary>The player has met Sophia; the title's character gate shows her from then on.</summary>
+    public const string SophiaMet = "CHARACTER_ENABLED_SOPHIA";
+}

@@ -1,0 +1,40 @@
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// The title card over the first scene of a chapter, which an event started with its scene puts
+/// up: the scene's own fade-in is held back, the card shows and the screen clears slowly behind
+/// it; once the event has set its scene, the screen goes black, the card goes, and the event
+/// fades its scene in itself.
+/// </summary>
+public sealed class ChapterCard
+{
+    private const float ClearSpeed = 0.2f;
+    private const float ShownSeconds = 0.7f;
+    private const float BlackSeconds = 1.5f;
+    private const float GoneSeconds = 1f;
+
+    private readonly Action hide;
+
+    private ChapterCard(Action hide) => this.hide = hide;
+
+    /// <summary>Puts the card up with the chapter's title and subtitle keys and clears the screen behind it.</summary>
+    public static async Task<ChapterCard> Open(string title, string subtitle)
+    {
+        Game.FLAG_AutoSceneFadeIn = false;
+        var card = new ChapterCard(ChapterWrapper.ShowChapterTitle(title, subtitle));
+        Fade(ToClear, ClearSpeed);
+        await Wait(ShownSeconds);
+        return card;
+    }
+
+    /// <summary>The screen goes black and the card fades out; a moment later the event may fade in.</summary>
+    public async Task Close()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(BlackSeconds);
+        hide();
+        await Wait(GoneSeconds);
+    }
+}
