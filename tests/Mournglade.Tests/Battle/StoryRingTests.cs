@@ -109,10 +109,12 @@ public sealed class StoryRingTests
         Assert.Equal(BattleManager.Won, stage.Player.FightBattleToItsEnd());
         Assert.Same(leader, ring.otherObject);
         Assert.Empty(script.starts);
+        // The meadow's own story pads may have heard the leader on the way in.
+        int triggeredBefore = stage.Game.LogCount($"[NPC] Triggered by {leader.Name}.");
         stage.Player.CloseBattleResult();
 
         Assert.Equal(eventCode, Assert.Single(script.starts).EventCode);
-        Assert.Equal(1, stage.Game.LogCount($"[NPC] Triggered by {leader.Name}."));
+        Assert.Equal(triggeredBefore + 1, stage.Game.LogCount($"[NPC] Triggered by {leader.Name}."));
         Assert.Equal(song, stage.Song());
     }
 }
