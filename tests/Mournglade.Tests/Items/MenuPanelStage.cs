@@ -10,7 +10,7 @@ using Mournglade.Tests.Playing;
 namespace Mournglade.Tests.Items;
 
 /// <summary>
-/// The real game on the first map with a party of Phicus, Eiji, Sophia, Ekaterina and Teresa, and a
+/// The real game in English on the first map with a party of Phicus, Eiji, Sophia, Ekaterina and Teresa, and a
 /// stand-in field menu canvas over the map that a panel template is made under. The panel passes
 /// the menu's start-up activation at once, so each <see cref="Reopen"/> is an opening as the player
 /// makes it. Buttons and entries are tapped on the screen.
@@ -23,7 +23,11 @@ internal sealed class MenuPanelStage : IDisposable
     {
         Game = new GameBoot();
         Player = new Player(Game);
-        Host.Invoke(() => Game.World.Preferences.SetString("sl_team_structure_-1", team));
+        Host.Invoke(() =>
+        {
+            Game.World.Preferences.SetString("sl_team_structure_-1", team);
+            MourngladeLocaleSystem.SetLocaleString("en");
+        });
         Game.LoadUntilReady(SceneNames.Map041);
         Host.Invoke(() =>
         {
