@@ -5,6 +5,8 @@ using Mg.Engine.Tweens;
 using Mg.Engine.UI;
 using Mournglade;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>The candidate list of an equipment slot: the slides, the free units offered, the preview and the equip.</summary>

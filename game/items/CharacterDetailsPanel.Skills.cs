@@ -2,6 +2,8 @@ using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using Mournglade;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>The skill grid: one button per skill of the member, each opening the skill card.</summary>

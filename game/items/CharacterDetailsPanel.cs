@@ -7,6 +7,8 @@ using Mg.Engine.Tweens;
 using Mg.Engine.UI;
 using Mournglade;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>
@@ -278,29 +280,4 @@ public partial class CharacterDetailsPanel : Component
     private static T? Part<T>(GameObject? area, string child) where T : class =>
         IsAlive(area) ? area.Transform.Find(child)?.GameObject.GetComponent<T>() : null;
 
-    private static void SetShown(Component? part, bool shown)
-    {
-        if (IsAlive(part))
-            part.GameObject.SetActive(shown);
-    }
-
-    private static void SetText(Text? label, string content)
-    {
-        if (IsAlive(label))
-            label.Content = content;
-    }
-
-    private static void SetFill(Image? bar, float fill)
-    {
-        if (IsAlive(bar))
-            bar.FillAmount = fill;
-    }
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (!IsAlive(button))
-            return;
-        button.Clicked.RemoveAllListeners();
-        button.Clicked.AddListener(action);
-    }
 }

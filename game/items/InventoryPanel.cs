@@ -4,6 +4,8 @@ using Mg.Engine.UI;
 using Mournglade;
 using static GenericClass.GenericItem.ItemType;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>
@@ -214,8 +216,7 @@ public class InventoryPanel : MenuItemListPanel
 
     private void AddPartyEntry(Transform grid, GenericPlayer member)
     {
-        var entry = World.Instantiate(characterItemPrefab) ?? throw new InvalidOperationException($"The party entry template '{characterItemPrefab}' made nothing.");
-        entry.Transform.SetParent(grid, worldPositionStays: true);
+        var entry = World.Instantiate(characterItemPrefab, grid) ?? throw new InvalidOperationException($"The party entry template '{characterItemPrefab}' made nothing.");
         ScreenMessage.ShowPicture(Child<Image>(entry, MemberAvatar), string.Format(AvatarFormat, member.displayName));
         if (Child<Text>(entry, MemberName) is not { } name || Child<Text>(entry, MemberHp) is not { } hp || Child<Text>(entry, MemberMp) is not { } mp)
             return;
@@ -254,10 +255,4 @@ public class InventoryPanel : MenuItemListPanel
     }
 
     private static T? Child<T>(GameObject entry, string name) where T : class => entry.Transform.Find(name)?.GameObject.GetComponent<T>();
-
-    private static void SetFill(Image? bar, float fill)
-    {
-        if (IsAlive(bar))
-            bar.FillAmount = fill;
-    }
 }

@@ -5,6 +5,8 @@ using Mg.Engine.Resources;
 using Mg.Engine.UI;
 using Mournglade;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>
@@ -145,28 +147,6 @@ public abstract class MenuItemListPanel : Component
     {
         var player = MourngladePlayer.GetInstance();
         return IsAlive(player) ? types.SelectMany(player.GetSpecificTypeOfItem).ToList() : [];
-    }
-
-    protected static void SetShown(GameObject? part, bool shown)
-    {
-        if (IsAlive(part))
-            part.SetActive(shown);
-    }
-
-    protected static void SetShown(Component? part, bool shown) => SetShown(IsAlive(part) ? part.GameObject : null, shown);
-
-    protected static void SetText(Text? label, string content)
-    {
-        if (IsAlive(label))
-            label.Content = content;
-    }
-
-    protected static void Bind(Button? button, Action action)
-    {
-        if (!IsAlive(button))
-            return;
-        button.Clicked.RemoveAllListeners();
-        button.Clicked.AddListener(action);
     }
 
     protected static void PlaySound(string slot) => ScreenMessage.PlaySoundEffect(slot);

@@ -3,6 +3,8 @@ using Mg.Engine.UI;
 using Mournglade;
 using static GenericClass.GenericItem.ItemType;
 
+using static Mournglade.ScreenParts;
+
 namespace UIComponent;
 
 /// <summary>

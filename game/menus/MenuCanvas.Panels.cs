@@ -1,6 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
+using static Mournglade.ScreenParts;
 
 namespace Mournglade;
 
@@ -84,11 +85,5 @@ public partial class MenuCanvas
         else
             ShowMiniMap();
         StoryJoystick.SetEnabled(true);
-    }
-
-    private static void SetShown(GameObject? panel, bool shown)
-    {
-        if (IsAlive(panel))
-            panel.SetActive(shown);
     }
 }

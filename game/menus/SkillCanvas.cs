@@ -2,6 +2,8 @@ using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using UIComponent;
 
+using static Mournglade.ScreenParts;
+
 namespace Mournglade;
 
 /// <summary>
@@ -68,11 +70,7 @@ public class SkillCanvas : Component
         if (skillInstance.CanLevelUp(currentPlayer.identifier, currentPlayer.skillPoint))
         {
             SetShown(upgradeButton, true);
-            if (IsAlive(upgradeButton))
-            {
-                upgradeButton.Clicked.RemoveAllListeners();
-                upgradeButton.Clicked.AddListener(() => _ = GameLog.Failures(Upgrade(currentPlayer, skillInstance, refreshCallback)));
-            }
+            Bind(upgradeButton, () => _ = GameLog.Failures(Upgrade(currentPlayer, skillInstance, refreshCallback)));
             SetText(upgradeButtonText, WithCost(level == 0 ? UnlockLabel : LevelUpLabel, skillInstance, level + 1));
         }
         else
@@ -150,16 +148,4 @@ public class SkillCanvas : Component
     private static string WithCost(string key, GenericSkill skill, int nextLevel) => $"{Localised(key)} ({skill.lvUpCost[nextLevel]} {Points})";
 
     private static string Localised(string key) => MourngladeLocaleSystem.GetLocaleString(key);
-
-    private static void SetShown(Component? part, bool shown)
-    {
-        if (IsAlive(part))
-            part.GameObject.SetActive(shown);
-    }
-
-    private static void SetText(Text? label, string content)
-    {
-        if (IsAlive(label))
-            label.Content = content;
-    }
 }

@@ -34,8 +34,7 @@ internal static class ItemListPanelLayout
         root.AddComponent<Button>();
         var marker = MenuPanelParts.Field(root.Transform, MenuItemListPanel.EntryNameLabel, UiParts.UpperLeft, new Vector2(50, 44), new Vector2(6, -4), 32, TextAlignment.MiddleCenter);
         marker.Color = MenuPanelParts.MarkerColour;
-        var count = MenuPanelParts.Field(root.Transform, MenuItemListPanel.EntryCountLabel, MenuPanelParts.LowerRight, new Vector2(100, 40), new Vector2(-8, 4), 28, TextAlignment.MiddleRight);
-        count.Color = Color.Black;
+        MenuPanelParts.Field(root.Transform, MenuItemListPanel.EntryCountLabel, MenuPanelParts.LowerRight, new Vector2(100, 40), new Vector2(-8, 4), 32, TextAlignment.MiddleRight);
     });
 
     /// <summary>Builds the shared parts on <paramref name="root"/> and returns the box for the panel's own parts.</summary>
