@@ -42,14 +42,18 @@ public static class TransformTweens
     public static Tween<Vector3> LocalRotateBy(this Transform transform, Vector3 eulerOffset, float duration)
     {
         var applied = Vector3.Zero;
-        return transform.World.Tweens.Start(transform, TweenProperty.LocalRotationOffset, Vector3.Zero, eulerOffset, duration, offset =>
+        void Apply(Vector3 offset)
         {
             if (offset == applied)
                 return;
             var undo = Quaternion.Inverse(EulerMath.FromEuler(applied));
             transform.LocalRotation = transform.LocalRotation * undo * EulerMath.FromEuler(offset);
             applied = offset;
-        }, Interpolators.ForVector3);
+        }
+        var tween = transform.World.Tweens.Start(transform, TweenProperty.LocalRotationOffset, Vector3.Zero, eulerOffset, duration, Apply, Interpolators.ForVector3);
+        // A swing replaced mid-way takes its offset back, so that shakes on shakes never leave the object turned.
+        tween.OnReplaced(() => Apply(Vector3.Zero));
+        return tween;
     }
 
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration) =>

@@ -10,12 +10,13 @@ namespace Mg.Engine.Tweens;
 /// The start value is read when the tween is made; the property then moves on in each frame's tween pass
 /// (after late per-frame hooks), reaching the end value exactly once the duration has passed, and the
 /// completion runs. A new tween of the same property on the same target kills the running one, whose
-/// completion then never runs. A tween whose target was destroyed stops quietly, without its completion;
+/// completion then never runs (a rotation offset it had applied is taken back first). A tween whose target was destroyed stops quietly, without its completion;
 /// tweens go on while their object is inactive.
 /// </summary>
 public abstract class Tween
 {
     private Action? completed;
+    private Action? replaced;
     private int plays = 1;
     private double startTime;
     private bool ended;
@@ -71,6 +72,17 @@ public abstract class Tween
 
     /// <summary>Stops it where it is, without its completion.</summary>
     public void Kill() => ended = true;
+
+    /// <summary>What the tween takes back when a new tween of its property replaces it while it runs.</summary>
+    internal void OnReplaced(Action undo) => replaced = undo;
+
+    /// <summary>Ends it for a new tween of its property, after taking back what <see cref="OnReplaced"/> names.</summary>
+    internal void Replace()
+    {
+        if (IsActive)
+            replaced?.Invoke();
+        Kill();
+    }
 
     /// <summary>Jumps to the end value and runs the completion now.</summary>
     public void Complete()

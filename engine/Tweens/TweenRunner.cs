@@ -54,7 +54,7 @@ public sealed class TweenRunner
         foreach (var tween in tweens)
         {
             if (ReferenceEquals(tween.Target, target) && tween.Property == property)
-                tween.Kill();
+                tween.Replace();
         }
     }
 }

@@ -8,10 +8,10 @@ namespace Mournglade;
 /// The battle command canvas: the commands of the party member whose turn it is (attack, defend,
 /// item, skill, escape) on the command bar, with the member's portrait and name. Each command
 /// answers the member's open turn (<see cref="AttackController"/>); the item and skill commands
-/// will open their panels, which answer it themselves. Repeated taps on a command still being
-/// handled are ignored.
+/// open their panels, which answer it themselves (BattleCanvas.Panels.cs). Repeated taps on a
+/// command still being handled are ignored.
 /// </summary>
-public class BattleCanvas : Component
+public partial class BattleCanvas : Component
 {
     public const string EscapeFailedHint = "battle_escape_fail";
     public const string CannotEscapeHint = "battle_cannot_escape";
@@ -28,10 +28,14 @@ public class BattleCanvas : Component
     public Button? attackButton;
     public Button? defenseButton;
 
-    /// <summary>The item command; its panel comes with the battle items.</summary>
+    /// <summary>The battle item panel; carries <see cref="InventoryPanelBattle"/>.</summary>
+    public GameObject? inventoryPanel;
+
     public Button? inventoryButton;
 
-    /// <summary>The skill command; its panel comes with the skills.</summary>
+    /// <summary>The battle skill panel; carries <see cref="BattleSkillPanel"/> and the background image and button round its list.</summary>
+    public GameObject? skillPanel;
+
     public Button? skillButton;
     public Button? escapeButton;
 
@@ -43,6 +47,9 @@ public class BattleCanvas : Component
 
     /// <summary>An escape hint is on screen; escape taps are ignored meanwhile.</summary>
     public bool escapeActive;
+
+    /// <summary>A skill tap is being handled; further skill taps are ignored.</summary>
+    public bool FLAG_SkillBtn;
 
     /// <summary>An attack tap is being handled; further attack taps are ignored.</summary>
     public bool FLAG_AttackBtn;
@@ -87,6 +94,7 @@ public class BattleCanvas : Component
         Listen(attackButton, () => _ = GameLog.Failures(Attack()));
         Listen(defenseButton, Defend);
         Listen(escapeButton, () => _ = GameLog.Failures(Escape()));
+        AttachPanels();
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using GenericClass;
 using Mg.Engine.Objects;
-using Mg.Engine.Physics;
 
 namespace Mournglade;
 
@@ -33,49 +32,48 @@ public abstract partial class BattleRingTriggererAbstract
         _ = World.Scenes.LoadSceneAsync(SceneNames.GameOver);
     }
 
+    /// <summary>
+    /// Drops and coins at once; experience and skill points at once too without the result dialog,
+    /// else when the player closes it, after the win hook. The victory music plays meanwhile, and the
+    /// scene's own comes back 6.5 s later unless another battle has begun.
+    /// </summary>
     private async Task Win(MourngladeInstance game, CustomHandler? handler, GenericPlayer mainCharacter, Transform ring)
     {
         CallbackBuilder.SetTimeout(this, RingRetireDelay, () => ring.GameObject.SetActive(false));
-        if (MourngladePlayer.GetInstance() is { } wallet)
-        {
-            foreach (var item in BattleManager.itemDrops ?? [])
-                wallet.AddItem(item);
-            wallet.coins = AddCoins(wallet.coins, resultingMoney);
-        }
-        ReviveFallen(TeamManager.GetPlayerTeam());
+        BattleStaging.GiveDropsAndCoins(resultingMoney);
+        BattleStaging.ReviveFallen(TeamManager.GetPlayerTeam());
         game.FLAG_InBattle = false;
-        // The result dialog does not exist yet: every reward is given at once.
-        GiveExperience();
-        OnWin();
-        PlayMusic(VictorySong);
+        if (showBattleResult)
+        {
+            BattleResultDialog.ShowBattleResultDialog(resultingEXP, resultingMoney, resultSkillPoint, () => _ = GameLog.Failures(AfterResult(handler)));
+        }
+        else
+        {
+            BattleStaging.GiveExperience(resultingEXP, resultSkillPoint);
+            OnWin();
+        }
+        BattleStaging.PlayMusic(VictorySong);
         FollowCamera.GetInstace()?.SetTarget(mainCharacter.Transform);
         await CallbackBuilder.SetTimeoutPromise(ThemeSongDelay);
         if (!game.FLAG_InBattle && overrideCurrentBGM)
             game.PlayThemeSongInScene();
     }
 
-    /// <summary>Coins after a battle's money: added saturating, never wrapping and never below zero.</summary>
-    public static int AddCoins(int coins, long money) => (int)Math.Clamp(coins + money, 0, int.MaxValue);
-
-    /// <summary>Every member now in the party gets the ring's full experience and skill points.</summary>
-    private void GiveExperience()
+    private async Task AfterResult(CustomHandler? handler)
     {
-        foreach (var member in TeamManager.GetPlayerTeam())
-        {
-            if (member.GetComponent<GenericPlayer>() is not { } player)
-                continue;
-            player.AddExp(resultingEXP);
-            player.skillPoint += resultSkillPoint;
-        }
+        if (handler != null)
+            await handler.PostBattleWinActivation();
+        BattleStaging.GiveExperience(resultingEXP, resultSkillPoint);
+        OnWin();
     }
 
     private async Task Escape(MourngladeInstance game, CustomHandler? handler, GenericPlayer mainCharacter, Transform ring, string songBefore)
     {
         game.LockFootUntilCharacterMove(mainCharacter);
         safeTime = true;
-        bool revived = ReviveFallen(TeamManager.GetPlayerTeam());
+        bool revived = BattleStaging.ReviveFallen(TeamManager.GetPlayerTeam());
         if (overrideCurrentBGM)
-            PlayMusic(songBefore);
+            BattleStaging.RestoreMusic(songBefore);
         FollowCamera.GetInstace()?.SetTarget(mainCharacter.Transform);
         if (revived)
             await CallbackBuilder.SetTimeoutPromise(ReviveDelay);
@@ -97,21 +95,28 @@ public abstract partial class BattleRingTriggererAbstract
         OnEscape();
     }
 
-    /// <summary>Every member below 1 HP stands again with 1; true when anybody did.</summary>
-    private static bool ReviveFallen(GameObject[] party)
+    /// <summary>The ring's enemies leave battle mode, keeping the HP they had.</summary>
+    protected void SendEnemiesBack()
     {
-        bool revived = false;
-        foreach (var member in party)
+        GameLog.Log("OnEscape Shoot");
+        foreach (var enemy in BattleStaging.EnemiesOf(Transform.Parent!))
         {
-            if (member.GetComponent<GenericPlayer>() is not { playerHP: < 1 } player)
+            if (enemy.GetComponent<GenericEnemy>() is not { } generic)
                 continue;
-            player.FLAG_DIED = false;
-            if (member.GetComponent<RigidBody>() is { } body)
-                body.IsKinematic = false;
-            member.GetComponent<Mg.Engine.Animation.Animator>()?.SetBool(AnimatorParams.IsDead, false);
-            player.playerHP = 1;
-            revived = true;
+            generic.isBattle = false;
+            generic.TriggerOutBattle();
         }
-        return revived;
+    }
+
+    /// <summary>The joystick back unless a story runs, and the canvases in the mode of the moment.</summary>
+    protected static void BackToField()
+    {
+        bool story = MourngladeInstance.GetInstance()?.FLAG_InStoryMode == true;
+        if (!story)
+            PortalSceneChange.SetJoystickEnabled(true);
+        if (story)
+            CanvasGroup.GetInstance()?.SetToStoryMode();
+        else
+            CanvasGroup.GetInstance()?.SetToNormalMode();
     }
 }

@@ -13,9 +13,6 @@ namespace Mournglade;
 /// </summary>
 public abstract partial class BattleRingTriggererAbstract : Component
 {
-    public const string DefaultBattleSong = "battleSong1";
-
-    private const float ArrivalPoseDelay = 0.2f;
     private const float BattleStartDelay = 0.5f;
 
     public bool enableDebugLog;
@@ -24,7 +21,7 @@ public abstract partial class BattleRingTriggererAbstract : Component
     public int resultSkillPoint;
     public bool showBattleResult = true;
     public bool canEscape = true;
-    public string battleSong = DefaultBattleSong;
+    public string battleSong = BattleStaging.DefaultBattleSong;
     public bool overrideCurrentBGM = true;
     public FollowCamera? followCamera;
 
@@ -58,97 +55,32 @@ public abstract partial class BattleRingTriggererAbstract : Component
     /// <summary>The whole battle sequence, from the announcement to the settled outcome.</summary>
     public virtual async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
     {
-        var handler = GetComponent<CustomHandler>();
-        if (handler != null)
-            await handler.PreActivation();
+        var handler = await BattleStaging.Announce(this, enableDebugLog ? "Player Triggered Battle Ring" : null);
         var game = MourngladeInstance.GetInstance()!;
-        SetJoystick(false);
-        game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
-        game.FLAG_InBattle = true;
-        if (enableDebugLog)
-            GameLog.Log("Player Triggered Battle Ring");
 
         var ring = Transform.Parent!;
         BattleManager.currentBattleRing = ring;
         followCamera = FollowCamera.GetInstace();
         var cameraPoint = ring.Find(BattleRingPlacement.CameraPointObject)!;
         followCamera?.SetTarget(cameraPoint);
-        ScreenMessage.PlaySoundEffect(nameof(AudioGroup.soundEffectEnterBattle));
-        string songBefore = AudioGroup.GetInstance()?.currentPlayingSongName ?? "";
-        if (overrideCurrentBGM)
-            PlayMusic(battleSong);
+        string songBefore = BattleStaging.EnterMusic(overrideCurrentBGM, battleSong);
         SetVolumeEnabled(false);
 
         var party = TeamManager.GetPlayerTeam();
-        var enemies = ring.Find(BattleRingPlacement.EnemiesObject)!.Children.Select(enemy => enemy.GameObject).ToArray();
-        foreach (var enemy in enemies)
-            enemy.GetComponent<GenericEnemy>()?.TriggerBattle(cameraPoint, true);
-        RunToFormation(ring, party, cameraPoint);
+        var enemies = BattleStaging.EnemiesOf(ring);
+        BattleStaging.WakeEnemies(enemies, cameraPoint, true);
+        PlayerGroup.GetInstance()?.SetShouldFollowForAllPlayers(false);
+        _ = GameLog.Failures(BattleStaging.RunToFormation(ring, party, cameraPoint));
 
         await CallbackBuilder.SetTimeoutPromise(BattleStartDelay);
         game.FLAG_CanEscape = canEscape;
         int status = await BattleManager.StartBattle(party, enemies, canEscape);
 
-        PutWeaponsAway(party);
+        BattleStaging.PutWeaponsAway(party);
         if (handler != null)
             await handler.PostActivation();
         game.LockFootUntilCharacterMove(mainCharacter);
         await Settle(status, game, handler, mainCharacter, ring, songBefore);
-    }
-
-    /// <summary>Member k of the party runs to point k under "Odd" or "Even", as the party's size is, and takes its battle pose there.</summary>
-    private static void RunToFormation(Transform ring, GameObject[] party, Transform cameraPoint)
-    {
-        PlayerGroup.GetInstance()?.SetShouldFollowForAllPlayers(false);
-        string side = party.Length % 2 == 1 ? BattleRingPlacement.OddSide : BattleRingPlacement.EvenSide;
-        for (int rank = 0; rank < party.Length; rank++)
-        {
-            var member = party[rank];
-            var point = GameWorld.Current.Hierarchy.Find($"{ring.Name}/{side}/{rank + 1}")!;
-            member.GetComponent<GenericPlayer>()!.RunToForBattle(point.Transform.Position, () => TakeBattlePose(member, cameraPoint));
-        }
-    }
-
-    private static void TakeBattlePose(GameObject member, Transform cameraPoint)
-    {
-        var animator = member.GetComponent<Mg.Engine.Animation.Animator>();
-        PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(member, animator);
-        var player = member.GetComponent<GenericPlayer>()!;
-        CallbackBuilder.SetTimeout(player, ArrivalPoseDelay, () =>
-        {
-            animator?.SetBool(AnimatorParams.IsBattle, true);
-            member.Transform.LookAt(cameraPoint);
-            player.ShowWeapon();
-        });
-    }
-
-    private static void PutWeaponsAway(GameObject[] party)
-    {
-        PlayerGroup.GetInstance()?.SetWeaponShowStatusForAllPlayers(false);
-        foreach (var member in party)
-        {
-            member.GetComponent<Mg.Engine.Animation.Animator>()?.SetBool(AnimatorParams.IsBattle, false);
-            member.GetComponent<GenericPlayer>()?.HideWeapon();
-        }
-    }
-
-    /// <summary>Plays a music slot; an unknown name is logged and the first battle song plays instead.</summary>
-    protected static void PlayMusic(string song)
-    {
-        if (AudioGroup.GetInstance() is not { } audio || !IsAlive(audio))
-            return;
-        if (!AudioGroup.IsSlotName(song))
-        {
-            GameLog.Log($"[BattleRing] No music named {song}; playing {DefaultBattleSong}.");
-            song = DefaultBattleSong;
-        }
-        audio.PlaySound(song);
-    }
-
-    protected void SetJoystick(bool enabled)
-    {
-        if (World.Ui.FindJoystick(GenericPlayer.JoystickName) is { } joystick)
-            joystick.Enabled = enabled;
     }
 
     private void SetVolumeEnabled(bool enabled)

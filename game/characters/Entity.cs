@@ -77,9 +77,12 @@ public class Entity : SavableEntity
     });
 
     /// <summary>The floating damage number, then, when the actor has an HP bar, "Update_UI" and the bar's redraw.</summary>
-    public virtual void ShowDropHpText(int hp)
+    public virtual void ShowDropHpText(int hp) => ShowDropHpText(hp, Transform);
+
+    /// <summary>The same, with the number floating at <paramref name="location"/>.</summary>
+    protected void ShowDropHpText(int hp, Transform location)
     {
-        TestFloatingTextManager.CreateFloatingTextObjectPooling(Decimal(hp), Transform);
+        TestFloatingTextManager.CreateFloatingTextObjectPooling(Decimal(hp), location);
         var hpCanvas = Transform.Find(HpCanvasObject);
         if (hpCanvas is null)
             return;

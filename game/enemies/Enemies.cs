@@ -3,7 +3,7 @@ using GenericClass;
 namespace Mournglade.Enemy;
 
 // Every enemy of the game; each is a row of EnemyRoster, whose columns say what it is. The troll
-// giant, the soldier and Marta, which add behaviour of their own, have files of their own.
+// giant, the soldier and the bosses, which add behaviour of their own, have files of their own.
 
 // The ordinary enemies of the standard melee run, with their timings in StandardEnemy.
 public sealed class Enemy_Basilisk : StandardEnemy;
@@ -45,28 +45,4 @@ public sealed class Enemy_Franklin() : CasterEnemy(strikeTailSeconds: 1f);
 public sealed class Enemy_Sophia : GenericEnemy
 {
     protected override Task AttackTurn(AttackController enemyController, Entity playerInstance) => Task.CompletedTask;
-}
-
-// The bosses fight with the base run until their own moves are written. Beaten, Eiji and the
-// one-move Marta leave the field to the story: their deaths do nothing.
-public sealed class Enemy_Dragon : GenericEnemy;
-public sealed class Enemy_FlowerEater : GenericEnemy;
-public sealed class Enemy_Latina : GenericEnemy;
-public sealed class Enemy_MaskedMan_Elite : GenericEnemy;
-public sealed class Enemy_Narcissus : GenericEnemy;
-public sealed class Enemy_Pope : GenericEnemy;
-
-public sealed class Enemy_Eiji : GenericEnemy
-{
-    public override Task Die() => Task.CompletedTask;
-}
-
-public sealed class Enemy_Eiji_B : GenericEnemy
-{
-    public override Task Die() => Task.CompletedTask;
-}
-
-public sealed class Enemy_Marta_MA : GenericEnemy
-{
-    public override Task Die() => Task.CompletedTask;
 }

@@ -96,7 +96,7 @@ public static class EnemyRoster
         new(typeof(Enemy_Marta_MA), 36, "enemy_marta", "Marta", 0.2f, Attack.Boss, Death.Boss, DropRule.Draw("E_14"), Family.Boss),
         new(typeof(Enemy_MaskedMan), 39, "enemy_maskedMan", "Masked Man", 0.2f, Attack.Soldier, Death.Soldier, DropRule.None, Caster),
         new(typeof(Enemy_MaskedMan_Elite), 39, "enemy_maskedMan", "Masked Man", 0.2f, Attack.Boss, Death.Boss,
-            DropRule.ByScene(("Map_010", ["E_11"]), (SceneNames.TPB02, ["E_32", "E_28"])), Family.Boss),
+            DropRule.ByScene((SceneNames.Map010, ["E_11"]), (SceneNames.TPB02, ["E_32", "E_28"])), Family.Boss),
         new(typeof(Enemy_Mocomoco), 10, "enemy_mocomoco", "Mocomoco", 0.2f, Standard, Death.Base, DropRule.None, Beast),
         new(typeof(Enemy_Moya), 16, "enemy_moya", "Moya", 0.2f, Standard, Death.Base, DropRule.None, Beast),
         new(typeof(Enemy_Narcissus), 30, "enemy_narcissus", "Narcissus", 0.2f, Attack.Boss, Death.Base, DropRule.Draw("E_22"), Family.Boss),

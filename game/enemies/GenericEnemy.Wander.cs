@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade;
+using Mournglade.Enemy;
 
 namespace GenericClass;
 
@@ -61,6 +62,32 @@ public partial class GenericEnemy
         else
         {
             SetPose(AnimatorParams.IsRunning, false);
+        }
+    }
+
+    /// <summary>
+    /// The settling step: toward the target until within the wander's reach, on for its settling
+    /// time (counted in <paramref name="timecounter"/>), closing in, then standing (-1) until a
+    /// target lies farther away.
+    /// </summary>
+    protected void SettlingStep(SettlingWander wander, ref float timecounter, float deltaTime)
+    {
+        if (Vector3.Distance(Transform.Position, targetPosition) > wander.Reach)
+        {
+            Transform.LookAt(targetPosition);
+            StepTowardTarget(deltaTime, wander.MovingPose);
+            PlayAtWanderPace();
+            timecounter = 0;
+        }
+        else if (timecounter >= 0 && timecounter < wander.SettleSeconds)
+        {
+            StepTowardTarget(deltaTime, wander.MovingPose);
+            timecounter += deltaTime;
+        }
+        else
+        {
+            SetPose(wander.MovingPose, false);
+            timecounter = -1;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GenericClass;
 
 namespace Mournglade.Enemy;
@@ -12,24 +11,5 @@ public abstract class SettlingEnemy(SettlingWander wander) : GenericEnemy
     /// <summary>Seconds walked since the enemy came within reach of its target; -1 once it stands.</summary>
     public float timecounter;
 
-    protected override void WanderStep(float deltaTime)
-    {
-        if (Vector3.Distance(Transform.Position, targetPosition) > wander.Reach)
-        {
-            Transform.LookAt(targetPosition);
-            StepTowardTarget(deltaTime, wander.MovingPose);
-            PlayAtWanderPace();
-            timecounter = 0;
-        }
-        else if (timecounter >= 0 && timecounter < wander.SettleSeconds)
-        {
-            StepTowardTarget(deltaTime, wander.MovingPose);
-            timecounter += deltaTime;
-        }
-        else
-        {
-            SetPose(wander.MovingPose, false);
-            timecounter = -1;
-        }
-    }
+    protected override void WanderStep(float deltaTime) => SettlingStep(wander, ref timecounter, deltaTime);
 }

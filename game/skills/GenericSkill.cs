@@ -12,7 +12,11 @@ namespace Mournglade;
 /// </summary>
 public class GenericSkill : Model.Skill
 {
-    private const string HeroFirstSkill = "skill_phicus_sword";
+    /// <summary>The highest level a skill is taught; grants stop there.</summary>
+    public const int MaxLevel = 3;
+
+    /// <summary>The one skill the hero may buy from level 0, and the only one he may cast in company before event "18b".</summary>
+    public const string HeroFirstSkill = "skill_phicus_sword";
 
     // The last level the price table names (entry 4 of lvUpCost); a save holds no level past it.
     private const int MaxSavedLevel = 4;
@@ -56,6 +60,9 @@ public class GenericSkill : Model.Skill
     public string level1Text = "LV_1_T";
     public string level2Text = "LV_2_T";
     public string level3Text = "LV_3_T";
+
+    /// <summary>The description box a long press on the skill's battle button opened; none while it is closed.</summary>
+    public GamePopupSkill? skillPopupObj;
 
     /// <summary>Times of the last press and release of the skill's battle button.</summary>
     public float pointerDownTime;
@@ -124,7 +131,13 @@ public class GenericSkill : Model.Skill
         return level + 1 < lvUpCost.Length && skillPoint >= lvUpCost[level + 1];
     }
 
-    /// <summary>Buys the next level with the character's skill points when <see cref="CanLevelUp"/> allows it.</summary>
+    /// <summary><see cref="CanLevelUp(string?, int)"/> for that character and its points.</summary>
+    public bool CanLevelUp(GenericPlayer p) => CanLevelUp(p.identifier, p.skillPoint);
+
+    /// <summary>Buys the next level with the character's own skill points, when it may.</summary>
+    public void LevelUp(GenericPlayer p) => LevelUp(p.identifier, ref p.skillPoint);
+
+    /// <summary>Buys the next level with the character's skill points when <see cref="CanLevelUp(string?, int)"/> allows it.</summary>
     public void LevelUp(string? characterIdentifier, ref int skillPoint)
     {
         if (!CanLevelUp(characterIdentifier, skillPoint))
@@ -134,8 +147,19 @@ public class GenericSkill : Model.Skill
         SetLevel(level + 1);
     }
 
-    /// <summary>Grants the next level for free, without any test: the story's way to teach the hero.</summary>
-    public void ForceLevelUp() => SetLevel(GetCurrentSkillLevel() + 1);
+    /// <summary>
+    /// Grants the next level for free, the story's way to teach the hero; a skill at
+    /// <see cref="MaxLevel"/> already keeps its level.
+    /// </summary>
+    public void ForceLevelUp()
+    {
+        int level = GetCurrentSkillLevel();
+        if (level < MaxLevel)
+            SetLevel(level + 1);
+    }
+
+    /// <summary>Whether the level store has been read or made; without one every skill reads level 0 and leaves its fields as they are.</summary>
+    protected static bool HasLevelStore => lvContainer.Value is not null;
 
     private void SetLevel(int level)
     {

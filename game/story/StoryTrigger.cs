@@ -17,10 +17,12 @@ public static class StoryTrigger
     /// when either is missing. A script without a public start that takes the event code cannot
     /// be started by a trigger: that is a fault of the scene, so it is logged as an error.
     /// </summary>
-    public static StartableScript? FindScript(Component trigger, string eventCode)
+    public static StartableScript? FindScript(Component trigger, string eventCode) =>
+        SiblingScript(trigger) is { } script ? Startable(script, eventCode) : null;
+
+    /// <summary>The script with its public start that takes the event code; none, logged as an error, without one.</summary>
+    public static StartableScript? Startable(StorylineBehavior script, string eventCode)
     {
-        if (SiblingScript(trigger) is not { } script)
-            return null;
         var start = script.GetType().GetMethod(StartOperation, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
         if (start is null)
         {

@@ -17,12 +17,14 @@ public static class GameContent
         MourngladeTemplate.Register(world);
         EffectTemplates.Register(world);
         CanvasGroupTemplate.Register(world);
+        BattlePanelTemplates.Register(world);
         AudioGroupTemplate.Register(world);
         ObjectPoolingGroupTemplate.Register(world);
         MessageDialogTemplate.Register(world);
         AlertGroupTemplate.Register(world);
         PopupTemplates.Register(world);
         FloatingTextTemplates.Register(world);
+        BattleResultDialogTemplate.Register(world);
         CharacterTemplates.Register(world);
         StoryActorTemplates.Register(world);
         EnemyTemplates.Register(world);

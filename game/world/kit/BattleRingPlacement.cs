@@ -16,7 +16,7 @@ namespace Mournglade;
 public static class BattleRingPlacement
 {
     public const string TriggerObject = "Trigger";
-    public const string CameraPointObject = "Camera_Temp_EndPoint";
+    public const string CameraPointObject = ObjectNames.BattleCameraPoint;
     public const string EnemiesObject = "Enemies";
     public const string OddSide = "Odd";
     public const string EvenSide = "Even";

@@ -9,8 +9,9 @@ namespace Mournglade;
 /// The battle screens of the canvas group. The battle canvas holds the command bar "BattleAction"
 /// (attack, defend, item, skill and escape, stacked at the right edge; it waits out of view until
 /// a party member's turn) and, at the upper left, the portrait and name of the member whose turn it
-/// is. The tutorial overlay above it holds the blocker and the two call-outs, which frame the
-/// attack and the defend command where the bar shows them.
+/// is; above them the skill and item panels (<see cref="BattlePanelTemplates"/>). The tutorial
+/// overlay above it holds the blocker and the two call-outs, which frame the attack and the defend
+/// command where the bar shows them.
 /// </summary>
 public static class BattleCanvasTemplate
 {
@@ -56,6 +57,8 @@ public static class BattleCanvasTemplate
         commandCanvas.avatarImg = UiParts.Image(panel.Transform, AvatarImage, UiParts.UpperCentre, new Vector2(220, 220), new Vector2(0, -20), Color.White);
         commandCanvas.avatarName = UiParts.Text(panel.Transform, AvatarName, UiParts.UpperCentre, new Vector2(240, 56), new Vector2(0, -250), "", 36);
         commandCanvas.avatarName.GameObject.AddComponent<GameFont>();
+        commandCanvas.skillPanel = BattlePanelTemplates.BuildSkillPanel(canvas.Transform);
+        commandCanvas.inventoryPanel = BattlePanelTemplates.BuildItemPanel(canvas.Transform);
         return canvas;
     }
 

@@ -103,6 +103,7 @@ public static class CharacterTemplates
     public static void Register(World world)
     {
         CharacterAnimators.Register(world);
+        HeroSkillSounds.Register(world);
         foreach (var member in members)
             world.Templates.Register(string.Format(PlayerGroup.CharacterTemplateFormat, member.Name), root => Build(root, member));
         world.Templates.Register(PlayerGroup.PATH_ROBBY, BuildRobot);
@@ -182,6 +183,7 @@ public static class CharacterTemplates
     {
         Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: true);
+        HeroSkillSounds.AddTo((Character_Phicus)hero);
         var weapons = hero.weaponGroupObject!;
         root.AddComponent<PlayerWeapon>().weaponList =
             [.. heroSwitchableWeapons.Select(name => GameObjectManager.FindChildrenObjectWithString(weapons, name))];

@@ -20,7 +20,8 @@ namespace Mournglade;
 /// before it, the target pointer "SelectionPointer", the HP bar "HPCanvas" ("Health" and
 /// "HealthBackground/Healthbar") and the name plate "EnemyNameCanvas" ("Text"), the last three
 /// hidden until a battle shows them. Casters carry the effect they show on their target and the
-/// sound of their strike; the giant the sound of its run.
+/// sound of their strike; the giant the sound of its run; the bosses look and carry their own
+/// (<see cref="BossTemplates"/>).
 /// </summary>
 public static class EnemyTemplates
 {
@@ -59,11 +60,12 @@ public static class EnemyTemplates
 
     public static void Register(World world)
     {
-        world.Animation.Controllers.Register(Controller, CharacterAnimators.ForCharacter([], [], []));
+        world.Animation.Controllers.Register(Controller, CharacterAnimators.ForCharacter([], [AnimatorParams.Bite, AnimatorParams.Attack2, AnimatorParams.Attack3], []));
         world.Audio.Clips.Register(CasterStrikeClip, new AudioClip("CasterStrike", ClipSeconds));
         world.Audio.Clips.Register(GiantRunClip, new AudioClip("GiantRun", ClipSeconds));
+        BossTemplates.Register(world);
         foreach (var entry in EnemyRoster.Entries)
-            world.Templates.Register(entry.TemplatePath, root => Build(root, entry, looks[entry.Family]));
+            world.Templates.Register(entry.TemplatePath, root => Build(root, entry, BossTemplates.Looks.GetValueOrDefault(entry.Class) ?? looks[entry.Family]));
     }
 
     private static void Build(GameObject root, EnemyRoster.Entry entry, Look look)
@@ -87,6 +89,7 @@ public static class EnemyTemplates
             AddCasterParts(root, caster);
         if (enemy is Enemy_TrollGiant giant)
             giant.skillSoundEffect = [Sound(root, "RunSound", GiantRunClip)];
+        BossTemplates.Furnish(root, enemy, look);
     }
 
     private static GameObject AddPointer(GameObject root, Look look)
@@ -140,16 +143,16 @@ public static class EnemyTemplates
         caster.skillSoundEffect = Sound(root, "StrikeSound", CasterStrikeClip);
     }
 
-    private static AudioSource Sound(GameObject root, string name, string clipPath) =>
+    internal static AudioSource Sound(GameObject root, string name, string clipPath) =>
         SoundPlacement.Place(root.World, name, root.Transform, clipPath, loop: false);
 
-    private static GameObject Point(GameObject root, string name, Vector3 localPosition)
+    internal static GameObject Point(GameObject root, string name, Vector3 localPosition)
     {
         var point = new GameObject(root.World, name, root.Transform);
         point.Transform.LocalPosition = localPosition;
         return point;
     }
 
-    /// <summary>A family's placeholder look, and the effect-table entry its hits show.</summary>
-    private sealed record Look(ShapeKind Shape, Vector3 Size, Color Colour, int HitEffect);
+    /// <summary>A family's (or a boss's) placeholder look, and the effect-table entry its hits show.</summary>
+    internal sealed record Look(ShapeKind Shape, Vector3 Size, Color Colour, int HitEffect);
 }

@@ -5,17 +5,28 @@ using Scene;
 namespace Mournglade;
 
 /// <summary>
-/// "BattleTest", a meadow with one battle ring: a slope, a hog and a zombie wait on its far half,
-/// and the party of four enters a few steps before its edge. Walking into the ring starts the
-/// battle (<see cref="BattleTestStarter"/>).
+/// "BattleTest", a meadow with two battle rings. North of the party of four's entrance a slope, a
+/// hog and a zombie wait on the far half of a ring whose battle can be fought again and again
+/// (<see cref="BattleTestStarter"/>); east of it a real walk-in ring with one weak destroyer shows
+/// the rewards of a win, the result dialog with its bars replaying two level-ups per member.
 /// </summary>
 public sealed class BattleTestLayout() : MapLayout(SceneName, typeof(SceneBehavior), TestScenes.Kind)
 {
     public const string SceneName = "BattleTest";
     public const string RingObject = "BattleRing";
+    public const string RewardRingObject = "RewardRing";
 
     private static readonly Vector3 partyEntrance = new(0, 0, -11);
     private static readonly Vector3 ringCentre = new(0, 0, 2);
+    private static readonly Vector3 rewardRingCentre = new(14, 0, -11);
+
+    // Enough for two level-ups from level 1 (50, then 39).
+    private const long RewardExp = 120;
+    private const long RewardCoins = 40;
+    private const int RewardSkillPoints = 2;
+
+    // One blow of any member ends the fight; the destroyer drops its amulet.
+    private static readonly EnemyPlacement rewardEnemy = new("Destroyer", Vector3.Zero, Hp: 8, Str: 8, Def: 0, Dex: 1);
 
     // Small enemies of three families, in a row across the ring; the numbers make a battle of a few rounds.
     private static readonly EnemyPlacement[] enemies =
@@ -32,5 +43,8 @@ public sealed class BattleTestLayout() : MapLayout(SceneName, typeof(SceneBehavi
         var group = starter.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!;
         foreach (var placement in enemies)
             placement.Place(world, group);
+        var rewardRing = BattleRingPlacement.Place<BattleRingTriggerer>(world, RewardRingObject, rewardRingCentre, 90);
+        (rewardRing.resultingEXP, rewardRing.resultingMoney, rewardRing.resultSkillPoint) = (RewardExp, RewardCoins, RewardSkillPoints);
+        rewardEnemy.Place(world, rewardRing.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!);
     }
 }

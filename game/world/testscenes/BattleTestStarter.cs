@@ -6,10 +6,11 @@ namespace Mournglade;
 
 /// <summary>
 /// The battle test's stand-in for a battle ring, on the ring's trigger: when the party's leader
-/// walks in, it stages the battle of the ring's enemies once per visit as a ring will (the menu
+/// walks in, it stages the battle of the ring's enemies once per visit as a ring does (the menu
 /// goes, the camera turns to the ring's centre, the enemies wake facing it, the party runs onto the
-/// formation points), runs it, and gives the field back whatever the outcome. When the scene is
-/// ready it fills the party to four.
+/// formation points), runs it, and gives the field back whatever the outcome: unlike a ring it
+/// hands out nothing and keeps a beaten party on the field, for trying battles rather than playing
+/// them. When the scene is ready it fills the party to four.
 /// </summary>
 public sealed class BattleTestStarter : Component
 {
@@ -38,40 +39,25 @@ public sealed class BattleTestStarter : Component
         var camera = FollowCamera.GetInstace();
         camera?.SetTarget(cameraPoint);
         PlayerGroup.GetInstance()?.SetShouldFollowForAllPlayers(false);
-        var enemies = ring.Find(BattleRingPlacement.EnemiesObject)!.Children.Select(enemy => enemy.GameObject).ToArray();
-        foreach (var enemy in enemies)
-            enemy.GetComponent<GenericEnemy>()?.TriggerBattle(cameraPoint, true);
+        var enemies = BattleStaging.EnemiesOf(ring);
+        BattleStaging.WakeEnemies(enemies, cameraPoint, true);
         var party = TeamManager.GetPlayerTeam();
         try
         {
-            await RunToFormation(ring, party);
+            await BattleStaging.RunToFormation(ring, party, cameraPoint);
             await BattleManager.StartBattle(party, enemies, canEscape: true);
         }
         finally
         {
+            BattleStaging.PutWeaponsAway(party);
             BackToField(game, leader, camera);
         }
-    }
-
-    /// <summary>Member k of the party runs to point k under "Odd" or "Even", as the party's size is; completes when all have arrived.</summary>
-    private static Task RunToFormation(Transform ring, GameObject[] party)
-    {
-        string side = party.Length % 2 == 1 ? BattleRingPlacement.OddSide : BattleRingPlacement.EvenSide;
-        var arrivals = party.Select((member, rank) =>
-        {
-            var arrived = new TaskCompletionSource();
-            var point = ring.Find($"{side}/{rank + 1}")!;
-            member.GetComponent<GenericPlayer>()!.RunToForBattle(point.Position, arrived.SetResult);
-            return arrived.Task;
-        });
-        return Task.WhenAll(arrivals);
     }
 
     private void BackToField(MourngladeInstance game, GenericPlayer leader, FollowCamera? camera)
     {
         CanvasGroup.GetInstance()?.SetToNormalMode();
-        if (World.Ui.FindJoystick(GenericPlayer.JoystickName) is { } joystick)
-            joystick.Enabled = true;
+        PortalSceneChange.SetJoystickEnabled(true);
         camera?.FindAndTargetPlayer();
         game.LockFootUntilCharacterMove(leader);
     }

@@ -25,7 +25,7 @@ public sealed class EnemyTestRosterLayout() : MapLayout(SceneName, typeof(SceneB
     private static readonly (string Name, Vector3 Position)[] placed =
     [
         ("Slope", new(-6, 0, -4)), ("Hogs", new(-3, 0, -4)), ("Zombie", new(0, 0, -4)), ("Soldier", new(3, 0, -4)), ("MaskedMan", new(6, 0, -4)),
-        ("Sophia", new(-1.5f, 0, 0)), ("TrollGiant", new(-6.5f, 0, -6)), ("Dragon", new(6.5f, 0, -6)),
+        ("Sophia", new(-1.5f, 0, 0)), ("TrollGiant", new(-6.5f, 0, -6)), ("Pope", new(6.5f, 0, -6)),
     ];
 
     protected override void Furnish(World world)

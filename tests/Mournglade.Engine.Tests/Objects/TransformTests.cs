@@ -51,6 +51,18 @@ public class TransformTests
         });
     }
 
+    [Theory]
+    [InlineData(90, 30, 30)]
+    [InlineData(90, 100, 90)]
+    [InlineData(-40, 15, -15)]
+    public void rotate_towards_turns_by_at_most_the_step_the_short_way_and_lands_on_the_goal(float goalYaw, float step, float expectedYaw)
+    {
+        var turned = EulerMath.RotateTowards(Quaternion.Identity, EulerMath.FromEuler(new Vector3(0, goalYaw, 0)), step);
+
+        float yaw = EulerMath.ToEuler(turned).Y;
+        AssertNear(new Vector3(0, (expectedYaw + 360) % 360, 0), new Vector3(0, yaw, 0), 1e-2f);
+    }
+
     [Fact]
     public void world_placement_composes_position_rotation_and_scale_of_the_parents()
     {

@@ -88,6 +88,25 @@ public class TurnTweenTests
     }
 
     [Fact]
+    public void a_shake_replaced_mid_swing_by_another_takes_its_offset_back_so_no_turn_is_left_behind()
+    {
+        using var host = new HeadlessHost();
+        Transform camera = null!;
+        host.Invoke(() =>
+        {
+            camera = new GameObject("Main Camera").Transform;
+            camera.LocalRotateBy(new Vector3(10, 0, 0), 0.4f).SetEase(Ease.Shake).SetLoops(-1);
+        });
+        host.StepFrames(6);
+        Assert.Equal(10f, Pitch(camera), 1e-2f);
+
+        host.Invoke(() => camera.LocalRotateBy(Vector3.Zero, 0.25f).SetEase(Ease.Shake).SetLoops(-1));
+        host.StepFrames(20);
+
+        AssertNear(Vector3.Zero, camera.EulerAngles, 1e-2f);
+    }
+
+    [Fact]
     public void a_shake_keeps_a_turn_made_meanwhile_by_other_code()
     {
         using var host = new HeadlessHost();

@@ -104,22 +104,35 @@ public class EnemyRosterTests
     }
 
     [Fact]
-    public void each_family_has_a_shape_size_and_colour_of_its_own_that_all_its_members_share()
+    public void each_family_has_a_shape_size_and_colour_of_its_own_that_all_its_members_share_and_each_boss_has_its_own_the_dragon_the_largest()
     {
         using var stage = new EnemyStage();
         var looks = new Dictionary<Family, (ShapeKind, Vector3, Color)>();
+        var bossLooks = new Dictionary<Type, (ShapeKind Kind, Vector3 Size, Color Colour)>();
 
         foreach (var entry in Entries)
         {
             ShapeRenderer shape = null!;
             stage.Host.Invoke(() => shape = stage.Host.World.Instantiate(entry.TemplatePath)!.GetComponent<ShapeRenderer>()!);
             var look = (shape.Kind, shape.Size, shape.Color);
+            if (entry.Family == Family.Boss)
+            {
+                bossLooks[entry.Class] = look;
+                continue;
+            }
             Assert.Equal(looks.GetValueOrDefault(entry.Family, look), look);
             looks[entry.Family] = look;
         }
 
-        Assert.Equal(Enum.GetValues<Family>().Length, looks.Count);
+        Assert.Equal(Enum.GetValues<Family>().Length - 1, looks.Count);
         Assert.Equal(looks.Count, looks.Values.Distinct().Count());
         Assert.Equal(looks.Count, looks.Values.Select(look => look.Item3).Distinct().Count());
+        Assert.Equal(10, bossLooks.Count);
+        Assert.Equal(bossLooks.Count, bossLooks.Values.Select(look => look.Colour).Distinct().Count());
+        Assert.Empty(bossLooks.Values.Select(look => look.Colour).Intersect(looks.Values.Select(look => look.Item3)));
+        float Volume(Vector3 size) => size.X * size.Y * size.Z;
+        float dragon = Volume(bossLooks[typeof(Enemy_Dragon)].Size);
+        Assert.All(bossLooks.Where(boss => boss.Key != typeof(Enemy_Dragon)).Select(boss => boss.Value.Size).Concat(looks.Values.Select(look => look.Item2)),
+            size => Assert.True(Volume(size) * 2 < dragon, $"{size} is not much smaller than the dragon"));
     }
 }

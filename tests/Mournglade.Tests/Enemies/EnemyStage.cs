@@ -56,6 +56,26 @@ internal sealed class EnemyStage : IDisposable
         return hero;
     }
 
+    /// <summary>
+    /// A party group of hit recorders in a row along x at z 0, with these defences, in party order;
+    /// the members the group makes for itself when it starts are sent away.
+    /// </summary>
+    public HitRecorder[] Party(params int[] defences)
+    {
+        PlayerGroup group = null!;
+        Host.Invoke(() => group = new Mg.Engine.Objects.GameObject(Host.World, ObjectNames.PlayerGroup).AddComponent<PlayerGroup>());
+        Host.StepFrames();
+        HitRecorder[] members = null!;
+        Host.Invoke(() =>
+        {
+            foreach (var made in group.Transform.Children.ToArray())
+                Host.World.Destroy(made.GameObject);
+            members = defences.Select((def, rank) => HitRecorder.Make(group.Transform, $"Member{rank}", new Vector3(rank * 1.5f, 0, 0), def)).ToArray();
+        });
+        Host.StepFrames();
+        return members;
+    }
+
     /// <summary>An enemy of the class from its template, facing the origin, started.</summary>
     public GenericEnemy Enemy(Type enemyClass, Vector3 position, int str = 100)
     {

@@ -55,17 +55,18 @@ public class EnemyWanderTests
     [InlineData(typeof(Enemy_BlackSoldier), 0.5, "isWalking", true)]
     [InlineData(typeof(Enemy_MaskedMan), 0.5, "isRunning", true)]
     [InlineData(typeof(Enemy_Franklin), 0.5, "isRunning", true)]
+    [InlineData(typeof(Enemy_MaskedMan_Elite), 0.5, "isRunning", true)]
     public void a_settling_enemy_moves_its_first_settling_seconds_then_stands_until_a_target_lies_beyond_its_reach(
         Type enemyClass, double settleSeconds, string movingPose, bool walksHalfAUnit)
     {
         using var stage = new EnemyStage();
         var timeline = stage.Timeline();
-        var enemy = (SettlingEnemy)stage.Enemy(enemyClass, spot);
+        var enemy = stage.Enemy(enemyClass, spot);
         var animator = enemy.GetComponent<Animator>()!;
 
         Assert.True(animator.GetBool(movingPose));
         timeline.Beat(settleSeconds, () => !animator.GetBool(movingPose));
-        Assert.Equal(-1, enemy.timecounter);
+        Assert.Equal(-1, enemy is SettlingEnemy settling ? settling.timecounter : ((Enemy_MaskedMan_Elite)enemy).timecounter);
 
         stage.Host.Invoke(() => enemy.targetPosition = enemy.Transform.Position + new Vector3(0.5f, 0, 0));
         stage.Host.StepFrames(3);

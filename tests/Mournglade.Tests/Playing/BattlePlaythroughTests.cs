@@ -4,7 +4,7 @@ using Mournglade.Tests.Core;
 namespace Mournglade.Tests.Playing;
 
 /// <summary>
-/// The battle test scene played from a new save as a player plays it: the party walks into the
+/// The battle test scene played from a new save as a player plays it: the party walks into a
 /// ring and fights with the command bar, reading the tutorial as it comes, until the battle ends.
 /// </summary>
 public sealed class BattlePlaythroughTests : IDisposable
@@ -61,6 +61,26 @@ public sealed class BattlePlaythroughTests : IDisposable
         Assert.All(TeamManager.GetPlayerTeam(), member => Assert.True(member.GetComponent<GenericPlayer>()!.FLAG_DIED));
         AssertBackOnTheField(gameOver: true);
     }
+
+    [Fact]
+    public void the_reward_ring_s_win_gives_its_coins_and_amulet_at_once_and_two_levels_to_everyone_when_the_dialog_closes()
+    {
+        int coins = game.Instance!.mourngladePlayer!.coins;
+        var ring = game.Find(BattleTestLayout.RewardRingObject)!.GetComponentInChildren<BattleRingTriggerer>()!;
+
+        player.WalkTo(BattleTestLayout.RewardRingObject, until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        game.Host.StepFrames(2);
+
+        Assert.Equal(coins + ring.resultingMoney, game.Instance.mourngladePlayer.coins);
+        Assert.Single(game.Instance.mourngladePlayer.GetItemWithIdentifier("E_37"));
+        Assert.All(Members(), member => Assert.Equal(1, member.level));
+        player.CloseBattleResult();
+        Assert.All(Members(), member => Assert.Equal((3, 31L, ring.resultSkillPoint), (member.level, member.EXP, member.skillPoint)));
+        Assert.True(player.JoystickOn);
+    }
+
+    private static GenericPlayer[] Members() => [.. TeamManager.GetPlayerTeam().Select(member => member.GetComponent<GenericPlayer>()!)];
 
     private void AssertBackOnTheField(bool gameOver)
     {

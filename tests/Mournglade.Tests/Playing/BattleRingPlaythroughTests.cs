@@ -1,11 +1,13 @@
 using GenericClass;
+using Battle;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Playing;
 
 /// <summary>
 /// The battle ring of "Map_060" met as a player meets it: a new game walks east from the first
-/// village into the ring and fights it by taps; the rewards are kept over a save and a restart.
+/// village into the ring, fights it by taps and closes the result dialog; the rewards are kept
+/// over a save and a restart.
 /// </summary>
 public sealed class BattleRingPlaythroughTests : IDisposable
 {
@@ -18,7 +20,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
     [Fact]
     public void a_new_game_walks_into_the_meadow_ring_wins_it_and_keeps_its_rewards_over_a_restart()
     {
-        (int Coins, long Exp, long ExpMax, int Level, int SkillPoints) before, after;
+        (int Coins, int Necklaces, long Exp, long ExpMax, int Level, int SkillPoints) before, after;
         using (var game = new GameBoot(dataFolder))
         {
             var player = new Player(game);
@@ -29,16 +31,20 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             player.WalkTo("Portal_Map_060");
             player.WaitUntilReadyIn(SceneNames.Map060);
             player.WaitUntil("the meadow has faded in", () => game.Find(LoadingOverlay.ObjectName) is null && player.JoystickOn, 10);
+            // The story stands after event 4A1, when a slope drops Sophia's necklace.
+            game.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("4a1", true));
             before = Standing(game);
             var ring = game.Find(Map_060_Layout.RingObject)!;
             var rewards = ring.GetComponentInChildren<BattleRingTriggerer>()!;
 
             player.WalkTo(Map_060_Layout.RingObject, until: () => BattleManager.inBattle);
             Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+            player.CloseBattleResult();
             game.Host.StepSeconds(2);
 
             after = Standing(game);
             Assert.Equal(before.Coins + rewards.resultingMoney, after.Coins);
+            Assert.Equal(before.Necklaces + 1, after.Necklaces);
             Assert.Equal(before.SkillPoints + rewards.resultSkillPoint, after.SkillPoints);
             Assert.Equal(ExpAfter(before, rewards.resultingEXP), (after.Exp, after.Level));
             Assert.False(ring.ActiveSelf);
@@ -58,14 +64,15 @@ public sealed class BattleRingPlaythroughTests : IDisposable
         Assert.Equal(after, Standing(restarted));
     }
 
-    private static (int Coins, long Exp, long ExpMax, int Level, int SkillPoints) Standing(GameBoot game)
+    private static (int Coins, int Necklaces, long Exp, long ExpMax, int Level, int SkillPoints) Standing(GameBoot game)
     {
         var leader = TeamManager.GetPlayerTeam()[0].GetComponent<GenericPlayer>()!;
-        return (MourngladePlayer.GetInstance()!.coins, leader.EXP, leader.EXPMax, leader.level, leader.skillPoint);
+        var wallet = MourngladePlayer.GetInstance()!;
+        return (wallet.coins, wallet.GetItemWithIdentifier(BattleRingTriggererStoryline_4A2.NecklaceId).Count, leader.EXP, leader.EXPMax, leader.level, leader.skillPoint);
     }
 
     // The leader's experience and level after the gain: the current need first, then the level curve's.
-    private static (long Exp, int Level) ExpAfter((int Coins, long Exp, long ExpMax, int Level, int SkillPoints) before, long gain)
+    private static (long Exp, int Level) ExpAfter((int Coins, int Necklaces, long Exp, long ExpMax, int Level, int SkillPoints) before, long gain)
     {
         long exp = before.Exp + gain;
         int level = before.Level;

@@ -193,6 +193,14 @@ internal sealed class Player(GameBoot game)
         return BattleStatusSince(left);
     });
 
+    /// <summary>Waits for the battle's result dialog and taps it closed.</summary>
+    public void CloseBattleResult() => Step("close the battle's result", () =>
+    {
+        WaitUntil("the result dialog is up", () => game.World.Hierarchy.Find(BattleResultDialog.ObjectName) is not null, 10);
+        Host.TapButton(BattleResultDialog.ObjectName);
+        Host.StepFrames(2);
+    });
+
     /// <summary>The status of the last battle that ended after log line <paramref name="from"/>, once "MSG_BATTLE_LeaveBattle" has gone out.</summary>
     public int BattleStatusSince(int from)
     {

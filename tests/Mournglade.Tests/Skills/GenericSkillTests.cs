@@ -1,3 +1,4 @@
+using Mournglade.Tests.Characters;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Skills;
@@ -90,6 +91,43 @@ public class GenericSkillTests
         game.Put(Levels, $$"""{"{{skillId}}":{{level}}}""");
 
         Assert.Equal(allowed, Skill(skillId).CanLevelUp(character, points));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    public void a_grant_adds_one_level_up_to_3_and_leaves_a_higher_saved_level_alone(int saved, int granted)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Levels, $$"""{"skill_phicus_bow":{{saved}}}""");
+        var bow = Skill("skill_phicus_bow");
+
+        bow.ForceLevelUp();
+
+        Assert.Equal((granted, granted), (bow.GetCurrentSkillLevel(), bow.currentLevel));
+    }
+
+    [Theory]
+    [InlineData("character_phicus", "skill_phicus_dagger", 0, 5000, 5000, 0)]
+    [InlineData("character_eiji", "eiji_skill_a", 0, 60, 10, 1)]
+    [InlineData("character_eiji", "eiji_skill_a", 2, 200, 0, 3)]
+    [InlineData("character_eiji", "eiji_skill_a", 2, 199, 199, 2)]
+    public void a_character_buys_with_its_own_points(string character, string skillId, int level, int points, int left, int reached)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Levels, $$"""{"{{skillId}}":{{level}}}""");
+        Tester member = null!;
+        game.Host.Invoke(() => member = new Mg.Engine.Objects.GameObject("Member").AddComponent<Tester>());
+        (member.identifier, member.skillPoint) = (character, points);
+        var skill = Skill(skillId);
+
+        Assert.Equal(reached > level, skill.CanLevelUp(member));
+        skill.LevelUp(member);
+
+        Assert.Equal((left, reached), (member.skillPoint, skill.GetCurrentSkillLevel()));
     }
 
     [Theory]

@@ -64,12 +64,12 @@ public sealed class GamePopupTests : IDisposable
     {
         const string description = "Potion\\r\\nHeals 50 HP.";
 
-        stage.Run(() => GamePopup.ShowGamePopupConfirmCustomWord("global_hint", description, "", false, "global_popup_cancel", "battle_heal_no"));
+        stage.Run(() => GamePopup.ShowGamePopupConfirmCustomWord("global_hint", description, "", false, "global_popup_cancel", "battle_heal_nobody"));
         stage.Game.Host.StepFrames();
         var box = stage.OnCanvas("GamePopupWithoutIcon").Single();
 
         Assert.Equal(description, Text(box, "Wrapper/Content"));
-        Assert.Equal(("Cancel", "battle_heal_no"), (Label(box, "ConfirmButton"), Label(box, "CancelButton")));
+        Assert.Equal(("Cancel", "battle_heal_nobody"), (Label(box, "ConfirmButton"), Label(box, "CancelButton")));
     }
 
     [Theory]
@@ -137,10 +137,11 @@ public sealed class GamePopupTests : IDisposable
     public void the_skill_box_describes_the_current_level_and_shows_the_frameless_picture(int level, string description)
     {
         var skill = new Skill_Eiji_A { level1Text = "Strikes once.", level2Text = "Strikes twice.", level3Text = "Strikes thrice." };
+        // Grants stop at level 3, so the level past the table comes from the save.
         stage.Run(() =>
         {
-            for (int i = 0; i < level; i++)
-                skill.ForceLevelUp();
+            SaveLoadManager.SaveJSON(SaveLoadManager.SL_SKILL_LV, new System.Text.Json.Nodes.JsonObject { [skill.identifier!] = level });
+            GenericSkill.LoadSkillLevel();
         });
 
         var box = stage.Run(() => GamePopupSkill.ShowGamePopupSkillGetInstance(skill))!;

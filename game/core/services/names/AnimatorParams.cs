@@ -70,6 +70,8 @@ public static class AnimatorParams
     // Triggers: strikes, skills and the moves a scene plays once.
     public const string Attack = "Attack";
     public const string Attack2 = "Attack2";
+    public const string Attack3 = "Attack3";
+    public const string Bite = "Bite";
     public const string BigAttack = "BigAttack";
     public const string BigAttackA = "BigAttackA";
     public const string BigAttackB = "BigAttackB";

@@ -25,6 +25,9 @@ public static class ObjectNames
     /// <summary>The battle's command bar, found by name to slide it in and out.</summary>
     public const string BattleAction = "BattleAction";
 
+    /// <summary>A battle ring's child at its centre: where the battle's camera looks, and where the Pope's party blast shows.</summary>
+    public const string BattleCameraPoint = "Camera_Temp_EndPoint";
+
     /// <summary>A party member's marker on the minimap.</summary>
     public const string MiniMapTarget = "MiniMapTargetCanvas";
 

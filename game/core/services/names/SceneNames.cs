@@ -25,6 +25,9 @@ public static class SceneNames
     /// <summary>The hotel.</summary>
     public const string HT01 = "HT_01";
 
+    /// <summary>The map where the elite masked man's beams hit hardest and he drops a ring.</summary>
+    public const string Map010 = "Map_010";
+
     /// <summary>The map where Marta's fall yields her drops and the elite masked man drops his best.</summary>
     public const string TPB02 = "TP_B_02";
 

@@ -1,0 +1,181 @@
+using GenericClass;
+using Mg.Engine.Animation;
+using Mg.Engine.Objects;
+using Mg.Engine.Physics;
+
+namespace Mournglade;
+
+/// <summary>
+/// The steps that every stager of a battle shares (the walk-in ring, the scripted starts): the
+/// announcement, the music, the ring's enemies, the party's battle pose and formation run, and the
+/// rewards and revivals after the battle.
+/// </summary>
+public static class BattleStaging
+{
+    public const string DefaultBattleSong = "battleSong1";
+
+    private const float PoseDelay = 0.2f;
+
+    /// <summary>
+    /// The opening of a battle: the hook beside the stager (if any) has its say first; then the
+    /// joystick goes, the menu hides, the game instance knows a battle is on, and <paramref name="logLine"/>
+    /// (if any) is logged. Hands back the hook.
+    /// </summary>
+    public static async Task<CustomHandler?> Announce(Component stager, string? logLine)
+    {
+        var handler = stager.GetComponent<CustomHandler>();
+        if (handler != null)
+            await handler.PreActivation();
+        var game = MourngladeInstance.GetInstance()!;
+        PortalSceneChange.SetJoystickEnabled(false);
+        game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
+        game.FLAG_InBattle = true;
+        if (logLine is not null)
+            GameLog.Log(logLine);
+        return handler;
+    }
+
+    /// <summary>The entry sound and, when <paramref name="overrideMusic"/>, the battle's song; hands back the song that played before.</summary>
+    public static string EnterMusic(bool overrideMusic, string battleSong)
+    {
+        ScreenMessage.PlaySoundEffect(nameof(AudioGroup.soundEffectEnterBattle));
+        string songBefore = AudioGroup.GetInstance()?.currentPlayingSongName ?? "";
+        if (overrideMusic)
+            PlayMusic(battleSong);
+        return songBefore;
+    }
+
+    /// <summary>Plays a music slot; an unknown name is logged and the first battle song plays instead.</summary>
+    public static void PlayMusic(string song)
+    {
+        if (AudioGroup.GetInstance() is not { } audio || !EngineObject.IsAlive(audio))
+            return;
+        if (!AudioGroup.IsSlotName(song))
+        {
+            GameLog.Log($"[BattleRing] No music named {song}; playing {DefaultBattleSong}.");
+            song = DefaultBattleSong;
+        }
+        audio.PlaySound(song);
+    }
+
+    /// <summary>The music that played before the battle comes back; when none did, the battle's song goes on.</summary>
+    public static void RestoreMusic(string songBefore)
+    {
+        if (AudioGroup.IsSlotName(songBefore))
+            PlayMusic(songBefore);
+    }
+
+    /// <summary>The ring's enemies: the direct children of its "Enemies", in order.</summary>
+    public static GameObject[] EnemiesOf(Transform ring) =>
+        ring.Find(BattleRingPlacement.EnemiesObject)!.Children.Select(enemy => enemy.GameObject).ToArray();
+
+    /// <summary>Every enemy enters battle mode, facing the camera point when <paramref name="faceCamera"/>.</summary>
+    public static void WakeEnemies(GameObject[] enemies, Transform cameraPoint, bool faceCamera)
+    {
+        foreach (var enemy in enemies)
+            enemy.GetComponent<GenericEnemy>()?.TriggerBattle(cameraPoint, faceCamera);
+    }
+
+    /// <summary>
+    /// Member k of the party runs to point k under "Odd" or "Even", as the party's size is, and takes
+    /// its battle pose there; the task completes when all have arrived (stagers need not await it).
+    /// </summary>
+    public static Task RunToFormation(Transform ring, GameObject[] party, Transform cameraPoint)
+    {
+        string side = party.Length % 2 == 1 ? BattleRingPlacement.OddSide : BattleRingPlacement.EvenSide;
+        var arrivals = party.Select((member, rank) =>
+        {
+            var arrived = new TaskCompletionSource();
+            var point = GameWorld.Current.Hierarchy.Find($"{ring.Name}/{side}/{rank + 1}")!;
+            member.GetComponent<GenericPlayer>()!.RunToForBattle(point.Transform.Position, () => _ = GameLog.Failures(PoseThenArrive(member, cameraPoint, arrived)));
+            return arrived.Task;
+        });
+        return Task.WhenAll(arrivals);
+    }
+
+    /// <summary>The members take their battle pose where they stand, one after another.</summary>
+    public static async Task PoseWhereTheyStand(GameObject[] party, Transform cameraPoint)
+    {
+        foreach (var member in party)
+            await TakeBattlePose(member, cameraPoint);
+    }
+
+    /// <summary>The weapon-type pose, then 0.2 s later the battle stance facing the camera point, weapon out.</summary>
+    public static async Task TakeBattlePose(GameObject member, Transform cameraPoint)
+    {
+        var animator = member.GetComponent<Animator>();
+        PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(member, animator);
+        await CallbackBuilder.SetTimeoutPromise(PoseDelay);
+        animator?.SetBool(AnimatorParams.IsBattle, true);
+        member.Transform.LookAt(cameraPoint);
+        member.GetComponent<GenericPlayer>()?.ShowWeapon();
+    }
+
+    public static void PutWeaponsAway(GameObject[] party)
+    {
+        PlayerGroup.GetInstance()?.SetWeaponShowStatusForAllPlayers(false);
+        foreach (var member in party)
+        {
+            member.GetComponent<Animator>()?.SetBool(AnimatorParams.IsBattle, false);
+            member.GetComponent<GenericPlayer>()?.HideWeapon();
+        }
+    }
+
+    /// <summary>The battle's drops go into the inventory and its money into the coins.</summary>
+    public static void GiveDropsAndCoins(long money)
+    {
+        if (MourngladePlayer.GetInstance() is not { } wallet || !EngineObject.IsAlive(wallet))
+            return;
+        foreach (var item in BattleManager.itemDrops ?? [])
+            wallet.AddItem(item);
+        wallet.coins = AddCoins(wallet.coins, money);
+    }
+
+    /// <summary>Coins after a battle's money: added saturating, never wrapping and never below zero.</summary>
+    public static int AddCoins(int coins, long money) => (int)Math.Clamp(coins + money, 0, int.MaxValue);
+
+    /// <summary>Every member now in the party gets the full experience and skill points; nothing is shared out.</summary>
+    public static void GiveExperience(long exp, int skillPoints)
+    {
+        foreach (var member in TeamManager.GetPlayerTeam())
+        {
+            if (member.GetComponent<GenericPlayer>() is not { } player)
+                continue;
+            player.AddExp(exp);
+            player.skillPoint += skillPoints;
+        }
+    }
+
+    /// <summary>Every member below 1 HP stands again with 1, alive and movable; true when anybody did.</summary>
+    public static bool ReviveFallen(GameObject[] party)
+    {
+        foreach (var player in Fallen(party))
+        {
+            player.FLAG_DIED = false;
+            if (player.GetComponent<RigidBody>() is { } body)
+                body.IsKinematic = false;
+        }
+        return StandFallenUp(party);
+    }
+
+    /// <summary>Every member below 1 HP gets up with 1 HP; nothing else of its fall is undone. True when anybody did.</summary>
+    public static bool StandFallenUp(GameObject[] party)
+    {
+        var fallen = Fallen(party);
+        foreach (var player in fallen)
+        {
+            player.GetComponent<Animator>()?.SetBool(AnimatorParams.IsDead, false);
+            player.playerHP = 1;
+        }
+        return fallen.Count > 0;
+    }
+
+    private static List<GenericPlayer> Fallen(GameObject[] party) =>
+        [.. party.Select(member => member.GetComponent<GenericPlayer>()).OfType<GenericPlayer>().Where(player => player.playerHP < 1)];
+
+    private static async Task PoseThenArrive(GameObject member, Transform cameraPoint, TaskCompletionSource arrived)
+    {
+        await TakeBattlePose(member, cameraPoint);
+        arrived.SetResult();
+    }
+}

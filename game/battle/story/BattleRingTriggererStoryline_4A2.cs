@@ -1,0 +1,69 @@
+using System.Globalization;
+using Mournglade;
+using EventTree = Mournglade.MourngladeInstance.EventTree;
+
+namespace Battle;
+
+/// <summary>
+/// The story ring of event 4A: a plain ring whose win right after event 4A1 carries the story on
+/// by this battle's drops. With Sophia's necklace among them event 4A2 plays: its lines, the event
+/// finished and the necklace quest offered. Without it event 4A3's lines play, with 4A2 and 4A3
+/// finished at once and the slope hunt completed after them. The lines begin a frame after the
+/// win and run on their own, whatever becomes of the ring.
+/// </summary>
+public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer
+{
+    public const string NecklaceId = "M_06";
+    public const string PreviousEvent = "4a1";
+    public const string NecklaceEvent = "4a2";
+    public const string HuntEvent = "4a3";
+    public const string NewQuestTitle = "global_new_quest";
+    public const string NecklaceQuestName = "q_401";
+
+    public static IReadOnlyList<string> NecklaceLines { get; } = Lines(17, 21);
+
+    public static IReadOnlyList<string> HuntLines { get; } = Lines(22, 31);
+
+    public override void OnWin()
+    {
+        base.OnWin();
+        if (EventTree.completedEventCode != EventTree.Search(PreviousEvent))
+            return;
+        if (BattleManager.IsItemDropContains(NecklaceId))
+        {
+            EventTree.StartEvent(NecklaceEvent);
+            Soon(NecklaceTalk);
+            return;
+        }
+        Soon(HuntTalk);
+        EventTree.FinishEvent(NecklaceEvent, true);
+        EventTree.FinishEvent(HuntEvent, true);
+    }
+
+    private static async Task NecklaceTalk()
+    {
+        await Say(NecklaceLines);
+        EventTree.FinishEvent(NecklaceEvent, true);
+        if (await QuestManager.StartQuest(401, "4A2"))
+            _ = GameLog.Failures(GameNotification.ShowGameNotification(NewQuestTitle, NecklaceQuestName));
+    }
+
+    private static async Task HuntTalk()
+    {
+        await Say(HuntLines);
+        _ = GameLog.Failures(QuestManager.CompleteQuest(304, "3D"));
+    }
+
+    // Hosted by the game instance, so hiding the ring does not stop the talk.
+    private static void Soon(Func<Task> talk) =>
+        CallbackBuilder.SetTimeout(MourngladeInstance.GetInstance()!, 0, () => _ = GameLog.Failures(talk()));
+
+    private static async Task Say(IEnumerable<string> lines)
+    {
+        foreach (string line in lines)
+            await Conversation.Say(Speakers.Unknown, line, Conversation.Left);
+    }
+
+    private static string[] Lines(int first, int last) =>
+        [.. Enumerable.Range(first, last - first + 1).Select(number => string.Format(CultureInfo.InvariantCulture, "s4a_{0:000}", number))];
+}
