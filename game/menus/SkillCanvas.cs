@@ -21,7 +21,6 @@ public class SkillCanvas : Component
     public const string LevelUpQuestion = "skill_levelup_confirm";
     public const string UnlockQuestion = "skill_unlock_confirm";
 
-    private const int MaxLevel = 3;
     private const string Points = "SP";
 
     private static readonly ProcessStatic<SkillCanvas?> instance = new();
@@ -67,7 +66,7 @@ public class SkillCanvas : Component
         SetText(level3Text, Localised(skillInstance.level3Text));
         SetText(skillNameText, Localised(skillInstance.skillName ?? ""));
         ShowHighlight(level);
-        if (skillInstance.CanLevelUp(currentPlayer.identifier, currentPlayer.skillPoint))
+        if (skillInstance.CanLevelUp(currentPlayer))
         {
             SetShown(upgradeButton, true);
             Bind(upgradeButton, () => _ = GameLog.Failures(Upgrade(currentPlayer, skillInstance, refreshCallback)));
@@ -76,7 +75,7 @@ public class SkillCanvas : Component
         else
         {
             SetShown(disabledButton, true);
-            SetText(disabledButtonText, level >= MaxLevel ? Localised(MaxLevelLabel) : WithCost(TooFewPointsLabel, skillInstance, level + 1));
+            SetText(disabledButtonText, level >= GenericSkill.MaxLevel ? Localised(MaxLevelLabel) : WithCost(TooFewPointsLabel, skillInstance, level + 1));
         }
     }
 
@@ -104,7 +103,7 @@ public class SkillCanvas : Component
             string question = skill.currentLevel != 0 ? LevelUpQuestion : UnlockQuestion;
             if (await GamePopup.ShowGamePopupConfirm(GamePopup.HintTitle, question, skill.spriteWithoutBorder, false) is not true)
                 return;
-            skill.LevelUp(player.identifier, ref player.skillPoint);
+            skill.LevelUp(player);
             ScreenMessage.PlaySoundEffect(nameof(AudioGroup.soundEffectSkillLevelUp));
             int level = skill.GetCurrentSkillLevel();
             SetText(skillLevel, $"Lv {level}");
@@ -124,14 +123,14 @@ public class SkillCanvas : Component
     // After an upgrade: the next level's price while it can be bought, else why not (without a price).
     private void ShowNextStep(GenericPlayer player, GenericSkill skill, int level)
     {
-        if (skill.CanLevelUp(player.identifier, player.skillPoint))
+        if (skill.CanLevelUp(player))
         {
             SetText(upgradeButtonText, WithCost(LevelUpLabel, skill, level + 1));
             return;
         }
         SetShown(upgradeButton, false);
         SetShown(disabledButton, true);
-        SetText(disabledButtonText, Localised(level >= MaxLevel ? MaxLevelLabel : TooFewPointsLabel));
+        SetText(disabledButtonText, Localised(level >= GenericSkill.MaxLevel ? MaxLevelLabel : TooFewPointsLabel));
     }
 
     /// <summary>Only the highlight of <paramref name="level"/> on; level 0 shows none.</summary>
