@@ -3,7 +3,7 @@ using Mg.Engine.Objects;
 namespace Mournglade;
 
 /// <summary>The in-game field menu, on the canvas group's menu canvas: the minimap shown while walking.</summary>
-public class MenuCanvas : Component
+public partial class MenuCanvas : Component
 {
     /// <summary>The minimap shown while walking.</summary>
     public GameObject? miniMap;

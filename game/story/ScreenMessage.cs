@@ -1,4 +1,5 @@
 using Mg.Engine.Objects;
+using Mg.Engine.Resources;
 using Mg.Engine.UI;
 
 namespace Mournglade;
@@ -53,10 +54,15 @@ internal static class ScreenMessage
     {
         if (!EngineObject.IsAlive(icon) || path == "")
             return;
-        var pool = ObjectPoolingGroup.GetInstance();
-        var picture = EngineObject.IsAlive(pool) ? pool.GetCachedResource(path) : GameWorld.Current.Resources.LoadTexture(path);
-        if (picture is not null)
+        if (Picture(path) is { } picture)
             icon.Sprite = picture;
+    }
+
+    /// <summary>The picture at <paramref name="path"/> from the pooling group's cache (loaded directly in a scene without the group); none when nothing loads.</summary>
+    public static TextureAsset? Picture(string path)
+    {
+        var pool = ObjectPoolingGroup.GetInstance();
+        return EngineObject.IsAlive(pool) ? pool.GetCachedResource(path) : GameWorld.Current.Resources.LoadTexture(path);
     }
 
     /// <summary>A part that the message's template must have set.</summary>

@@ -34,6 +34,7 @@ public static class GameContent
         SceneNameWrapperTemplate.Register(world);
         SaveLoadItemSlotTemplate.Register(world);
         MarketCanvasTemplate.Register(world);
+        MenuPanelTemplates.Register(world);
         PortalPopupTemplate.Register(world);
         PropAnimators.Register(world);
         // Every subclass of the scene behaviour is named exactly as the map it belongs to.

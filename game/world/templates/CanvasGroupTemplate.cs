@@ -12,8 +12,7 @@ namespace Mournglade;
 /// back to front: the field menu (minimap and the joystick "Move"), the battle commands, the battle
 /// party status, the skill card, the battle tutorial's overlay, and on top the overlay "Canvas"
 /// that receives dialogue boxes, pop-ups, notifications and the floating numbers; beside them the
-/// event system. The group's object also carries the battle's enemy pick. The skill card is a
-/// placeholder that its own subsystem fills in.
+/// event system. The group's object also carries the battle's enemy pick.
 /// </summary>
 public static class CanvasGroupTemplate
 {
@@ -35,7 +34,7 @@ public static class CanvasGroupTemplate
         group.menuCanvas = BuildMenuCanvas(root.Transform);
         group.battleCanvas = BattleCanvasTemplate.BuildBattleCanvas(root.Transform, 10);
         group.characterCanvasGroup = BuildPartyStatus(root.Transform);
-        group.skillCanvas = BuildPanelCanvas(root.Transform, "SkillCanvas", 30, "SkillCard", UiParts.Centre);
+        group.skillCanvas = SkillCanvasTemplate.Build(root.Transform, 30);
         BattleCanvasTemplate.BuildTutorialOverlay(root.Transform, 35);
         group.normalCanvas = Canvas(root.Transform, ObjectNames.Canvas, 40);
         root.AddComponent<BattleEnemySelectionController>();
@@ -67,15 +66,6 @@ public static class CanvasGroupTemplate
         var stick = UiParts.Image(parent, GenericPlayer.JoystickName, UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
         stick.GameObject.AddComponent<OnScreenJoystick>();
         UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f));
-    }
-
-    /// <summary>A canvas holding one labelled panel that stands for the screens drawn there later.</summary>
-    private static GameObject BuildPanelCanvas(Transform parent, string name, int sortOrder, string panelName, Vector2 anchor)
-    {
-        var canvas = Canvas(parent, name, sortOrder);
-        var panel = UiParts.Image(canvas.Transform, panelName, anchor, new Vector2(600, 300), Vector2.Zero, panelColor);
-        UiParts.Text(panel.Transform, "Label", UiParts.Centre, new Vector2(560, 60), Vector2.Zero, panelName, 32);
-        return canvas;
     }
 
     /// <summary>The party status: a row of slots along the lower edge that starts slid out of view.</summary>

@@ -2,6 +2,7 @@ using Manager;
 using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using UIComponent;
 
 namespace Mournglade;
 
@@ -36,6 +37,10 @@ public class ItemTryout : Component
     private string shown = "";
     private bool panelShown;
 
+    // The menu screens opened from here, by template path, on a canvas below the panel's buttons.
+    private readonly Dictionary<string, GameObject> screens = new();
+    private GameObject? screenCanvas;
+
     /// <summary>Puts the sword after the one in the hero's hand on him, W_01 after the last or none.</summary>
     public void EquipNextSword()
     {
@@ -60,7 +65,41 @@ public class ItemTryout : Component
             player.coins += CoinGift;
     }
 
+    /// <summary>
+    /// Opens one of the field menu's inventory, weapon or details screens (the details of the hero)
+    /// over the map, or closes it when it is open: a way to look at them where no menu opens them.
+    /// </summary>
+    public void ToggleScreen(string templatePath)
+    {
+        if (screens.TryGetValue(templatePath, out var open) && IsAlive(open) && open.ActiveSelf)
+        {
+            open.SetActive(false);
+            return;
+        }
+        var screen = IsAlive(open) ? open : MakeScreen(templatePath);
+        // The first activation is the menu's start-up, so each screen is opened once more.
+        screen.SetActive(false);
+        screen.SetActive(true);
+        if (screen.GetComponent<CharacterDetailsPanel>() is { } details && Character_Phicus.GetInstance() is { } hero && IsAlive(hero))
+        {
+            details.targetPlayer = hero;
+            details.ShowCharacterDetails(hero, null);
+        }
+    }
+
     protected override void Start() => SetPanelShown(false);
+
+    private GameObject MakeScreen(string templatePath)
+    {
+        if (!IsAlive(screenCanvas))
+        {
+            screenCanvas = new GameObject(World, "TryoutScreens");
+            UiParts.ScreenCanvas(screenCanvas, ItemTryoutLayout.SortOrder - 1);
+        }
+        var screen = World.Instantiate(templatePath, screenCanvas.Transform) ?? throw new InvalidOperationException($"The screen '{templatePath}' made nothing.");
+        screens[templatePath] = screen;
+        return screen;
+    }
 
     protected override void Update()
     {

@@ -35,6 +35,27 @@ public class ItemTryoutTests
             (Icon(row, 0).Sprite!.Path, Icon(row, 1).Sprite!.Path, Icon(row, 2).GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void the_screen_buttons_open_and_close_the_menus_screens_the_details_on_the_hero()
+    {
+        using var game = new GameBoot();
+        game.LoadUntilReady("Map_041");
+        game.Host.PressKey(Key.F5);
+
+        foreach (var (button, _, screen) in ItemTryoutLayout.ScreenButtons)
+        {
+            game.Host.TapButton(button);
+            game.Host.StepFrames(2);
+            string name = screen[(screen.LastIndexOf('/') + 1)..];
+            var open = game.Find("TryoutScreens/" + name)!;
+            Assert.True(open.ActiveSelf);
+            game.Host.TapButton(button);
+            game.Host.StepFrames();
+            Assert.False(open.ActiveSelf);
+        }
+        Assert.Same(Character_Phicus.GetInstance(), UIComponent.CharacterDetailsPanel.GetInstance()!.tempCharacter);
+    }
+
     private static Image Icon(Mg.Engine.Objects.Transform row, int slot) => row.Find($"Unit_{slot}")!.GameObject.GetComponent<Image>()!;
 
     private static T Find<T>(GameBoot game, string path) where T : class => game.Find(path)!.GetComponent<T>()!;

@@ -14,8 +14,11 @@ public static class CharacterNames
 
     public const string PhicusSera = "PhicusSera";
     public const string Eiji = "Eiji";
+    public const string EijiIdentifier = "character_eiji";
     public const string Sophia = "Sophia";
+    public const string SophiaIdentifier = "character_sophia";
     public const string Ekaterina = "Ekaterina";
+    public const string EkaterinaIdentifier = "character_ekaterina";
     public const string Teresa = "Teresa";
     public const string RobbyMarbleck = "RobbyMarbleck";
     public const string SoldierA = "SoldierA";
