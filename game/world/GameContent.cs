@@ -31,6 +31,7 @@ public static class GameContent
         ChapterWrapperTemplate.Register(world);
         SceneNameWrapperTemplate.Register(world);
         SaveLoadItemSlotTemplate.Register(world);
+        MenuCanvasTemplate.Register(world);
         MarketCanvasTemplate.Register(world);
         PortalPopupTemplate.Register(world);
         PropAnimators.Register(world);
