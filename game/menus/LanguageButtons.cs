@@ -14,6 +14,16 @@ public static class LanguageButtons
     /// <summary>The codes in button order: traditional Chinese (the default), simplified Chinese, English, Korean, Japanese.</summary>
     public static IReadOnlyList<string> Codes => codes;
 
+    /// <summary>Binds each button, in the order of <see cref="Codes"/>, to <paramref name="choose"/> with its code.</summary>
+    public static void Bind(IReadOnlyList<Button?> buttons, Action<string> choose)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            string code = codes[i];
+            (buttons[i] ?? throw new InvalidOperationException($"There is no button for the language {code}.")).Clicked.AddListener(() => choose(code));
+        }
+    }
+
     /// <summary>Makes <paramref name="code"/> the language, kept for the next start; labels redraw.</summary>
     public static void Choose(string code)
     {

@@ -39,31 +39,18 @@ public class MainMenuSettingPanel : Component
 
     protected override void Start()
     {
-        Button?[] languages = [btnTC, btnSC, btnEng, btnKr, btnJp];
-        for (int i = 0; i < languages.Length; i++)
-        {
-            string code = LanguageButtons.Codes[i];
-            Required(languages[i], "language button").Clicked.AddListener(() => SetLanguage(code));
-        }
+        LanguageButtons.Bind([btnTC, btnSC, btnEng, btnKr, btnJp], SetLanguage);
         Required(GetComponent<Button>(), "button on the panel").Clicked.AddListener(() => GameObject.SetActive(false));
         Required(clearAllSaveButton, "clear-all button").Clicked.AddListener(() => _ = GameLog.Failures(ClearAll()));
         Required(toggleBGM, "music toggle").Changed.AddListener(SwitchMusic);
         Required(toggleSE, "sound-effect toggle").Changed.AddListener(AudioGroup.KeepSoundEffectSetting);
-        ShowSwitches();
+        SoundSwitches.Show(toggleBGM, toggleSE);
     }
 
     protected override void OnEnable()
     {
         RenderLangSelectionSprite();
-        ShowSwitches();
-    }
-
-    private void ShowSwitches()
-    {
-        if (IsAlive(toggleBGM))
-            toggleBGM.IsOn = AudioGroup.toggleOnOffBGM;
-        if (IsAlive(toggleSE))
-            toggleSE.IsOn = AudioGroup.toggleOnOffSE;
+        SoundSwitches.Show(toggleBGM, toggleSE);
     }
 
     private void SwitchMusic(bool on)

@@ -38,8 +38,6 @@ public class SettingPanel : Component
     /// <summary>The reload for a stuck party.</summary>
     public Button? btnStuck;
 
-    public bool firstTimeEnable = true;
-
     public void SetLanguage(string locale)
     {
         LanguageButtons.Choose(locale);
@@ -50,12 +48,7 @@ public class SettingPanel : Component
 
     protected override void Start()
     {
-        var languages = LanguageButtonsInOrder();
-        for (int i = 0; i < languages.Length; i++)
-        {
-            string code = LanguageButtons.Codes[i];
-            Required(languages[i], "language button").Clicked.AddListener(() => SetLanguage(code));
-        }
+        LanguageButtons.Bind(LanguageButtonsInOrder(), SetLanguage);
         Required(GetComponent<Button>(), "button on the panel").Clicked.AddListener(Back);
         Required(backBtn, "back button").Clicked.AddListener(Back);
         Required(closeAllBtn, "close-all button").Clicked.AddListener(CloseAll);
@@ -63,23 +56,13 @@ public class SettingPanel : Component
         Required(toggleSoundEffect, "sound-effect toggle").Changed.AddListener(AudioGroup.KeepSoundEffectSetting);
         Required(btnStuck, "stuck button").Clicked.AddListener(() => _ = GameLog.Failures(ReloadStuckParty()));
         Required(btnBackToMenu, "title button").Clicked.AddListener(() => _ = GameLog.Failures(BackToTitle()));
-        ShowSwitches();
+        SoundSwitches.Show(toggleBGM, toggleSoundEffect);
     }
 
     protected override void OnEnable()
     {
-        firstTimeEnable = false;
         RenderLangSelectionSprite();
-        ShowSwitches();
-    }
-
-    // A toggle set to a state it is not in runs its switch, as a tap does.
-    private void ShowSwitches()
-    {
-        if (IsAlive(toggleBGM))
-            toggleBGM.IsOn = AudioGroup.toggleOnOffBGM;
-        if (IsAlive(toggleSoundEffect))
-            toggleSoundEffect.IsOn = AudioGroup.toggleOnOffSE;
+        SoundSwitches.Show(toggleBGM, toggleSoundEffect);
     }
 
     private static void SwitchMusic(bool on)

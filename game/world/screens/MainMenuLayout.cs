@@ -159,11 +159,7 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         var box = UiParts.Image(panel.Transform, "LocaleBox", UiParts.Centre, new Vector2(900, 760), Vector2.Zero, ScreenLayout.BoxColor);
         ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
         var buttons = LanguageRow.Build(box.Transform, "Language_", languageSize, new Vector2(0, -160), new Vector2(0, -112), 40);
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            string code = LanguageButtons.Codes[i];
-            buttons[i].Clicked.AddListener(() => chooser.SetLanguage(code));
-        }
+        LanguageButtons.Bind(buttons, chooser.SetLanguage);
         (chooser.btnTC, chooser.btnSC, chooser.btnEng, chooser.btnKr, chooser.btnJp) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (chooser.SPRITE_LANG_SELECTED, chooser.SPRITE_LANG_UNSELECTED) = (LanguageRow.Selected(canvas.World), LanguageRow.Unselected(canvas.World));
         return panel.GameObject;
