@@ -20,6 +20,9 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
+    /// <summary>Deletes every key; like the other changes, on disk only after the next flush.</summary>
+    void DeleteAll();
+
     /// <summary>
     /// Makes the current values durable. Null once they are on disk (a store with nowhere to write
     /// always answers null); otherwise why not, and the values stay in memory for the next try.

@@ -59,6 +59,8 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => values.DeleteKey(key);
 
+    public void DeleteAll() => values.DeleteAll();
+
     /// <summary>Writes the file atomically, the old one becoming the backup; a failure is logged and leaves both in place.</summary>
     public StoreFailure? Flush()
     {

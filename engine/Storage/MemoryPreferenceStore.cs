@@ -23,6 +23,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
+    public void DeleteAll() => values.Clear();
+
     public StoreFailure? Flush() => null;
 
     public string? TakeDamagedFileNotice() => null;

@@ -1,89 +1,115 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
-using static Mournglade.ScreenParts;
 
 namespace Mournglade;
 
 /// <summary>
-/// What the menu's inventory, weapon and character-details panels call on their way back to the
-/// open menu or out to walking.
+/// The menu's panels. A panel opened from the button row covers the menu: the grid and the row
+/// go away. Its way back either returns to the open menu (grid rebuilt, row slid up) or goes to
+/// walking through <see cref="ShowCharacterGridPanel"/>, <see cref="HideMenuButtonPanel"/> and
+/// <see cref="ShowNormalMenu"/>. The quest list slides in from the left over the walking view.
 /// </summary>
 public partial class MenuCanvas
 {
-    private const float ButtonPanelShownY = 0f;
-    private const float ButtonPanelHiddenY = -380f;
-    private const float ButtonPanelShowSeconds = 0.5f;
-    private const float ButtonPanelHideSeconds = 0.2f;
+    /// <summary>The child of the quest panel that slides.</summary>
+    public const string QuestListPanelName = "QuestListPanel";
 
-    /// <summary>Opens the menu.</summary>
-    public Button? menuButton;
+    public const float QuestListShownX = 0f;
+    public const float QuestListHiddenX = -680f;
 
-    /// <summary>The open menu: grid, gold, button panel, backgrounds.</summary>
-    public GameObject? menuPanel;
+    private const float SubPanelSlideSeconds = 0.38f;
+    private const float QuestListInSeconds = 0.3f;
+    private const float QuestListOutSeconds = 0.2f;
 
-    /// <summary>The row of menu buttons, slid on the vertical axis.</summary>
-    public RectTransform? menuButtonPanel;
+    /// <summary>The gold and the tiles shown, the tiles built afresh.</summary>
+    public void ShowCharacterGridPanel()
+    {
+        SetShown(goldPanel, true);
+        SetShown(characterGridPanel, true);
+        BuildCharacterItems();
+    }
 
-    public GameObject? characterGridPanel;
+    public void HideCharacterGridPanel()
+    {
+        SetShown(goldPanel, false);
+        SetShown(characterGridPanel, false);
+    }
 
-    public GameObject? goldPanel;
+    public void ShowInventoryPanel() => OpenOverMenu(inventoryPanel);
 
-    public GameObject? inventoryPanel;
+    public void ShowWeaponPanel() => OpenOverMenu(weaponPanel);
 
-    public GameObject? weaponPanel;
+    public void ShowBigMapPanel() => OpenOverMenu(bigMapPanel);
 
-    public GameObject? menuTopBackground;
+    public void ShowProgressPanel() => OpenOverMenu(progressPanel);
 
-    public GameObject? menuBottomBackground;
+    public void ShowSettingsPanel() => OpenOverMenu(settingsPanel);
 
     public void HideInventoryPanel() => SetShown(inventoryPanel, false);
 
     public void HideWeaponPanel() => SetShown(weaponPanel, false);
 
-    /// <summary>The gold panel and the character grid shown.</summary>
-    public void ShowCharacterGridPanel()
+    public void HideBigMapPanel() => SetShown(bigMapPanel, false);
+
+    public void HideProgressPanel() => SetShown(progressPanel, false);
+
+    /// <summary>Back from the settings to the open menu.</summary>
+    public void HideSettingsPanel()
     {
-        SetShown(goldPanel, true);
-        SetShown(characterGridPanel, true);
+        SetShown(settingsPanel, false);
+        ShowCharacterGridPanel();
+        ShowMenuButtonPanelOnly();
     }
 
-    public void ShowMenuBackground()
+    public void ShowSceneMapPanel() => SetShown(sceneMapPanel, true);
+
+    /// <summary>Back from the scene map to walking.</summary>
+    public void HideSceneMapPanel()
     {
-        SetShown(menuTopBackground, true);
-        SetShown(menuBottomBackground, true);
+        SetShown(sceneMapPanel, false);
+        ShowNormalMenu();
     }
 
-    /// <summary>The button panel shown and slid up with a bounce.</summary>
-    public void ShowMenuButtonPanelOnly()
+    /// <summary>
+    /// Slides the quest list in. Opened from the menu (<paramref name="closeDescription"/> false)
+    /// the menu goes away first; true only slides the list back after a quest's description.
+    /// </summary>
+    public void ShowQuestPanel(bool closeDescription)
     {
-        if (!IsAlive(menuButtonPanel))
-            return;
-        menuButtonPanel.GameObject.SetActive(true);
-        menuButtonPanel.AnchorYTo(ButtonPanelShownY, ButtonPanelShowSeconds).SetEase(Ease.OutBounce);
+        if (!closeDescription)
+        {
+            HideMenuButtonPanel();
+            SetShown(questPanel, true);
+        }
+        QuestList().AnchorXTo(QuestListShownX, QuestListInSeconds).SetEase(Ease.OutBounce);
     }
 
-    /// <summary>The joystick off, the menu no longer open, the button panel slid down and then the menu panel hidden.</summary>
-    public void HideMenuButtonPanel()
+    /// <summary>
+    /// Slides the quest list out; unless a description is to show (<paramref name="showDescription"/>),
+    /// the quest panel then hides and walking resumes. The minimap follows the scene either way.
+    /// </summary>
+    public void HideQuestPanel(bool showDescription)
     {
-        StoryJoystick.SetEnabled(false);
-        if (MourngladeInstance.GetInstance() is { } game && IsAlive(game))
-            game.FLAG_MenuOpened = false;
-        if (IsAlive(menuButtonPanel))
-            menuButtonPanel.AnchorYTo(ButtonPanelHiddenY, ButtonPanelHideSeconds);
-        CallbackBuilder.SetTimeout(this, ButtonPanelHideSeconds, () => SetShown(menuPanel, false));
+        QuestList().AnchorXTo(QuestListHiddenX, QuestListOutSeconds);
+        CallbackBuilder.SetTimeout(this, QuestListOutSeconds, () =>
+        {
+            if (!showDescription)
+            {
+                SetShown(questPanel, false);
+                ShowNormalMenu();
+            }
+            ApplyMiniMapRule();
+        });
     }
 
-    /// <summary>Walking: the menu button, the minimap as the scene wants it, the joystick on.</summary>
-    public void ShowNormalMenu()
+    private void OpenOverMenu(GameObject? panel)
     {
-        if (IsAlive(menuButton))
-            menuButton.GameObject.SetActive(true);
-        var group = CanvasGroup.GetInstance();
-        if (IsAlive(group))
-            group.TriggerSetMinimapEnabledValue();
-        else
-            ShowMiniMap();
-        StoryJoystick.SetEnabled(true);
+        SetShown(panel, true);
+        HideCharacterGridPanel();
+        HideMenuButtonPanelOnly();
     }
+
+    private RectTransform QuestList() =>
+        Required(Required(questPanel, "quest panel").Transform.Find(QuestListPanelName)?.GameObject.GetComponent<RectTransform>(), "quest list");
 }

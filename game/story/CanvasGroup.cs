@@ -111,7 +111,8 @@ public class CanvasGroup : Component
         }
     }
 
-    private bool IsMiniMapEnabled(string sceneName) => !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;
+    /// <summary>Whether the scene shows the minimap: yes unless <see cref="miniMapEnabledFlag"/> says otherwise.</summary>
+    public bool IsMiniMapEnabled(string sceneName) => !miniMapEnabledFlag.TryGetValue(sceneName, out bool flag) || flag;
 
     protected override void Start()
     {

@@ -10,9 +10,14 @@ namespace Mournglade;
 /// </summary>
 internal static class ScreenMessage
 {
-    /// <summary>The overlay canvas of the live canvas group.</summary>
-    public static GameObject NormalCanvas() =>
-        LiveCanvas(CanvasGroup.GetInstance(), "There is no canvas group to show an on-screen message on.");
+    /// <summary>The overlay canvas of the live canvas group; on a screen without one (the title), the scene's "Canvas".</summary>
+    public static GameObject NormalCanvas()
+    {
+        var group = CanvasGroup.GetInstance();
+        if (!EngineObject.IsAlive(group) && GameWorld.Current.Hierarchy.Find(ObjectNames.Canvas) is { } screen)
+            return screen;
+        return LiveCanvas(group, "There is no canvas group to show an on-screen message on.");
+    }
 
     /// <summary>The overlay canvas of the canvas group that the live game instance's group controller made.</summary>
     public static GameObject GameInstanceCanvas()

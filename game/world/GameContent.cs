@@ -33,6 +33,7 @@ public static class GameContent
         ChapterWrapperTemplate.Register(world);
         SceneNameWrapperTemplate.Register(world);
         SaveLoadItemSlotTemplate.Register(world);
+        MenuCanvasTemplate.Register(world);
         MarketCanvasTemplate.Register(world);
         MenuPanelTemplates.Register(world);
         PortalPopupTemplate.Register(world);

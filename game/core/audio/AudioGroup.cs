@@ -15,6 +15,10 @@ public partial class AudioGroup : Component
     /// <summary>Sources in each footstep set.</summary>
     public const int FootstepSourceCount = 6;
 
+    // The global flags that keep the two switches for the installation; absent means on.
+    private const string MusicSettingFlag = "SETTING_ENABLED_BGM";
+    private const string SoundEffectSettingFlag = "SETTING_ENABLED_SE";
+
     private static readonly ProcessStatic<AudioGroup?> instance = new();
     private static readonly ProcessStatic<bool> musicOn = new(true);
     private static readonly ProcessStatic<bool> soundEffectsOn = new(true);
@@ -84,8 +88,22 @@ public partial class AudioGroup : Component
     /// <summary>Reads both settings from their global flags; a flag never stored means on.</summary>
     public static void LoadSettingFromToggleManager()
     {
-        toggleOnOffSE = ReadSetting("SETTING_ENABLED_SE");
-        toggleOnOffBGM = ReadSetting("SETTING_ENABLED_BGM");
+        toggleOnOffSE = ReadSetting(SoundEffectSettingFlag);
+        toggleOnOffBGM = ReadSetting(MusicSettingFlag);
+    }
+
+    /// <summary>The settings screens' music switch: on or off from now on, and kept for the next start.</summary>
+    public static void KeepMusicSetting(bool on)
+    {
+        toggleOnOffBGM = on;
+        KeepSetting(MusicSettingFlag, on);
+    }
+
+    /// <summary>The settings screens' sound-effect switch: on or off from now on, and kept for the next start.</summary>
+    public static void KeepSoundEffectSetting(bool on)
+    {
+        toggleOnOffSE = on;
+        KeepSetting(SoundEffectSettingFlag, on);
     }
 
     /// <summary>
@@ -162,6 +180,12 @@ public partial class AudioGroup : Component
         instance.Value = this;
         World.DontDestroyOnLoad(GameObject);
         StartFootstepTimers();
+    }
+
+    private static void KeepSetting(string flag, bool on)
+    {
+        ToggleManager.SetBoolean(flag, on);
+        SaveLoadManager.FlushStore();
     }
 
     private static bool ReadSetting(string flag) => !ToggleManager.ToggleManagerHasKey(flag) || ToggleManager.GetBoolean(flag);

@@ -13,6 +13,9 @@ public static class PlayerLocationRecord
     /// <summary>The scene the working save resumes in; none without a record, or when it names no scene of the game.</summary>
     public static string? WorkingSaveScene() => SaveLoadManager.ReadSceneName(Read(SaveLoadManager.WorkingSuffix), CurrentScene);
 
+    /// <summary>The scene that slot <paramref name="slot"/> resumes in; none without a record, or when it names no scene of the game.</summary>
+    public static string? SlotScene(int slot) => SaveLoadManager.ReadSceneName(Read(SaveLoadManager.SlotSuffix(slot)), CurrentScene);
+
     /// <summary>The scene name the record of <paramref name="slot"/> holds, to show it; unchecked, as nothing loads it from here.</summary>
     public static string? SlotSceneName(int slot) => JsonRecord.TextField(Read(SaveLoadManager.SlotSuffix(slot)), CurrentScene);
 

@@ -10,8 +10,17 @@ public static class GameStateReset
     /// </summary>
     public static void ForNewRun()
     {
-        QuestManager.ForgetRun();
+        ForLoadedSlot();
         ResetFloatingNumbers();
+    }
+
+    /// <summary>
+    /// When the field menu loads a save slot: what the running game knows of its progress, so that
+    /// the slot's own is read and nothing of the game left behind is saved into it.
+    /// </summary>
+    public static void ForLoadedSlot()
+    {
+        QuestManager.ForgetRun();
         BattleManager.ForgetLostBattle();
         PortalPopup.ForgetReachedMaps();
         MourngladeInstance.EventTree.ForgetProgress();

@@ -101,16 +101,8 @@ public partial class MenuScene
         Required(noSaveLine, "line for an empty slot list").SetActive(!anySave);
     }
 
-    private void AddSlotEntry(Transform grid, int slot)
-    {
-        var entry = World.Instantiate(saveLoadItemSlotPrefab, grid)
-            ?? throw new InvalidOperationException($"The slot entry template {saveLoadItemSlotPrefab} made nothing.");
-        entry.Transform.SetAsFirstSibling();
-        SaveSlotEntry.Fill(entry, slot);
-        var button = entry.Transform.Find(SaveSlotEntry.ButtonPath)?.GameObject.GetComponent<Button>()
-            ?? throw new InvalidOperationException("The save-slot entry has no button.");
-        button.Clicked.AddListener(() => OnSlotPressed(slot));
-    }
+    private void AddSlotEntry(Transform grid, int slot) =>
+        SaveSlotEntry.Fill(SaveSlotEntry.AddOnTop(saveLoadItemSlotPrefab, grid, () => OnSlotPressed(slot)), slot);
 
     private void OnSlotPressed(int slot)
     {

@@ -67,13 +67,6 @@ public partial class MenuScene : Component
 
     public void PlayLoadContinueSoundEffect() => PlaySoundEffect(seLoad);
 
-    /// <summary>Makes <paramref name="locale"/> the language and closes the language chooser.</summary>
-    public void SetLocale(string locale)
-    {
-        MourngladeLocaleSystem.SetLocaleString(locale);
-        Required(chooseLocalePanel, "language chooser").SetActive(false);
-    }
-
     // They outlive every scene load, so after a return to the title the last game's are still here.
     protected override void Awake() => LeftoverObjects.Destroy(World, LeftoverObjects.OfTitle);
 

@@ -19,6 +19,29 @@ public static class SaveSlotEntry
     private const string GameTimePath = "Button/GameTime";
     private const string SaveTimePath = "Button/SaveTime";
 
+    /// <summary>
+    /// Makes an entry from <paramref name="template"/> at the top of <paramref name="grid"/>, its
+    /// button bound to <paramref name="onTap"/>; the caller fills it.
+    /// </summary>
+    public static GameObject AddOnTop(string template, Transform grid, Action onTap)
+    {
+        var entry = grid.World.Instantiate(template, grid)
+            ?? throw new InvalidOperationException($"The slot entry template {template} made nothing.");
+        entry.Transform.SetAsFirstSibling();
+        var button = entry.Transform.Find(ButtonPath)?.GameObject.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The save-slot entry has no button.");
+        button.Clicked.AddListener(onTap);
+        return entry;
+    }
+
+    /// <summary>Makes the entry the one that saves into a new slot: only its caption, the slot's texts hidden.</summary>
+    public static void FillAsNewSave(GameObject entry, string caption)
+    {
+        SetText(entry, TextPath, caption);
+        foreach (string path in new[] { SceneNamePath, GameTimePath, SaveTimePath })
+            entry.Transform.Find(path)!.GameObject.SetActive(false);
+    }
+
     /// <summary>Fills the entry's texts from the records of <paramref name="slot"/> (0 to 19).</summary>
     public static void Fill(GameObject entry, int slot)
     {

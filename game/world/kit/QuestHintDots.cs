@@ -7,7 +7,7 @@ namespace Mournglade;
 
 /// <summary>
 /// The map dots of a scene: small glowing balls under the object "QuestHint", each named as the
-/// quests list it ("Map_060_0001"). They start hidden; the quest hint shows those of the ongoing quests.
+/// quests list it ("Map_060_0001"). They start hidden; the quest hint's controller shows those of the ongoing quests.
 /// </summary>
 public static class QuestHintDots
 {
@@ -17,11 +17,18 @@ public static class QuestHintDots
     /// <summary>The dot <paramref name="name"/>, floating over <paramref name="position"/>.</summary>
     public static GameObject Place(World world, string name, Vector3 position)
     {
-        var hint = world.Hierarchy.Find(ObjectNames.QuestHint) ?? new GameObject(world, ObjectNames.QuestHint);
+        var hint = world.Hierarchy.Find(ObjectNames.QuestHint) ?? NewQuestHint(world);
         var dot = MapKit.Shape(world, name, hint.Transform, ShapeKind.Sphere, Vector3.Zero, dotSize, MapColours.QuestHintGlow);
         dot.Transform.Position = position;
         dot.GetComponent<ShapeRenderer>()!.Center = dotCentre;
         dot.SetActive(false);
         return dot;
+    }
+
+    private static GameObject NewQuestHint(World world)
+    {
+        var hint = new GameObject(world, ObjectNames.QuestHint);
+        hint.AddComponent<QuestHintController>();
+        return hint;
     }
 }

@@ -9,8 +9,9 @@ namespace Mournglade;
 
 /// <summary>
 /// "MainMenu", the title screen: the game's name over a dark backdrop, the column of New Game,
-/// Continue and Load, Settings in the upper right, and three panels that start hidden: the
-/// settings, the slot list for Load and the first-run language chooser. A black cover lies over
+/// Continue and Load, the party's pictures at its foot (each companion once the story has brought
+/// them in), Settings in the upper right, and three panels that start hidden: the settings, the
+/// slot list for Load and the first-run language chooser. A black cover lies over
 /// everything at start. The title component and its fader, music and sounds sit on the object
 /// "MenuScene"; the screen is the scene's "Canvas", where hints and the loading overlay go.
 /// </summary>
@@ -30,10 +31,16 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
     private static readonly Vector2 actionSize = new(480, 96);
     private static readonly Vector2 languageSize = new(320, 88);
 
-    /// <summary>The language chooser's buttons: each language's name in its own script.</summary>
-    private static readonly (string Code, string Name)[] languages =
+    private static readonly Vector2 characterSize = new(220, 300);
+
+    // Two on each side of the column of buttons.
+    private static readonly float[] characterX = [60, 300, 1400, 1640];
+
+    // The party on the title, left to right, with the name of the gate that waits for the story
+    // to bring each companion in; the hero is always there.
+    private static readonly (string Name, string? Gate)[] titleCharacters =
     [
-        ("tc", "繁體中文"), ("sc", "简体中文"), ("en", "English"), ("kr", "한국어"), ("jp", "日本語"),
+        (CharacterNames.Phicus, null), (CharacterNames.Sophia, "SOPHIA"), (CharacterNames.Eiji, "EIJI"), (CharacterNames.Ekaterina, "EKATERINA"),
     ];
 
     public override void Build(World world)
@@ -54,9 +61,10 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         menu.ContinueGameButton = ScreenLayout.Button(canvas, "ContinueGameButton", UiParts.Centre, actionSize, new Vector2(0, -160), "title_continue");
         menu.LoadGameButton = ScreenLayout.Button(canvas, "LoadGameButton", UiParts.Centre, actionSize, new Vector2(0, -280), "title_load");
         menu.settingButton = ScreenLayout.Button(canvas, "SettingButton", UiParts.UpperRight, new Vector2(240, 80), new Vector2(-40, -40), "title_settings");
-        menu.settingPanel = BuildSettingPanel(canvas);
+        BuildCharacters(canvas);
+        menu.settingPanel = BuildSettingPanel(canvas, menu);
         BuildSlotPanel(canvas, menu);
-        menu.chooseLocalePanel = BuildLocalePanel(canvas, menu);
+        menu.chooseLocalePanel = BuildLocalePanel(canvas);
         // Last, so that it covers everything until it has faded out.
         menu.overlay = ScreenLayout.FullScreen(canvas, "Overlay", Color.Black);
     }
@@ -78,18 +86,41 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         name.Color = nameColor;
     }
 
-    /// <summary>The title's settings: a placeholder box; tapping anywhere on the panel closes it.</summary>
-    private static GameObject BuildSettingPanel(Transform canvas)
+    /// <summary>
+    /// The title's settings: the five languages, the music and sound switches and the button that
+    /// erases everything. A tap beside the box, or on the back button that lets it through, closes it.
+    /// </summary>
+    private static GameObject BuildSettingPanel(Transform canvas, MenuScene menu)
     {
         var panel = ScreenLayout.FullScreen(canvas, "SettingPanel", ScreenLayout.DimColor);
-        var closer = panel.GameObject.AddComponent<Button>();
-        closer.Clicked.AddListener(() => panel.GameObject.SetActive(false));
-        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = closer;
-        var box = UiParts.Image(panel.Transform, "SettingBox", UiParts.Centre, new Vector2(900, 520), Vector2.Zero, ScreenLayout.BoxColor);
-        box.RaycastTarget = false;
-        ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_settings", 56);
-        ScreenLayout.PassThroughButton(box.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 40), "title_back");
+        var settings = panel.GameObject.AddComponent<MainMenuSettingPanel>();
+        settings.menuScene = menu;
+        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = panel.GameObject.AddComponent<Button>();
+        var box = UiParts.Image(panel.Transform, "SettingBox", UiParts.Centre, new Vector2(1360, 660), new Vector2(0, 40), ScreenLayout.BoxColor);
+        box.GameObject.AddComponent<Button>();
+        ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -30), "title_settings", 56);
+        var languages = LanguageRow.Build(box.Transform, "SettingLanguage_", new Vector2(230, 84), new Vector2(-500, -150), new Vector2(250, 0), 32);
+        (settings.btnTC, settings.btnSC, settings.btnEng, settings.btnKr, settings.btnJp) = (languages[0], languages[1], languages[2], languages[3], languages[4]);
+        (settings.SPRITE_LANG_SELECTED, settings.SPRITE_LANG_UNSELECTED) = (LanguageRow.Selected(canvas.World), LanguageRow.Unselected(canvas.World));
+        settings.toggleBGM = MenuParts.Switch(box.Transform, "MusicToggle", new Vector2(100, -290), "setting_music");
+        settings.toggleSE = MenuParts.Switch(box.Transform, "SoundToggle", new Vector2(700, -290), "setting_sound");
+        settings.clearAllSaveButton = ScreenLayout.Button(box.Transform, "ClearAllButton", UiParts.LowerCentre, new Vector2(520, 90), new Vector2(0, 60), "title_clear_all");
+        ScreenLayout.PassThroughButton(panel.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
         return panel.GameObject;
+    }
+
+    /// <summary>The party's pictures along the foot of the title; each of the companions shows once the story has brought them in.</summary>
+    private static void BuildCharacters(Transform canvas)
+    {
+        for (int i = 0; i < titleCharacters.Length; i++)
+        {
+            var (name, gate) = titleCharacters[i];
+            var picture = UiParts.Image(canvas, "TitleCharacter_" + name, UiParts.LowerLeft, characterSize, new Vector2(characterX[i], 40), Color.White);
+            picture.Sprite = canvas.World.Resources.LoadTexture(string.Format(PortraitPaths.Format, name, "normal"));
+            picture.RaycastTarget = false;
+            if (gate is not null)
+                picture.GameObject.AddComponent<MainMenuCharacterEnabled>().characterNameInCapitalLetter = gate;
+        }
     }
 
     /// <summary>
@@ -119,22 +150,18 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         ScreenLayout.PassThroughButton(panel.Transform, "BackButton", UiParts.LowerCentre, new Vector2(320, 88), new Vector2(0, 50), "title_back");
     }
 
-    private static GameObject BuildLocalePanel(Transform canvas, MenuScene menu)
+    private static GameObject BuildLocalePanel(Transform canvas)
     {
         var panel = ScreenLayout.FullScreen(canvas, "ChooseLocalePanel", ScreenLayout.DimColor);
         // No way back: the first run needs a language.
         panel.GameObject.AddComponent<KeyboardPanel>();
+        var chooser = panel.GameObject.AddComponent<MainMenuChooseLocalePanel>();
         var box = UiParts.Image(panel.Transform, "LocaleBox", UiParts.Centre, new Vector2(900, 760), Vector2.Zero, ScreenLayout.BoxColor);
         ScreenLayout.Label(box.Transform, "Title", UiParts.UpperCentre, new Vector2(800, 90), new Vector2(0, -40), "title_choose_language", 48);
-        var font = LocaleFonts.Load(LocaleFonts.NotoSansTraditional);
-        for (int i = 0; i < languages.Length; i++)
-        {
-            var (code, name) = languages[i];
-            var button = UiParts.Image(box.Transform, "Language_" + code, UiParts.UpperCentre, languageSize, new Vector2(0, -160 - i * 112), ScreenLayout.ButtonColor);
-            var label = UiParts.Text(button.Transform, "Text", UiParts.Centre, languageSize, Vector2.Zero, name, 40);
-            label.Font = font;
-            button.GameObject.AddComponent<Button>().Clicked.AddListener(() => menu.SetLocale(code));
-        }
+        var buttons = LanguageRow.Build(box.Transform, "Language_", languageSize, new Vector2(0, -160), new Vector2(0, -112), 40);
+        LanguageButtons.Bind(buttons, chooser.SetLanguage);
+        (chooser.btnTC, chooser.btnSC, chooser.btnEng, chooser.btnKr, chooser.btnJp) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        (chooser.SPRITE_LANG_SELECTED, chooser.SPRITE_LANG_UNSELECTED) = (LanguageRow.Selected(canvas.World), LanguageRow.Unselected(canvas.World));
         return panel.GameObject;
     }
 }

@@ -58,6 +58,7 @@ public static class CanvasGroupTemplate
         miniMap.Sprite = parent.World.Resources.LoadTexture(PlayerGroupTemplate.MiniMapTarget);
         menu.miniMap = miniMap.GameObject;
         BuildJoystick(canvas.Transform);
+        MenuCanvasTemplate.Build(canvas.Transform, menu);
         return canvas;
     }
 

@@ -73,6 +73,7 @@ public static class CharacterDetailsPanelTemplate
         panel.CharacterNamePanel = name.GameObject;
         panel.backButton = MenuPanelParts.Button(right, BackButtonName, UiParts.UpperRight, new Vector2(-290, -24), MenuPanelParts.BackColour, "menu_back");
         panel.closeAllButton = MenuPanelParts.Button(right, CloseButtonName, UiParts.UpperRight, new Vector2(-30, -24), MenuPanelParts.BackColour, "menu_close");
+        root.GameObject.AddComponent<KeyboardPanel>().BackButton = panel.backButton;
         panel.characterLevelText = MenuPanelParts.Field(right, "CharacterLevelText", UiParts.UpperLeft, new Vector2(300, 50), new Vector2(40, -110), 32);
         panel.skillPointText = MenuPanelParts.Field(right, "SkillPointText", UiParts.UpperLeft, new Vector2(560, 50), new Vector2(360, -110), 32);
         (panel.CharacterHeathPanel, panel.hpBar, panel.hpText) = Gauge(right, "CharacterHeathPanel", "HP", -180, MenuPanelParts.HpColour);

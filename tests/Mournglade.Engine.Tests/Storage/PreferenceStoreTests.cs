@@ -57,6 +57,23 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(9, store.GetInt("lives", 9));
     }
 
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("json")]
+    public void deleting_everything_leaves_no_key_also_after_a_flush_and_a_reopen(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("lives", 3);
+        store.SetString("locale", "jp");
+        store.Flush();
+
+        store.DeleteAll();
+        store.Flush();
+
+        foreach (var seen in new[] { store, kind == "json" ? Create(kind) : store })
+            Assert.Equal((false, false), (seen.HasKey("lives"), seen.HasKey("locale")));
+    }
+
     private IPreferenceStore Create(string kind) =>
         kind == "memory" ? new MemoryPreferenceStore() : new JsonFilePreferenceStore(folder.Path, new Logger());
 }

@@ -72,3 +72,15 @@ public class Quest_9006_T : Quest_9001_T
 {
     public override bool CanSubmit(MourngladePlayer? player) => false;
 }
+
+/// <summary>Cannot be made while <see cref="Broken"/> is set, as a quest whose data is damaged.</summary>
+public class Quest_9101_T : GenericQuest
+{
+    public static bool Broken;
+
+    public Quest_9101_T()
+    {
+        if (Broken)
+            throw new FormatException("This quest's data is damaged.");
+    }
+}

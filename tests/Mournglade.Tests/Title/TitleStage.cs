@@ -73,6 +73,13 @@ internal sealed class TitleStage : IDisposable
 
     public void Write(string key, string json) => Game.Host.Invoke(() => Game.World.Preferences.SetString(key, json));
 
+    public T Read<T>(Func<T> read)
+    {
+        T result = default!;
+        Game.Host.Invoke(() => result = read());
+        return result;
+    }
+
     public string? Read(string key)
     {
         string? value = null;

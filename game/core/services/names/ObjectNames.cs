@@ -40,6 +40,11 @@ public static class ObjectNames
     /// <summary>A story trigger's sibling that carries the event's staging.</summary>
     public const string StoryLine = "StoryLine";
 
+    // The character screens of the field menu: children of the menu canvas, where each finds the menu.
+    public const string InventoryPanel = "InventoryPanel";
+    public const string WeaponPanel = "WeaponPanel";
+    public const string CharacterDetailsPanel = "CharacterDetailsPanel";
+
     /// <summary>The tap trigger beside a keeper's "StoryLine", which the keeper's script finds by this name.</summary>
     public const string TriggererCollider = "TriggererCollider";
 }
