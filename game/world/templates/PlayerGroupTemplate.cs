@@ -21,10 +21,11 @@ public static class PlayerGroupTemplate
     public const string MiniMapTarget = "MiniMap";
 
     private const int MiniMapResolution = 256;
-    private const float MainFieldOfView = 50f;
+    // The story's zooms all come back to this narrow view, so the camera sits far enough back for it.
+    private const float MainFieldOfView = FollowCamera.ZoomInFieldOfView;
     private const string RotationState = "Rotation";
 
-    private static readonly Vector3 mainCameraOffset = new(0, 6, -7);
+    private static readonly Vector3 mainCameraOffset = new(0, 12.5f, -14.5f);
     private static readonly Vector3 lookedAtPoint = new(0, 1, 0);
     private static readonly Vector3 miniMapHeight = new(0, 30, 0);
     private static readonly Color sky = new(0.55f, 0.72f, 0.9f);

@@ -36,7 +36,8 @@ public sealed class OpeningEventTests : IDisposable
         var lying = new Timeline(game.Host);
 
         lying.Beat(4.5, () => game.World.Hierarchy.FindObjectOfType<ChapterWrapper>()?.textTransform?.Alpha is not 1f);
-        lying.Beat(5.5, () => game.World.Cameras.Main!.FieldOfView < 30);
+        // The zoom opens the view to 28 degrees and narrows it back to the normal 25.
+        lying.Beat(5.5, () => game.World.Cameras.Main!.FieldOfView > 27);
         lying.Beat(15, () => player.OpenBoxes().Count == 1);
         Assert.Null(game.World.Hierarchy.FindObjectOfType<ChapterWrapper>());
         Assert.Equal("s1_001", player.OpenBoxes()[0].msg!.messageContent);

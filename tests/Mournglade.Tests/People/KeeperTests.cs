@@ -111,7 +111,8 @@ public sealed class KeeperTests : IDisposable
         stage.Host.StepSeconds(0.5);
         Assert.Same(endpoint, camera.target);
         Assert.Equal(2f, camera.moveSpeed);
-        Assert.Equal(fieldOfView - 4, FieldOfView(), 0.5f);
+        // From the normal 25 degrees out towards 30 at 8 degrees a second.
+        Assert.Equal(fieldOfView + 4, FieldOfView(), 0.5f);
         Assert.Empty(stage.Player.OpenBoxes());
 
         var line = stage.Player.WaitForLine();
