@@ -85,6 +85,8 @@ public partial class GenericPlayer : Entity
     /// <summary>The trail: at most 10 recent positions, oldest first.</summary>
     public List<Vector3> _waypointPosition = new();
 
+    private long lastSampledFrame = -1;
+
     /// <summary>
     /// base + multiplier × (level − 1) for "HP", "MP", "STR", "DEF", "INT" or "DEX"; 0 for any other name.
     /// </summary>
@@ -145,9 +147,16 @@ public partial class GenericPlayer : Entity
     /// <summary>The oldest trail sample, the point a follower heads for; the origin while the trail is empty.</summary>
     public Vector3 GetLastWaypointPosition() => _waypointPosition.Count == 0 ? Vector3.Zero : _waypointPosition[0];
 
-    /// <summary>The trail sampler, called by name every 0.05 s: appends the position, dropping the oldest past 10.</summary>
+    /// <summary>
+    /// The trail sampler, called by name every 0.05 s: appends the position, dropping the oldest
+    /// past 10. The hero has a second sampler; when both fire in one frame the second adds
+    /// nothing, else the two newest samples would be equal and the speed would read 0 however he ran.
+    /// </summary>
     public void SubmitCurrentLocation()
     {
+        if (World.Time.FrameCount == lastSampledFrame)
+            return;
+        lastSampledFrame = World.Time.FrameCount;
         if (_waypointPosition.Count >= TrailLength)
             _waypointPosition.RemoveAt(0);
         _waypointPosition.Add(Transform.Position);

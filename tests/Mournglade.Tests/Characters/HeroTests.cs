@@ -238,4 +238,24 @@ public class HeroTests
     }
 
     private static GameObject Weapon(GenericPlayer hero, string name) => hero.weaponGroupObject!.Transform.Find(name)!.GameObject;
+
+    // His two trail samplers meet every 0.1 s; a poll at that rate must still see him run.
+    [Fact]
+    public void a_walking_hero_reads_a_speed_at_every_tenth_of_a_second()
+    {
+        using var stage = new PartyStage();
+        var hero = Loaded(stage, "Phicus");
+        stage.Host.StepSeconds(0.6);
+        stage.Host.Invoke(() => hero.WalkTo(hero.Transform.Position + new Vector3(20, 0, 0), false));
+        stage.Host.StepSeconds(0.3);
+
+        var speeds = new List<float>();
+        for (int poll = 0; poll < 10; poll++)
+        {
+            stage.Host.StepSeconds(0.1);
+            speeds.Add(hero.GetMovingSpeed());
+        }
+
+        Assert.All(speeds, speed => Assert.True(speed > 0.3f, $"read {speed}"));
+    }
 }
