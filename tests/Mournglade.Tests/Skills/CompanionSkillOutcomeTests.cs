@@ -13,13 +13,6 @@ public sealed class CompanionSkillOutcomeTests : IDisposable
     private static readonly float[] noCriticals = [N, N, N, N, N, N, N, N, N, N, N, N];
 
     private readonly SkillStage stage = new();
-    private readonly List<string> killReports = [];
-
-    public CompanionSkillOutcomeTests() => stage.Host.Invoke(() => STORE.SubscribeWithName((code, data) =>
-    {
-        if (code == BusCodes.KillCountNew)
-            killReports.Add($"{data[KillReport.MonsterIdentifierKey]} x{data[KillReport.CountKey]}");
-    }));
 
     public void Dispose() => stage.Dispose();
 
@@ -56,7 +49,7 @@ public sealed class CompanionSkillOutcomeTests : IDisposable
         Assert.Equal(6, second.hits.Count);
         Assert.Equal(850, second.playerHP);
         Assert.InRange(cast.PutAwayAfter(first)!.Value, 6.83 - 1e-6, 6.835);
-        Assert.Equal(["enemy_dummy x1"], killReports);
+        Assert.Equal(["enemy_dummy x1"], stage.KillReports);
         Assert.Equal([second.GameObject], BattleManager._enemy!);
     }
 
@@ -113,7 +106,7 @@ public sealed class CompanionSkillOutcomeTests : IDisposable
         stage.Host.StepSeconds(2);
 
         Assert.False(dummy.GameObject.ActiveSelf);
-        Assert.Equal(["enemy_dummy x1"], killReports);
+        Assert.Equal(["enemy_dummy x1"], stage.KillReports);
         Assert.Equal(1, stage.Host.LogLines.Count(line => line.Text == "[Skill] Dummy0 fell after its battle had ended; there is no battle to take it out of."));
         Assert.DoesNotContain(stage.Host.LogLines, line => line.Text.Contains("Exception", StringComparison.Ordinal));
     }

@@ -37,12 +37,7 @@ public class CompanionSkillTests
     public void a_learned_skill_costs_the_mp_of_its_level_and_one_outside_levels_1_to_3_can_never_be_paid(GenericSkill skill, int[] mp)
     {
         using var game = new SaveTestWorld();
-        int[] costs = [.. Enumerable.Range(0, 5).Select(level =>
-        {
-            game.Put(Levels, $$"""{"{{skill.identifier}}":{{level}}}""");
-            GenericSkill.LoadSkillLevel();
-            return skill.GetMPCost();
-        })];
+        int[] costs = SkillStage.MpAtLevels0To4(game, skill);
 
         Assert.Equal([int.MaxValue, .. mp, int.MaxValue], costs);
     }

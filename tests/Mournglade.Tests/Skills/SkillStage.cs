@@ -4,6 +4,7 @@ using Mg.Engine.Audio;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Characters;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Skills;
 
@@ -21,6 +22,11 @@ internal sealed class SkillStage : IDisposable
     public SkillStage()
     {
         Host.Invoke(() => new GameObject("AudioGroup") { Tag = Tags.AudioGroup }.AddComponent<AudioGroup>());
+        Host.Invoke(() => STORE.SubscribeWithName((code, data) =>
+        {
+            if (code == BusCodes.KillCountNew)
+                KillReports.Add($"{data[KillReport.MonsterIdentifierKey]} x{data[KillReport.CountKey]}");
+        }));
         Hero = party.Spawn<Character_Phicus>(CharacterNames.Phicus, Vector3.Zero);
         Host.Invoke(() =>
         {
@@ -30,6 +36,9 @@ internal sealed class SkillStage : IDisposable
     }
 
     public HeadlessHost Host => party.Host;
+
+    /// <summary>Every kill reported to the kill counter, as "{kind} x{count}".</summary>
+    public List<string> KillReports { get; } = [];
 
     public Character_Phicus Hero { get; }
 
@@ -82,6 +91,17 @@ internal sealed class SkillStage : IDisposable
         Host.StepFrames();
         return dummy;
     }
+
+    /// <summary>What the skill costs at levels 0 to 4 of the working save's level store.</summary>
+    public static int[] MpAtLevels0To4(SaveTestWorld game, GenericSkill skill) =>
+    [
+        .. Enumerable.Range(0, 5).Select(level =>
+        {
+            game.Put(SaveLoadManager.SL_SKILL_LV + SaveLoadManager.WorkingSuffix, $$"""{"{{skill.identifier}}":{{level}}}""");
+            GenericSkill.LoadSkillLevel();
+            return skill.GetMPCost();
+        }),
+    ];
 
     public T Read<T>(Func<T> read)
     {
