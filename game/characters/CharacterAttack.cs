@@ -23,9 +23,11 @@ internal static class CharacterAttack
     /// <summary>Where most hit effects appear, from the enemy's position before the attack.</summary>
     public static readonly Vector3 HitOffset = new(0.8f, 1.5f, 0.5f);
 
+    /// <summary>Where hits on a tall enemy appear, from its endpoint.</summary>
+    public static readonly Vector3 TallEnemyImpact = new(0, 1.5f, 0);
+
     // The boss Latina is tall: hits on her show above the point where attackers stand.
     private const string RaisedImpactEnemy = "Latina";
-    private static readonly Vector3 raisedImpact = new(0, 1.5f, 0);
 
     /// <summary>
     /// Where a melee attacker stands to strike: the point the enemy's entity holds in its field
@@ -46,7 +48,10 @@ internal static class CharacterAttack
 
     /// <summary>1.5 above the endpoint for Latina, otherwise the enemy's start position plus <paramref name="offset"/>.</summary>
     public static Vector3 ImpactPoint(GameObject enemy, Vector3 endpoint, Vector3 enemyStart, Vector3 offset) =>
-        enemy.Name == RaisedImpactEnemy ? endpoint + raisedImpact : enemyStart + offset;
+        IsTallEnemy(enemy) ? endpoint + TallEnemyImpact : enemyStart + offset;
+
+    /// <summary>Whether effects that land on the enemy are placed from its endpoint instead of its position.</summary>
+    public static bool IsTallEnemy(GameObject enemy) => enemy.Name == RaisedImpactEnemy;
 
     /// <summary>Effect <paramref name="index"/> of the effect table; none without a table or an entry.</summary>
     public static GameObject? Effect(int index)

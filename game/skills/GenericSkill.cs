@@ -10,7 +10,7 @@ namespace Mournglade;
 /// (not learned). Buying and granting a level change the store in memory only: the level reaches
 /// the save with the next <see cref="SaveSkillLevels"/>.
 /// </summary>
-public class GenericSkill : Model.Skill
+public partial class GenericSkill : Model.Skill
 {
     /// <summary>The highest level a skill is taught; grants stop there.</summary>
     public const int MaxLevel = 3;
@@ -30,8 +30,11 @@ public class GenericSkill : Model.Skill
     /// <summary>Text key of the displayed name.</summary>
     public string? skillName;
 
-    /// <summary>The MP cost the base <see cref="GetMPCost"/> answers.</summary>
+    /// <summary>The MP cost the base <see cref="GetMPCost"/> answers for a skill without <see cref="mpByLevel"/>.</summary>
     public int mpCost;
+
+    /// <summary>The MP of levels 1, 2 and 3 of a skill priced by level; none for one that always costs <see cref="mpCost"/>.</summary>
+    protected int[]? mpByLevel;
 
     /// <summary>Enemy skills: true lets the player choose among several enemies; false takes the first.</summary>
     public bool isOneTarget = true;
@@ -96,7 +99,13 @@ public class GenericSkill : Model.Skill
     /// <summary>The heal-all path of the battle skill panel: the whole party instead of one target.</summary>
     public virtual Task OnCastSkillOnAllTargets(Entity from, GameObject[] targets, int level) => Task.CompletedTask;
 
-    public override int GetMPCost() => mpCost;
+    /// <summary>
+    /// <see cref="mpCost"/>, or for a skill priced by level the MP of its current level; outside
+    /// levels 1 to 3 such a skill costs more MP than anyone has, so it is never cast.
+    /// </summary>
+    public override int GetMPCost() =>
+        mpByLevel is null ? mpCost
+        : GetCurrentSkillLevel() is >= 1 and <= MaxLevel and var level ? AtLevel(mpByLevel, level) : int.MaxValue;
 
     public override string? GetIdentifier() => identifier;
 
@@ -157,6 +166,9 @@ public class GenericSkill : Model.Skill
         if (level < MaxLevel)
             SetLevel(level + 1);
     }
+
+    /// <summary>The value of a table of levels 1 to 3.</summary>
+    protected static T AtLevel<T>(T[] byLevel, int level) => byLevel[level - 1];
 
     /// <summary>Whether the level store has been read or made; without one every skill reads level 0 and leaves its fields as they are.</summary>
     protected static bool HasLevelStore => lvContainer.Value is not null;

@@ -13,8 +13,10 @@ public static class SkillDamage
         AtLeastOne((int)((float)attack * multiplier) - defence);
 
     /// <summary>The attack multiplied in single precision; the product is rounded to single before truncation.</summary>
-    public static int InSingle(int attack, float multiplier, int defence) =>
-        AtLeastOne((int)(float)((float)attack * multiplier) - defence);
+    public static int InSingle(int attack, float multiplier, int defence) => AtLeastOne(TimesInSingle(attack, multiplier) - defence);
+
+    /// <summary>The value times the multiplier in single precision, truncated toward zero: how heals and boosted powers are formed.</summary>
+    public static int TimesInSingle(int value, float multiplier) => (int)(float)((float)value * multiplier);
 
     /// <summary>
     /// One hit drawn now in double precision: the caster's final attack (its own critical draw) times

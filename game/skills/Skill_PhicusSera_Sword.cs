@@ -1,17 +1,58 @@
 namespace Mournglade.Skill;
 
 /// <summary>
-/// The hero's sword skill (second form), free and at level 3 for good.
+/// The hero's sword skill (second form): a long charge of wind, then eight cuts from where it
+/// stands with the weapon it holds. Each cut draws its attack on its own.
 /// </summary>
-public class Skill_PhicusSera_Sword : GenericSkill
+public class Skill_PhicusSera_Sword() : SeraWeaponSkill("skill_phicussera_sword", "Sword Skill", "Sword", "sword")
 {
-    public Skill_PhicusSera_Sword()
+    private const double EachCut = 0.65;
+
+    private static readonly int[] cutFlashes = [ImpactFlash, ImpactSpark];
+    private static readonly float[] cutWaits = [0.3f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f];
+
+    public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
-        identifier = "skill_phicussera_sword";
-        skillName = "Sword Skill";
-        SeraSkillLook.Apply(this, "Sword", "sword");
+        SkillCast.PlaySound(Sera(from)?.sfxSkillSword);
+        if (await SkillCast.Open(this, from, target) is not { } cast)
+            return;
+        int[] damage = SkillDamage.DrawEach(8, cast.Caster, EachCut, cast.Target);
+        cast.NormalSpeed();
+        cast.Trigger(AnimatorParams.BigAttack);
+        await cast.Wait(1.8f);
+
+        cast.CasterEffect(CasterAura);
+        cast.PlayEffect(CasterAura);
+        await cast.Wait(0.45f);
+
+        for (int gust = 0; gust < 3; gust++)
+        {
+            cast.PlayEffect(CasterAura);
+            await cast.Wait(0.45f);
+        }
+
+        cast.PlayEffect(CasterAura);
+        await cast.Wait(0.6f);
+
+        cast.CasterEffect(CasterGlow);
+        await cast.Wait(0.3f);
+
+        await cast.Flurry(damage[..7], cutFlashes, cutWaits, cast.StrikeFlash);
+
+        cast.EffectsOff(ImpactFlash);
+        cast.FinalHit(damage[7], () => PostAttack(cast));
+        await cast.Wait(2f);
     }
 
-    /// <summary>Always 3; the level store is not read.</summary>
-    public override int GetCurrentSkillLevel() => SeraSkillLook.FixedLevel;
+    /// <summary>The last spark, the effects out, then the kill finish; it never moved.</summary>
+    private static async Task PostAttack(SkillCast cast)
+    {
+        cast.StrikeFlash(ImpactSpark);
+        await cast.Wait(0.8f);
+
+        cast.EffectsOff(CasterAura, CasterGlow, ImpactFlash, ImpactSpark);
+        await cast.Wait(2f);
+
+        cast.KillFinish();
+    }
 }

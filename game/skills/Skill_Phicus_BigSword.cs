@@ -28,7 +28,7 @@ public class Skill_Phicus_BigSword() : HeroWeaponSkill("skill_phicus_bigsword", 
         int defence = target?.DEF ?? 0;
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        TakeUpPose(cast, AnimatorParams.IsBigSword);
+        cast.TakeUpPose(AnimatorParams.IsBigSword);
         int damage = SkillDamage.InSingle(attack, AtLevel(blow, cast.skillLevel), defence);
         if (cast.skillLevel == 1)
             await DashAndBlow(cast, damage);
@@ -91,7 +91,7 @@ public class Skill_Phicus_BigSword() : HeroWeaponSkill("skill_phicus_bigsword", 
         cast.MoveBack();
         await cast.Wait(1.2f);
 
-        BackToSwordPose(cast, AnimatorParams.IsBigSword);
+        cast.BackToSwordPose(AnimatorParams.IsBigSword);
         cast.EffectsOff(SkillCast.DashEffect, TargetFlash);
         await cast.Wait(0.2f);
 
@@ -118,7 +118,7 @@ public class Skill_Phicus_BigSword() : HeroWeaponSkill("skill_phicus_bigsword", 
         cast.EffectsOff(CasterAura, CasterGlow, RiseTrail);
         await cast.Wait(1.2f);
 
-        BackToSwordPose(cast, AnimatorParams.IsBigSword);
+        cast.BackToSwordPose(AnimatorParams.IsBigSword);
         cast.EffectsOff(SkillCast.DashEffect, TargetFlash);
         await cast.Wait(0.5f);
 

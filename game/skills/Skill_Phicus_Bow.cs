@@ -23,7 +23,7 @@ public class Skill_Phicus_Bow() : HeroWeaponSkill("skill_phicus_bow", "Bow Skill
 
     private static async Task Shot(SkillCast cast, int damage)
     {
-        TakeUpPose(cast, AnimatorParams.IsBow);
+        cast.TakeUpPose(AnimatorParams.IsBow);
         await cast.Wait(0.05f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusBow);
@@ -43,7 +43,7 @@ public class Skill_Phicus_Bow() : HeroWeaponSkill("skill_phicus_bow", "Bow Skill
     private static async Task ChargedShot(SkillCast cast, int damage)
     {
         cast.Sound(Hero(cast)?.sfxSkillBowB);
-        TakeUpPose(cast, AnimatorParams.IsBow);
+        cast.TakeUpPose(AnimatorParams.IsBow);
         await cast.Wait(0.05f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusBow);
@@ -65,7 +65,7 @@ public class Skill_Phicus_Bow() : HeroWeaponSkill("skill_phicus_bow", "Bow Skill
         if (cast.skillLevel == 1)
         {
             cast.EffectsOff(TargetFlash, CasterGlow);
-            BackToSwordPose(cast, AnimatorParams.IsBow);
+            cast.BackToSwordPose(AnimatorParams.IsBow);
             await cast.Wait(0.2f);
 
             restoreWeapon();
@@ -74,7 +74,7 @@ public class Skill_Phicus_Bow() : HeroWeaponSkill("skill_phicus_bow", "Bow Skill
         else
         {
             cast.EffectsOff(TargetFlash, CasterAura, CasterGlow);
-            BackToSwordPose(cast, AnimatorParams.IsBow);
+            cast.BackToSwordPose(AnimatorParams.IsBow);
             await cast.Wait(1f);
 
             restoreWeapon();

@@ -7,14 +7,16 @@ namespace Mournglade;
 /// </summary>
 public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dagger Skill", "Dagger", "dagger", mpByLevel: [20, 40, 60])
 {
-    private const float StabInterval = 0.2f;
-
     // The stabs' multiplier, and the last hit's at levels 2 and 3 (level 1 ends on a plain stab).
     private static readonly double[] stab = [0.6, 0.3, 0.5];
     private static readonly double[] lastStab = [0.6, 0.4, 0.8];
 
     // The stabs light these two flashes by turns.
     private static readonly int[] stabFlashes = [TargetFlash, TargetSpark];
+
+    // The waits after the stabs before the last hit.
+    private static readonly float[] threeStabWaits = [0.2f, 0.2f];
+    private static readonly float[] sixStabWaits = [0.2f, 0.2f, 0.2f, 0.2f, 1.1f];
 
     /// <summary>One stab at the current level, drawn now.</summary>
     public int GetFirstHit(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, AtLevel(stab, currentLevel), target);
@@ -35,7 +37,7 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
     private async Task ThreeStabs(SkillCast cast)
     {
         int[] damage = [.. Enumerable.Range(0, 3).Select(_ => GetFirstHit(cast.Caster, cast.Target))];
-        TakeUpPose(cast, AnimatorParams.IsDagger);
+        cast.TakeUpPose(AnimatorParams.IsDagger);
         await cast.Wait(0.1f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusDagger);
@@ -53,7 +55,7 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
         cast.Trigger(AnimatorParams.Attack);
         await cast.Wait(0.3f);
 
-        await Flurry(cast, damage[..2], StabInterval);
+        await cast.Flurry(damage[..2], stabFlashes, threeStabWaits, cast.HitFlash);
 
         cast.FinalHit(damage[2], () => PostAttack(cast, restoreWeapon));
         await cast.Wait(1f);
@@ -62,7 +64,7 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
     private async Task SixStabs(SkillCast cast)
     {
         int[] damage = [.. Enumerable.Range(0, 5).Select(_ => GetFirstHit(cast.Caster, cast.Target)), GetSecondHit(cast.Caster, cast.Target)];
-        TakeUpPose(cast, AnimatorParams.IsDagger);
+        cast.TakeUpPose(AnimatorParams.IsDagger);
         await cast.Wait(0.1f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusDagger);
@@ -80,27 +82,11 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
         cast.Dash(0.3f);
         await cast.Wait(1f);
 
-        await Flurry(cast, damage[..5], 1.1f);
+        await cast.Flurry(damage[..5], stabFlashes, sixStabWaits, cast.HitFlash);
 
         cast.EffectsOff(TargetFlash);
         cast.FinalHit(damage[5], () => PostAttack(cast, restoreWeapon));
         await cast.Wait(2f);
-    }
-
-    /// <summary>
-    /// Stabs 0.2 s apart, each putting out the flash of the stab before and lighting the other;
-    /// <paramref name="waitAfterLast"/> follows the last one.
-    /// </summary>
-    private static async Task Flurry(SkillCast cast, int[] damage, float waitAfterLast)
-    {
-        for (int stabNumber = 0; stabNumber < damage.Length; stabNumber++)
-        {
-            if (stabNumber > 0)
-                cast.EffectsOff(stabFlashes[(stabNumber - 1) % 2]);
-            cast.Hit(damage[stabNumber]);
-            cast.HitFlash(stabFlashes[stabNumber % 2]);
-            await cast.Wait(stabNumber < damage.Length - 1 ? StabInterval : waitAfterLast);
-        }
     }
 
     /// <summary>The return: the last flash, the effects out, back to the start, the weapon again, then the kill finish.</summary>
@@ -115,7 +101,7 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
             cast.MoveBack();
             await cast.Wait(0.2f);
 
-            BackToSwordPose(cast, AnimatorParams.IsDagger);
+            cast.BackToSwordPose(AnimatorParams.IsDagger);
             await cast.Wait(0.5f);
 
             restoreWeapon();
@@ -131,7 +117,7 @@ public class Skill_Phicus_Dagger() : HeroWeaponSkill("skill_phicus_dagger", "Dag
             cast.MoveBack();
             await cast.Wait(0.7f);
 
-            BackToSwordPose(cast, AnimatorParams.IsDagger);
+            cast.BackToSwordPose(AnimatorParams.IsDagger);
             restoreWeapon();
             await cast.Wait(2f);
         }

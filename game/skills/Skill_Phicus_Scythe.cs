@@ -25,7 +25,7 @@ public class Skill_Phicus_Scythe() : HeroWeaponSkill("skill_phicus_scythe", "Scy
     private async Task DashAndSweep(SkillCast cast)
     {
         int damage = GetEachAtk(cast.Caster, cast.Target);
-        TakeUpPose(cast, AnimatorParams.IsScythe);
+        cast.TakeUpPose(AnimatorParams.IsScythe);
         await cast.Wait(0.05f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusScythe);
@@ -52,7 +52,7 @@ public class Skill_Phicus_Scythe() : HeroWeaponSkill("skill_phicus_scythe", "Scy
     private async Task FourSweeps(SkillCast cast)
     {
         int[] damage = [.. Enumerable.Range(0, 4).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
-        TakeUpPose(cast, AnimatorParams.IsScythe);
+        cast.TakeUpPose(AnimatorParams.IsScythe);
         await cast.Wait(0.05f);
 
         var restoreWeapon = cast.SwitchWeapon(WeaponNames.PhicusScythe);
@@ -96,7 +96,7 @@ public class Skill_Phicus_Scythe() : HeroWeaponSkill("skill_phicus_scythe", "Scy
             cast.MoveBack();
             await cast.Wait(0.8f);
 
-            BackToSwordPose(cast, AnimatorParams.IsScythe);
+            cast.BackToSwordPose(AnimatorParams.IsScythe);
             cast.EffectsOff(TargetSpark, SkillCast.DashEffect, TargetFlash);
             restoreWeapon();
             await cast.Wait(1f);
@@ -105,7 +105,7 @@ public class Skill_Phicus_Scythe() : HeroWeaponSkill("skill_phicus_scythe", "Scy
         {
             await cast.Wait(0.8f);
 
-            BackToSwordPose(cast, AnimatorParams.IsScythe);
+            cast.BackToSwordPose(AnimatorParams.IsScythe);
             await cast.Wait(0.4f);
 
             cast.EffectsOff(TargetSpark, CasterAura, CasterGlow, StartMark, TargetFlash);

@@ -39,7 +39,7 @@ public static class CharacterAnimators
         [AnimatorParams.IsSword, AnimatorParams.IsBigSword, AnimatorParams.IsDagger, AnimatorParams.IsScythe,
             AnimatorParams.IsBow, AnimatorParams.IsAttackMove, AnimatorParams.IsBattleMove, AnimatorParams.IsAttackHold];
 
-    private static readonly string[] skillTriggers = [AnimatorParams.BigAttack, AnimatorParams.BigAttackA, AnimatorParams.BigAttackB];
+    private static readonly string[] skillTriggers = [AnimatorParams.BigAttack, AnimatorParams.BigAttackA, AnimatorParams.BigAttackB, AnimatorParams.MagicCast];
 
     private static readonly Character hero = new(
         [AnimatorParams.IsEvent, AnimatorParams.IsHugWalk, AnimatorParams.IsArmUp, AnimatorParams.IsRely,

@@ -17,7 +17,7 @@ namespace Mournglade;
 /// The hero leads and moves by physics; every other member follows on a kinematic body. The
 /// hero's forms carry the robot's point "Robby_EndPoint"; those who can lead carry the minimap
 /// marker "MiniMapTargetCanvas" (shown on the leader only). Every member carries the battle-pose
-/// components; the hero also carries the switcher of his skill weapons.
+/// components and the sources of its skill sounds; the hero also carries the switcher of his skill weapons.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -103,7 +103,7 @@ public static class CharacterTemplates
     public static void Register(World world)
     {
         CharacterAnimators.Register(world);
-        HeroSkillSounds.Register(world);
+        SkillSounds.Register(world);
         foreach (var member in members)
             world.Templates.Register(string.Format(PlayerGroup.CharacterTemplateFormat, member.Name), root => Build(root, member));
         world.Templates.Register(PlayerGroup.PATH_ROBBY, BuildRobot);
@@ -131,6 +131,7 @@ public static class CharacterTemplates
         }
         character.enemyAttackEndpoint = Point(root, EnemyAttackEndpointObject, enemyStopPosition);
         character.selectionPointer = AddSelectionPointer(root);
+        SkillSounds.AddTo(character, member.Name);
         member.AddParts?.Invoke(root, character);
         root.AddComponent<PlayerTeamAnimationController>();
         root.AddComponent<CollisionDetection>();
@@ -183,7 +184,6 @@ public static class CharacterTemplates
     {
         Point(root, ObjectNames.RobbyEndPoint, robotPointPosition);
         AddMiniMapMarker(root, shown: true);
-        HeroSkillSounds.AddTo((Character_Phicus)hero);
         var weapons = hero.weaponGroupObject!;
         root.AddComponent<PlayerWeapon>().weaponList =
             [.. heroSwitchableWeapons.Select(name => GameObjectManager.FindChildrenObjectWithString(weapons, name))];

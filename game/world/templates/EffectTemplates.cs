@@ -7,11 +7,17 @@ namespace Mournglade;
 /// <summary>
 /// The effect templates of the game instance's effect table, "Prefab/FX/Effect_00" to
 /// "Prefab/FX/Effect_28": placeholder bursts told apart by colour and size. The position in
-/// <see cref="Paths"/> is the index the game uses.
+/// <see cref="Paths"/> is the index the game uses. Effect 20 also carries the comet shower of
+/// Sophia's waves.
 /// </summary>
 public static class EffectTemplates
 {
     public const int Count = 29;
+
+    public const int CometShower = 20;
+
+    // Six waves of comets, about one as each of her waves strikes.
+    private static readonly CometSettings comets = new() { Waves = 6, Quantity = 4, WaveInterval = 0.56f };
 
     private static readonly Color[] palette =
     [
@@ -32,7 +38,13 @@ public static class EffectTemplates
                 Count = 10 + index % 4 * 6,
                 Size = 0.12f + index % 3 * 0.06f,
             };
-            world.Templates.Register(Paths[index], root => root.AddComponent<EffectPlayer>().Settings = settings);
+            bool showers = index == CometShower;
+            world.Templates.Register(Paths[index], root =>
+            {
+                root.AddComponent<EffectPlayer>().Settings = settings;
+                if (showers)
+                    root.AddComponent<CometSpawner>().Settings = comets;
+            });
         }
     }
 }

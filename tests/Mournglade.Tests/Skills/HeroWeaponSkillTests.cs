@@ -23,12 +23,7 @@ public class HeroWeaponSkillTests
     public void the_mp_cost_follows_the_level_and_a_skill_outside_levels_1_to_3_can_never_be_paid(GenericSkill skill, int[] mp)
     {
         using var game = new SaveTestWorld();
-        int[] costs = [.. Enumerable.Range(0, 5).Select(level =>
-        {
-            game.Put(Levels, $$"""{"{{skill.identifier}}":{{level}}}""");
-            GenericSkill.LoadSkillLevel();
-            return skill.GetMPCost();
-        })];
+        int[] costs = SkillStage.MpAtLevels0To4(game, skill);
 
         Assert.Equal([int.MaxValue, .. mp, int.MaxValue], costs);
         Assert.Equal([0, int.MaxValue, 100, 200, int.MaxValue], skill.lvUpCost);

@@ -9,13 +9,6 @@ public sealed class SkillCastOutcomeTests : IDisposable
     private static readonly float[] noCriticals = [0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f];
 
     private readonly SkillStage stage = new();
-    private readonly List<string> killReports = [];
-
-    public SkillCastOutcomeTests() => stage.Host.Invoke(() => STORE.SubscribeWithName((code, data) =>
-    {
-        if (code == BusCodes.KillCountNew)
-            killReports.Add($"{data[KillReport.MonsterIdentifierKey]} x{data[KillReport.CountKey]}");
-    }));
 
     public void Dispose() => stage.Dispose();
 
@@ -35,7 +28,7 @@ public sealed class SkillCastOutcomeTests : IDisposable
         Assert.False(dummy.GameObject.ActiveSelf);
         Assert.Empty(BattleManager._enemy!);
         Assert.Empty(BattleManager.priorityList!);
-        Assert.Equal(["enemy_dummy x1"], killReports);
+        Assert.Equal(["enemy_dummy x1"], stage.KillReports);
     }
 
     [Fact]
@@ -52,7 +45,7 @@ public sealed class SkillCastOutcomeTests : IDisposable
         stage.Host.StepSeconds(2);
 
         Assert.False(dummy.GameObject.ActiveSelf);
-        Assert.Equal(["enemy_dummy x1"], killReports);
+        Assert.Equal(["enemy_dummy x1"], stage.KillReports);
         Assert.DoesNotContain(stage.Host.LogLines, line => line.Text.Contains("Exception", StringComparison.Ordinal));
     }
 
@@ -89,7 +82,7 @@ public sealed class SkillCastOutcomeTests : IDisposable
         Assert.All([first, second, third], dummy => Assert.Equal([(240, true)], dummy.hits.Select(hit => (hit.Damage, hit.Last))));
         Assert.Equal([260, 0, 260], new[] { first, second, third }.Select(dummy => dummy.playerHP));
         Assert.False(second.GameObject.ActiveSelf);
-        Assert.Equal(["enemy_dummy x1"], killReports);
+        Assert.Equal(["enemy_dummy x1"], stage.KillReports);
         Assert.Equal(2, BattleManager._enemy!.Count);
     }
 

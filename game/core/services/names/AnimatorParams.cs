@@ -76,6 +76,7 @@ public static class AnimatorParams
     public const string BigAttack = "BigAttack";
     public const string BigAttackA = "BigAttackA";
     public const string BigAttackB = "BigAttackB";
+    public const string MagicCast = "MagicCast";
     public const string JumpDown = "JumpDown";
     public const string ScratchHead = "ScratchHead";
     public const string Thinking = "Thinking";
