@@ -77,7 +77,7 @@ public abstract partial class BattleRingTriggererAbstract
         FollowCamera.GetInstace()?.SetTarget(mainCharacter.Transform);
         if (revived)
             await CallbackBuilder.SetTimeoutPromise(ReviveDelay);
-        if (ring.Find(BattleRingPlacement.EscapePointObject) is { } escapePoint)
+        if (ring.Find(ObjectNames.RingEscapePoint) is { } escapePoint)
         {
             await CallbackBuilder.SetTimeoutPromise(EscapeTurnDelay);
             await mainCharacter.SmoothLookAt(escapePoint, true);

@@ -61,7 +61,7 @@ public abstract partial class BattleRingTriggererAbstract : Component
         var ring = Transform.Parent!;
         BattleManager.currentBattleRing = ring;
         followCamera = FollowCamera.GetInstace();
-        var cameraPoint = ring.Find(BattleRingPlacement.CameraPointObject)!;
+        var cameraPoint = ring.Find(ObjectNames.BattleCameraPoint)!;
         followCamera?.SetTarget(cameraPoint);
         string songBefore = BattleStaging.EnterMusic(overrideCurrentBGM, battleSong);
         SetVolumeEnabled(false);

@@ -67,7 +67,7 @@ public static class BattleStaging
 
     /// <summary>The ring's enemies: the direct children of its "Enemies", in order.</summary>
     public static GameObject[] EnemiesOf(Transform ring) =>
-        ring.Find(BattleRingPlacement.EnemiesObject)!.Children.Select(enemy => enemy.GameObject).ToArray();
+        ring.Find(ObjectNames.RingEnemies)!.Children.Select(enemy => enemy.GameObject).ToArray();
 
     /// <summary>Every enemy enters battle mode, facing the camera point when <paramref name="faceCamera"/>.</summary>
     public static void WakeEnemies(GameObject[] enemies, Transform cameraPoint, bool faceCamera)
@@ -82,7 +82,7 @@ public static class BattleStaging
     /// </summary>
     public static Task RunToFormation(Transform ring, GameObject[] party, Transform cameraPoint)
     {
-        string side = party.Length % 2 == 1 ? BattleRingPlacement.OddSide : BattleRingPlacement.EvenSide;
+        string side = party.Length % 2 == 1 ? ObjectNames.RingOddSide : ObjectNames.RingEvenSide;
         var arrivals = party.Select((member, rank) =>
         {
             var arrived = new TaskCompletionSource();

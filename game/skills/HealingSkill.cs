@@ -103,7 +103,7 @@ public abstract class HealingSkill : GenericSkill
     private static Vector3 PartyLightPoint(GenericPlayer caster)
     {
         var ring = BattleManager.currentBattleRing;
-        var cameraPoint = EngineObject.IsAlive(ring) ? ring.Find(BattleRingPlacement.CameraPointObject) : null;
+        var cameraPoint = EngineObject.IsAlive(ring) ? ring.Find(ObjectNames.BattleCameraPoint) : null;
         return (cameraPoint is null ? caster.Transform.Position : cameraPoint.Position + partyLightOffset) + raised;
     }
 }

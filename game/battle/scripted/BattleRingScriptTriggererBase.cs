@@ -36,8 +36,8 @@ public abstract class BattleRingScriptTriggererBase : Component
         var game = MourngladeInstance.GetInstance()!;
 
         var ring = Transform.Parent!;
-        var cameraPoint = ring.Find(BattleRingPlacement.CameraPointObject)
-            ?? throw new InvalidOperationException($"The ring {ring.Name} has no {BattleRingPlacement.CameraPointObject}.");
+        var cameraPoint = ring.Find(ObjectNames.BattleCameraPoint)
+            ?? throw new InvalidOperationException($"The ring {ring.Name} has no {ObjectNames.BattleCameraPoint}.");
         followCamera = BattleCamera();
         followCamera?.SetTarget(cameraPoint);
         string songBefore = EnterMusic();

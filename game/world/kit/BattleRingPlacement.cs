@@ -17,10 +17,10 @@ public static class BattleRingPlacement
 {
     public const string TriggerObject = "Trigger";
     public const string CameraPointObject = ObjectNames.BattleCameraPoint;
-    public const string EnemiesObject = "Enemies";
-    public const string OddSide = "Odd";
-    public const string EvenSide = "Even";
-    public const string EscapePointObject = "EscapePoint";
+    public const string EnemiesObject = ObjectNames.RingEnemies;
+    public const string OddSide = ObjectNames.RingOddSide;
+    public const string EvenSide = ObjectNames.RingEvenSide;
+    public const string EscapePointObject = ObjectNames.RingEscapePoint;
 
     /// <summary>The largest party: nine members, the hero in one of his two forms.</summary>
     public const int FormationPoints = 9;

@@ -28,6 +28,12 @@ public static class ObjectNames
     /// <summary>A battle ring's child at its centre: where the battle's camera looks, and where the Pope's party blast shows.</summary>
     public const string BattleCameraPoint = "Camera_Temp_EndPoint";
 
+    /// <summary>A battle ring's children: its enemies, the party's two formations and where an escape runs to.</summary>
+    public const string RingEnemies = "Enemies";
+    public const string RingOddSide = "Odd";
+    public const string RingEvenSide = "Even";
+    public const string RingEscapePoint = "EscapePoint";
+
     /// <summary>A party member's marker on the minimap.</summary>
     public const string MiniMapTarget = "MiniMapTargetCanvas";
 
