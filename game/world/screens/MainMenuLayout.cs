@@ -26,7 +26,7 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
     private static readonly Color backdrop = new(0.07f, 0.11f, 0.13f);
     private static readonly Color mist = new(0.16f, 0.24f, 0.26f, 0.6f);
     private static readonly Color nameColor = new(0.86f, 0.9f, 0.84f);
-    private static readonly Color listColor = new(0, 0, 0, 0.25f);
+    private static readonly Color listColor = new(0.07f, 0.08f, 0.11f);
     private static readonly Vector2 actionSize = new(480, 96);
     private static readonly Vector2 languageSize = new(320, 88);
 

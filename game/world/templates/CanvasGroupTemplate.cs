@@ -22,7 +22,7 @@ public static class CanvasGroupTemplate
         [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina,
             CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
 
-    private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f, 0.8f);
+    private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f);
     private static readonly Color hpColor = new(0.8f, 0.2f, 0.2f);
     private static readonly Color mpColor = new(0.2f, 0.4f, 0.9f);
     private static readonly Vector2 slotSize = new(205, 150);
