@@ -23,13 +23,13 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
     private const float FlatThickness = 0.05f;
 
     // Metres one copy of each surface texture covers.
-    private const float GrassTile = 6f;
+    private const float GrassTile = 4f;
     private const float GravelTile = 2.5f;
     private const float WaterTile = 4f;
     private const float WaterDrift = 0.06f;
 
     /// <summary>The ground is cut into this many patches a side, each corner a little lighter or darker, so the grass does not repeat.</summary>
-    private const int GroundPatches = 8;
+    private const int GroundPatches = 10;
 
     /// <summary>Towards the sun, in world coordinates: from above, a little left and behind the usual view.</summary>
     private static readonly Vector3 towardsLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.45f));
@@ -76,9 +76,7 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
     {
         var corner = center - new Vector3(size.X / 2, 0, size.Z / 2);
         var patch = new Vector2(size.X / GroundPatches, size.Z / GroundPatches);
-        Rlgl.CheckRenderBatchLimit(GroundPatches * GroundPatches * 6);
-        Rlgl.SetTexture(surfaces.Grass.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginTextured(surfaces.Grass, GroundPatches * GroundPatches * 6);
         for (int i = 0; i < GroundPatches; i++)
         {
             for (int j = 0; j < GroundPatches; j++)
@@ -91,15 +89,14 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
                 GroundVertex(corner, patch, i, j + 1);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndTextured();
     }
 
     private void GroundVertex(Vector3 corner, Vector2 patch, int i, int j)
     {
         var point = corner + new Vector3(i * patch.X, 0, j * patch.Y);
-        // A fixed pattern of lighter and darker corners, from the patch's place.
-        float shade = 0.92f + 0.16f * (((i * 7 + j * 13 + i * j) % 5) / 4f);
+        // Broad waves of lighter and darker grass, the same every run.
+        float shade = 1 + 0.07f * MathF.Sin(i * 1.7f + 0.5f) * MathF.Cos(j * 1.3f + 0.2f);
         SurfaceVertex(point, point.X / GrassTile, point.Z / GrassTile, shade);
     }
 
@@ -109,14 +106,30 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
         var top = center + new Vector3(0, size.Y / 2, 0);
         float x = size.X / 2;
         float z = size.Z / 2;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginTextured(texture, 6);
         Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, -z), new(x, z), new(-x, z)];
         foreach (var corner in corners)
             SurfaceVertex(top + new Vector3(corner.X, 0, corner.Y), corner.X / tile + drift.X, corner.Y / tile + drift.Y, 1);
+        EndTextured();
+    }
+
+    /// <summary>
+    /// Starts triangles with a texture in a batch of their own: rlgl forgets a texture set on a draw that
+    /// changes mode, and keeps one set after it for whatever follows, so the batch is handed over on
+    /// both sides.
+    /// </summary>
+    private static void BeginTextured(Texture2D texture, int vertices)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+    }
+
+    private static void EndTextured()
+    {
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>A vertex facing up, lit by the sun and lifted so that the texture's grey keeps the colour's brightness.</summary>

@@ -11,10 +11,10 @@ namespace Mournglade.Desktop.Rendering;
 /// </summary>
 public sealed class SurfaceTextures : IDisposable
 {
-    public const float Darkest = 0.68f;
+    public const float Darkest = 0.6f;
 
     /// <summary>What the colour is lifted by so the textured surface keeps the shape's brightness on average.</summary>
-    public const float Lift = 1f / 0.86f;
+    public const float Lift = 1f / 0.74f;
 
     private const int Size = 256;
 
@@ -40,9 +40,9 @@ public sealed class SurfaceTextures : IDisposable
 
     private static float Grassy(int x, int y)
     {
-        float blotches = Noise(x, y, 8, 1) * 0.5f + Noise(x, y, 16, 2) * 0.3f + Noise(x, y, 64, 3) * 0.2f;
+        float blotches = Noise(x, y, 4, 1) * 0.35f + Noise(x, y, 16, 2) * 0.35f + Noise(x, y, 64, 3) * 0.3f;
         // Short dark and light strokes, like blades seen from above.
-        float blade = Hash(x, y / 3, 4) > 0.93f ? -0.35f : Hash(x, y / 2, 5) > 0.95f ? 0.25f : 0;
+        float blade = Hash(x / 2, y / 5, 4) > 0.92f ? -0.3f : Hash(x / 2, y / 4, 5) > 0.94f ? 0.2f : 0;
         return blotches + blade;
     }
 
