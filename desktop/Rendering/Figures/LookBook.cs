@@ -65,9 +65,12 @@ public static class LookBook
         return look;
     }
 
-    /// <summary>The look of a person known only by name (a portrait's).</summary>
-    public static FigureLook ForPerson(string name) =>
-        Known(name) ?? Person(PlaceholderCard.FromHsv(NameHash.Of(name) % 360, 0.5f, 0.75f), HairOf(name), darkCloth, HairStyle.Short);
+    /// <summary>The look of a person known only by name (a portrait's), in a colour from the name when the book has none.</summary>
+    public static FigureLook ForPerson(string name)
+    {
+        var colour = PlaceholderCard.FromHsv(NameHash.Of(name) % 360, 0.5f, 0.75f);
+        return Known(name) ?? ByName(name, colour) ?? Person(colour, HairOf(name), darkCloth, HairStyle.Short);
+    }
 
     private static FigureLook? Known(string name) =>
         people.GetValueOrDefault(aliases.GetValueOrDefault(name, name));
@@ -80,12 +83,8 @@ public static class LookBook
         var colour = shape.Color.WithAlpha(1);
         if (figure.GetComponent<GenericEnemy>() is { } enemy && EnemyRoster.Find(enemy.GetType()) is { } entry)
             return OfFamily(entry.Family, colour, name);
-        if (name.StartsWith("Monster", StringComparison.Ordinal))
-            return Monster(colour);
-        if (name.StartsWith("Zombie", StringComparison.Ordinal))
-            return Zombie(colour);
-        if (name.StartsWith(CharacterNames.Soldier, StringComparison.Ordinal))
-            return Person(colour, HairOf(name), Darker(colour), HairStyle.Helmet);
+        if (ByName(name, colour) is { } named)
+            return named;
         return shape.Kind switch
         {
             ShapeKind.Sphere => Creature(colour, Build.Blob),
@@ -93,6 +92,18 @@ public static class LookBook
             ShapeKind.Cylinder => Person(colour, HairOf(name), Darker(colour), HairStyle.Hood, skirt: true),
             _ => Person(colour, HairOf(name), Darker(colour), (NameHash.Of(name) & 1) == 0 ? HairStyle.Short : HairStyle.Spiky),
         };
+    }
+
+    /// <summary>Monsters, zombies and soldiers, told by how their names begin ("Monster_02", "ZombieC", "SoldierA").</summary>
+    private static FigureLook? ByName(string name, Color colour)
+    {
+        if (name.StartsWith("Monster", StringComparison.Ordinal))
+            return Monster(colour);
+        if (name.StartsWith("Zombie", StringComparison.Ordinal))
+            return Zombie(colour);
+        if (name.StartsWith(CharacterNames.Soldier, StringComparison.Ordinal))
+            return Person(colour, HairOf(name), Darker(colour), HairStyle.Helmet);
+        return null;
     }
 
     private static FigureLook OfFamily(EnemyRoster.Family family, Color colour, string name) => family switch

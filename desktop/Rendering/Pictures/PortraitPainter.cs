@@ -55,7 +55,7 @@ public static class PortraitPainter
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal))
             {
-                image = Paint(new SoftCanvas(AvatarSize, AvatarSize), LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, 0.44f, 76f);
+                image = Paint(new SoftCanvas(AvatarSize, AvatarSize), LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, 0.5f, 90f);
                 return true;
             }
         }
@@ -126,7 +126,7 @@ public static class PortraitPainter
                 break;
             case HairStyle.Spiky:
                 for (int spike = -2; spike <= 2; spike++)
-                    pen.Stroke(new(spike * 8, -22), new(spike * 12, -33 + MathF.Abs(spike) * 3), 8, hair);
+                    pen.Triangle(new(spike * 8 - 6, -20), new(spike * 8 + 6, -20), new(spike * 13, -37 + MathF.Abs(spike) * 4), hair);
                 pen.Fringe(new(0, -7), new(24, 22), -7, 5, 4f, hair);
                 break;
             case HairStyle.Hood:
@@ -252,6 +252,8 @@ public static class PortraitPainter
         public void Box(Vector2 centre, Vector2 half, float round, Color colour) => canvas.Box(At(centre), half * unit, round * unit, colour);
 
         public void Stroke(Vector2 from, Vector2 to, float thickness, Color colour) => canvas.Stroke(At(from), At(to), thickness * unit, colour);
+
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour) => canvas.Triangle(At(a), At(b), At(c), colour);
 
         public void Curve(Vector2 from, Vector2 through, Vector2 to, float thickness, Color colour) =>
             canvas.Curve(At(from), At(through), At(to), thickness * unit, colour);

@@ -7,7 +7,7 @@ namespace Mournglade.Desktop.Rendering;
 /// <summary>
 /// A small painter for the pictures the window makes itself (portraits): shapes given by their signed
 /// distance (negative inside, in pixels) are filled with smooth edges over a clear background, one over
-/// the other. Ellipses, rounded boxes and thick strokes come ready; <see cref="Fill(Vector4, Func{Vector2, float}, Color)"/>
+/// the other. Ellipses, rounded boxes, triangles and thick strokes come ready; <see cref="Fill(Vector4, Func{Vector2, float}, Color)"/>
 /// takes any other shape, such as one cut by another.
 /// </summary>
 public sealed class SoftCanvas
@@ -44,6 +44,29 @@ public sealed class SoftCanvas
         var along = to - from;
         float t = Math.Clamp(Vector2.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0, 1);
         return Vector2.Distance(point, from + along * t) - thickness / 2;
+    }
+
+    /// <summary>The exact distance to a triangle (after Inigo Quilez's).</summary>
+    public static float Triangle(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vector2 e0 = b - a, e1 = c - b, e2 = a - c;
+        Vector2 v0 = point - a, v1 = point - b, v2 = point - c;
+        var q0 = v0 - e0 * Math.Clamp(Vector2.Dot(v0, e0) / Vector2.Dot(e0, e0), 0, 1);
+        var q1 = v1 - e1 * Math.Clamp(Vector2.Dot(v1, e1) / Vector2.Dot(e1, e1), 0, 1);
+        var q2 = v2 - e2 * Math.Clamp(Vector2.Dot(v2, e2) / Vector2.Dot(e2, e2), 0, 1);
+        float winding = MathF.Sign(e0.X * e2.Y - e0.Y * e2.X);
+        var nearest = Vector2.Min(Vector2.Min(
+            new Vector2(q0.LengthSquared(), winding * (v0.X * e0.Y - v0.Y * e0.X)),
+            new Vector2(q1.LengthSquared(), winding * (v1.X * e1.Y - v1.Y * e1.X))),
+            new Vector2(q2.LengthSquared(), winding * (v2.X * e2.Y - v2.Y * e2.X)));
+        return -MathF.Sqrt(nearest.X) * MathF.Sign(nearest.Y);
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour)
+    {
+        var low = Vector2.Min(Vector2.Min(a, b), c);
+        var high = Vector2.Max(Vector2.Max(a, b), c);
+        Fill(new Vector4(low, high.X, high.Y), point => Triangle(point, a, b, c), colour);
     }
 
     public void Ellipse(Vector2 centre, Vector2 radii, Color colour) =>
