@@ -17,11 +17,11 @@ namespace Mournglade.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer
 {
+    private const float MiniMapMarkRadius = 1.2f;
+
     private static readonly Color triggerOutline = new(1f, 0.85f, 0.1f);
     private static readonly Color solidOutline = new(0.3f, 0.8f, 1f);
     private static readonly Color miniMapMark = new(1f, 0.85f, 0.2f);
-
-    private const float MiniMapMarkRadius = 1.2f;
 
     private readonly World world;
     private readonly TextureCache textures;

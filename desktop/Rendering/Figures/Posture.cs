@@ -49,22 +49,36 @@ public readonly record struct Posture
 
     public static readonly Posture Standing = new() { HipLift = 1 };
 
+    private static readonly Posture Sitting = new() { HipLift = 0, LeftLeg = 90, RightLeg = 90, LeftArm = 25, RightArm = 25, Lean = 6 };
+
+    private static readonly Posture Lying = new() { HipLift = 0, BodyPitch = -90 };
+
     /// <summary>The posture of <paramref name="pose"/> at <paramref name="seconds"/> (each figure's own clock, so they do not breathe together).</summary>
     public static Posture Of(Pose pose, float seconds)
     {
         float breath = 0.012f * (1 + MathF.Sin(MathF.Tau * seconds / 3.2f));
         float stride = MathF.Sin(MathF.Tau * pose.Cycle);
+        float spring = 1 - MathF.Abs(stride);
         float p = pose.Progress;
         return pose.Doing switch
         {
-            Kind.Walk => Standing with { LeftLeg = 28 * stride, RightLeg = -28 * stride, LeftArm = -24 * stride, RightArm = 24 * stride, Bob = 0.015f * (1 - MathF.Abs(stride)) },
-            Kind.Run => Standing with { LeftLeg = 48 * stride, RightLeg = -48 * stride, LeftArm = 20 - 50 * stride, RightArm = 20 + 50 * stride, Lean = 14, Bob = 0.04f * (1 - MathF.Abs(stride)) },
+            Kind.Walk => Standing with
+            {
+                LeftLeg = 26 * stride, RightLeg = -26 * stride, LeftArm = -22 * stride, RightArm = 22 * stride, Bob = 0.015f * spring,
+            },
+            Kind.Run => Standing with
+            {
+                LeftLeg = 40 * stride, RightLeg = -40 * stride, LeftArm = 20 - 45 * stride, RightArm = 20 + 45 * stride, Lean = 12, Bob = 0.04f * spring,
+            },
             Kind.Ready => Standing with { HipLift = 0.94f, Lean = 8, LegSpread = 10, LeftArm = 30, RightArm = 55, Breath = breath },
             Kind.Attack => Attack(p),
             Kind.Cast => Cast(p, seconds),
             Kind.Flinch => Flinch(p),
-            Kind.Cower => Standing with { HipLift = 0.85f, Lean = 20, LeftArm = 115, RightArm = 115, ArmSpread = -12, Forward = 0.004f * MathF.Sin(seconds * 40) },
-            Kind.Defend => Standing with { HipLift = 0.92f, Lean = 6, LegSpread = 9, LeftArm = 80, RightArm = 80, ArmSpread = -28, Breath = breath },
+            Kind.Cower => Standing with
+            {
+                HipLift = 0.85f, Lean = 20, LeftArm = 115, RightArm = 115, ArmSpread = -12, Forward = 0.004f * MathF.Sin(seconds * 40),
+            },
+            Kind.Defend => Standing with { HipLift = 0.92f, Lean = 6, LegSpread = 9, LeftArm = 70, RightArm = 70, ArmSpread = -30, Breath = breath },
             Kind.Sit => Sitting with { Breath = breath },
             Kind.Lying => Lying with { Breath = breath },
             Kind.GettingUp => GettingUp(p),
@@ -72,10 +86,6 @@ public readonly record struct Posture
             _ => Standing with { Breath = breath, LeftArm = 3 + 2 * MathF.Sin(seconds * 1.3f), RightArm = 3 + 2 * MathF.Sin(seconds * 1.3f + 1) },
         };
     }
-
-    private static readonly Posture Sitting = new() { HipLift = 0, LeftLeg = 90, RightLeg = 90, LeftArm = 25, RightArm = 25, Lean = 6 };
-
-    private static readonly Posture Lying = new() { HipLift = 0, BodyPitch = -90 };
 
     // Wind up with the weapon arm high, strike down and forward with a step, come back.
     private static Posture Attack(float p)
