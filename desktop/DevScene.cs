@@ -19,7 +19,7 @@ namespace Mournglade.Desktop;
 /// "DevTest", the developers' check of the window, made of engine parts only: ground and blocks, a
 /// capsule figure that walks under WASD or the joystick with the camera following, a second figure, a
 /// battle ring, a portal with sparkles, a greeting in each of the five languages, a button that counts
-/// clicks, the joystick "Move", a minimap and a placeholder portrait. Landmarks fix the axes: the red
+/// clicks, the joystick "Move", a minimap and a painted portrait. Landmarks fix the axes: the red
 /// block stands at +X (right of the start), the blue one at +Z (ahead).
 /// </summary>
 public static class DevScene
@@ -237,7 +237,7 @@ public static class DevScene
         handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(80, 80);
     }
 
-    /// <summary>The minimap (top right, showing the minimap camera's texture) and a portrait without a file (a placeholder card).</summary>
+    /// <summary>The minimap (top right, showing the minimap camera's texture) and a portrait without a file (a painted one).</summary>
     private static void BuildPictures(World world, Transform root)
     {
         var map = Element(world, "MiniMap", root);
@@ -248,7 +248,7 @@ public static class DevScene
         var portrait = Element(world, "Portrait", root);
         Place(portrait, new Vector2(1, 0), new Vector2(1, 0), new Vector2(120, 150), new Vector2(-24, 56));
         var portraitImage = portrait.AddComponent<Image>();
-        portraitImage.Sprite = world.Resources.LoadTexture("Sprites/UI/Portrait/Phicus");
+        portraitImage.Sprite = world.Resources.LoadTexture(PortraitPaths.PhicusNormal);
         portraitImage.RaycastTarget = false;
     }
 

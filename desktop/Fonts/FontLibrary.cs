@@ -19,6 +19,11 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     public const string UiFontPath = "Fonts/NotoSansCJKtc-Regular";
 
+    /// <summary>Text that does not fit its box shrinks, but to no less than this part of its size.</summary>
+    public const float SmallestFit = 0.5f;
+
+    private const float FitStep = 0.9f;
+
     private static readonly string[] seedTables = ["Locale/LangText.json", "Text/Language.xml"];
     private const string Punctuation = "，。、！？：；「」『』（）【】《》〈〉…—～·・　";
 
@@ -43,6 +48,24 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>The engine's text measurer, with the real glyphs.</summary>
     public Vector2 Measure(string text, FontAsset? font, int fontSize, float wrapWidth = float.PositiveInfinity) =>
         layout.Break(text, fontSize, wrapWidth, Chain(font));
+
+    /// <summary>
+    /// The size at which the text fits in <paramref name="box"/>: <paramref name="fontSize"/> when it does,
+    /// else smaller in steps, down to <see cref="SmallestFit"/> of it. Text never runs out of its box.
+    /// </summary>
+    public float FittingSize(string text, FontAsset? font, float fontSize, Rectangle box, bool wrap)
+    {
+        var chain = Chain(font);
+        float size = fontSize;
+        while (size > fontSize * SmallestFit)
+        {
+            var measured = layout.Break(text, size, wrap ? box.Width : float.PositiveInfinity, chain);
+            if (measured.X <= box.Width + 1 && measured.Y <= box.Height + 1)
+                break;
+            size *= FitStep;
+        }
+        return size;
+    }
 
     /// <summary>Draws text in a window rectangle (upper-left origin), wrapped to its width when asked, placed by the alignment.</summary>
     public void Draw(string text, FontAsset? font, float fontSize, Rectangle box, TextAlignment alignment, bool wrap, Color tint)

@@ -2,6 +2,7 @@ using Mg.Engine;
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
 using Image = Mg.Engine.UI.Image;
@@ -29,6 +30,7 @@ public sealed class CanvasRenderer
     private readonly FontLibrary fonts;
     private readonly List<Graphic> graphics = new();
     private readonly ScreenClip clip = new();
+    private readonly ConditionalWeakTable<Mg.Engine.UI.Text, Fit> fits = new();
     private Button? hoveredButton;
 
     public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts)
@@ -46,6 +48,9 @@ public sealed class CanvasRenderer
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            // The leader's mark is for the minimap, which draws it itself.
+            if (canvas.GameObject.Name == ObjectNames.MiniMapTarget)
+                continue;
             var placement = CanvasPlacement.For(canvas, main);
             if (!placement.Visible)
                 continue;
@@ -68,7 +73,8 @@ public sealed class CanvasRenderer
     private void DrawGraphic(Graphic graphic, CanvasPlacement placement)
     {
         var element = graphic.RectTransform;
-        clip.Set(ViewportAround(graphic), world.Screen.Height);
+        var viewport = ViewportAround(graphic);
+        clip.Set(viewport, world.Screen.Height);
         var rect = placement.ScreenRect(element);
         var tint = graphic.Color.Times(ButtonTint(graphic));
         switch (graphic)
@@ -77,12 +83,32 @@ public sealed class CanvasRenderer
                 DrawImage(image, rect, tint);
                 break;
             case Mg.Engine.UI.Text text when text.Content.Length > 0:
-                float fontSize = text.FontSize * placement.PixelsPerUnit(element);
-                fonts.Draw(text.Content, text.Font, fontSize, ScreenPoints.ToWindow(rect, world.Screen.Height), text.Alignment, text.Wrap, tint.ToRaylib());
+                DrawText(text, placement, rect, tint, scrolled: viewport is not null);
                 break;
         }
         if (graphic.GetComponent<Button>() is { } button && button == world.Ui.Focus.Focused)
             Raylib.DrawRectangleLinesEx(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
+    }
+
+    /// <summary>Shrunk to fit its box, unless it scrolls in a list, whose viewport cuts it instead.</summary>
+    private void DrawText(Mg.Engine.UI.Text text, CanvasPlacement placement, UiRect rect, Color tint, bool scrolled)
+    {
+        float fontSize = text.FontSize * placement.PixelsPerUnit(text.RectTransform);
+        var box = ScreenPoints.ToWindow(rect, world.Screen.Height);
+        if (!scrolled && box.Height > 0 && box.Width > 0)
+            fontSize = Fitted(text, fontSize, box);
+        fonts.Draw(text.Content, text.Font, fontSize, box, text.Alignment, text.Wrap, tint.ToRaylib());
+    }
+
+    /// <summary>The fitting size, worked out again only when the text, its size or its box changed.</summary>
+    private float Fitted(Mg.Engine.UI.Text text, float fontSize, Rectangle box)
+    {
+        if (fits.TryGetValue(text, out var known) && known.Content == text.Content && known.Asked == fontSize
+            && known.Width == box.Width && known.Height == box.Height)
+            return known.Size;
+        float size = fonts.FittingSize(text.Content, text.Font, fontSize, box, text.Wrap);
+        fits.AddOrUpdate(text, new Fit(text.Content, fontSize, box.Width, box.Height, size));
+        return size;
     }
 
     private Color ButtonTint(Graphic graphic)
@@ -111,7 +137,17 @@ public sealed class CanvasRenderer
         }
         var texture = textures.For(image.Sprite, out bool upsideDown);
         var source = SourceRect(texture, image.FillMethod, fill, upsideDown, image.Sprite.Mirrored);
+        if (textures.KeepsShape(image.Sprite))
+            destination = Fitted(destination, Math.Abs(source.Width), Math.Abs(source.Height));
         Raylib.DrawTexturePro(texture, source, destination, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+    }
+
+    /// <summary>The largest rectangle of the picture's shape inside <paramref name="box"/>, centred across and standing on its bottom.</summary>
+    private static Rectangle Fitted(Rectangle box, float width, float height)
+    {
+        float scale = MathF.Min(box.Width / width, box.Height / height);
+        var size = new System.Numerics.Vector2(width * scale, height * scale);
+        return new Rectangle(box.X + (box.Width - size.X) / 2, box.Y + box.Height - size.Y, size.X, size.Y);
     }
 
     /// <summary>
@@ -142,4 +178,7 @@ public sealed class CanvasRenderer
         }
         return null;
     }
+
+    /// <summary>A text's content, asked size and box, and the size it fits at.</summary>
+    private sealed record Fit(string Content, float Asked, float Width, float Height, float Size);
 }

@@ -10,8 +10,9 @@ using Color = Mg.Engine.Rendering.Color;
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>
-/// Writes over the main camera's picture what a figure cannot show: its name above its shape and,
-/// below the name, the state its animator plays ("Walk"), the stand-in for a pose.
+/// The developer's view (F1) over the main camera's picture: each figure's name above it and, below the
+/// name, the state its animator plays ("Walk"); the names of other labelled shapes (a chest). A player
+/// never sees these: names show where the game itself shows them, in the current language.
 /// </summary>
 public sealed class FigureLabels
 {
@@ -34,20 +35,16 @@ public sealed class FigureLabels
 
     public void Draw(Camera camera, SceneContents contents)
     {
+        foreach (var figure in contents.Figures)
+        {
+            var anchor = Above(figure.Shape);
+            Write(camera, anchor, figure.Shape.Label ?? figure.Shape.GameObject.Name, NameSize, nameColor, 0);
+            Write(camera, anchor, figure.Animator.CurrentStateName, PoseSize, poseColor, NameSize);
+        }
         foreach (var shape in contents.Shapes)
         {
             if (!string.IsNullOrEmpty(shape.Label))
                 Write(camera, Above(shape), shape.Label, NameSize, nameColor, 0);
-        }
-        foreach (var animator in contents.Animators)
-        {
-            string pose = animator.CurrentStateName;
-            if (pose.Length == 0)
-                continue;
-            var shape = animator.GetComponent<ShapeRenderer>();
-            var anchor = shape is not null ? Above(shape) : animator.Transform.Position + Vector3.UnitY * 2f;
-            bool named = shape is not null && !string.IsNullOrEmpty(shape.Label);
-            Write(camera, anchor, pose, PoseSize, poseColor, named ? NameSize : 0);
         }
     }
 

@@ -1,24 +1,35 @@
-using Mg.Engine.Rendering;
+using System.Numerics;
+using Raylib_cs;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>
-/// What a picture without a file looks like: a card in a colour of its own (from the path's hash, so a
-/// portrait keeps its colour from run to run) with the last part of the path written on it.
+/// What a picture without a file looks like when it is neither a person nor an item (a skill, a
+/// weapon picture): a dark tile framed in a colour of its own (from the path's hash, so it keeps its
+/// colour from run to run) with a gem in the middle; a locked one ("…_Locked") in grey. No text: a
+/// player never reads a file name.
 /// </summary>
 public static class PlaceholderCard
 {
-    public static Color ColorFor(string path)
-    {
-        float hue = NameHash.Of(path) % 360;
-        return FromHsv(hue, 0.45f, 0.8f);
-    }
+    private const string LockedSuffix = "_Locked";
 
-    /// <summary>"Sprites/UI/Portrait/Eiji" is written as "Eiji".</summary>
-    public static string Caption(string path)
+    private static readonly Color tile = new(0.12f, 0.13f, 0.16f);
+    private static readonly Color locked = new(0.45f, 0.45f, 0.48f);
+
+    public static Image Paint(string path, int size)
     {
-        int slash = path.LastIndexOfAny(['/', '\\']);
-        return slash < 0 ? path : path[(slash + 1)..];
+        var colour = path.Contains(LockedSuffix, StringComparison.Ordinal) ? locked : FromHsv(NameHash.Of(path) % 360, 0.55f, 0.9f);
+        var canvas = new SoftCanvas(size, size);
+        float half = size / 2f;
+        var centre = new Vector2(half);
+        canvas.Box(centre, new Vector2(half - 1), size * 0.12f, Color.Lerp(colour, Color.Black, 0.45f));
+        canvas.Box(centre, new Vector2(half - size * 0.06f), size * 0.09f, tile);
+        float gem = size * 0.28f;
+        canvas.Fill(new Vector4(centre - new Vector2(gem), half + gem, half + gem), point => Diamond(point - centre, gem), colour);
+        canvas.Fill(new Vector4(centre - new Vector2(gem), half + gem, half + gem), point => Diamond(point - centre + new Vector2(gem * 0.2f), gem * 0.35f),
+            Color.Lerp(colour, Color.White, 0.6f));
+        return canvas.ToImage();
     }
 
     /// <summary>Hue in degrees, saturation and value from 0 to 1.</summary>
@@ -39,4 +50,7 @@ public static class PlaceholderCard
         float lift = value - chroma;
         return new Color(r + lift, g + lift, b + lift);
     }
+
+    /// <summary>A square stood on its corner, <paramref name="radius"/> from the middle to each corner.</summary>
+    private static float Diamond(Vector2 point, float radius) => (MathF.Abs(point.X) + MathF.Abs(point.Y) - radius) * 0.7071f;
 }

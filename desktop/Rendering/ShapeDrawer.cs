@@ -9,15 +9,27 @@ namespace Mournglade.Desktop.Rendering;
 /// Draws the simple shapes of <see cref="ShapeRenderer"/> with rlgl, lit by one fixed sun: each vertex
 /// gets its colour from how much its normal faces the light, worked out here rather than in a shader.
 /// Round shapes are turned about their vertical axis from a profile (radius, height, normal). Vertices
-/// are given in the object's own coordinates; the object's matrix on rlgl's stack places them.
+/// are given in the object's own coordinates; the object's matrix on rlgl's stack places them. Flat
+/// things have a surface: the ground grass, a flat block (a path, a pad) gravel, water ripples that drift.
 /// </summary>
-public sealed class ShapeDrawer
+public sealed class ShapeDrawer(SurfaceTextures surfaces)
 {
     private const int Segments = 24;
     private const int Rings = 12;
     private const float Ambient = 0.55f;
     private const float Diffuse = 0.45f;
-    private const float GridSpacing = 2f;
+
+    /// <summary>Blocks no thicker than this are flat pieces on the ground.</summary>
+    private const float FlatThickness = 0.05f;
+
+    // Metres one copy of each surface texture covers.
+    private const float GrassTile = 4f;
+    private const float GravelTile = 2.5f;
+    private const float WaterTile = 4f;
+    private const float WaterDrift = 0.06f;
+
+    /// <summary>The ground is cut into this many patches a side, each corner a little lighter or darker, so the grass does not repeat.</summary>
+    private const int GroundPatches = 10;
 
     /// <summary>Towards the sun, in world coordinates: from above, a little left and behind the usual view.</summary>
     private static readonly Vector3 towardsLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.45f));
@@ -28,20 +40,21 @@ public sealed class ShapeDrawer
     private Quaternion rotation;
     private Color color;
 
-    /// <summary>Draws the shape in <paramref name="shapeColor"/> (the shape's colour, fog applied).</summary>
-    public void Draw(ShapeRenderer shape, Color shapeColor, float time)
+    /// <summary>Draws the shape in <paramref name="shapeColor"/> (the shape's colour, fog applied), placed by <paramref name="placement"/> (its world matrix, or where a figure's pose moves it).</summary>
+    public void Draw(ShapeRenderer shape, Color shapeColor, float time, in Matrix4x4 placement)
     {
-        var transform = shape.Transform;
-        rotation = transform.Rotation;
+        Matrix4x4.Decompose(placement, out _, out rotation, out _);
         color = shapeColor;
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(WorldSpace.ToRlgl(transform.LocalToWorldMatrix));
+        Rlgl.MultMatrixf(WorldSpace.ToRlgl(placement));
         var size = shape.Size;
         var center = shape.Center;
         Span<ProfilePoint> profile = stackalloc ProfilePoint[Rings + 2];
         switch (shape.Kind)
         {
             case ShapeKind.Ground: Ground(center, size); break;
+            case ShapeKind.Box when size.Y <= FlatThickness: Surface(center, size, surfaces.Gravel, GravelTile, Vector2.Zero); break;
+            case ShapeKind.Water: Surface(center, size, surfaces.Water, WaterTile, new Vector2(time * WaterDrift, time * WaterDrift * 0.4f)); break;
             case ShapeKind.Box: Box(center, size); break;
             case ShapeKind.Cylinder: Lathe(center, profile[..CylinderProfile(profile, size.X / 2, size.Y)]); break;
             case ShapeKind.Capsule: Lathe(center, profile[..CapsuleProfile(profile, size.X / 2, size.Y)]); break;
@@ -55,37 +68,79 @@ public sealed class ShapeDrawer
     /// <summary>Kinds drawn see-through, after everything solid.</summary>
     public static bool IsTranslucent(ShapeKind kind) => kind is ShapeKind.Disc or ShapeKind.Portal;
 
+    /// <summary>Kinds that lie on the ground whatever carries them.</summary>
+    public static bool IsFlat(ShapeKind kind) => kind is ShapeKind.Ground or ShapeKind.Disc or ShapeKind.Water;
+
+    /// <summary>Grass in patches whose corners vary a little in brightness, so the texture's repeats do not show.</summary>
     private void Ground(Vector3 center, Vector3 size)
     {
-        var half = new Vector3(size.X / 2, 0, size.Z / 2);
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Quad(center, new Vector3(half.X, 0, 0), new Vector3(0, 0, half.Z), Vector3.UnitY);
-        Rlgl.End();
-        GridLines(center, half);
+        var corner = center - new Vector3(size.X / 2, 0, size.Z / 2);
+        var patch = new Vector2(size.X / GroundPatches, size.Z / GroundPatches);
+        BeginTextured(surfaces.Grass, GroundPatches * GroundPatches * 6);
+        for (int i = 0; i < GroundPatches; i++)
+        {
+            for (int j = 0; j < GroundPatches; j++)
+            {
+                GroundVertex(corner, patch, i, j);
+                GroundVertex(corner, patch, i + 1, j);
+                GroundVertex(corner, patch, i + 1, j + 1);
+                GroundVertex(corner, patch, i, j);
+                GroundVertex(corner, patch, i + 1, j + 1);
+                GroundVertex(corner, patch, i, j + 1);
+            }
+        }
+        EndTextured();
     }
 
-    /// <summary>Lines across the ground, so that walking and the camera's glide can be seen.</summary>
-    private void GridLines(Vector3 center, Vector3 half)
+    private void GroundVertex(Vector3 corner, Vector2 patch, int i, int j)
     {
-        var line = Color.Lerp(color, Color.Black, 0.15f).ToRaylib();
-        int across = (int)(half.X / GridSpacing);
-        int along = (int)(half.Z / GridSpacing);
-        float y = center.Y + 0.01f;
-        Rlgl.CheckRenderBatchLimit((across + along + 1) * 4 + 4);
-        Rlgl.Begin((int)DrawMode.Lines);
-        Rlgl.Color4ub(line.R, line.G, line.B, line.A);
-        for (int i = -across; i <= across; i++)
-        {
-            Rlgl.Vertex3f(center.X + i * GridSpacing, y, center.Z - half.Z);
-            Rlgl.Vertex3f(center.X + i * GridSpacing, y, center.Z + half.Z);
-        }
-        for (int i = -along; i <= along; i++)
-        {
-            Rlgl.Vertex3f(center.X - half.X, y, center.Z + i * GridSpacing);
-            Rlgl.Vertex3f(center.X + half.X, y, center.Z + i * GridSpacing);
-        }
+        var point = corner + new Vector3(i * patch.X, 0, j * patch.Y);
+        // Broad waves of lighter and darker grass, the same every run.
+        float shade = 1 + 0.07f * MathF.Sin(i * 1.7f + 0.5f) * MathF.Cos(j * 1.3f + 0.2f);
+        SurfaceVertex(point, point.X / GrassTile, point.Z / GrassTile, shade);
+    }
+
+    /// <summary>The top of a flat piece with a surface texture, moved by <paramref name="drift"/> (drifting water).</summary>
+    private void Surface(Vector3 center, Vector3 size, Texture2D texture, float tile, Vector2 drift)
+    {
+        var top = center + new Vector3(0, size.Y / 2, 0);
+        float x = size.X / 2;
+        float z = size.Z / 2;
+        BeginTextured(texture, 6);
+        Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, -z), new(x, z), new(-x, z)];
+        foreach (var corner in corners)
+            SurfaceVertex(top + new Vector3(corner.X, 0, corner.Y), corner.X / tile + drift.X, corner.Y / tile + drift.Y, 1);
+        EndTextured();
+    }
+
+    /// <summary>
+    /// Starts triangles with a texture in a batch of their own: rlgl forgets a texture set on a draw that
+    /// changes mode, and keeps one set after it for whatever follows, so the batch is handed over on
+    /// both sides.
+    /// </summary>
+    private static void BeginTextured(Texture2D texture, int vertices)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+    }
+
+    private static void EndTextured()
+    {
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A vertex facing up, lit by the sun and lifted so that the texture's grey keeps the colour's brightness.</summary>
+    private void SurfaceVertex(Vector3 position, float u, float v, float shade)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float light = (Ambient + Diffuse * MathF.Max(0, Vector3.Dot(up, towardsLight))) * SurfaceTextures.Lift * shade;
+        var lit = new Color(color.R * light, color.G * light, color.B * light, color.A).ToRaylib();
+        Rlgl.Color4ub(lit.R, lit.G, lit.B, lit.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     private void Box(Vector3 center, Vector3 size)

@@ -6,18 +6,23 @@ using Color = Mg.Engine.Rendering.Color;
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>
-/// The GPU textures behind pictures: files loaded once, generated placeholder cards for sprite paths
-/// without a file, and the render textures that cameras with a <see cref="RenderTarget"/> draw into.
-/// The rule for showing a camera's picture on the user interface: an image whose sprite path is the
-/// render target's <see cref="RenderTarget.Name"/> ("MiniMap") shows that target.
+/// The GPU textures behind pictures: files loaded once, pictures painted here for sprite paths without
+/// a file (a person's portrait, an item's icon, a plain card for anything else), and the render
+/// textures that cameras with a <see cref="RenderTarget"/> draw into. The rule for showing a camera's
+/// picture on the user interface: an image whose sprite path is the render target's
+/// <see cref="RenderTarget.Name"/> ("MiniMap") shows that target; until a camera draws into it, a dark tile.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const int CardSize = 128;
+    private const string PictureFolder = "Sprites/";
+
+    private static readonly Color blankTarget = new(0.08f, 0.1f, 0.09f);
 
     private readonly Dictionary<string, Texture2D> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> cards = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RenderTexture2D> targets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> portraits = new(StringComparer.Ordinal);
     private readonly Texture2D white;
 
     public TextureCache()
@@ -30,6 +35,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>A plain white texture: tinted, it is a coloured rectangle or billboard.</summary>
     public Texture2D White => white;
 
+    /// <summary>The surfaces of the ground, paths and water.</summary>
+    public SurfaceTextures Surfaces { get; } = new();
+
     /// <summary>The texture for a sprite; <paramref name="upsideDown"/> for render targets, which OpenGL stores bottom row first.</summary>
     public Texture2D For(TextureAsset sprite, out bool upsideDown)
     {
@@ -38,6 +46,12 @@ public sealed class TextureCache : IDisposable
             return target.Texture;
         return sprite.FilePath is { } file ? FileTexture(file) : Card(sprite.Path);
     }
+
+    /// <summary>
+    /// Whether the picture must keep its own shape: a painted portrait is drawn as large as fits in
+    /// the image's rectangle, standing on its bottom edge, instead of stretched over it.
+    /// </summary>
+    public bool KeepsShape(TextureAsset sprite) => sprite.FilePath is null && portraits.Contains(sprite.Path);
 
     /// <summary>The render texture for a camera's target, made (or remade at a new size) on first use.</summary>
     public RenderTexture2D TargetFor(RenderTarget target)
@@ -62,6 +76,7 @@ public sealed class TextureCache : IDisposable
         foreach (var target in targets.Values)
             Raylib.UnloadRenderTexture(target);
         Raylib.UnloadTexture(white);
+        Surfaces.Dispose();
     }
 
     private Texture2D FileTexture(string file)
@@ -79,8 +94,7 @@ public sealed class TextureCache : IDisposable
     {
         if (cards.TryGetValue(path, out var texture))
             return texture;
-        if (!ItemIcon.TryDraw(path, CardSize, out var image))
-            image = CaptionedCard(path);
+        var image = Paint(path);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -88,22 +102,18 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private static Image CaptionedCard(string path)
+    private Image Paint(string path)
     {
-        var colour = PlaceholderCard.ColorFor(path);
-        var image = Raylib.GenImageColor(CardSize, CardSize, colour.ToRaylib());
-        Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, CardSize, CardSize), 4, (colour.Times(new Color(0.6f, 0.6f, 0.6f))).ToRaylib());
-        WriteCaption(ref image, PlaceholderCard.Caption(path));
-        return image;
-    }
-
-    /// <summary>Centred on the card, as large as fits between 10 and 20 pixels.</summary>
-    private static void WriteCaption(ref Image image, string caption)
-    {
-        int size = 20;
-        while (size > 10 && Raylib.MeasureText(caption, size) > CardSize - 12)
-            size--;
-        int width = Raylib.MeasureText(caption, size);
-        Raylib.ImageDrawText(ref image, caption, (CardSize - width) / 2, (CardSize - size) / 2, size, Raylib_cs.Color.Black);
+        if (PortraitPainter.TryPaint(path, out var portrait))
+        {
+            portraits.Add(path);
+            return portrait;
+        }
+        if (ItemIcon.TryDraw(path, CardSize, out var icon))
+            return icon;
+        // Not a picture's path: the name of a camera's target not drawn yet.
+        if (!path.StartsWith(PictureFolder, StringComparison.Ordinal))
+            return Raylib.GenImageColor(4, 4, blankTarget.ToRaylib());
+        return PlaceholderCard.Paint(path, CardSize);
     }
 }

@@ -10,19 +10,24 @@ namespace Mournglade.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through every camera, in the engine's camera order: cameras with a render target into
-/// their texture (the minimap), the others onto the screen. Solid shapes first, then see-through ones
-/// (rings, portals) and effect particles without writing depth, then the collider outlines when asked
-/// (F1); over the main camera's picture, the names above figures and their animation pose.
+/// their texture (the minimap), the others onto the screen. Solid shapes and the posed figures first,
+/// then without writing depth the figures' shadows, see-through shapes (rings, portals, water) and effect
+/// particles; then, for the developer (F1), the collider outlines and over the main camera's picture
+/// each figure's name and animation state.
 /// </summary>
 public sealed class WorldRenderer
 {
+    private const float MiniMapMarkRadius = 1.2f;
+
     private static readonly Color triggerOutline = new(1f, 0.85f, 0.1f);
     private static readonly Color solidOutline = new(0.3f, 0.8f, 1f);
+    private static readonly Color miniMapMark = new(1f, 0.85f, 0.2f);
 
     private readonly World world;
     private readonly TextureCache textures;
     private readonly SceneContents contents = new();
-    private readonly ShapeDrawer shapes = new();
+    private readonly ShapeDrawer shapes;
+    private readonly FigureDrawer figures = new();
     private readonly FigureLabels labels;
     private readonly Action<Camera> drawCamera;
     private bool screenCleared;
@@ -31,16 +36,18 @@ public sealed class WorldRenderer
     {
         this.world = world;
         this.textures = textures;
+        shapes = new ShapeDrawer(textures.Surfaces);
         labels = new FigureLabels(world, fonts);
         drawCamera = DrawCamera;
     }
 
-    /// <summary>Outlines of trigger volumes (yellow) and solid colliders (blue).</summary>
+    /// <summary>Outlines of trigger volumes (yellow) and solid colliders (blue), and the figures' names and states.</summary>
     public bool ShowColliders { get; set; }
 
     public void Draw()
     {
         contents.Gather(world.Hierarchy);
+        figures.Prepare(contents, (float)world.Time.TimeAsDouble);
         screenCleared = false;
         world.Cameras.Render(drawCamera);
         if (!screenCleared)
@@ -67,7 +74,7 @@ public sealed class WorldRenderer
         Raylib.EndMode3D();
         if (target is not null)
             Raylib.EndTextureMode();
-        else if (camera == world.Cameras.Main)
+        else if (camera == world.Cameras.Main && ShowColliders)
             labels.Draw(camera, contents);
     }
 
@@ -76,10 +83,15 @@ public sealed class WorldRenderer
         // Our world is mirrored into raylib's, which turns every triangle's winding round: draw both sides.
         Rlgl.DisableBackfaceCulling();
         DrawShapes(camera, translucent: false);
+        DrawFigures(camera);
         // rlgl batches vertices: flush before a state change, or it applies to what was already sent.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        if (camera.TargetTexture is null)
+            DrawShadows();
         DrawShapes(camera, translucent: true);
+        if (camera.TargetTexture is not null)
+            DrawMiniMapMarks();
         DrawParticles(view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -92,23 +104,72 @@ public sealed class WorldRenderer
     private void DrawShapes(Camera camera, bool translucent)
     {
         float time = (float)world.Time.TimeAsDouble;
-        foreach (var shape in contents.Shapes)
+        var all = contents.Shapes;
+        for (int i = 0; i < all.Count; i++)
         {
+            var shape = all[i];
             if (ShapeDrawer.IsTranslucent(shape.Kind) == translucent)
-                shapes.Draw(shape, Fogged(shape, camera), time);
+                shapes.Draw(shape, Fogged(shape, camera), time, Placement(shape, contents.Carriers[i]));
         }
+    }
+
+    /// <summary>Where a shape is drawn: where it is, or, under a figure (a sword in a hand), where the figure's pose moves it.</summary>
+    private Matrix4x4 Placement(ShapeRenderer shape, int carrier)
+    {
+        var placed = shape.Transform.LocalToWorldMatrix;
+        if (carrier < 0 || ShapeDrawer.IsFlat(shape.Kind))
+            return placed;
+        var body = contents.Figures[carrier].Shape.Transform.LocalToWorldMatrix;
+        Matrix4x4.Invert(body, out var toBody);
+        return placed * toBody * figures.CarriedBy(carrier) * body;
+    }
+
+    private void DrawFigures(Camera camera)
+    {
+        var fogColour = world.Cameras.RenderSettings.FogColor;
+        var all = contents.Figures;
+        for (int i = 0; i < all.Count; i++)
+            figures.Draw(all[i], i, fogColour, FogAmount(all[i].Shape.Transform.Position, camera));
+    }
+
+    /// <summary>A bright disc where each mark is, over everything on the map.</summary>
+    private void DrawMiniMapMarks()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var mark in contents.MiniMapMarks)
+        {
+            var centre = WorldSpace.ToRaylib(mark.Transform.Position);
+            Raylib.DrawCylinder(centre, MiniMapMarkRadius, MiniMapMarkRadius, 0.1f, 12, miniMapMark.ToRaylib());
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawShadows()
+    {
+        var all = contents.Figures;
+        for (int i = 0; i < all.Count; i++)
+            figures.DrawShadow(all[i], i);
     }
 
     /// <summary>The shape's colour faded towards the fog colour with distance; the ground is left clear, as it reaches everywhere.</summary>
     private Color Fogged(ShapeRenderer shape, Camera camera)
     {
-        var settings = world.Cameras.RenderSettings;
-        if (!settings.Fog || shape.Kind == ShapeKind.Ground)
+        if (shape.Kind == ShapeKind.Ground)
             return shape.Color;
-        float distance = Vector3.Distance(shape.Transform.Position, camera.Transform.Position);
-        float fade = Math.Clamp(distance / MathF.Max(settings.FogEndDistance, 0.01f), 0f, 1f);
-        var fogged = Color.Lerp(shape.Color, settings.FogColor, fade);
+        var fogged = Color.Lerp(shape.Color, world.Cameras.RenderSettings.FogColor, FogAmount(shape.Transform.Position, camera));
         return fogged.WithAlpha(shape.Color.A);
+    }
+
+    /// <summary>How far a point at <paramref name="position"/> is lost in the fog, 0 to 1 (0 without fog).</summary>
+    private float FogAmount(Vector3 position, Camera camera)
+    {
+        var settings = world.Cameras.RenderSettings;
+        if (!settings.Fog)
+            return 0;
+        float distance = Vector3.Distance(position, camera.Transform.Position);
+        return Math.Clamp(distance / MathF.Max(settings.FogEndDistance, 0.01f), 0f, 1f);
     }
 
     private void DrawParticles(Camera3D view)

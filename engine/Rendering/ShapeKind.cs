@@ -23,4 +23,7 @@ public enum ShapeKind
 
     /// <summary>A glowing, see-through block of Size X, Y, Z (a portal).</summary>
     Portal,
+
+    /// <summary>A flat sheet of water Size X by Z, its top Size.Y / 2 above the object (a pond).</summary>
+    Water,
 }

@@ -58,7 +58,7 @@ public static class MapKit
 
     /// <summary>A flat pool of water <paramref name="size"/> across (X by Z), centred on <paramref name="centre"/>.</summary>
     public static GameObject Water(World world, string name, Vector3 centre, Vector2 size) =>
-        Shape(world, name, null, ShapeKind.Box, centre + new Vector3(0, FlatHeight, 0), new Vector3(size.X, FlatHeight, size.Y), MapColours.Water);
+        Shape(world, name, null, ShapeKind.Water, centre + new Vector3(0, FlatHeight, 0), new Vector3(size.X, FlatHeight, size.Y), MapColours.Water);
 
     /// <summary>A house of walls and a roof, its front turned <paramref name="yaw"/> degrees.</summary>
     public static GameObject House(World world, string name, Vector3 position, float yaw, Color? roof = null)

@@ -43,10 +43,7 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
 
     protected override void Furnish(World world)
     {
-        MapKit.Path(world, "Path", new Vector3(0, 0, 0), new Vector3(16, 0, 0), 3);
-        MapKit.Path(world, "Path_North", new Vector3(0, 0, 1.5f), new Vector3(0, 0, 16), 3);
-        MapKit.Houses(world, houses);
-        MapKit.Trees(world, trees);
+        Scenery(world);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = SceneNames.Map060;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
@@ -67,5 +64,14 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         script.sfxWakeUp = stage.Sound("SfxWakeUp", 1.5f);
         script.sfxScratchHead = stage.Sound("SfxScratchHead", 0.6f);
         script.sfxRobbyAppear = stage.Sound("SfxRobbyAppear", 1f);
+    }
+
+    /// <summary>The green's paths, houses and trees, which the title screen shows too.</summary>
+    public static void Scenery(World world)
+    {
+        MapKit.Path(world, "Path", new Vector3(0, 0, 0), new Vector3(16, 0, 0), 3);
+        MapKit.Path(world, "Path_North", new Vector3(0, 0, 1.5f), new Vector3(0, 0, 16), 3);
+        MapKit.Houses(world, houses);
+        MapKit.Trees(world, trees);
     }
 }

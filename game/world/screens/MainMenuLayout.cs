@@ -8,12 +8,13 @@ using Mg.Engine.UI;
 namespace Mournglade;
 
 /// <summary>
-/// "MainMenu", the title screen: the game's name over a dark backdrop, the column of New Game,
-/// Continue and Load, the party's pictures at its foot (each companion once the story has brought
-/// them in), Settings in the upper right, and three panels that start hidden: the settings, the
-/// slot list for Load and the first-run language chooser. A black cover lies over
-/// everything at start. The title component and its fader, music and sounds sit on the object
-/// "MenuScene"; the screen is the scene's "Canvas", where hints and the loading overlay go.
+/// "MainMenu", the title screen: behind it the first map's village green, over which a camera
+/// slowly circles; the game's name large above the column of New Game, Continue and Load, the
+/// party's pictures at its foot (each companion once the story has brought them in), Settings in
+/// the upper right, and three panels that start hidden: the settings, the slot list for Load and
+/// the first-run language chooser. A black cover lies over everything at start. The title
+/// component and its fader, music and sounds sit on the object "MenuScene"; the screen is the
+/// scene's "Canvas", where hints and the loading overlay go.
 /// </summary>
 public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
 {
@@ -24,10 +25,15 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
     private const string LoadClip = "Audio/SE/seLoad";
     private const string BackClip = "Audio/SE/seBack";
 
-    private static readonly Color backdrop = new(0.07f, 0.11f, 0.13f);
-    private static readonly Color mist = new(0.16f, 0.24f, 0.26f, 0.6f);
-    private static readonly Color nameColor = new(0.86f, 0.9f, 0.84f);
-    private static readonly Color listColor = new(0, 0, 0, 0.25f);
+    private static readonly Color sky = new(0.55f, 0.72f, 0.9f);
+    private static readonly Color shade = new(0.02f, 0.04f, 0.06f, 0.18f);
+    private static readonly Color nameColor = new(0.97f, 0.95f, 0.86f);
+    private static readonly Color nameShadow = new(0.03f, 0.05f, 0.04f, 0.75f);
+    private static readonly Vector3 greenCentre = new(0, 0, 3);
+    private static readonly Vector3 groundSize = new(140, 0, 140);
+    private static readonly Vector2 nameSize = new(1700, 330);
+    private static readonly Vector2 namePlace = new(0, 250);
+    private static readonly Color listColor = new(0.07f, 0.08f, 0.11f);
     private static readonly Vector2 actionSize = new(480, 96);
     private static readonly Vector2 languageSize = new(320, 88);
 
@@ -55,6 +61,7 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         menu.seBack = SoundPlacement.Place(world, "SeBack", root.Transform, BackClip, loop: false);
         menu.saveLoadItemSlotPrefab = SaveLoadItemSlotTemplate.Path;
 
+        BuildScenery(world);
         var canvas = ScreenLayout.Canvas(world);
         BuildBackdrop(canvas);
         menu.NewGameButton = ScreenLayout.Button(canvas, "NewGameButton", UiParts.Centre, actionSize, new Vector2(0, -40), "title_new_game");
@@ -77,12 +84,24 @@ public sealed class MainMenuLayout() : SceneLayout(SceneNames.MainMenu)
         world.Audio.Clips.Register(BackClip, new AudioClip("seBack", 0.3f));
     }
 
+    /// <summary>The first map's green under a slowly circling camera.</summary>
+    private static void BuildScenery(World world)
+    {
+        MapKit.Shape(world, "Ground", null, ShapeKind.Ground, Vector3.Zero, groundSize, MapColours.Grass);
+        Map_041_Layout.Scenery(world);
+        var view = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = view.AddComponent<Camera>();
+        (camera.FieldOfView, camera.BackgroundColor) = (40f, sky);
+        view.AddComponent<TitleCameraDrift>().centre = greenCentre;
+    }
+
+    /// <summary>A light shade over the scene so the buttons read, and the game's name with a shadow.</summary>
     private static void BuildBackdrop(Transform canvas)
     {
-        ScreenLayout.FullScreen(canvas, "Background", backdrop);
-        var band = UiParts.Image(canvas, "Mist", UiParts.Centre, new Vector2(1920, 360), new Vector2(0, 250), mist);
-        band.RaycastTarget = false;
-        var name = ScreenLayout.Label(canvas, "GameName", UiParts.Centre, new Vector2(1400, 200), new Vector2(0, 250), "title_game_name", 130);
+        ScreenLayout.FullScreen(canvas, "Shade", shade).RaycastTarget = false;
+        var shadow = ScreenLayout.Label(canvas, "GameNameShadow", UiParts.Centre, nameSize, namePlace + new Vector2(8, -8), "title_game_name", 250);
+        shadow.Color = nameShadow;
+        var name = ScreenLayout.Label(canvas, "GameName", UiParts.Centre, nameSize, namePlace, "title_game_name", 250);
         name.Color = nameColor;
     }
 

@@ -12,9 +12,9 @@ namespace Mournglade;
 /// </summary>
 internal static class ScreenLayout
 {
-    public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.24f, 0.92f);
+    public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.24f);
     public static readonly Color DimColor = new(0, 0, 0, 0.7f);
-    public static readonly Color BoxColor = new(0.1f, 0.12f, 0.16f, 0.97f);
+    public static readonly Color BoxColor = new(0.1f, 0.12f, 0.16f);
 
     private const int ButtonFontSize = 40;
 

@@ -37,8 +37,8 @@ public static class BattleCanvasTemplate
         (SkillButton, "battle_skills"), (EscapeButton, "battle_escape"),
     ];
 
-    private static readonly Color buttonColour = new(0.14f, 0.17f, 0.24f, 0.92f);
-    private static readonly Color panelColour = new(0.1f, 0.1f, 0.15f, 0.8f);
+    private static readonly Color buttonColour = new(0.14f, 0.17f, 0.24f);
+    private static readonly Color panelColour = new(0.1f, 0.1f, 0.15f);
     private static readonly Color blockerColour = new(0, 0, 0, 0.35f);
     private static readonly Color callOutColour = new(1f, 0.85f, 0.25f, 0.45f);
 

@@ -21,7 +21,15 @@ public static class CanvasGroupTemplate
         [CharacterNames.Phicus, CharacterNames.PhicusSera, CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina,
             CharacterNames.Teresa, CharacterNames.RobbyMarbleck, CharacterNames.SoldierA, CharacterNames.SoldierB];
 
-    private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f, 0.8f);
+    /// <summary>The text key of the name each party-status slot shows, in the current language.</summary>
+    private static readonly Dictionary<string, string> slotNameKeys = new()
+    {
+        [CharacterNames.Phicus] = Speakers.Phicus, [CharacterNames.PhicusSera] = Speakers.Phicus, [CharacterNames.Eiji] = Speakers.Eiji,
+        [CharacterNames.Sophia] = Speakers.Sophia, [CharacterNames.Ekaterina] = Speakers.Ekaterina, [CharacterNames.Teresa] = "c_teresa",
+        [CharacterNames.RobbyMarbleck] = "c_robbymarbleck", [CharacterNames.SoldierA] = CharacterNames.Soldier, [CharacterNames.SoldierB] = CharacterNames.Soldier,
+    };
+
+    private static readonly Color panelColor = new(0.1f, 0.1f, 0.15f);
     private static readonly Color hpColor = new(0.8f, 0.2f, 0.2f);
     private static readonly Color mpColor = new(0.2f, 0.4f, 0.9f);
     private static readonly Vector2 slotSize = new(205, 150);
@@ -94,7 +102,8 @@ public static class CanvasGroupTemplate
         var slot = UiParts.Image(row, characterName, UiParts.UpperLeft, slotSize, Vector2.Zero, panelColor);
         var bars = slot.GameObject.AddComponent<CharacterBattleItemGroup>();
         bars.characterIdentidier = characterName;
-        UiParts.Text(slot.Transform, "Name", UiParts.UpperLeft, new Vector2(130, 30), new Vector2(10, -8), characterName, 20);
+        var name = UiParts.Text(slot.Transform, "Name", UiParts.UpperLeft, new Vector2(130, 30), new Vector2(10, -8), "", 20);
+        name.GameObject.AddComponent<GameText>().KEY = slotNameKeys[characterName];
         bars.levelText = UiParts.Text(slot.Transform, "LevelText", UiParts.UpperRight, new Vector2(70, 30), new Vector2(-5, -8), "Lv. 1", 18);
         bars.hpBar = Bar(slot.Transform, "HpBar", -50, hpColor);
         bars.hpText = UiParts.Text(slot.Transform, "HPText", UiParts.UpperLeft, new Vector2(185, 24), new Vector2(10, -70), "0", 18);

@@ -39,7 +39,7 @@ public static class MarketCanvasTemplate
     // Above the party status and the skill card, below the overlay canvas of lines and pop-ups.
     private const int SortOrder = 35;
 
-    private static readonly Color boxColour = new(0.12f, 0.12f, 0.18f, 0.96f);
+    private static readonly Color boxColour = new(0.12f, 0.12f, 0.18f);
     private static readonly Color listColour = new(0.2f, 0.2f, 0.26f, 1f);
     private static readonly Color buttonColour = new(0.2f, 0.45f, 0.6f);
     private static readonly Color backColour = new(0.4f, 0.4f, 0.45f);

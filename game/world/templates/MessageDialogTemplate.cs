@@ -25,10 +25,10 @@ public static class MessageDialogTemplate
     private static readonly Vector2 lowerLeft = Vector2.Zero;
     private static readonly Vector2 lowerRight = new(1, 0);
     private static readonly Vector2 panelSize = new(1920, 432);
-    private static readonly Color panelColor = new(0.08f, 0.08f, 0.12f, 0.88f);
-    private static readonly Color namePlateColor = new(0.36f, 0.26f, 0.16f, 0.95f);
-    private static readonly Color buttonColor = new(0.15f, 0.15f, 0.2f, 0.85f);
-    private static readonly Color logViewColor = new(0, 0, 0, 0.85f);
+    private static readonly Color panelColor = new(0.08f, 0.08f, 0.12f);
+    private static readonly Color namePlateColor = new(0.36f, 0.26f, 0.16f);
+    private static readonly Color buttonColor = new(0.15f, 0.15f, 0.2f);
+    private static readonly Color logViewColor = new(0.04f, 0.04f, 0.07f);
 
     public static void Register(World world) => world.Templates.Register(TemplatePaths.MessageDialog, root =>
     {

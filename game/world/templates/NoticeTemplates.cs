@@ -16,7 +16,7 @@ internal static class NoticeTemplates
 {
     private const string LoadingKey = "global_loading";
 
-    private static readonly Color hintColor = new(0.22f, 0.24f, 0.34f, 0.95f);
+    private static readonly Color hintColor = new(0.22f, 0.24f, 0.34f);
     private static readonly Color shockColor = new(0.85f, 0.15f, 0.15f);
     private static readonly Color exclamationColor = new(1f, 0.8f, 0.1f);
     private static readonly Color overlayColor = new(0.03f, 0.03f, 0.06f);

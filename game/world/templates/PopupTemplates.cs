@@ -21,7 +21,7 @@ public static class PopupTemplates
     private static readonly Vector2 buttonSize = new(260, 80);
     private static readonly Vector2 goldSize = new(300, 70);
     private static readonly Vector2 skillBoxSize = new(640, 300);
-    private static readonly Color panelColor = new(0.12f, 0.12f, 0.18f, 0.96f);
+    private static readonly Color panelColor = new(0.12f, 0.12f, 0.18f);
 
     /// <summary>The middle of the upper edge, where the boxes and the hint hang from.</summary>
 

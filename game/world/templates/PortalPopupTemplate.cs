@@ -18,7 +18,7 @@ public static class PortalPopupTemplate
     public const string ListName = "PortalGridList";
 
     private static readonly Color dimColour = new(0, 0, 0, 0.55f);
-    private static readonly Color boxColour = new(0.12f, 0.12f, 0.18f, 0.96f);
+    private static readonly Color boxColour = new(0.12f, 0.12f, 0.18f);
     private static readonly Color listColour = new(0.2f, 0.2f, 0.26f, 1f);
     private static readonly Color rowColour = new(0.2f, 0.45f, 0.6f);
     private static readonly Vector2 boxSize = new(900, 760);
