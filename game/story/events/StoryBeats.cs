@@ -1,6 +1,7 @@
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
+using Manager;
 using Mournglade.Character;
 using StoryLineAnimation;
 
@@ -39,9 +40,18 @@ public static class StoryBeats
 
     public static Character_Robby Robot => Required(Character_Robby.GetInstance(), CharacterNames.Robby);
 
+    /// <summary>The Sophia of the scene: her double until she joins the party.</summary>
+    public static Character_Sophia Sophia => Required(Character_Sophia.GetInstance(), CharacterNames.Sophia);
+
+    /// <summary>The Eiji of the scene: his double until he joins the party.</summary>
+    public static Character_Eiji Eiji => Required(Character_Eiji.GetInstance(), CharacterNames.Eiji);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
+
+    /// <summary>The uncle of the scene, a story actor.</summary>
+    public static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
 
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);
 
@@ -110,10 +120,23 @@ public static class StoryBeats
     }
 
     /// <summary>
-    /// The party follows the hero again once the player walks him off (stick held, moving faster
-    /// than 0.3 units a second); the wait ends with <paramref name="host"/>, the event.
+    /// The player gets the item <paramref name="itemId"/>: its sound, the item into the inventory
+    /// (lost when the bag is too full) and the new-item box, awaited until it is closed.
     /// </summary>
-    public static void ResumeFollowingWhenLeaderWalks(Component host) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host);
+    public static async Task GiveItem(string itemId)
+    {
+        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
+        var item = InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
+        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
+        await GamePopup.ShowNewItem(item);
+    }
+
+    /// <summary>
+    /// The party follows the hero again once the player walks him off (stick held, moving faster
+    /// than 0.3 units a second), and then <paramref name="then"/> runs; the wait ends with
+    /// <paramref name="host"/>, the event.
+    /// </summary>
+    public static void ResumeFollowingWhenLeaderWalks(Component host, Action? then = null) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host, then);
 
     /// <summary>A character singleton or service of the scene; none there is a fault of the scene.</summary>
     public static T Required<T>(T? thing, string what) where T : Component =>
