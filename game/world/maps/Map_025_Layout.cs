@@ -82,7 +82,7 @@ public sealed class Map_025_Layout() : MapLayout(SceneNames.Map025, typeof(Map_0
         stage.OnLoad("4a1");
         var script = stage.Script;
         var sophia = stage.Double(CharacterNames.Sophia, CharacterAnimators.Sophia, sophiaColour, sophiaSearching, 0);
-        sophia.AddComponent<Character_Sophia>();
+        sophia.AddComponent<SophiaDouble>();
         script.sophia = sophia;
         script.cameraEndpoint = stage.Marker("CameraEndpoint", talkView).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", phicusOnThePath).Transform;
@@ -99,7 +99,7 @@ public sealed class Map_025_Layout() : MapLayout(SceneNames.Map025, typeof(Map_0
         stage.WalkIn("4b", eijiPadSize);
         var script = stage.Script;
         var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 150);
-        eiji.AddComponent<Character_Eiji>();
+        eiji.AddComponent<EijiDouble>();
         script.eiji = eiji;
         script.eijiEndPoint = stage.Marker("EijiEndPoint", eijiLeaves).Transform;
         script.cameraEndpoint = stage.Marker("CameraEndpoint", eijiView).Transform;

@@ -38,11 +38,11 @@ public sealed class StoryTestMeadowTalkLayout() : MapLayout(SceneName, typeof(Sc
         stage.WalkIn("4a", padSize, testing: true);
         var script = stage.Script;
         var sophia = stage.Double(CharacterNames.Sophia, CharacterAnimators.Sophia, sophiaColour, sophiaArrives, 200);
-        sophia.AddComponent<Character_Sophia>();
+        sophia.AddComponent<SophiaDouble>();
         script.sophia = sophia;
         // Standing from the start, so that he is the Eiji the talk turns to.
         var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 0);
-        eiji.AddComponent<Character_Eiji>();
+        eiji.AddComponent<EijiDouble>();
         script.eiji = eiji;
     }
 }

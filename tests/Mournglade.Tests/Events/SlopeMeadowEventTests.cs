@@ -147,6 +147,20 @@ public sealed class SlopeMeadowEventTests : IDisposable
         Assert.False(EijiEvent.eiji!.ActiveSelf);
     }
 
+    [Fact]
+    public void the_doubles_of_sophia_and_eiji_answer_for_them_on_the_meadow_but_a_save_there_writes_no_record_of_theirs()
+    {
+        game.Host.Invoke(() => EventTree.FinishEvent("4a3", true));
+        game.LoadUntilReady(SceneNames.Map025);
+
+        Assert.Same(EijiEvent.eiji, Character_Eiji.GetInstance()!.GameObject);
+        Assert.Same(Talk.sophia, Character_Sophia.GetInstance()!.GameObject);
+        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
+        Assert.NotNull(SaveLoadManager.LoadJSON(Character_Phicus.RecordKey, SaveLoadManager.WorkingSuffix));
+        Assert.Null(SaveLoadManager.LoadJSON(Character_Eiji.RecordKey, SaveLoadManager.WorkingSuffix));
+        Assert.Null(SaveLoadManager.LoadJSON(Character_Sophia.RecordKey, SaveLoadManager.WorkingSuffix));
+    }
+
     private static void AssertSides(int count, int[] right)
     {
         var lines = StorylineMessageManager.messages!;
