@@ -11,7 +11,7 @@ namespace Mournglade;
 /// the west edge, and a path runs east across the grass to the battle ring where the slopes wait
 /// (the slope hunt's map dot floats over it). The first visit after the uncle's request opens
 /// with event 4A1: Phicus on the path, Sophia searching the bushes north of it. Once the slope
-/// hunt's talk is over Eiji stands south of the path, and walking past him starts event 4B.
+/// hunt's talk is over Eiji stands north of the path, and walking past him starts event 4B.
 /// </summary>
 public sealed class Map_025_Layout() : MapLayout(SceneNames.Map025, typeof(Map_025))
 {
@@ -40,19 +40,21 @@ public sealed class Map_025_Layout() : MapLayout(SceneNames.Map025, typeof(Map_0
         ("Tree_9", new(-10, 0, -10)), ("Tree_10", new(-16, 0, -13)), ("Tree_11", new(16, 0, 14)), ("Tree_12", new(0, 0, -14)),
     ];
 
-    // Event 4A1: Phicus on the path and where he walks up to her among the bushes.
+    // Event 4A1: Phicus on the path and where he walks up to her among the bushes; the camera looks
+    // at the two of them from the south, between the portraits and above the dialogue box.
     private static readonly Vector3 phicusOnThePath = new(-11, 0, 2);
-    private static readonly Vector3 phicusBesideHer = new(-7, 0, 4.5f);
-    private static readonly Vector3 sophiaSearching = new(-4, 0, 6);
-    private static readonly Vector3 talkView = new(-5.5f, 0, 5);
+    private static readonly Vector3 phicusBesideHer = new(-6.5f, 0, 4.5f);
+    private static readonly Vector3 sophiaSearching = new(-5, 0, 7);
+    private static readonly Vector3 talkView = new(-5.75f, 0, 3.5f);
     private static readonly Color sophiaColour = new(0.3f, 0.75f, 0.35f);
 
-    // Event 4B: the pad on the path, Eiji south of it with his back to it, and where he marches off to.
+    // Event 4B: the pad on the path, Eiji north of it with his back to it, and where he marches off to.
+    // The camera looks at the two of them from the south, between the portraits and above the dialogue box.
     private static readonly Vector3 eijiPad = new(-8, 0, 0);
     private static readonly Vector3 eijiPadSize = new(2, 2, 3);
-    private static readonly Vector3 eijiStands = new(-3, 0, -4.5f);
-    private static readonly Vector3 eijiLeaves = new(-17, 0, -3);
-    private static readonly Vector3 eijiView = new(-5.5f, 0, -2.5f);
+    private static readonly Vector3 eijiStands = new(-7.5f, 0, 4.5f);
+    private static readonly Vector3 eijiLeaves = new(-17, 0, 3);
+    private static readonly Vector3 eijiView = new(-8.25f, 0, -0.5f);
     private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
 
     protected override void Furnish(World world)
@@ -98,7 +100,7 @@ public sealed class Map_025_Layout() : MapLayout(SceneNames.Map025, typeof(Map_0
         var stage = StoryStage.Event<Event_4B_StoryLine>(world, "Event_4B", eijiPad);
         stage.WalkIn("4b", eijiPadSize);
         var script = stage.Script;
-        var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 150);
+        var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 20);
         eiji.AddComponent<EijiDouble>();
         script.eiji = eiji;
         script.eijiEndPoint = stage.Marker("EijiEndPoint", eijiLeaves).Transform;
