@@ -39,6 +39,12 @@ public static class StoryBeats
 
     public static Character_Robby Robot => Required(Character_Robby.GetInstance(), CharacterNames.Robby);
 
+    /// <summary>The Sophia of the scene: her double until she joins the party.</summary>
+    public static Character_Sophia Sophia => Required(Character_Sophia.GetInstance(), CharacterNames.Sophia);
+
+    /// <summary>The Eiji of the scene: his double until he joins the party.</summary>
+    public static Character_Eiji Eiji => Required(Character_Eiji.GetInstance(), CharacterNames.Eiji);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
@@ -57,6 +63,14 @@ public static class StoryBeats
         var camera = Camera;
         camera.moveSpeed = PanSpeed;
         camera.target = Live(target);
+    }
+
+    /// <summary>The camera jumps to <paramref name="target"/> at once and follows it.</summary>
+    public static void CutCameraTo(Transform? target)
+    {
+        var camera = Camera;
+        camera.target = Live(target);
+        camera.ResetPosition(target!.Position);
     }
 
     /// <summary>The camera follows the leader again at its usual speed.</summary>
@@ -99,21 +113,28 @@ public static class StoryBeats
     /// <paramref name="actor"/> shifts on its feet and turns to <paramref name="target"/> (which
     /// turns back when <paramref name="turnBack"/>), then a pause.
     /// </summary>
-    public static async Task LookStep(GenericPlayer actor, Transform target, bool turnBack)
-    {
-        actor.IsWalking(true);
-        await Wait(LookStepLead);
-        _ = GameLog.Failures(actor.SmoothLookAt(target, turnBack));
-        await Wait(LookStepTurn);
-        actor.IsWalking(false);
-        await Wait(LookStepPause);
-    }
+    public static Task LookStep(GenericPlayer actor, Transform target, bool turnBack) => LookStep([actor], actor, target, turnBack);
+
+    /// <summary>A look step of two: both shift on their feet while <paramref name="actor"/> and <paramref name="other"/> turn to each other.</summary>
+    public static Task TurnToEachOther(GenericPlayer actor, GenericPlayer other) => LookStep([actor, other], actor, other.Transform, true);
 
     /// <summary>
     /// The party follows the hero again once the player walks him off (stick held, moving faster
     /// than 0.3 units a second); the wait ends with <paramref name="host"/>, the event.
     /// </summary>
     public static void ResumeFollowingWhenLeaderWalks(Component host) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host);
+
+    private static async Task LookStep(GenericPlayer[] shifting, GenericPlayer actor, Transform target, bool turnBack)
+    {
+        foreach (var one in shifting)
+            one.IsWalking(true);
+        await Wait(LookStepLead);
+        _ = GameLog.Failures(actor.SmoothLookAt(target, turnBack));
+        await Wait(LookStepTurn);
+        foreach (var one in shifting)
+            one.IsWalking(false);
+        await Wait(LookStepPause);
+    }
 
     /// <summary>A character singleton or service of the scene; none there is a fault of the scene.</summary>
     public static T Required<T>(T? thing, string what) where T : Component =>

@@ -65,6 +65,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(0, 0, -18), 90).nextSceneName = SceneNames.Map041;
         PlacePeople(world);
+        PlaceWayToTheSlopeMeadow(world);
     }
 
     private static void PlacePeople(World world)
@@ -75,5 +76,20 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(7, 0, -8), -90, "U_01", "W_02");
         // Beside the path's end, so that the leader walking up does not stand between the camera and him.
         PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
+    }
+
+    /// <summary>The map dot of the necklace quest, over event 4A3's pad.</summary>
+    public const string NecklaceDot = "BU_01_0003";
+
+    // The east road to the slope meadow "Map_025", and the pad before the market where the
+    // necklace found there is to go back to Sophia: it starts event 4A3.
+    private static void PlaceWayToTheSlopeMeadow(World world)
+    {
+        var padPosition = new Vector3(9.5f, 0, 2);
+        MapKit.Path(world, "Path_East", new Vector3(13, 0, 2), new Vector3(20, 0, 2), 3);
+        Entrances.Place(world, SceneNames.Map025, new Vector3(15.5f, 0, 2), -90);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_025", new Vector3(19, 0, 2), 0).nextSceneName = SceneNames.Map025;
+        StoryStage.Event<Event_4A3_StoryLine>(world, "Event_4A3", padPosition).WalkIn("4a3", new Vector3(2, 2, 3));
+        QuestHintDots.Place(world, NecklaceDot, padPosition);
     }
 }
