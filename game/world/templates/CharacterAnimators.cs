@@ -52,7 +52,7 @@ public static class CharacterAnimators
             AnimatorStates.PhicusCutSceneExplodeToLand]);
 
     private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp],
-        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
+        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle, AnimatorStates.EijiBigAttackA]);
 
     private static readonly Character guest = new([], [], []);
 
