@@ -11,7 +11,7 @@ namespace Mournglade;
 
 /// <summary>
 /// "BattleTest_StoneRing", a cave floor with the story ring of events 8A and 8B until the cave of
-/// the third chapter is built: the party enters from the south, two piscimen wait in the ring and
+/// the third chapter is built: the party enters from the south, two piscimen stand guard in the ring and
 /// Narcissus watches beside it. Walking in plays the lines before the fight, the battle, and after
 /// the win's result dialog the cut-scene of the stone at the ring's far end, which ends with the
 /// quest stone. The cut-scene dips to black with a fader of its own, since the game's fader goes
@@ -40,10 +40,11 @@ public sealed class BattleTestStoneRingLayout() : MapLayout(SceneName, typeof(Sc
     private static readonly Color phicusColour = new(0.25f, 0.45f, 0.9f);
     private static readonly Color stoneGlow = new(0.5f, 0.9f, 1f);
 
+    // Two weak ones: a fight of a few turns before the story goes on.
     private static readonly EnemyPlacement[] enemies =
     [
-        new("Piscimen", new(-1.5f, 0, 0), Hp: 30, Str: 14, Def: 3, Dex: 9),
-        new("Piscimen", new(1.5f, 0, 0.4f), Hp: 30, Str: 14, Def: 3, Dex: 8),
+        new("Piscimen", new(-1.5f, 0, 0), Hp: 8, Str: 10, Def: 0, Dex: 9),
+        new("Piscimen", new(1.5f, 0, 0.4f), Hp: 8, Str: 10, Def: 0, Dex: 8),
     ];
 
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] rocks =
@@ -60,8 +61,9 @@ public sealed class BattleTestStoneRingLayout() : MapLayout(SceneName, typeof(Sc
             MapKit.SolidBox(MapKit.Shape(world, name, null, ShapeKind.Box, position + new Vector3(0, size.Y / 2, 0), size, rock), size);
         var ring = BattleRingPlacement.Place<BattleRingTriggererStoryline_8B>(world, RingObject, ringCentre, 0);
         (ring.resultingEXP, ring.resultingMoney) = (RewardExp, RewardCoins);
+        // The ring never sends its enemies into battle mode, so they stand guard rather than wander.
         foreach (var placement in enemies)
-            placement.Place(world, ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!);
+            placement.Place(world, ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!).shouldEnemyMoveAround = false;
         ring.npcRing = CutSceneFigures.Figure(world, WatcherObject, CutSceneAnimators.Villager, narcissusColour, ringCentre + new Vector3(6.5f, 0, 3), -120);
         ring.Event_8B_Group = BuildCutScene(world);
         ring.fading = BuildFader(world);
