@@ -96,8 +96,8 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     private static readonly Vector3 cameOverTheHill = new(12, 0, -4);
     private static readonly Vector3 calledOut = new(8.5f, 0, -4);
     private static readonly Vector3 onTheLane = new(8.5f, 0, -13.5f);
-    private static readonly Vector3 padSize = new(1.5f, 2, 3);
-    private static readonly Vector3 lanePadSize = new(3, 2, 1.5f);
+    private static readonly Vector3 padSize = new(2.5f, 2, 3);
+    private static readonly Vector3 lanePadSize = new(3, 2, 2.5f);
     private static readonly Vector3 uncleHome = new(6.3f, 0, -30);
     private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
     private static readonly Color uncleColour = new(0.6f, 0.45f, 0.3f);

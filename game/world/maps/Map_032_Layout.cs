@@ -18,7 +18,7 @@ public sealed class Map_032_Layout() : MapLayout(SceneNames.Map032, typeof(Map_0
     public const string RoadDot = "Map_032_0001";
 
     private static readonly Vector3 bend = new(4, 0, -2);
-    private static readonly Vector3 padSize = new(1.5f, 2, 3);
+    private static readonly Vector3 padSize = new(2.5f, 2, 3);
     private static readonly Vector3 beforeTheBridge = new(-1, 0, -2);
     private static readonly Vector3 signpost = new(-2, 0, 1);
     private static readonly Vector3 postSize = new(0.2f, 1.6f, 0.2f);

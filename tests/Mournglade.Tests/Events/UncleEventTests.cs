@@ -28,7 +28,7 @@ public sealed class UncleEventTests : IDisposable
 
     private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
 
-    private static int WornLongSwords() => MourngladePlayer.GetInstance()!.GetItemWithIdentifier("W_02").Count;
+    private static int LongSwords() => MourngladePlayer.GetInstance()!.GetItemWithIdentifier("W_02").Count;
 
     [Theory]
     [InlineData(null, false, false, true)]
@@ -71,7 +71,7 @@ public sealed class UncleEventTests : IDisposable
     public void played_or_skipped_on_line_one_it_starts_the_slope_hunt_and_puts_the_market_man_back(bool skipped)
     {
         ComeToTheLane();
-        int swords = WornLongSwords();
+        int swords = LongSwords();
 
         WalkIn();
         Assert.Equal("s3d_001", player.WaitForLine(20).messageContent);
@@ -94,7 +94,7 @@ public sealed class UncleEventTests : IDisposable
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         // Played, the long sword is given and Sophia has gone home; skipped, neither happened.
-        Assert.Equal(skipped ? swords : swords + 1, WornLongSwords());
+        Assert.Equal(skipped ? swords : swords + 1, LongSwords());
         Assert.Equal(skipped, Script.sophia!.ActiveSelf);
     }
 
@@ -122,6 +122,20 @@ public sealed class UncleEventTests : IDisposable
         player.WaitForLine();
         Assert.Equal(Script.uncleOriginalEndpoint!.Position, Script.uncle!.Transform.Position);
         Assert.Equal(Vector3.Zero, Script.uncle.Transform.EulerAngles);
+    }
+
+    [Fact]
+    public void sophias_double_stands_for_sophia_only_while_shown_and_never_writes_her_record()
+    {
+        ComeToTheLane();
+        Assert.NotSame(Script.sophia!.GetComponent<Character_Sophia>(), Character_Sophia.GetInstance());
+
+        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_SaveForce));
+        game.Host.Invoke(() => Assert.Null(SaveLoadManager.LoadJSON(Character_Sophia.RecordKey, SaveLoadManager.WorkingSuffix)));
+
+        WalkIn();
+        player.WaitForLine(20);
+        Assert.Same(Script.sophia.GetComponent<Character_Sophia>(), Character_Sophia.GetInstance());
     }
 
     // A game just past event 3C: in the village, its quest under way.
