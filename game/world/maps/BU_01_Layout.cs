@@ -14,7 +14,7 @@ namespace Mournglade;
 /// north end of the main path. The main path's south end is the portal back to "Map_041". The
 /// party enters on the square ("From_ALL"), by the south portal ("From_Map_041") or before the
 /// keeper ("From_PORTAL", fast travel). The east road comes in from "Map_032" ("From_Map_032"),
-/// and a lane runs from it south to the uncle's house in the south quarter.
+/// and a lane runs from the cross path south to the uncle's house in the south quarter.
 /// </summary>
 public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 {
@@ -84,8 +84,9 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     }
 
     // The way in from "Map_032" and chapter 1's meetings on it: the east road, where the village
-    // comes into view (3B) and a villager calls out (3C), and the lane south to the uncle's house,
-    // where Sophia brings her uncle (3D). The uncle's double stands in for the market man.
+    // comes into view (3B) and a villager calls out at the square (3C), and the lane from the cross
+    // path south to the uncle's house, where Sophia brings her uncle (3D). The uncle's double
+    // stands in for the market man.
     private const string SophiaDoubleName = "SophiaDouble";
     private const string RoadVillagerName = "Villager_Road";
 
@@ -93,8 +94,8 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     public const string RoadDot = "BU_01_0001";
     public const string LaneDot = "BU_01_0002";
 
-    private static readonly Vector3 cameOverTheHill = new(12, 0, -4);
-    private static readonly Vector3 calledOut = new(8.5f, 0, -4);
+    private static readonly Vector3 cameOverTheHill = new(13.5f, 0, 2);
+    private static readonly Vector3 calledOut = new(9, 0, 2);
     private static readonly Vector3 onTheLane = new(8.5f, 0, -13.5f);
     private static readonly Vector3 padSize = new(2.5f, 2, 3);
     private static readonly Vector3 lanePadSize = new(3, 2, 2.5f);
@@ -117,13 +118,13 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 
     private static void PlaceTheWayIn(World world)
     {
-        MapKit.Path(world, "Path_EastRoad", new Vector3(1.5f, 0, -4), new Vector3(20, 0, -4), 3);
-        MapKit.Path(world, "Path_Lane", new Vector3(8.5f, 0, -5.5f), new Vector3(8.5f, 0, -28.5f), 2.5f);
+        MapKit.Path(world, "Path_EastRoad", new Vector3(13, 0, 2), new Vector3(20, 0, 2), 3);
+        MapKit.Path(world, "Path_Lane", new Vector3(8.5f, 0, 0.5f), new Vector3(8.5f, 0, -28.5f), 2.5f);
         MapKit.Path(world, "Path_UncleYard", new Vector3(2, 0, -29.75f), new Vector3(9.75f, 0, -29.75f), 2.5f);
         MapKit.Houses(world, southHouses);
         MapKit.Trees(world, southTrees);
-        Entrances.Place(world, SceneNames.Map032, new Vector3(15, 0, -4), -90);
-        PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(18.5f, 0, -4), 0).nextSceneName = SceneNames.Map032;
+        Entrances.Place(world, SceneNames.Map032, new Vector3(16.5f, 0, 2), -90);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(19, 0, 2), 0).nextSceneName = SceneNames.Map032;
         PlaceVillageView(world);
         PlaceRoadVillager(world);
         PlaceUncleMeeting(world);
@@ -136,7 +137,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         var stage = StoryStage.Event<Event_3B_StoryLine>(world, "Event_3B", cameOverTheHill);
         stage.WalkIn("3b", padSize);
         var script = stage.Script;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 3)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 4)).Transform;
         script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
         script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
     }
@@ -147,7 +148,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         stage.WalkIn("3c", padSize);
         var script = stage.Script;
         // At the corner of the square, turned to the road.
-        script.speaker = Labelled(stage.Double(RoadVillagerName, CutSceneAnimators.Villager, roadVillagerColour, new Vector3(5.5f, 0, -1), 135), CharacterNames.Villager);
+        script.speaker = Labelled(stage.Double(RoadVillagerName, CutSceneAnimators.Villager, roadVillagerColour, new Vector3(5.5f, 0, 5.5f), 135), CharacterNames.Villager);
         script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
         script.sfxWow = stage.Sound("SfxWow", 0.8f);
         script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
