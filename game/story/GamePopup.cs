@@ -1,3 +1,4 @@
+using GenericClass;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 
@@ -21,6 +22,9 @@ public class GamePopup : Component
 
     /// <summary>The title key of the game's confirmations and hints.</summary>
     public const string HintTitle = "global_hint";
+
+    /// <summary>The title key of the box that announces an item the player gets.</summary>
+    public const string NewItemTitle = "global_new_item";
 
     /// <summary>Logged when a box's template lacks its component (the skill box's too).</summary>
     public const string MissingComponentLog = "[GamePopup] Cannot find gamepopup instance.";
@@ -50,6 +54,17 @@ public class GamePopup : Component
         if (popup is null)
             return false;
         return (bool)(await popup.ShowPopupWithConfirm(title, content, icon, includeCancelButton: false))!;
+    }
+
+    /// <summary>
+    /// The box that announces <paramref name="item"/>: its name in angle brackets over its
+    /// description, both in the current language, with its picture.
+    /// </summary>
+    public static Task<bool> ShowNewItem(GenericItem item)
+    {
+        string name = "<" + MourngladeLocaleSystem.GetLocaleString(item.GetItemName() ?? "") + ">";
+        string description = MourngladeLocaleSystem.GetLocaleString(item.GetItemDescription() ?? "");
+        return ShowGamePopup(NewItemTitle, string.Format("{0}\n{1}", name, description), IconPaths.ItemFolder + item.GetItemIdentificationString(), false);
     }
 
     /// <summary>

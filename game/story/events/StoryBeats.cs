@@ -1,6 +1,7 @@
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
+using Manager;
 using Mournglade.Character;
 using StoryLineAnimation;
 
@@ -117,6 +118,30 @@ public static class StoryBeats
 
     /// <summary>A look step of two: both shift on their feet while <paramref name="actor"/> and <paramref name="other"/> turn to each other.</summary>
     public static Task TurnToEachOther(GenericPlayer actor, GenericPlayer other) => LookStep([actor, other], actor, other.Transform, true);
+
+    /// <summary>
+    /// <paramref name="actor"/> shifts on its feet while it turns to <paramref name="target"/>,
+    /// which does not turn back.
+    /// </summary>
+    public static async Task TurnOnTheSpot(GenericPlayer actor, Transform target)
+    {
+        actor.IsWalking(true);
+        await Wait(LookStepLead);
+        await actor.SmoothLookAt(target, false);
+        actor.IsWalking(false);
+    }
+
+    /// <summary>
+    /// The player gets the item <paramref name="itemId"/>: its sound, the item into the inventory
+    /// (lost when the bag is too full) and the new-item box, awaited until it is closed.
+    /// </summary>
+    public static async Task GiveItem(string itemId)
+    {
+        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
+        var item = InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
+        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
+        await GamePopup.ShowNewItem(item);
+    }
 
     /// <summary>
     /// The party follows the hero again once the player walks him off (stick held, moving faster

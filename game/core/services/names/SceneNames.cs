@@ -18,6 +18,7 @@ public static class SceneNames
     /// <summary>The map a new game starts on.</summary>
     public const string Map041 = "Map_041";
     public const string Map060 = "Map_060";
+    public const string Map032 = "Map_032";
 
     /// <summary>The map whose saved positions a loaded game does not restore.</summary>
     public const string Map027 = "Map_027";
