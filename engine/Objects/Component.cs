@@ -78,7 +78,14 @@ public abstract class Component : EngineObject
     /// Starts a routine owned by this component. Its first step runs inside this call; it then
     /// advances on game time and stops for good when this component dies or its object goes inactive.
     /// </summary>
-    public Routine StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine);
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine, suspendable: false);
+
+    /// <summary>
+    /// Starts a routine owned by this component that outlasts its object going inactive: meanwhile it
+    /// is held, the clock of its wait standing still, and it goes on once the object is active again
+    /// (started on an inactive object, its first step waits for that). It stops when this component dies.
+    /// </summary>
+    public Routine StartSuspendableRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine, suspendable: true);
 
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
 

@@ -5,7 +5,10 @@ using Mg.Engine.Time;
 
 namespace Mg.Engine.Routines;
 
-/// <summary>Advances every component's routines on game time; a routine dies with its host.</summary>
+/// <summary>
+/// Advances every component's routines on game time. A routine dies with its host; one that is not
+/// suspendable also dies when the host's object goes inactive, a suspendable one is held meanwhile.
+/// </summary>
 public sealed class RoutineRunner
 {
     private static readonly Predicate<Routine> isDone = r => r.IsDone;
@@ -23,17 +26,21 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
-    internal Routine Start(Component host, IEnumerator body)
+    internal Routine Start(Component host, IEnumerator body, bool suspendable)
     {
-        var routine = new Routine(host, body);
-        if (!EngineObject.IsAlive(host) || !host.GameObject.ActiveInHierarchy)
+        var routine = new Routine(host, body, suspendable);
+        bool active = EngineObject.IsAlive(host) && host.GameObject.ActiveInHierarchy;
+        if (!active && !(suspendable && EngineObject.IsAlive(host)))
         {
             log.Warning($"A routine cannot start on {host.GameObject.Name}: the object is inactive or destroyed.");
             routine.IsDone = true;
             return routine;
         }
         routines.Add(routine);
-        Step(routine);
+        if (active)
+            Begin(routine);
+        else
+            routine.SuspendedAt = time.TimeAsDouble;
         return routine;
     }
 
@@ -56,7 +63,7 @@ public sealed class RoutineRunner
     {
         foreach (var routine in routines)
         {
-            if (ReferenceEquals(routine.Host.GameObject, obj))
+            if (ReferenceEquals(routine.Host.GameObject, obj) && !routine.Suspendable)
                 routine.IsDone = true;
         }
     }
@@ -79,12 +86,44 @@ public sealed class RoutineRunner
         {
             if (routine.IsDone)
                 continue;
-            if (!EngineObject.IsAlive(routine.Host) || !routine.Host.GameObject.ActiveInHierarchy)
+            if (!EngineObject.IsAlive(routine.Host))
                 routine.IsDone = true;
-            else if (IsReady(routine, endOfFrame))
-                Step(routine);
+            else if (!routine.Host.GameObject.ActiveInHierarchy)
+                Hold(routine);
+            else if (!routine.HasBegun)
+                Begin(routine);
+            else
+            {
+                Resume(routine);
+                if (IsReady(routine, endOfFrame))
+                    Step(routine);
+            }
         }
         buffer.Clear();
+    }
+
+    private void Begin(Routine routine)
+    {
+        routine.HasBegun = true;
+        routine.SuspendedAt = null;
+        Step(routine);
+    }
+
+    private void Hold(Routine routine)
+    {
+        if (!routine.Suspendable)
+            routine.IsDone = true;
+        else
+            routine.SuspendedAt ??= time.TimeAsDouble;
+    }
+
+    // The clock of the wait stood still while the host was inactive.
+    private void Resume(Routine routine)
+    {
+        if (routine.SuspendedAt is not { } since)
+            return;
+        routine.ResumeAt += time.TimeAsDouble - since;
+        routine.SuspendedAt = null;
     }
 
     private bool IsReady(Routine routine, bool endOfFrame)

@@ -109,14 +109,5 @@ public abstract partial class BattleRingTriggererAbstract
     }
 
     /// <summary>The joystick back unless a story runs, and the canvases in the mode of the moment.</summary>
-    protected static void BackToField()
-    {
-        bool story = MourngladeInstance.GetInstance()?.FLAG_InStoryMode == true;
-        if (!story)
-            PortalSceneChange.SetJoystickEnabled(true);
-        if (story)
-            CanvasGroup.GetInstance()?.SetToStoryMode();
-        else
-            CanvasGroup.GetInstance()?.SetToNormalMode();
-    }
+    protected static void BackToField() => BattleStaging.BackToField();
 }

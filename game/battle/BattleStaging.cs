@@ -1,7 +1,9 @@
+using System.Numerics;
 using GenericClass;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
+using Mg.Engine.Tweens;
 
 namespace Mournglade;
 
@@ -16,18 +18,25 @@ public static class BattleStaging
 
     private const float PoseDelay = 0.2f;
 
+    // A member tweened to its point covers 2.3 units in 0.35 s; the next starts at 85 % of the move.
+    private const float TweenUnitsPerStep = 2.3f;
+    private const float TweenSecondsPerStep = 0.35f;
+    private const float TweenOverlap = 0.85f;
+
     /// <summary>
     /// The opening of a battle: the hook beside the stager (if any) has its say first; then the
-    /// joystick goes, the menu hides, the game instance knows a battle is on, and <paramref name="logLine"/>
-    /// (if any) is logged. Hands back the hook.
+    /// joystick goes, <paramref name="prompts"/> (if any) are read, the menu hides, the game instance
+    /// knows a battle is on, and <paramref name="logLine"/> (if any) is logged. Hands back the hook.
     /// </summary>
-    public static async Task<CustomHandler?> Announce(Component stager, string? logLine)
+    public static async Task<CustomHandler?> Announce(Component stager, string? logLine, Func<Task>? prompts = null)
     {
         var handler = stager.GetComponent<CustomHandler>();
         if (handler != null)
             await handler.PreActivation();
-        var game = MourngladeInstance.GetInstance()!;
         PortalSceneChange.SetJoystickEnabled(false);
+        if (prompts is not null)
+            await prompts();
+        var game = MourngladeInstance.GetInstance()!;
         game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
         game.FLAG_InBattle = true;
         if (logLine is not null)
@@ -82,15 +91,51 @@ public static class BattleStaging
     /// </summary>
     public static Task RunToFormation(Transform ring, GameObject[] party, Transform cameraPoint)
     {
-        string side = party.Length % 2 == 1 ? ObjectNames.RingOddSide : ObjectNames.RingEvenSide;
         var arrivals = party.Select((member, rank) =>
         {
             var arrived = new TaskCompletionSource();
-            var point = GameWorld.Current.Hierarchy.Find($"{ring.Name}/{side}/{rank + 1}")!;
+            var point = FormationPoint(ring, party.Length, rank);
             member.GetComponent<GenericPlayer>()!.RunToForBattle(point.Transform.Position, () => _ = GameLog.Failures(PoseThenArrive(member, cameraPoint, arrived)));
             return arrived.Task;
         });
         return Task.WhenAll(arrivals);
+    }
+
+    /// <summary>Point k (counted from 0) of the side that a party of <paramref name="partySize"/> lines up on.</summary>
+    public static GameObject FormationPoint(Transform ring, int partySize, int rank)
+    {
+        string side = partySize % 2 == 1 ? ObjectNames.RingOddSide : ObjectNames.RingEvenSide;
+        string path = $"{ring.Name}/{side}/{rank + 1}";
+        return GameWorld.Current.Hierarchy.Find(path) ?? throw new InvalidOperationException($"The ring has no formation point {path}.");
+    }
+
+    /// <summary>
+    /// The members are slid to their formation points one after another, each followed off but the
+    /// leader: a member's move lasts its distance / 2.3 × 0.35 s, and at 85 % of it the member
+    /// takes its battle stance (turning to the camera point over the rest) and the next one starts.
+    /// </summary>
+    public static async Task TweenToFormation(Transform ring, GameObject[] party, Transform cameraPoint)
+    {
+        for (int rank = 0; rank < party.Length; rank++)
+        {
+            var member = party[rank];
+            if (rank > 0 && member.GetComponent<FollowCharacter>() is { } follower)
+                follower.shouldFollow = false;
+            var point = FormationPoint(ring, party.Length, rank).Transform.Position;
+            var animator = member.GetComponent<Animator>();
+            animator?.SetFloat(AnimatorParams.Speed, 1f);
+            float seconds = Vector3.Distance(member.Transform.Position, point) / TweenUnitsPerStep * TweenSecondsPerStep;
+            member.Transform.LookAt(point);
+            member.Transform.MoveTo(point, seconds);
+            await CallbackBuilder.SetTimeoutPromise(seconds * TweenOverlap);
+            animator?.SetFloat(AnimatorParams.Speed, 0f);
+            animator?.SetBool(AnimatorParams.IsRunning, false);
+            animator?.SetBool(AnimatorParams.IsBattle, true);
+            PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(member, animator);
+            var player = member.GetComponent<GenericPlayer>();
+            player?.DelayLookAt(seconds * (1 - TweenOverlap), cameraPoint);
+            player?.ShowWeapon();
+        }
     }
 
     /// <summary>The members take their battle pose where they stand, one after another.</summary>
@@ -124,11 +169,18 @@ public static class BattleStaging
     /// <summary>The battle's drops go into the inventory and its money into the coins.</summary>
     public static void GiveDropsAndCoins(long money)
     {
-        if (MourngladePlayer.GetInstance() is not { } wallet || !EngineObject.IsAlive(wallet))
+        if (Wallet() is not { } wallet)
             return;
         foreach (var item in BattleManager.itemDrops ?? [])
             wallet.AddItem(item);
         wallet.coins = AddCoins(wallet.coins, money);
+    }
+
+    /// <summary>The battle's money into the coins; the drops stay out of the inventory.</summary>
+    public static void GiveCoins(long money)
+    {
+        if (Wallet() is { } wallet)
+            wallet.coins = AddCoins(wallet.coins, money);
     }
 
     /// <summary>Coins after a battle's money: added saturating, never wrapping and never below zero.</summary>
@@ -144,6 +196,18 @@ public static class BattleStaging
             player.AddExp(exp);
             player.skillPoint += skillPoints;
         }
+    }
+
+    /// <summary>The joystick back unless a story runs, and the canvases in the mode of the moment.</summary>
+    public static void BackToField()
+    {
+        bool story = MourngladeInstance.GetInstance()?.FLAG_InStoryMode == true;
+        if (!story)
+            PortalSceneChange.SetJoystickEnabled(true);
+        if (story)
+            CanvasGroup.GetInstance()?.SetToStoryMode();
+        else
+            CanvasGroup.GetInstance()?.SetToNormalMode();
     }
 
     /// <summary>Every member below 1 HP stands again with 1, alive and movable; true when anybody did.</summary>
@@ -169,6 +233,8 @@ public static class BattleStaging
         }
         return fallen.Count > 0;
     }
+
+    private static MourngladePlayer? Wallet() => MourngladePlayer.GetInstance() is { } wallet && EngineObject.IsAlive(wallet) ? wallet : null;
 
     private static List<GenericPlayer> Fallen(GameObject[] party) =>
         [.. party.Select(member => member.GetComponent<GenericPlayer>()).OfType<GenericPlayer>().Where(player => player.playerHP < 1)];

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mournglade;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
@@ -20,9 +19,9 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer
     public const string NewQuestTitle = "global_new_quest";
     public const string NecklaceQuestName = "q_401";
 
-    public static IReadOnlyList<string> NecklaceLines { get; } = Lines(17, 21);
+    public static IReadOnlyList<string> NecklaceLines { get; } = TextIds.Range("s4a", 17, 21);
 
-    public static IReadOnlyList<string> HuntLines { get; } = Lines(22, 31);
+    public static IReadOnlyList<string> HuntLines { get; } = TextIds.Range("s4a", 22, 31);
 
     public override void OnWin()
     {
@@ -63,7 +62,4 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer
         foreach (string line in lines)
             await Conversation.Say(Speakers.Unknown, line, Conversation.Left);
     }
-
-    private static string[] Lines(int first, int last) =>
-        [.. Enumerable.Range(first, last - first + 1).Select(number => string.Format(CultureInfo.InvariantCulture, "s4a_{0:000}", number))];
 }

@@ -9,7 +9,8 @@ namespace Mournglade;
 /// Every timed step of the game, in two forms. Awaitable waits (the *Promise operations) count
 /// real time, belong to nothing and always resume on the main thread, even after the object that
 /// started them is gone. Host-owned routines count game time on a host component and stop for
-/// good, without calling back, when the host is destroyed or its object made inactive.
+/// good, without calling back, when the host is destroyed; while its object is inactive they are
+/// held, their clock standing still, and go on once it is active again.
 /// </summary>
 public static class CallbackBuilder
 {
@@ -28,22 +29,22 @@ public static class CallbackBuilder
     /// </summary>
     public static Task SetTimeoutPromise(float seconds) => GameWorld.Current.Timers.Delay(seconds);
 
-    /// <summary>Calls <paramref name="callback"/> once after <paramref name="seconds"/> of game time, unless the host dies first.</summary>
+    /// <summary>Calls <paramref name="callback"/> once after <paramref name="seconds"/> of the host's active game time, unless it dies first.</summary>
     public static void SetTimeout(Component instance, float seconds, Action callback) =>
-        instance.StartRoutine(TimeoutFunction(seconds, callback));
+        instance.StartSuspendableRoutine(TimeoutFunction(seconds, callback));
 
     /// <summary>
     /// Tests <paramref name="condition"/> at once (calling back before this returns when it holds),
     /// then every 0.1 s of game time until it holds, then calls <paramref name="callback"/> once.
     /// </summary>
     public static void WaitUntil(Component instance, Func<bool> condition, Action callback) =>
-        instance.StartRoutine(WaitUntilFunction(condition, callback));
+        instance.StartSuspendableRoutine(WaitUntilFunction(condition, callback));
 
     /// <summary>
     /// Like <see cref="WaitUntil"/> but gives up after period / 0.1 tests (truncated), without calling back.
     /// </summary>
     public static void WaitUntilWithinPeriod(Component instance, float period, Func<bool> condition, Action callback) =>
-        instance.StartRoutine(WaitUntilWithinPeriodFunction(period, condition, callback));
+        instance.StartSuspendableRoutine(WaitUntilWithinPeriodFunction(period, condition, callback));
 
     /// <summary>
     /// From the end of this frame, waits (checking at the end of each frame) while layer 0 of
@@ -51,7 +52,7 @@ public static class CallbackBuilder
     /// seconds of game time, then calls <paramref name="endCallback"/>.
     /// </summary>
     public static void WaitForAnimation(Component instance, Animator anim, string name, float timeOffset, Action endCallback) =>
-        instance.StartRoutine(WaitForAnimationFunction(anim, name, timeOffset, endCallback));
+        instance.StartSuspendableRoutine(WaitForAnimationFunction(anim, name, timeOffset, endCallback));
 
     /// <summary>
     /// Completes <paramref name="timeOffset"/> seconds of real time after layer 0 of

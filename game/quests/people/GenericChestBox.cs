@@ -13,8 +13,6 @@ namespace Mournglade;
 /// </summary>
 public class GenericChestBox : TapInRange
 {
-    public const string NewItemTitle = "global_new_item";
-
     private const float LidSeconds = 1f;
 
     /// <summary>Ignores the stored flag.</summary>
@@ -60,7 +58,7 @@ public class GenericChestBox : TapInRange
                 continue;
             }
             ScreenMessage.PlaySoundEffect(nameof(AudioGroup.soundEffectItemGet));
-            await GamePopup.ShowGamePopup(NewItemTitle, Announcement(item), IconPaths.ItemFolder + item.GetItemIdentificationString(), false);
+            await GamePopup.ShowNewItem(item);
             MourngladePlayer.GetInstance()?.AddItem(item);
         }
     }
@@ -104,9 +102,4 @@ public class GenericChestBox : TapInRange
     private bool MayOpen() => testing || !SaveBasedToggleManager.GetBoolean(identifier);
 
     private bool FlagSaysOpen() => !testing && SaveBasedToggleManager.GetBoolean(identifier);
-
-    // "<name>" over the description, both in the current language.
-    private static string Announcement(GenericItem item) => string.Format("{0}\n{1}",
-        "<" + MourngladeLocaleSystem.GetLocaleString(item.GetItemName() ?? "") + ">",
-        MourngladeLocaleSystem.GetLocaleString(item.GetItemDescription() ?? ""));
 }

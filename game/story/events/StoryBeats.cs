@@ -69,6 +69,14 @@ public static class StoryBeats
         camera.target = Live(target);
     }
 
+    /// <summary>The camera jumps to <paramref name="target"/> at once and follows it.</summary>
+    public static void CutCameraTo(Transform? target)
+    {
+        var camera = Camera;
+        camera.target = Live(target);
+        camera.ResetPosition(target!.Position);
+    }
+
     /// <summary>The camera follows the leader again at its usual speed.</summary>
     public static void CameraOnLeader()
     {
@@ -109,14 +117,21 @@ public static class StoryBeats
     /// <paramref name="actor"/> shifts on its feet and turns to <paramref name="target"/> (which
     /// turns back when <paramref name="turnBack"/>), then a pause.
     /// </summary>
-    public static async Task LookStep(GenericPlayer actor, Transform target, bool turnBack)
+    public static Task LookStep(GenericPlayer actor, Transform target, bool turnBack) => LookStep([actor], actor, target, turnBack);
+
+    /// <summary>A look step of two: both shift on their feet while <paramref name="actor"/> and <paramref name="other"/> turn to each other.</summary>
+    public static Task TurnToEachOther(GenericPlayer actor, GenericPlayer other) => LookStep([actor, other], actor, other.Transform, true);
+
+    /// <summary>
+    /// <paramref name="actor"/> shifts on its feet while it turns to <paramref name="target"/>,
+    /// which does not turn back.
+    /// </summary>
+    public static async Task TurnOnTheSpot(GenericPlayer actor, Transform target)
     {
         actor.IsWalking(true);
         await Wait(LookStepLead);
-        _ = GameLog.Failures(actor.SmoothLookAt(target, turnBack));
-        await Wait(LookStepTurn);
+        await actor.SmoothLookAt(target, false);
         actor.IsWalking(false);
-        await Wait(LookStepPause);
     }
 
     /// <summary>
@@ -137,6 +152,18 @@ public static class StoryBeats
     /// <paramref name="host"/>, the event.
     /// </summary>
     public static void ResumeFollowingWhenLeaderWalks(Component host, Action? then = null) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host, then);
+
+    private static async Task LookStep(GenericPlayer[] shifting, GenericPlayer actor, Transform target, bool turnBack)
+    {
+        foreach (var one in shifting)
+            one.IsWalking(true);
+        await Wait(LookStepLead);
+        _ = GameLog.Failures(actor.SmoothLookAt(target, turnBack));
+        await Wait(LookStepTurn);
+        foreach (var one in shifting)
+            one.IsWalking(false);
+        await Wait(LookStepPause);
+    }
 
     /// <summary>A character singleton or service of the scene; none there is a fault of the scene.</summary>
     public static T Required<T>(T? thing, string what) where T : Component =>

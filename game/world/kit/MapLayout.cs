@@ -10,7 +10,8 @@ namespace Mournglade;
 /// The layout every map shares: the object "GameManager" with the map's scene behaviour and the
 /// spawn points "SpawnPointGroup/From_ALL", a flat ground to stand and tap on, and unseen walls
 /// along its rim so that nobody walks off the map. A map with a layout of its own derives from it
-/// and furnishes the shared layout with its places and objects.
+/// and furnishes the shared layout with its places and objects; one that needs more room than
+/// the standard 40 by 40 says how much ground it stands on.
 /// </summary>
 public abstract class MapLayout(string sceneName, Type behavior, string kind = SaveLoadManager.MapSceneKind) : SceneLayout(sceneName, kind)
 {
@@ -18,35 +19,40 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
 
     private const float EdgeThickness = 2f;
     private const float EdgeHeight = 4f;
+    private const float GroundThickness = 0.2f;
 
-    private static readonly Vector3 groundSize = new(40, 0.2f, 40);
+    public static void BuildMap(World world, Type behavior) => BuildMap(world, behavior, GroundArea.Standard);
 
-    public static void BuildMap(World world, Type behavior)
+    public static void BuildMap(World world, Type behavior, GroundArea area)
     {
         var gameManager = BuildGameManager(world);
         gameManager.AddComponent(behavior);
         var spawnPoints = new GameObject(world, ObjectNames.SpawnPointGroup, gameManager.Transform);
         new GameObject(world, "From_ALL", spawnPoints.Transform);
-        BuildGround(world);
-        BuildEdges(world);
+        BuildGround(world, area);
+        BuildEdges(world, area);
     }
 
     public sealed override void Build(World world)
     {
-        BuildMap(world, behavior);
+        BuildMap(world, behavior, Ground);
         Furnish(world);
     }
+
+    /// <summary>The ground the map stands on.</summary>
+    protected virtual GroundArea Ground => GroundArea.Standard;
 
     /// <summary>Puts the map's own places and objects on the shared layout.</summary>
     protected abstract void Furnish(World world);
 
     private static GameObject BuildGameManager(World world) => new(world, ObjectNames.GameManager);
 
-    private static void BuildGround(World world)
+    private static void BuildGround(World world, GroundArea area)
     {
+        var groundSize = new Vector3(area.Size.X, GroundThickness, area.Size.Y);
         var ground = new GameObject(world, GroundObject);
         // The top face lies at height 0, where bodies rest.
-        ground.Transform.Position = new Vector3(0, -groundSize.Y / 2, 0);
+        ground.Transform.Position = area.Centre - new Vector3(0, groundSize.Y / 2, 0);
         ground.AddComponent<BoxCollider>().Size = groundSize;
         var grassShape = ground.AddComponent<ShapeRenderer>();
         grassShape.Kind = ShapeKind.Ground;
@@ -56,15 +62,16 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
     }
 
     // Just outside the ground, on the layer taps pass through, so a camera behind them still picks what it sees.
-    private static void BuildEdges(World world)
+    private static void BuildEdges(World world, GroundArea area)
     {
-        float reach = groundSize.X / 2 + EdgeThickness / 2;
-        var alongZ = new Vector3(EdgeThickness, EdgeHeight, groundSize.Z + 2 * EdgeThickness);
-        var alongX = new Vector3(groundSize.X + 2 * EdgeThickness, EdgeHeight, EdgeThickness);
-        BuildEdge(world, "Edge_East", new Vector3(reach, 0, 0), alongZ);
-        BuildEdge(world, "Edge_West", new Vector3(-reach, 0, 0), alongZ);
-        BuildEdge(world, "Edge_North", new Vector3(0, 0, reach), alongX);
-        BuildEdge(world, "Edge_South", new Vector3(0, 0, -reach), alongX);
+        float half = EdgeThickness / 2;
+        var (centre, size) = (area.Centre, area.Size);
+        var alongZ = new Vector3(EdgeThickness, EdgeHeight, size.Y + 2 * EdgeThickness);
+        var alongX = new Vector3(size.X + 2 * EdgeThickness, EdgeHeight, EdgeThickness);
+        BuildEdge(world, "Edge_East", centre with { X = area.East + half }, alongZ);
+        BuildEdge(world, "Edge_West", centre with { X = area.West - half }, alongZ);
+        BuildEdge(world, "Edge_North", centre with { Z = area.North + half }, alongX);
+        BuildEdge(world, "Edge_South", centre with { Z = area.South - half }, alongX);
     }
 
     private static void BuildEdge(World world, string name, Vector3 position, Vector3 size)

@@ -78,8 +78,17 @@ internal static class UiParts
     /// </summary>
     public static Text DeveloperButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, int fontSize, Action onClick)
     {
+        var button = CaptionButton(parent, name, anchor, size, position, caption, fontSize);
+        button.Clicked.AddListener(onClick);
+        return button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+    }
+
+    /// <summary>A developers' button as above, left unwired for the screen it belongs to, which adds its own listeners.</summary>
+    public static Button CaptionButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string caption, int fontSize)
+    {
         var image = Image(parent, name, anchor, size, position, developerButtonColour);
-        image.GameObject.AddComponent<Button>().Clicked.AddListener(onClick);
-        return Text(image.Transform, "Label", Centre, size - developerLabelInset, Vector2.Zero, caption, fontSize);
+        var button = image.GameObject.AddComponent<Button>();
+        Text(image.Transform, "Label", Centre, size - developerLabelInset, Vector2.Zero, caption, fontSize);
+        return button;
     }
 }

@@ -59,8 +59,7 @@ public static class BU_01_Chapter2
     private static readonly Color stageColour = new(0.6f, 0.45f, 0.28f);
     private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
     private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
-    private static readonly Color uncleColour = new(0.6f, 0.45f, 0.3f);
-    private static readonly Color refereeColour = new(0.9f, 0.85f, 0.35f);
+        private static readonly Color refereeColour = new(0.9f, 0.85f, 0.35f);
     private static readonly Color challengerColour = new(0.4f, 0.55f, 0.75f);
     private static readonly Color watcherColour = new(0.6f, 0.65f, 0.55f);
 
@@ -76,28 +75,28 @@ public static class BU_01_Chapter2
         QuestHintDots.Place(world, EijiDot, eijiWaits);
     }
 
-    /// <summary>The figures that play the village's people in chapter 2's events, under event 5A's parent.</summary>
+    /// <summary>
+    /// The figures that play the village's people in chapter 2's events: Eiji's double under
+    /// event 5A, the audience, and event 3D's doubles of Sophia and the uncle, whom its gate keeps
+    /// by the pond after the slope hunt.
+    /// </summary>
     private sealed record VillageDoubles(GameObject Eiji, GameObject Sophia, GameObject Uncle, GameObject Audience);
 
-    // Event 5A, with the scene: the doubles of Eiji, Sophia and the uncle, hidden until it shows them.
+    // Event 5A, with the scene: Eiji's double, hidden until it shows him.
     private static VillageDoubles PlaceArrival(World world)
     {
+        var chapterOne = world.Hierarchy.Find("Event_3D/" + ObjectNames.StoryLine)!.GetComponent<Event_3D_StoryLine>()!;
         var stage = StoryStage.Event<Event_5A_StoryLine>(world, "Event_5A", phicusLooksOn);
         stage.OnLoad("5a");
         var script = stage.Script;
         var eiji = Labelled(stage.Double("Eiji_Village", ControllerPaths.Eiji, eijiColour, byThePond, 0), CharacterNames.Eiji);
         eiji.AddComponent<EijiSceneDouble>();
-        var sophia = Labelled(stage.Double("Sophia_Village", CharacterAnimators.Sophia, sophiaColour, byThePond, 0), CharacterNames.Sophia);
-        sophia.AddComponent<SophiaSceneDouble>();
-        var uncle = Labelled(stage.Double("Uncle_Village", CutSceneAnimators.Villager, uncleColour, byThePond, 0), CharacterNames.Uncle);
-        uncle.AddComponent<Character_Uncle>();
-        foreach (var figure in new[] { eiji, sophia, uncle })
-            figure.SetActive(false);
-        (script.eiji, script.sophia, script.uncle) = (eiji, sophia, uncle);
+        eiji.SetActive(false);
+        (script.eiji, script.sophia, script.uncle) = (eiji, chapterOne.sophia, chapterOne.uncle);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", phicusLooksOn).Transform;
         script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
         script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
-        return new VillageDoubles(eiji, sophia, uncle, PlaceAudience(stage));
+        return new VillageDoubles(eiji, chapterOne.sophia!, chapterOne.uncle!, PlaceAudience(stage));
     }
 
     // The villagers watching the stage; they turn with their group, facing its back.
@@ -129,9 +128,13 @@ public static class BU_01_Chapter2
         trigger.testing = true;
         var script = stage.Script;
         script.triggerer = trigger;
-        (script.eiji, script.sophia, script.uncle, script.audienceGroup) = (village.Eiji, village.Sophia, village.Uncle, village.Audience);
+        (script.eiji, script.uncle, script.audienceGroup) = (village.Eiji, village.Uncle, village.Audience);
         script.eijiWeapon = CutSceneFigures.Sword(village.Eiji, "EijiSword");
-        script.sophiaWeapon = CutSceneFigures.Sword(village.Sophia, "SophiaWeapon");
+        // A fighter's double of her own, who strikes as the party member does.
+        var sophia = Labelled(stage.Double("Sophia_Stage", CharacterAnimators.Sophia, sophiaColour, sophiaInTheBout, FacingEast), CharacterNames.Sophia);
+        sophia.AddComponent<SophiaSceneDouble>();
+        sophia.SetActive(false);
+        (script.sophia, script.sophiaWeapon) = (sophia, CutSceneFigures.Sword(sophia, "SophiaWeapon"));
         script.challenger = PlaceChallenger(stage);
         script.marketUncleNPC = world.Hierarchy.Find(PeoplePlacement.ParentPrefix + BU_01_Layout.MerchantName);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", stageCentre).Transform;

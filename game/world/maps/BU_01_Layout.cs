@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine;
+using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Scene;
 using UIComponent;
@@ -12,7 +13,8 @@ namespace Mournglade;
 /// its door), a villager by the path, a chest beside the east house, and the portal keeper at the
 /// north end of the main path. The main path's south end is the portal back to "Map_041". The
 /// party enters on the square ("From_ALL"), by the south portal ("From_Map_041") or before the
-/// keeper ("From_PORTAL", fast travel).
+/// keeper ("From_PORTAL", fast travel). The east road comes in from "Map_032" ("From_Map_032"),
+/// and a lane runs from the cross path south to the uncle's house in the south quarter.
 /// </summary>
 public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 {
@@ -40,7 +42,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 
     private static readonly (string Name, Vector3 Position)[] trees =
     [
-        ("Tree_1", new(-16, 0, 15)), ("Tree_2", new(16, 0, 13)), ("Tree_3", new(-17, 0, 0)), ("Tree_4", new(17, 0, -1)),
+        ("Tree_1", new(-16, 0, 15)), ("Tree_2", new(16, 0, 13)), ("Tree_3", new(-17, 0, 0)), ("Tree_4", new(17, 0, 7)),
         ("Tree_5", new(-5, 0, 17)), ("Tree_6", new(15, 0, -16)), ("Tree_7", new(-5, 0, -17)), ("Tree_8", new(6, 0, -14)),
     ];
 
@@ -50,6 +52,9 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         (SceneNames.Map041, new(0, 0, -11), 0),
         (PlayerGroup.PortalSpawnKey, new(0, 0, 10), 0),
     ];
+
+    // The south quarter reaches further than the standard ground.
+    protected override GroundArea Ground => new(-20, 20, -36, 20);
 
     protected override void Furnish(World world)
     {
@@ -65,6 +70,9 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(0, 0, -18), 90).nextSceneName = SceneNames.Map041;
         PlacePeople(world);
+        PlaceTheWayIn(world);
+        PlaceWayToTheSlopeMeadow(world);
+        BU_01_Chapter2.Place(world);
     }
 
     private static void PlacePeople(World world)
@@ -75,6 +83,122 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(12.5f, 0, -5.5f), -90, "U_01", "W_02");
         // Beside the path's end, so that the leader walking up does not stand between the camera and him.
         PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
-        BU_01_Chapter2.Place(world);
+    }
+
+    // The way in from "Map_032" and chapter 1's meetings on it: the east road, where the village
+    // comes into view (3B) and a villager calls out at the square (3C), and the lane from the cross
+    // path south to the uncle's house, where Sophia brings her uncle (3D). The uncle's double
+    // stands in for the market man.
+    private const string SophiaDoubleName = "SophiaDouble";
+    private const string RoadVillagerName = "Villager_Road";
+
+    /// <summary>The map dots of quests 301 and 302 (the villager's pad) and of quest 303 (the lane's pad).</summary>
+    public const string RoadDot = "BU_01_0001";
+    public const string LaneDot = "BU_01_0002";
+
+    private static readonly Vector3 cameOverTheHill = new(13.5f, 0, 2);
+    private static readonly Vector3 calledOut = new(9, 0, 2);
+    private static readonly Vector3 onTheLane = new(8.5f, 0, -13.5f);
+    private static readonly Vector3 padSize = new(2.5f, 2, 3);
+    private static readonly Vector3 lanePadSize = new(3, 2, 2.5f);
+    private static readonly Vector3 uncleHome = new(6.3f, 0, -30);
+    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
+    private static readonly Color uncleColour = new(0.6f, 0.45f, 0.3f);
+    private static readonly Color roadVillagerColour = new(0.5f, 0.6f, 0.8f);
+
+    private static readonly (string Name, Vector3 Position, float Yaw)[] southHouses =
+    [
+        ("House_Uncle", new(3.5f, 0, -33), 0),
+        ("House_SouthEast", new(15, 0, -27), -90),
+    ];
+
+    private static readonly (string Name, Vector3 Position)[] southTrees =
+    [
+        ("Tree_9", new(14, 0, -21)), ("Tree_10", new(17, 0, -33)), ("Tree_11", new(-2, 0, -27)),
+        ("Tree_12", new(-10, 0, -31)), ("Tree_13", new(11, 0, -34)), ("Tree_14", new(-15, 0, -24)),
+    ];
+
+    private static void PlaceTheWayIn(World world)
+    {
+        MapKit.Path(world, "Path_EastRoad", new Vector3(13, 0, 2), new Vector3(20, 0, 2), 3);
+        MapKit.Path(world, "Path_Lane", new Vector3(8.5f, 0, 0.5f), new Vector3(8.5f, 0, -28.5f), 2.5f);
+        MapKit.Path(world, "Path_UncleYard", new Vector3(2, 0, -29.75f), new Vector3(9.75f, 0, -29.75f), 2.5f);
+        MapKit.Houses(world, southHouses);
+        MapKit.Trees(world, southTrees);
+        Entrances.Place(world, SceneNames.Map032, new Vector3(16.5f, 0, 2), -90);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(19, 0, 2), 0).nextSceneName = SceneNames.Map032;
+        PlaceVillageView(world);
+        PlaceRoadVillager(world);
+        PlaceUncleMeeting(world);
+        QuestHintDots.Place(world, RoadDot, calledOut);
+        QuestHintDots.Place(world, LaneDot, onTheLane);
+    }
+
+    private static void PlaceVillageView(World world)
+    {
+        var stage = StoryStage.Event<Event_3B_StoryLine>(world, "Event_3B", cameOverTheHill);
+        stage.WalkIn("3b", padSize);
+        var script = stage.Script;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 4)).Transform;
+        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
+        script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
+    }
+
+    private static void PlaceRoadVillager(World world)
+    {
+        var stage = StoryStage.Event<Event_3C_StoryLine>(world, "Event_3C", calledOut);
+        stage.WalkIn("3c", padSize);
+        var script = stage.Script;
+        // At the corner of the square, turned to the road.
+        script.speaker = Labelled(stage.Double(RoadVillagerName, CutSceneAnimators.Villager, roadVillagerColour, new Vector3(5.5f, 0, 5.5f), 135), CharacterNames.Villager);
+        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
+        script.sfxWow = stage.Sound("SfxWow", 0.8f);
+        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
+    }
+
+    private static void PlaceUncleMeeting(World world)
+    {
+        var stage = StoryStage.Event<Event_3D_StoryLine>(world, "Event_3D", onTheLane);
+        stage.WalkIn("3d", lanePadSize);
+        var script = stage.Script;
+        // Hidden until the gate or the staging shows them, so that they register only then.
+        var sophia = Labelled(stage.Double(SophiaDoubleName, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
+        sophia.AddComponent<SophiaSceneDouble>();
+        sophia.SetActive(false);
+        var uncle = stage.Double(CharacterNames.Uncle, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
+        uncle.AddComponent<Character_Uncle>();
+        uncle.SetActive(false);
+        (script.sophia, script.uncle) = (sophia, uncle);
+        script.marketUncleNPC = world.Hierarchy.Find(PeoplePlacement.ParentPrefix + MerchantName);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(10, 0, -23)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(9.6f, 0, -20.3f)).Transform;
+        script.uncleOriginalEndpoint = stage.Marker("UncleOriginalEndpoint", uncleHome).Transform;
+        script.sfxStart = stage.Sound("SfxStart", 1f);
+        script.sfxSophiaWalk = stage.Sound("SfxSophiaWalk", 1.5f);
+        script.sfxUncleWalk = stage.Sound("SfxUncleWalk", 1.5f);
+        script.sfxUncleWalk02 = stage.Sound("SfxUncleWalk02", 1f);
+        script.sfxUncleWalk03 = stage.Sound("SfxUncleWalk03", 2f);
+    }
+
+    /// <summary>The figure shows <paramref name="label"/> over its head rather than its object name.</summary>
+    private static GameObject Labelled(GameObject figure, string label)
+    {
+        figure.GetComponent<ShapeRenderer>()!.Label = label;
+        return figure;
+    }
+
+    /// <summary>The map dot of the necklace quest, over event 4A3's pad.</summary>
+    public const string NecklaceDot = "BU_01_0003";
+
+    // The west road to the slope meadow "Map_025", and the pad on the square where the necklace
+    // found there is to go back to Sophia: it starts event 4A3.
+    private static void PlaceWayToTheSlopeMeadow(World world)
+    {
+        var padPosition = new Vector3(4.5f, 0, 2);
+        MapKit.Path(world, "Path_West", new Vector3(-20, 0, 2), new Vector3(-13, 0, 2), 3);
+        Entrances.Place(world, SceneNames.Map025, new Vector3(-15.5f, 0, 2), 90);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_025", new Vector3(-19, 0, 2), 0).nextSceneName = SceneNames.Map025;
+        StoryStage.Event<Event_4A3_StoryLine>(world, "Event_4A3", padPosition).WalkIn("4a3", new Vector3(2, 2, 3));
+        QuestHintDots.Place(world, NecklaceDot, padPosition);
     }
 }

@@ -9,7 +9,8 @@ namespace Mournglade;
 /// "Map_060", the forest trail east of the first village: the party comes in from "Map_041" on the west
 /// edge, where a portal leads back, and meets a battle ring on the path east, a slope and a hog waiting in it.
 /// South of the path, among the trees, lies a pond where a girl bathes; walking on from the entrance
-/// starts event 2 there (the first quest's map dot floats over its pad).
+/// starts event 2 there (the first quest's map dot floats over its pad). A trail leaves the path
+/// south, past the pond, to the portal on to "Map_032" ("From_Map_032" at its top).
 /// </summary>
 public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_060))
 {
@@ -21,6 +22,7 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
     [
         (PlayerGroup.AllSpawnKey, new(-12, 0, 0), 90),
         (SceneNames.Map041, new(-12, 0, 0), 90),
+        (SceneNames.Map032, new(4, 0, -13), 0),
     ];
 
     // Two weak enemies: a first battle a lone leader wins in a few rounds.
@@ -56,6 +58,8 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
         MapKit.Trees(world, trees);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(-17, 0, 0), 0).nextSceneName = SceneNames.Map041;
+        MapKit.Path(world, "Path_Trail", new Vector3(4, 0, -1.5f), new Vector3(4, 0, -19), 2.5f);
+        PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(4, 0, -18), 90).nextSceneName = SceneNames.Map032;
         var ring = BattleRingPlacement.Place<BattleRingTriggerer>(world, RingObject, ringCentre, 90);
         (ring.resultingEXP, ring.resultingMoney, ring.resultSkillPoint) = (60, 25, 1);
         var group = ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!;

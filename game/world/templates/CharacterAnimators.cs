@@ -53,7 +53,7 @@ public static class CharacterAnimators
         [AnimatorStates.PhicusLaydown]);
 
     private static readonly Character eiji = new([AnimatorParams.IsBrave, AnimatorParams.IsDown, AnimatorParams.IsKneel, AnimatorParams.IsSwordUp],
-        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle]);
+        [AnimatorParams.PushPhicus], [AnimatorStates.EijiBattleIdle, AnimatorStates.EijiBigAttackA]);
 
     private static readonly Character guest = new([], [], []);
 

@@ -60,6 +60,57 @@ public class TimeTests
         Assert.True(delayResumed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void a_suspendable_routine_is_held_while_its_host_is_inactive_its_clock_standing_still(bool startedInactive)
+    {
+        using var host = new HeadlessHost();
+        var owner = MakeHost(host);
+        double? calledAt = null;
+        host.Invoke(() =>
+        {
+            if (startedInactive)
+                owner.GameObject.SetActive(false);
+            owner.StartSuspendableRoutine(After(2, () => calledAt = host.World.Time.TimeAsDouble));
+        });
+
+        if (!startedInactive)
+        {
+            host.StepSeconds(1);
+            host.Invoke(() => owner.GameObject.SetActive(false));
+        }
+        host.StepSeconds(5);
+        Assert.Null(calledAt);
+        double reactivatedAt = host.World.Time.TimeAsDouble;
+        host.Invoke(() => owner.GameObject.SetActive(true));
+        host.StepSeconds(3);
+
+        // What was left of the two seconds runs after the return, not while the host was away.
+        double left = startedInactive ? 2 : 1;
+        Assert.NotNull(calledAt);
+        Assert.InRange(calledAt.Value - reactivatedAt, left - 0.05, left + 0.05);
+    }
+
+    [Fact]
+    public void a_suspendable_routine_still_dies_with_its_destroyed_host()
+    {
+        using var host = new HeadlessHost();
+        var owner = MakeHost(host);
+        bool called = false;
+        host.Invoke(() =>
+        {
+            owner.StartSuspendableRoutine(After(1, () => called = true));
+            owner.GameObject.SetActive(false);
+        });
+        host.StepSeconds(0.5);
+        host.Invoke(() => host.World.Destroy(owner.GameObject));
+        host.StepSeconds(2);
+
+        Assert.False(called);
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+
     private static async Task ResumeAfter(HeadlessHost host, double seconds, Action then)
     {
         await host.World.Timers.Delay(seconds);

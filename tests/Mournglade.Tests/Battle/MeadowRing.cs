@@ -77,6 +77,19 @@ internal sealed class MeadowRing : IDisposable
         return ring;
     });
 
+    /// <summary>
+    /// Puts a standalone story ring on the trigger of the meadow's ring now loaded in place of its
+    /// own, with the same rewards and no skill points.
+    /// </summary>
+    public T ReplaceWithStoryRing<T>() where T : global::Battle.StoryBattleRing, new() => Read(() =>
+    {
+        var old = Game.Find(Map_060_Layout.RingObject)!.GetComponentInChildren<BattleRingTriggererAbstract>()!;
+        var ring = old.GameObject.AddComponent<T>();
+        (ring.resultingEXP, ring.resultingMoney) = (old.resultingEXP, old.resultingMoney);
+        Game.World.Destroy(old);
+        return ring;
+    });
+
     /// <summary>A scripted start on a new child of the ring, the walk-in ring's trigger switched off; the rewards as the ring's.</summary>
     public T AddScriptedStart<T>() where T : BattleRingScriptTriggererBase, new() => Read(() =>
     {

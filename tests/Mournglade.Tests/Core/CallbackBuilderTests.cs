@@ -52,9 +52,9 @@ public class CallbackBuilderTests
     }
 
     [Theory]
-    [InlineData("destroyed")]
-    [InlineData("deactivated")]
-    public void a_timeout_dies_with_its_host_while_an_awaited_timeout_resumes(string fate)
+    [InlineData("destroyed", false)]
+    [InlineData("deactivated", true)]
+    public void a_timeout_dies_with_its_destroyed_host_and_waits_out_a_deactivated_one_while_an_awaited_timeout_resumes(string fate, bool calledInTheEnd)
     {
         using var host = new HeadlessHost();
         var owner = MakeHost(host);
@@ -72,13 +72,14 @@ public class CallbackBuilderTests
         else
             host.Invoke(() => owner.GameObject.SetActive(false));
         host.StepSeconds(1.5);
+        Assert.False(timeoutCalled);
         if (fate == "deactivated")
         {
             host.Invoke(() => owner.GameObject.SetActive(true));
             host.StepSeconds(2);
         }
 
-        Assert.False(timeoutCalled);
+        Assert.Equal(calledInTheEnd, timeoutCalled);
         Assert.True(sequenceResumed);
     }
 

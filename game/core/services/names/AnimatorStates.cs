@@ -29,6 +29,7 @@ public static class AnimatorStates
     public const string PhicusSeraChangeEnd = "PhicusSera ChangeEnd";
     public const string EijiBattleIdle = "Eiji Battle Idle";
     public const string EijiCutSceneAttack = "Eiji CutScene Attack";
+    public const string EijiBigAttackA = "Eiji BigAttack A";
     public const string EkaDie = "Eka Die";
     public const string EkaLaydown = "Eka Laydown";
     public const string EkaCutSceneHugUp = "Eka CutScene HugUp";

@@ -18,6 +18,7 @@ public static class SceneNames
     /// <summary>The map a new game starts on.</summary>
     public const string Map041 = "Map_041";
     public const string Map060 = "Map_060";
+    public const string Map032 = "Map_032";
 
     /// <summary>The map whose saved positions a loaded game does not restore.</summary>
     public const string Map027 = "Map_027";
@@ -33,6 +34,9 @@ public static class SceneNames
 
     /// <summary>The first town: the fast-travel list starts with it, and the hotel's door leads there by default.</summary>
     public const string BU01 = "BU_01";
+
+    /// <summary>The slope meadow east of the first town, where chapter 1 ends.</summary>
+    public const string Map025 = "Map_025";
 
     /// <summary>The city that fast travel opens after the first town.</summary>
     public const string KA01 = "KA_01";

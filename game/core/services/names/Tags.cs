@@ -12,6 +12,9 @@ public static class Tags
     /// <summary>An enemy; the battle's target pick takes a tapped object with this tag.</summary>
     public const string Enemies = "enemies";
 
+    /// <summary>The shop of the click-to-fight prototype, whose click opens its shop canvas.</summary>
+    public const string Shop = "shop";
+
     public const string PlayerGroup = "player_group";
     public const string CanvasGroup = "canvas_group";
     public const string AudioGroup = "audio_group";

@@ -1,0 +1,21 @@
+using Mg.Engine.Animation;
+
+namespace Mournglade;
+
+/// <summary>
+/// Sophia's scene double, whom story events direct while she is not in the party: every load
+/// makes her the Sophia of the scene and takes her state machine, but she keeps no record, so a
+/// save never writes her over the party member's.
+/// </summary>
+public sealed class SophiaDouble : Character_Sophia
+{
+    public override void OnLoad(int index)
+    {
+        SetInstance(this);
+        anim = GetComponent<Animator>();
+    }
+
+    public override void OnSave(int index)
+    {
+    }
+}

@@ -1,0 +1,54 @@
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mournglade.Quest;
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// On the road into "BU_01" a villager calls out to Phicus, amazed at Robby, and tells him that
+/// the girl from the pond ran home to her uncle, who wants a word with him. The villager stands
+/// there only from this event on until the scene is loaded again.
+/// </summary>
+public class Event_3C_StoryLine : StoryEvent
+{
+    private readonly Cast cast = new(Voice.FromTable);
+
+    /// <summary>The villager who calls out; hidden at every load, shown by the staging.</summary>
+    public GameObject? speaker;
+
+    /// <summary>Played as the camera turns to the villager.</summary>
+    public AudioSource? sfxCameraStart;
+
+    /// <summary>The villager's amazement, on line 1.</summary>
+    public AudioSource? sfxWow;
+
+    /// <summary>Played as the camera comes back to Phicus on line 2.</summary>
+    public AudioSource? sfxCameraBack;
+
+    public override void OnLoad(int index) => Show(speaker, false);
+
+    protected override async Task Stage()
+    {
+        Show(speaker, true);
+        Play(sfxCameraStart);
+        PanCameraTo(Live(speaker).Transform);
+        await Wait(2f);
+    }
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s3c", 1, 12), cast)
+        .Effect(1, () => Play(sfxWow))
+        .Scripted(2, CameraBackOnPhicus)
+        .Last(new Closing()
+            .Restore(() => Camera.ResetMoveSpeed())
+            .Complete<Quest_302_3B>()
+            .Start<Quest_303_3C>());
+
+    // Still at the slow speed of the pan.
+    private async Task CameraBackOnPhicus()
+    {
+        Play(sfxCameraBack);
+        Camera.target = Phicus.Transform;
+        await Wait(2f);
+    }
+}

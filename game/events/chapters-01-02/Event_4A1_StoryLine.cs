@@ -1,0 +1,78 @@
+using Mg.Engine.Objects;
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// The first part of the talk on the slope meadow of "Map_025", started with the scene: the
+/// screen stays black until Phicus stands on the path and Sophia among the bushes, then Phicus
+/// walks up to her; both are startled, turn to each other and talk about the necklace she has
+/// lost. At the end the screen goes black and she has gone on looking. Her double shows only during this event.
+/// </summary>
+public class Event_4A1_StoryLine : StoryEvent
+{
+    private const float ShockSeconds = 0.5f;
+
+    private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 1, 3, 5, 7, 10, 12, 16);
+
+    /// <summary>Sophia's double, searching the meadow.</summary>
+    public GameObject? sophia;
+
+    /// <summary>What the camera looks at while the two of them talk.</summary>
+    public Transform? cameraEndpoint;
+
+    /// <summary>Where Phicus stands, facing as it faces, when the scene fades in.</summary>
+    public Transform? phicusMidpoint;
+
+    /// <summary>Where Phicus walks up to her; its facing is his once she has gone.</summary>
+    public Transform? phicusEndpoint;
+
+    /// <summary>Where she stands, facing as it faces.</summary>
+    public Transform? sophiaEndpoint;
+
+    public override void OnLoad(int index) => Show(sophia, false);
+
+    protected override async Task Stage()
+    {
+        Game.FLAG_AutoSceneFadeIn = false;
+        Game.ShowRobby();
+        Show(sophia, true);
+        await WaitUntil(BothAreHere);
+        PutOn(Phicus, phicusMidpoint);
+        PutOn(Sophia, sophiaEndpoint);
+        CutCameraTo(cameraEndpoint);
+        await Wait(0.3f);
+        Fade(ToClear, KeepSpeed);
+        Robot.ResetToPhicusPosition(true);
+        _ = GameLog.Failures(Phicus.WalkTo(Live(phicusEndpoint).Position, true));
+        await Wait(2f);
+        Shock(Phicus, ShockSeconds, Right);
+        Shock(Sophia, ShockSeconds, Left);
+        await Wait(1f);
+        await TurnToEachOther(Phicus, Sophia);
+    }
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 16), cast)
+        .Last(new Closing().Restore(SheGoesOnLooking));
+
+    private bool BothAreHere()
+    {
+        var phicus = Character_Phicus.GetInstance();
+        var her = Character_Sophia.GetInstance();
+        return Live(sophia).ActiveInHierarchy
+            && IsAlive(phicus) && phicus.GameObject.ActiveInHierarchy
+            && IsAlive(her) && her.GameObject.ActiveInHierarchy;
+    }
+
+    private async Task SheGoesOnLooking()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Phicus.Transform.EulerAngles = Live(phicusEndpoint).EulerAngles;
+        Show(sophia, false);
+        Camera.FindAndTargetPlayer();
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1f);
+    }
+}

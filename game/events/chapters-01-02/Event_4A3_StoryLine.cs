@@ -1,0 +1,17 @@
+using Mournglade.Quest;
+
+namespace Mournglade;
+
+/// <summary>
+/// The third part of the talk: the slope hunt is over, the necklace is to go back to Sophia, and
+/// she is still out looking for it. "BU_01" starts it where the necklace was to be handed back,
+/// and the slope hunt is handed in here if the meadow's ring has not done it; the ring tells the
+/// same lines by itself when its battle brought no necklace.
+/// </summary>
+public class Event_4A3_StoryLine : StoryEvent
+{
+    private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 10);
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s4a", 22, 31), cast)
+        .Last(new Closing().Complete<Quest_304_3D>());
+}

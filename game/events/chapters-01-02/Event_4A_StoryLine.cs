@@ -1,0 +1,77 @@
+using System.Numerics;
+using Mg.Engine.Objects;
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// The whole talk on the slope meadow as one script, from before the story split it in three: it
+/// has no place in the story's order, so only a trigger in test mode starts it. Sophia's double
+/// comes in, Phicus notices Eiji and she walks over to them; at the end the screen goes black,
+/// she is gone and Eiji stands facing the way back.
+/// </summary>
+public class Event_4A_StoryLine : StoryEvent
+{
+    private const float ShockSeconds = 0.5f;
+
+    private static readonly Vector3 sophiaStops = new(-20.5f, 0, 8);
+    private static readonly Vector3 phicusStands = new(-20.5f, 0, 7);
+    private static readonly Vector3 eijiFacing = new(0, -180, 0);
+
+    private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 14, 16, 18, 20, 23, 25, 29);
+
+    /// <summary>Sophia's double, shown for the talk.</summary>
+    public GameObject? sophia;
+
+    /// <summary>Eiji's double, who stands with them when the screen clears.</summary>
+    public GameObject? eiji;
+
+    public override void OnLoad(int index) => Show(sophia, false);
+
+    protected override async Task Stage()
+    {
+        Show(sophia, true);
+        await WaitUntil(() => Live(sophia).ActiveInHierarchy);
+    }
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 29), cast)
+        .Scripted(12, PhicusNoticesEiji)
+        .Scripted(13, SophiaComesOver)
+        .Last(new Closing().Restore(EijiStaysSheGoes));
+
+    private static async Task PhicusNoticesEiji()
+    {
+        await Wait(1f);
+        Shock(Phicus, ShockSeconds, Left);
+        await Wait(1f);
+        await Phicus.SmoothLookAt(Eiji.Transform, true);
+    }
+
+    private static async Task SophiaComesOver()
+    {
+        var phicus = Phicus;
+        var her = Sophia;
+        await her.WalkTo(sophiaStops, false);
+        await Wait(1f);
+        Shock(her, ShockSeconds, Right);
+        await Wait(1f);
+        phicus.IsWalking(true);
+        her.IsWalking(true);
+        await Wait(0.2f);
+        await phicus.SmoothLookAt(her.Transform, true);
+        phicus.IsWalking(false);
+        her.IsWalking(false);
+    }
+
+    private async Task EijiStaysSheGoes()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Show(sophia, false);
+        Show(eiji, true);
+        eiji!.Transform.EulerAngles = eijiFacing;
+        Phicus.Transform.Position = phicusStands;
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+    }
+}
