@@ -11,6 +11,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_3A_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new(Voice.FromTable);
 
     /// <summary>Where Phicus stops on the road.</summary>

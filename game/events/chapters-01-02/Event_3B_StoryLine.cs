@@ -12,6 +12,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_3B_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float CameraBackSeconds = 2.5f;
 
     private readonly Cast cast = new(Voice.FromTable);

@@ -12,6 +12,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_3C_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new(Voice.FromTable);
 
     /// <summary>The villager who calls out; hidden at every load, shown by the staging.</summary>

@@ -18,6 +18,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_3D_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const string LongSword = "W_02";
 
     // Where the two come from and where the talk is held.

@@ -11,6 +11,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_4A1_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float ShockSeconds = 0.5f;
 
     private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 1, 3, 5, 7, 10, 12, 16);

@@ -7,6 +7,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_4A2_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 5);
 
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 17, 21), cast).Last(new Closing());

@@ -10,6 +10,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_4A3_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 10);
 
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 22, 31), cast)

@@ -12,6 +12,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_4A_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float ShockSeconds = 0.5f;
 
     private static readonly Vector3 sophiaStops = new(-20.5f, 0, 8);

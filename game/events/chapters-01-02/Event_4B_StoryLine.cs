@@ -12,6 +12,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_4B_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float ShockSeconds = 0.5f;
     private const string BravePoseSound = nameof(AudioGroup.soundEffectEijiBravePose);
 

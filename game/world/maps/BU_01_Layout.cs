@@ -163,7 +163,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         var script = stage.Script;
         // Hidden until the gate or the staging shows them, so that they register only then.
         var sophia = Labelled(stage.Double(SophiaDoubleName, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
-        sophia.AddComponent<SophiaSceneDouble>();
+        sophia.AddComponent<SophiaDouble>();
         sophia.SetActive(false);
         var uncle = stage.Double(CharacterNames.Uncle, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
         uncle.AddComponent<Character_Uncle>();

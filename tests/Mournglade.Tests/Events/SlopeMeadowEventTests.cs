@@ -154,7 +154,9 @@ public sealed class SlopeMeadowEventTests : IDisposable
         game.LoadUntilReady(SceneNames.Map025);
 
         Assert.Same(EijiEvent.eiji, Character_Eiji.GetInstance()!.GameObject);
-        Assert.Same(Talk.sophia, Character_Sophia.GetInstance()!.GameObject);
+        // Sophia's double is hidden after 4A1, and a hidden double never answers for her.
+        Assert.False(Talk.sophia!.ActiveInHierarchy);
+        Assert.NotSame(Talk.sophia, Character_Sophia.GetInstance()?.GameObject);
         game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
         Assert.NotNull(SaveLoadManager.LoadJSON(Character_Phicus.RecordKey, SaveLoadManager.WorkingSuffix));
         Assert.Null(SaveLoadManager.LoadJSON(Character_Eiji.RecordKey, SaveLoadManager.WorkingSuffix));

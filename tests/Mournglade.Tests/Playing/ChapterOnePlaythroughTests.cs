@@ -1,3 +1,4 @@
+using Battle;
 using Mournglade.Quest;
 using Mournglade.Tests.Core;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
@@ -12,7 +13,7 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void a_new_game_wakes_up_walks_by_the_bath_and_the_road_into_the_village_to_the_uncles_sword_and_after_a_restart_goes_on_from_there()
+    public void a_new_game_plays_chapter_one_from_waking_up_to_the_stranger_on_the_meadow_and_after_a_restart_goes_on_from_there()
     {
         (int Completed, string Ongoing, int SkillLevel) progress;
         using (var game = new GameBoot(folder.Path))
@@ -38,12 +39,31 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
             Assert.Equal(StoryEvent.TextIds("s3c", 1, 12), PlayEvent(player, "Event_3C"));
             Assert.Equal(StoryEvent.TextIds("s3d", 1, 45), MeetTheUncle(game, player));
 
-            player.WalkTo("Portal_Map_041");
-            player.WaitUntilReadyIn(SceneNames.Map041);
-            game.Host.StepSeconds(3);
+            Assert.Equal((EventTree.Search("3d"), typeof(Quest_304_3D).FullName!), (Progress().Completed, Progress().Ongoing));
+
+            // West to the slope meadow: Sophia's talk, the hunt in the ring, the necklace it drops.
+            player.WalkTo("Portal_Map_025");
+            player.WaitUntilReadyIn(SceneNames.Map025);
+            player.WaitForLine(15);
+            Assert.Equal(StoryEvent.TextIds("s4a", 1, 16), player.ReadDialogueToEnd());
+            player.WalkTo(Map_025_Layout.RingObject, until: () => BattleManager.inBattle);
+            Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+            player.CloseBattleResult();
+            Assert.Equal(BattleRingTriggererStoryline_4A2.NecklaceLines, player.DismissAll(5));
+
+            // Back in the village the necklace goes back, and on the meadow a stranger waits.
+            player.WalkTo("Portal_BU_01");
+            Arrive(game, player, SceneNames.BU01);
+            Assert.Equal(StoryEvent.TextIds("s4a", 22, 31), PlayEvent(player, "Event_4A3"));
+            player.WalkTo("Portal_Map_025");
+            Arrive(game, player, SceneNames.Map025);
+            Assert.Equal(StoryEvent.TextIds("s4b", 1, 18), PlayEvent(player, "Event_4B"));
+
+            player.WalkTo("Portal_BU_01");
+            Arrive(game, player, SceneNames.BU01);
             Assert.False(player.InStoryMode);
             progress = Progress();
-            Assert.Equal((EventTree.Search("3d"), typeof(Quest_304_3D).FullName!), (progress.Completed, progress.Ongoing));
+            Assert.Equal((EventTree.Search("4b"), typeof(Quest_401_4A2).FullName!), (progress.Completed, progress.Ongoing));
             player.Quit();
         }
 
@@ -53,16 +73,17 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         again.Continue();
         restarted.Host.StepSeconds(3);
 
-        Assert.Equal(SceneNames.Map041, again.SceneName);
+        Assert.Equal(SceneNames.BU01, again.SceneName);
         Assert.False(again.InStoryMode);
         Assert.Equal(progress, Progress());
         Assert.Subset(QuestManager.completedQuestList.ToHashSet(),
-            new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C) }.Select(quest => quest.FullName!).ToHashSet());
+            new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C), typeof(Quest_304_3D) }.Select(quest => quest.FullName!).ToHashSet());
         var phicus = Character_Phicus.GetInstance()!;
         var inventory = MourngladePlayer.GetInstance()!;
         Assert.Equal(phicus.identifier, Assert.Single(inventory.GetItemWithIdentifier("W_01")).equippedBy);
         Assert.Single(inventory.GetItemWithIdentifier("W_02"));
         Assert.True(ToggleManager.GetBoolean(GlobalFlags.SophiaMet));
+        Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
     }
 
     private static void Arrive(GameBoot game, Player player, string scene)
