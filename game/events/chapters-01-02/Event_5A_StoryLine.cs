@@ -15,6 +15,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_5A_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float CardSeconds = 3f;
     private const string BravePoseSound = nameof(AudioGroup.soundEffectEijiBravePose);
 

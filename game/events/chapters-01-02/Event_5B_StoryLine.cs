@@ -12,6 +12,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_5B_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const float ShiftSeconds = 0.2f;
 
     // Sophia and her uncle talk among themselves first; from line 10 the party (left) joins in.

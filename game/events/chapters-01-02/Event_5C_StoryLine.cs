@@ -20,6 +20,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_5C_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const string BravePoseSound = nameof(AudioGroup.soundEffectEijiBravePose);
     private const string DuelSong = "battleSong2";
     private const string VillageSong = nameof(AudioGroup.themeSongVillage);

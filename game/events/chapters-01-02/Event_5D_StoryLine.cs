@@ -16,6 +16,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_5D_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private const string PortalStone = "U_14";
 
     // The stage of the farewell, set behind the black screen of a yes: positions and headings.

@@ -90,7 +90,7 @@ public static class BU_01_Chapter2
         stage.OnLoad("5a");
         var script = stage.Script;
         var eiji = Labelled(stage.Double("Eiji_Village", ControllerPaths.Eiji, eijiColour, byThePond, 0), CharacterNames.Eiji);
-        eiji.AddComponent<EijiSceneDouble>();
+        eiji.AddComponent<EijiDouble>();
         eiji.SetActive(false);
         (script.eiji, script.sophia, script.uncle) = (eiji, chapterOne.sophia, chapterOne.uncle);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", phicusLooksOn).Transform;
@@ -132,7 +132,7 @@ public static class BU_01_Chapter2
         script.eijiWeapon = CutSceneFigures.Sword(village.Eiji, "EijiSword");
         // A fighter's double of her own, who strikes as the party member does.
         var sophia = Labelled(stage.Double("Sophia_Stage", CharacterAnimators.Sophia, sophiaColour, sophiaInTheBout, FacingEast), CharacterNames.Sophia);
-        sophia.AddComponent<SophiaSceneDouble>();
+        sophia.AddComponent<SophiaDouble>();
         sophia.SetActive(false);
         (script.sophia, script.sophiaWeapon) = (sophia, CutSceneFigures.Sword(sophia, "SophiaWeapon"));
         script.challenger = PlaceChallenger(stage);
@@ -198,7 +198,7 @@ public static class BU_01_Chapter2
         var pieces = CutSceneFigures.Marker(world, "Event_5D_Pieces", eijiWaits).Transform;
         var eiji = Labelled(CutSceneFigures.Figure(world, "Eiji_Farewell", ControllerPaths.Eiji, eijiColour, eijiWaits, 0, pieces), CharacterNames.Eiji);
         var sophia = Labelled(CutSceneFigures.Figure(world, "Sophia_Farewell", CharacterAnimators.Sophia, sophiaColour, eijiWaits, 0, pieces), CharacterNames.Sophia);
-        sophia.AddComponent<SophiaSceneDouble>();
+        sophia.AddComponent<SophiaDouble>();
         eiji.SetActive(false);
         sophia.SetActive(false);
         (script.eiji, script.sophia, script.uncle, script.audienceGroup) = (eiji, sophia, village.Uncle, village.Audience);

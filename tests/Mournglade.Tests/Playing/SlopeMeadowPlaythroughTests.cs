@@ -72,7 +72,7 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
             // Back in the village chapter 2 opens under its card.
             player.WalkTo("Portal_BU_01");
             player.WaitUntilReadyIn(SceneNames.BU01);
-            WaitForTheSecondChapter(game, player);
+            player.WaitForChapterCard();
             standing = Standing.Now();
             Assert.Equal(EventTree.Search("4b"), standing.Completed);
             Assert.Equal(necklaceDrops ? typeof(Quest_401_4A2).FullName : "", standing.Ongoing);
@@ -87,7 +87,7 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
 
         Assert.Equal(SceneNames.BU01, again.SceneName);
         // Chapter 1 is over, and chapter 2 opens again as it did before the restart.
-        WaitForTheSecondChapter(restarted, again);
+        again.WaitForChapterCard();
         Assert.Equal(standing, Standing.Now());
         Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
     }
@@ -124,13 +124,6 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
         });
         game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
         GameProcess.FlushOnExit(game.World);
-    }
-
-    // The card is up, and the village's entry save (1.5 s after the party is placed) has written where it stands.
-    private static void WaitForTheSecondChapter(GameBoot game, Player player)
-    {
-        player.WaitUntil("chapter 2's card is up", () => player.InStoryMode && game.World.Hierarchy.FindObjectOfType<ChapterWrapper>() is not null, 5);
-        game.Host.StepSeconds(2);
     }
 
     private static void GoThroughThePortal(GameBoot game, Player player, string portal, string scene)
