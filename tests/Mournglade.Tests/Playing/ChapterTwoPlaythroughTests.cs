@@ -97,41 +97,19 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
 
     // As event 4B leaves a game: chapter 1's events and quests done but the necklace's, the two
     // swords, the necklace in the bag, Sophia and Eiji met; saved on the village square.
-    private void SaveAGameStandingAfterTheStranger()
+    private void SaveAGameStandingAfterTheStranger() => VillageSave.Write(folder.Path, "4a3", () =>
     {
-        using var game = new GameBoot(folder.Path);
-        game.Host.Invoke(() =>
-        {
-            EventTree.FinishEvent("4a3", true);
-            ToggleManager.SetBoolean(GlobalFlags.SophiaMet, true);
-            ToggleManager.SetBoolean(GlobalFlags.EijiMet, true);
-        });
-        game.LoadUntilReady(SceneNames.BU01);
-        // After the quest lists have been read for the game.
-        game.Host.StepSeconds(3);
-        game.Host.Invoke(() =>
-        {
-            foreach (var quest in new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C), typeof(Quest_304_3D) })
-            {
-                _ = QuestManager.StartQuest(quest.FullName!);
-                if (quest == typeof(Quest_304_3D))
-                    SlayTwoSlopes();
-                _ = QuestManager.CompleteQuest(quest.FullName!);
-            }
-            _ = QuestManager.StartQuest(typeof(Quest_401_4A2).FullName!);
-            var phicus = Character_Phicus.GetInstance()!;
-            var bag = MourngladePlayer.GetInstance()!;
-            var sword = InventoryManager.InstantiateItemInstance("W_01")!;
-            bag.AddItem(sword);
-            sword.OnUseItem(phicus);
-            phicus.playerSkill![0].ForceLevelUp();
-            foreach (string id in new[] { "W_02", BattleRingTriggererStoryline_4A2.NecklaceId })
-                bag.AddItem(InventoryManager.InstantiateItemInstance(id)!);
-            EventTree.FinishEvent("4b", true);
-        });
-        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
-        GameProcess.FlushOnExit(game.World);
-    }
+        ToggleManager.SetBoolean(GlobalFlags.EijiMet, true);
+        VillageSave.HandIn(typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C));
+        _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!);
+        SlayTwoSlopes();
+        _ = QuestManager.CompleteQuest(typeof(Quest_304_3D).FullName!);
+        _ = QuestManager.StartQuest(typeof(Quest_401_4A2).FullName!);
+        VillageSave.GiveTheSwords();
+        MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(BattleRingTriggererStoryline_4A2.NecklaceId)!);
+        // Finished only now, so that the village did not open chapter 2 as it loaded.
+        EventTree.FinishEvent("4b", true);
+    });
 
     // The slope hunt is handed in for its two slopes.
     private static void SlayTwoSlopes() =>

@@ -93,38 +93,14 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
     }
 
     // As event 3D leaves a game: the village's events done, the swords it gave, the slope hunt asked for.
-    private void SaveAGameStandingAfterTheUnclesRequest(bool necklaceAlreadyDropped)
+    private void SaveAGameStandingAfterTheUnclesRequest(bool necklaceAlreadyDropped) => VillageSave.Write(folder.Path, "3d", () =>
     {
-        using var game = new GameBoot(folder.Path);
-        game.Host.Invoke(() =>
-        {
-            EventTree.FinishEvent("3d", true);
-            ToggleManager.SetBoolean(GlobalFlags.SophiaMet, true);
-        });
-        game.LoadUntilReady(SceneNames.BU01);
-        // After the quest lists have been read for the game.
-        game.Host.StepSeconds(3);
-        game.Host.Invoke(() =>
-        {
-            foreach (var quest in new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C) })
-            {
-                _ = QuestManager.StartQuest(quest.FullName!);
-                _ = QuestManager.CompleteQuest(quest.FullName!);
-            }
-            _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!);
-            var phicus = Character_Phicus.GetInstance()!;
-            var wallet = MourngladePlayer.GetInstance()!;
-            var sword = InventoryManager.InstantiateItemInstance("W_01")!;
-            wallet.AddItem(sword);
-            sword.OnUseItem(phicus);
-            phicus.playerSkill![0].ForceLevelUp();
-            wallet.AddItem(InventoryManager.InstantiateItemInstance("W_02")!);
-            if (necklaceAlreadyDropped)
-                SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
-        });
-        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
-        GameProcess.FlushOnExit(game.World);
-    }
+        VillageSave.HandIn(typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C));
+        _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!);
+        VillageSave.GiveTheSwords();
+        if (necklaceAlreadyDropped)
+            SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
+    });
 
     private static void GoThroughThePortal(GameBoot game, Player player, string portal, string scene)
     {
