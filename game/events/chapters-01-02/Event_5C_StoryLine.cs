@@ -269,7 +269,7 @@ public class Event_5C_StoryLine : StoryEvent
         Show(sophia, false);
         Game.AddTeammate(CharacterNames.Sophia);
         await Wait(0.1f);
-        Required(Sophia.GetComponent<FollowCharacter>(), "Sophia's following").shouldFollow = false;
+        StandStill(Sophia);
         PutOn(Phicus, stageEndpointC);
         await Wait(0.1f);
         PutOn(Sophia, stageEndpointD);

@@ -149,10 +149,6 @@ public class Event_5D_StoryLine : StoryEvent
         keeper.otherCollider = Phicus.GetComponent<CapsuleCollider>();
     }
 
-    // A new member stays where he is put until the party walks on.
-    private static void StandStill(GenericPlayer member) =>
-        Required(member.GetComponent<FollowCharacter>(), $"{member.GameObject.Name}'s following").shouldFollow = false;
-
     private static void Place(GameObject figure, Vector3 position, Vector3 facing)
     {
         figure.Transform.Position = position;

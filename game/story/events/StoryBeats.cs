@@ -146,6 +146,10 @@ public static class StoryBeats
         await GamePopup.ShowNewItem(item);
     }
 
+    /// <summary>A party member stays where the scene puts it, until following is switched on again.</summary>
+    public static void StandStill(GenericPlayer member) =>
+        Required(member.GetComponent<FollowCharacter>(), $"{member.GameObject.Name}'s following").shouldFollow = false;
+
     /// <summary>
     /// The party follows the hero again once the player walks him off (stick held, moving faster
     /// than 0.3 units a second), and then <paramref name="then"/> runs; the wait ends with

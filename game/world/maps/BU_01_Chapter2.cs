@@ -31,7 +31,8 @@ public static class BU_01_Chapter2
     private static readonly Vector3 challengerDashesTo = new(-9.7f, 0, -6);
     private static readonly Vector3 phicusInTheBattle = new(-7, 0, -5.3f);
     private static readonly Vector3 sophiaInTheBattle = new(-7, 0, -6.7f);
-    private static readonly Vector3 eijiEntranceView = new(-9, 0, -8.5f);
+    // South of the stage, so that Eiji stepping up shows above the talk.
+    private static readonly Vector3 eijiEntranceView = new(-9.6f, 0, -9.6f);
     private const float FacingEast = 90;
     private const float FacingWest = -90;
     private const float EijiWaitingYaw = -45;
@@ -39,12 +40,16 @@ public static class BU_01_Chapter2
     // Eiji in his one fight in the village: Phicus and Sophia beat him in a few rounds.
     private static readonly EnemyPlacement duelist = new(CharacterNames.Eiji, Vector3.Zero, Hp: 70, Str: 11, Def: 2, Dex: 9);
 
-    private static readonly Vector3 referee = new(-9, 0, -3.2f);
+    // North of the stage, outside the duel's ring.
+    private static readonly Vector3 referee = new(-9, 0, -0.8f);
     private static readonly Vector3 seatedVillager = new(-5.6f, 0, -9.3f);
     private static readonly Vector3 audience = new(-3.6f, 0, -6.5f);
-    private static readonly Vector3 byThePond = new(-4, 0, -12);
+    // Where Eiji poses between the pond and the stage, facing the pond.
+    private static readonly Vector3 eijiPoses = new(-9, 0, -10);
+    private const float EijiPosingYaw = -120;
     private static readonly Vector3 phicusLooksOn = new(-2, 0, -8.5f);
-    private static readonly Vector3 pondPad = new(-2.8f, 0, -10.6f);
+    // East of the two, so that the camera shows them beside Phicus.
+    private static readonly Vector3 pondPad = new(-1.6f, 0, -12.8f);
     private static readonly Vector3 pondPadSize = new(2.5f, 2, 2.5f);
     private static readonly Vector3 eijiWaits = new(8.8f, 0, -8.5f);
 
@@ -89,7 +94,7 @@ public static class BU_01_Chapter2
         var stage = StoryStage.Event<Event_5A_StoryLine>(world, "Event_5A", phicusLooksOn);
         stage.OnLoad("5a");
         var script = stage.Script;
-        var eiji = Labelled(stage.Double("Eiji_Village", ControllerPaths.Eiji, eijiColour, byThePond, 0), CharacterNames.Eiji);
+        var eiji = Labelled(stage.Double("Eiji_Village", ControllerPaths.Eiji, eijiColour, eijiPoses, EijiPosingYaw), CharacterNames.Eiji);
         eiji.AddComponent<EijiDouble>();
         eiji.SetActive(false);
         (script.eiji, script.sophia, script.uncle) = (eiji, chapterOne.sophia, chapterOne.uncle);

@@ -43,7 +43,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     private static readonly (string Name, Vector3 Position)[] trees =
     [
         ("Tree_1", new(-16, 0, 15)), ("Tree_2", new(16, 0, 13)), ("Tree_3", new(-17, 0, 0)), ("Tree_4", new(17, 0, 7)),
-        ("Tree_5", new(-5, 0, 17)), ("Tree_6", new(15, 0, -16)), ("Tree_7", new(-5, 0, -17)), ("Tree_8", new(6, 0, -14)),
+        ("Tree_5", new(-5, 0, 17)), ("Tree_6", new(15, 0, -16)), ("Tree_7", new(-5, 0, -17)), ("Tree_8", new(4.5f, 0, -17)),
     ];
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =

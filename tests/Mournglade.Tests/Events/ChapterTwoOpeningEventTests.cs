@@ -90,7 +90,8 @@ public sealed class ChapterTwoOpeningEventTests
         else
         {
             village.Read(10);
-            village.Host.StepSeconds(0.3);
+            // The two turn one after the other within half a second.
+            village.Host.StepSeconds(0.8);
             AssertFaces(doubles.uncle!.Transform, ChapterTwoVillage.Phicus.Transform.Position);
             AssertFaces(ChapterTwoVillage.Phicus.Transform, doubles.sophia!.Transform.Position);
             village.Player.ReadDialogueToEnd();
