@@ -5,4 +5,7 @@ public static class GlobalFlags
 {
     /// <summary>The player has met Sophia; the title's character gate shows her from then on.</summary>
     public const string SophiaMet = "CHARACTER_ENABLED_SOPHIA";
+
+    /// <summary>The player has met Ekaterina, in the palace.</summary>
+    public const string EkaterinaMet = "CHARACTER_ENABLED_EKATERINA";
 }
