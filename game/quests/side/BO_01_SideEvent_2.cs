@@ -28,8 +28,9 @@ public class BO_01_SideEvent_2 : SideScene
     {
         bool shown = ShouldEnable();
         Transform.Parent?.GameObject.SetActive(shown);
-        Show(solider01, shown);
-        Show(solider02, shown);
+        // While the map is still being built the guards may not be handed over yet.
+        solider01?.SetActive(shown);
+        solider02?.SetActive(shown);
     }
 
     protected override async Task Sequence()

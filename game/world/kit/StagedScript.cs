@@ -17,6 +17,14 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
     /// <summary>A named empty point the script walks figures to or looks at.</summary>
     public GameObject Marker(string name, Vector3 position) => CutSceneFigures.Marker(Script.World, name, position, place);
 
+    /// <summary>A marker that also gives a facing: whoever is put on it turns <paramref name="yaw"/> degrees.</summary>
+    public Transform Marker(string name, Vector3 position, float yaw)
+    {
+        var marker = Marker(name, position).Transform;
+        marker.EulerAngles = new Vector3(0, yaw, 0);
+        return marker;
+    }
+
     /// <summary>A stand-in figure with a state machine of <paramref name="controller"/>, put under <paramref name="under"/> when given.</summary>
     public GameObject Double(string name, string controller, Color colour, Vector3 position, float yaw,
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>
