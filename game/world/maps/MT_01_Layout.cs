@@ -29,14 +29,14 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
-        (PlayerGroup.AllSpawnKey, new(0, 0, 0), -90),
+        (PlayerGroup.AllSpawnKey, new(16, 0, 0), -90),
         (SceneNames.TP01, new(16, 0, 0), -90),
         (PlayerGroup.PortalSpawnKey, new(-7, 0, -4), 0),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
     [
-        ("House_Gate", new(9, 0, 6), 180), ("House_Square_North", new(5, 0, 6), 180), ("House_Square_South", new(5, 0, -6), 0),
+        ("House_Gate", new(9, 0, 6), 180), ("House_Square_North", new(5, 0, 6), 180), ("House_Square_South", new(5, 0, -9), 0),
         ("House_West_North", new(-14, 0, 8), 180), ("House_West_South", new(-14, 0, -8), 0), ("House_West", new(-16, 0, 0), 90),
     ];
 
@@ -95,8 +95,9 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
     // so Robby rolls in from the middle of the square.
     private static void PlaceSquare(World world)
     {
-        var stage = StoryStage.Event<Event_7B_StoryLine>(world, SquareEventObject, new Vector3(5, 0, 0));
-        stage.WalkIn("7b", new Vector3(2, 2, 8));
+        // Across the whole way in between the two houses; the southern one stands back, out of the camera's view of the party.
+        var stage = StoryStage.Event<Event_7B_StoryLine>(world, SquareEventObject, new Vector3(5, 0, -1.5f));
+        stage.WalkIn("7b", new Vector3(2, 2, 11));
         stage.Double("Villager_A", CutSceneAnimators.Villager, villagerColour, new Vector3(-5, 0, 1.8f), 100);
         stage.Double("Villager_B", CutSceneAnimators.Villager, villagerColour with { G = 0.42f }, new Vector3(-5.4f, 0, -1.2f), 80);
         var script = stage.Script;

@@ -8,10 +8,10 @@ namespace Mournglade;
 
 /// <summary>
 /// "TP_02", the palace hall of the Holy City: a long hall running west from its door to the throne
-/// on a low dais, pillars along a red carpet, and outside the door a courtyard with the ways back
-/// to the port ("KA_01") and on into the city ("TP_01"). The hall's south side stands open so the
-/// camera can look in; its wall is raised only while event 6B's own camera films the audience,
-/// which begins as the scene loads.
+/// on a low dais, a red carpet with pillars along its north side, and outside the door a courtyard
+/// with the ways back to the port ("KA_01") and on into the city ("TP_01"). The hall's south side
+/// stands open so the camera can look in; its wall is raised only while event 6B's own camera
+/// films the audience, which begins as the scene loads.
 /// </summary>
 public sealed class TP_02_Layout() : MapLayout(SceneNames.TP02, typeof(TP_02))
 {
@@ -39,11 +39,8 @@ public sealed class TP_02_Layout() : MapLayout(SceneNames.TP02, typeof(TP_02))
         (SceneNames.TP01, new(12, 0, 5), -90),
     ];
 
-    private static readonly Vector3[] pillars =
-    [
-        new(-14, 0, -4.5f), new(-9, 0, -4.5f), new(-4, 0, -4.5f),
-        new(-14, 0, 4.5f), new(-9, 0, 4.5f), new(-4, 0, 4.5f),
-    ];
+    // One row only, along the north wall: a row on the open side would stand between the camera and the party.
+    private static readonly Vector3[] pillars = [new(-14, 0, 4.5f), new(-9, 0, 4.5f), new(-4, 0, 4.5f)];
 
     protected override void Furnish(World world)
     {

@@ -14,7 +14,6 @@ namespace Mournglade.Tests.Events;
 public sealed class HillsideTownEventTests : IDisposable
 {
     private static readonly Vector3 gate = new(13, 0, 0);
-    private static readonly Vector3 square = new(5, 0, 0);
 
     private readonly GameBoot game = new();
     private readonly Player player;
@@ -125,7 +124,8 @@ public sealed class HillsideTownEventTests : IDisposable
         Assert.Equal(robotBefore, PartyCheck.RobotThere());
         var script = Square;
 
-        PutLeader(square);
+        // Walked there, so that a robot who was along comes with the party.
+        player.WalkTo(MT_01_Layout.SquareEventObject, until: () => player.InStoryMode);
         var timeline = new Timeline(game.Host);
         Assert.True(timeline.RunUntil(PartyCheck.RobotThere, 2));
         Assert.True(timeline.RunUntil(() => Character_Robby.GetInstance()!.target == script.robbyEndpoint, 2));
