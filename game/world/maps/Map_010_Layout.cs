@@ -55,7 +55,7 @@ public sealed class Map_010_Layout() : MapLayout(SceneNames.Map010, typeof(Map_0
     {
         var stage = StoryStage.Group<SideEvent_1>(world, LookoutSceneObject);
         stage.Script.Transform.Position = new Vector3(-6, 0, 4);
-        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(3, 2, 2));
+        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(6, 2, 2));
         var scene = stage.Script;
         scene.cameraTarget = stage.Marker("CameraTarget", new Vector3(-6, 0, 6));
         scene.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-5.8f, 0, 11)).Transform;
