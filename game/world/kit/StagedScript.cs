@@ -25,6 +25,11 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
         return marker;
     }
 
+    /// <summary>A marker for each of the four, Phicus, Eiji, Sophia and Ekaterina, named "{member}{role}" and all facing <paramref name="yaw"/> degrees.</summary>
+    public (Transform Phicus, Transform Eiji, Transform Sophia, Transform Ekaterina) PartyMarkers(string role, float yaw,
+        Vector3 phicus, Vector3 eiji, Vector3 sophia, Vector3 ekaterina) =>
+        (Marker("Phicus" + role, phicus, yaw), Marker("Eiji" + role, eiji, yaw), Marker("Sophia" + role, sophia, yaw), Marker("Eka" + role, ekaterina, yaw));
+
     /// <summary>A stand-in figure with a state machine of <paramref name="controller"/>, put under <paramref name="under"/> when given.</summary>
     public GameObject Double(string name, string controller, Color colour, Vector3 position, float yaw,
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>

@@ -76,23 +76,17 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         new GameObject(world, "Presence", stage.Parent).AddComponent<Event_7A_NPC>();
         var script = stage.Script;
         script.villager = stage.Double(CharacterNames.Villager, CutSceneAnimators.Villager, villagerColour, new Vector3(9.6f, 0, 3.5f), 120);
-        script.phicusMidpoint = stage.Marker("PhicusMidpoint", new Vector3(11, 0, 0.5f)).Transform;
-        script.eijiMidpoint = stage.Marker("EijiMidpoint", new Vector3(15, 0, 0)).Transform;
-        script.sophiaMidpoint = stage.Marker("SophiaMidpoint", new Vector3(16, 0, -0.8f)).Transform;
-        script.ekaMidpoint = stage.Marker("EkaMidpoint", new Vector3(17, 0, 0.6f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(10, 0, 1)).Transform;
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", new Vector3(11, 0, -0.8f)).Transform;
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(11.8f, 0, 0.6f)).Transform;
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", new Vector3(12.4f, 0, -0.5f)).Transform;
-        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", new Vector3(9, 0, 0)).Transform;
-        script.eijiEscapePoint = stage.Marker("EijiEscapePoint", new Vector3(10.2f, 0, -0.9f)).Transform;
-        script.sophiaEscapePoint = stage.Marker("SophiaEscapePoint", new Vector3(10.2f, 0, 0.9f)).Transform;
-        script.ekaEscapePoint = stage.Marker("EkaEscapePoint", new Vector3(11.4f, 0, 0)).Transform;
+        (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
+            stage.PartyMarkers("Midpoint", 0, new Vector3(11, 0, 0.5f), new Vector3(15, 0, 0), new Vector3(16, 0, -0.8f), new Vector3(17, 0, 0.6f));
+        (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
+            stage.PartyMarkers("Endpoint", 0, new Vector3(10, 0, 1), new Vector3(11, 0, -0.8f), new Vector3(11.8f, 0, 0.6f), new Vector3(12.4f, 0, -0.5f));
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", 0, new Vector3(9, 0, 0), new Vector3(10.2f, 0, -0.9f), new Vector3(10.2f, 0, 0.9f), new Vector3(11.4f, 0, 0));
         script.sfxWalk = stage.Sound("SfxWalk", 2f);
     }
 
-    // Event 7B where the road opens onto the square; the party shows up at the world's origin,
-    // so Robby rolls in from the middle of the square.
+    // Event 7B where the road opens onto the square. Robby comes back where the party group
+    // stands, at the world's origin, which is the middle of the square: he rolls in from there.
     private static void PlaceSquare(World world)
     {
         // Across the whole way in between the two houses; the southern one stands back, out of the camera's view of the party.
@@ -105,24 +99,18 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         script.robbyEndpoint = stage.Marker("RobbyEndpoint", new Vector3(-0.5f, 0, 2)).Transform;
         script.robbyEndpoint02 = stage.Marker("RobbyEndpoint02", new Vector3(1.6f, 0, 0.3f)).Transform;
         script.robbyFloorPoint = stage.Marker("RobbyFloorPoint", new Vector3(1.6f, 0, 0.3f)).Transform;
-        script.phicusMidpoint = stage.Marker("PhicusMidpoint", new Vector3(7, 0, 0.3f)).Transform;
-        script.eijiMidpoint = stage.Marker("EijiMidpoint", new Vector3(8, 0, -0.8f)).Transform;
-        script.sophiaMidpoint = stage.Marker("SophiaMidpoint", new Vector3(8.8f, 0, 0.8f)).Transform;
-        script.ekaMidpoint = stage.Marker("EkaMidpoint", new Vector3(9.6f, 0, -0.5f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(2.5f, 0, 0.3f)).Transform;
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", new Vector3(3.5f, 0, -1)).Transform;
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(4.2f, 0, 1)).Transform;
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", new Vector3(5, 0, -0.5f)).Transform;
+        (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
+            stage.PartyMarkers("Midpoint", 0, new Vector3(7, 0, 0.3f), new Vector3(8, 0, -0.8f), new Vector3(8.8f, 0, 0.8f), new Vector3(9.6f, 0, -0.5f));
+        (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
+            stage.PartyMarkers("Endpoint", 0, new Vector3(2.5f, 0, 0.3f), new Vector3(3.5f, 0, -1), new Vector3(4.2f, 0, 1), new Vector3(5, 0, -0.5f));
         script.eijiMidpoint02 = script.eijiEndpoint;
         script.sophiaMidpoint02 = script.sophiaEndpoint;
         script.ekaMidpoint02 = script.ekaEndpoint;
         script.eijiEndpoint02 = stage.Marker("EijiEndpoint02", new Vector3(-2.5f, 0, -1.5f)).Transform;
         script.sophiaEndpoint02 = stage.Marker("SophiaEndpoint02", new Vector3(-3, 0, 1.4f)).Transform;
         script.ekaEndpoint02 = stage.Marker("EkaEndpoint02", new Vector3(-3.4f, 0, 0)).Transform;
-        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", new Vector3(1.5f, 0, 0), -90);
-        script.eijiEscapePoint = stage.Marker("EijiEscapePoint", new Vector3(0.3f, 0, -1.3f), -90);
-        script.sophiaEscapePoint = stage.Marker("SophiaEscapePoint", new Vector3(0.3f, 0, 1.3f), -90);
-        script.ekaEscapePoint = stage.Marker("EkaEscapePoint", new Vector3(-0.9f, 0, 0), -90);
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", -90, new Vector3(1.5f, 0, 0), new Vector3(0.3f, 0, -1.3f), new Vector3(0.3f, 0, 1.3f), new Vector3(-0.9f, 0, 0));
         script.sfxPhicusTurn = stage.Sound("SfxPhicusTurn", 0.6f);
         script.sfxWalk = stage.Sound("SfxWalk", 2f);
     }

@@ -60,9 +60,7 @@ public sealed class TP_01_Layout() : MapLayout(SceneNames.TP01, typeof(TP_01))
         script.eijiEndpoint = stage.Marker("EijiEndpoint", new Vector3(1.8f, 0, -8), -150);
         script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(-1.6f, 0, -7.4f), 90);
         script.ekaEndpoint = stage.Marker("EkaEndpoint", new Vector3(-1.2f, 0, -9.2f), 0);
-        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", new Vector3(0, 0, -5), 0);
-        script.eijiEscapePoint = stage.Marker("EijiEscapePoint", new Vector3(0.6f, 0, -6.2f), 0);
-        script.sophiaEscapePoint = stage.Marker("SophiaEscapePoint", new Vector3(-0.6f, 0, -7.4f), 0);
-        script.ekaEscapePoint = stage.Marker("EkaEscapePoint", new Vector3(0, 0, -8.6f), 0);
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", 0, new Vector3(0, 0, -5), new Vector3(0.6f, 0, -6.2f), new Vector3(-0.6f, 0, -7.4f), new Vector3(0, 0, -8.6f));
     }
 }

@@ -95,10 +95,8 @@ public sealed class TP_02_Layout() : MapLayout(SceneNames.TP02, typeof(TP_02))
         script.eventCamera = EventCamera(world, stage.Parent);
         script.cameraEndPoint = stage.Marker("CameraEndPoint", new Vector3(-15, 0, 0.5f)).Transform;
         // Facing the door, to walk out.
-        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", new Vector3(-8, 0, 0), 90);
-        script.eijiEscapePoint = stage.Marker("EijiEscapePoint", new Vector3(-9.2f, 0, -1.2f), 90);
-        script.sophiaEscapePoint = stage.Marker("SophiaEscapePoint", new Vector3(-9.2f, 0, 1.2f), 90);
-        script.ekaEscapePoint = stage.Marker("EkaEscapePoint", new Vector3(-10.4f, 0, 0), 90);
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", 90, new Vector3(-8, 0, 0), new Vector3(-9.2f, 0, -1.2f), new Vector3(-9.2f, 0, 1.2f), new Vector3(-10.4f, 0, 0));
         script.sfxStart = stage.Sound("SfxStart", 2f);
         script.sfxEkaWalk = stage.Sound("SfxEkaWalk", 1.5f);
     }
