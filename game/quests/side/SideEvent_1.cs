@@ -1,7 +1,6 @@
 using System.Collections;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
-using Mg.Engine.Physics;
 using Mg.Engine.Tweens;
 using static Mournglade.StoryBeats;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
@@ -15,7 +14,7 @@ namespace Mournglade;
 /// sequence. At the end the per-save flag is set, the camera and Robby go back to Phicus, and
 /// Sophia follows him again.
 /// </summary>
-public class SideEvent_1 : Component
+public class SideEvent_1 : SideScene
 {
     public const string ActivatedFlag = "side_event_1_activated";
 
@@ -70,14 +69,16 @@ public class SideEvent_1 : Component
             GameLog.Log("[EventTree] Failed to start side event.");
             return;
         }
-        _ = GameLog.Failures(ShowStoryLine());
+        PlayEvent();
         if (blocked)
             GameLog.Log("[EventTree] Starting side event in test mode.");
         StoryTrigger.EnterStoryMode();
     }
 
+    protected override void Entered(GameObject leader) => OnTriggerNPCByUser(leader);
+
     /// <summary>The scene, from the held-back fade-in to the flag.</summary>
-    public async Task ShowStoryLine()
+    protected override async Task Sequence()
     {
         Game.FLAG_AutoSceneFadeIn = false;
         await Wait(0.2f);
@@ -144,12 +145,6 @@ public class SideEvent_1 : Component
             counter += World.Time.DeltaTime;
             yield return null;
         }
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag(Tags.Player))
-            OnTriggerNPCByUser(other.GameObject);
     }
 
     private Mg.Engine.Rendering.RenderSettings Fog => World.Cameras.RenderSettings;

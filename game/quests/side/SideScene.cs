@@ -5,14 +5,15 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade;
 
 /// <summary>
-/// A short walk-in scene of a map: when the leader enters the volume on this object the scene
-/// plays, in story mode, with its lines as single prompts. It keeps no mark and touches no
-/// progress, so it plays again on every entry. What a scene's steps throw ends it, logged.
+/// A walk-in scene of a map: when the leader enters the volume on this object the scene plays, in
+/// story mode, with its lines as single prompts. A scene keeps no mark of its own and touches no
+/// progress. A step that throws calls the scene off as a story event is called off: logged, story
+/// mode off, the stick back on and the screen clear.
 /// </summary>
 public abstract class SideScene : Component
 {
     /// <summary>Begins the scene's sequence and returns at once.</summary>
-    public void PlayEvent() => _ = GameLog.Failures(Sequence());
+    public void PlayEvent() => _ = Guarded();
 
     /// <summary>The scene, step by step.</summary>
     protected abstract Task Sequence();
@@ -29,5 +30,24 @@ public abstract class SideScene : Component
     {
         if (other.CompareTag(Tags.Player))
             Entered(other.GameObject);
+    }
+
+    private async Task Guarded()
+    {
+        try
+        {
+            await Sequence();
+        }
+        catch (Exception failure)
+        {
+            // A step that fails before the first wait fails inside the entry, which may turn story mode on after it.
+            await Task.Yield();
+            GameLog.Error($"[SideScene] {GetType().Name} failed and was called off: {failure.Message}");
+            GameLog.Exception(failure);
+            Conversation.StoryModeOff();
+            StoryJoystick.SetEnabled(true);
+            if (MourngladeInstance.GetInstance()?.fadingManager is { } fader && IsAlive(fader))
+                fader.BeginFade(StoryBeats.ToClear, StoryBeats.KeepSpeed);
+        }
     }
 }

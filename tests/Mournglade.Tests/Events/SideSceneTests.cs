@@ -166,6 +166,26 @@ public sealed class SideSceneTests : IDisposable
         Assert.Equal(FollowCamera.ZoomInFieldOfView, stage.Game.World.Cameras.Main!.FieldOfView, 0.01f);
     }
 
+    [Fact]
+    public void a_scene_whose_step_fails_is_called_off_and_hands_the_stick_back()
+    {
+        using var stage = new TriggerStage();
+        var spot = new Vector3(4, 0, 4);
+        // The walk back has nowhere to go.
+        stage.Open(world => MapKit.TriggerPad(StoryStage.Group<Map_010_SideEvent_3>(world, "DeadEnd").Script.GameObject, new Vector3(2, 2, 2)));
+        stage.Game.Host.Invoke(() => stage.Find<Map_010_SideEvent_3>().Transform.Position = spot);
+        var stagePlayer = new Player(stage.Game);
+
+        stage.PutLeader(spot);
+        stagePlayer.WaitForLine();
+        stagePlayer.TapDialogue();
+        stage.Game.Host.StepSeconds(1);
+
+        Assert.Equal(1, stage.Game.LogCount("[SideScene] Map_010_SideEvent_3 failed and was called off"));
+        Assert.False(stagePlayer.InStoryMode);
+        Assert.True(stagePlayer.JoystickOn);
+    }
+
     private void WalkedBack(Transform backPoint)
     {
         player.WaitUntil("the walk back is over", () => !player.InStoryMode, 15);
