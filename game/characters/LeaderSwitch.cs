@@ -90,11 +90,16 @@ public static class LeaderSwitch
     /// <summary>
     /// A wait hosted by <paramref name="host"/> (the game instance when none), tested every 0.1 s:
     /// once the joystick is held and <paramref name="leader"/> moves faster than 0.3 units a second,
-    /// every member of the party group follows again; a failure there is logged.
+    /// every member of the party group follows again, a failure there logged, and then
+    /// <paramref name="then"/> runs.
     /// </summary>
-    public static void HoldFollowersUntilLeaderMoves(MourngladeInstance game, GenericPlayer leader, Component? host = null) => CallbackBuilder.WaitUntil(host ?? game,
+    public static void HoldFollowersUntilLeaderMoves(MourngladeInstance game, GenericPlayer leader, Component? host = null, Action? then = null) => CallbackBuilder.WaitUntil(host ?? game,
         () => game.World.Ui.FindJoystick(GenericPlayer.JoystickName) is { Held: true } && leader.GetMovingSpeed() > LeaderMovingSpeed,
-        () => ReleaseFollowers(game));
+        () =>
+        {
+            ReleaseFollowers(game);
+            then?.Invoke();
+        });
 
     private static void ReleaseFollowers(MourngladeInstance game)
     {

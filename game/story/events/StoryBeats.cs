@@ -52,6 +52,9 @@ public static class StoryBeats
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
 
+    /// <summary>The uncle of the scene, a story actor.</summary>
+    public static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
+
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);
 
     /// <summary>Tested at once, then every 0.1 s.</summary>
@@ -197,9 +200,10 @@ public static class StoryBeats
 
     /// <summary>
     /// The party follows the hero again once the player walks him off (stick held, moving faster
-    /// than 0.3 units a second); the wait ends with <paramref name="host"/>, the event.
+    /// than 0.3 units a second), and then <paramref name="then"/> runs; the wait ends with
+    /// <paramref name="host"/>, the event.
     /// </summary>
-    public static void ResumeFollowingWhenLeaderWalks(Component host) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host);
+    public static void ResumeFollowingWhenLeaderWalks(Component host, Action? then = null) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host, then);
 
     private static async Task LookStep(GenericPlayer[] shifting, GenericPlayer actor, Transform target, bool turnBack)
     {

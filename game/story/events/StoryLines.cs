@@ -39,15 +39,31 @@ public sealed class StoryLines
     }));
 
     /// <summary>
-    /// Line <paramref name="line"/> asks its question in a confirm pop-up titled with its speaker.
-    /// Yes shows the next line. No ends the dialogue, hands the event back to its trigger and
-    /// runs <paramref name="undo"/>, which takes back the event's own set-up.
+    /// Line <paramref name="line"/> plays a battle's <paramref name="steps"/>, which tell whether the
+    /// battle was won: then the next line shows; a lost battle leaves the dialogue where it is, the
+    /// game being over.
     /// </summary>
-    public StoryLines ConfirmGate(int line, Action undo) => Set(line, () => owner.Run(async () =>
+    public StoryLines Fight(int line, Func<Task<bool>> steps) => Set(line, () => owner.Run(async () =>
     {
-        var answer = await GamePopup.ShowGamePopupConfirm(cast.Of(line).Sender, textIds[line - 1], "", false);
-        if (answer is true)
+        if (await steps())
+            Next();
+    }));
+
+    /// <summary>
+    /// Line <paramref name="line"/> asks its question in a confirm pop-up titled with its speaker;
+    /// <paramref name="answered"/>, when given, hears the answer first. Yes plays
+    /// <paramref name="setUp"/> (when given) and shows the next line. No ends the dialogue, hands
+    /// the event back to its trigger and runs <paramref name="undo"/>, which takes back the
+    /// event's own set-up.
+    /// </summary>
+    public StoryLines ConfirmGate(int line, Action undo, Func<Task>? setUp = null, Action<bool>? answered = null) => Set(line, () => owner.Run(async () =>
+    {
+        bool yes = await GamePopup.ShowGamePopupConfirm(cast.Of(line).Sender, textIds[line - 1], "", false) is true;
+        answered?.Invoke(yes);
+        if (yes)
         {
+            if (setUp is not null)
+                await setUp();
             Next();
             return;
         }

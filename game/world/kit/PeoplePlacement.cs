@@ -80,6 +80,21 @@ public static class PeoplePlacement
     }
 
     /// <summary>
+    /// A person whose tap starts the story event <paramref name="eventCode"/> when the story has
+    /// come to it: the script <typeparamref name="TScript"/> on the sibling "StoryLine" of the tap
+    /// trigger, the event's pieces under the person's parent "NPC_{name}".
+    /// </summary>
+    public static (GenericNPCEvent Trigger, StagedEvent<TScript> Stage) EventPerson<TScript>(World world, string name, Vector3 position, float yaw,
+        Color colour, string eventCode) where TScript : StorylineBehavior, new()
+    {
+        var trigger = Person<GenericNPCEvent>(world, name, position, yaw, colour);
+        trigger.eventCode = eventCode;
+        var parent = trigger.Transform.Parent!;
+        var script = new GameObject(world, ObjectNames.StoryLine, parent).AddComponent<TScript>();
+        return (trigger, new StagedEvent<TScript>(script, parent));
+    }
+
+    /// <summary>
     /// A merchant with a market canvas of its own whose buy panel offers <paramref name="goods"/>
     /// (item ids), one entry each, with the merchant's lines chosen by <paramref name="npcString"/>.
     /// </summary>

@@ -35,8 +35,8 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
     [
-        ("House_Elder", new(-12, 0, -9), 90),
-        ("House_East", new(12, 0, -9), -90),
+        ("House_Elder", new(-15.5f, 0, -12), 90),
+        ("House_East", new(15.5f, 0, -10), -90),
         ("House_North", new(8, 0, 15), 180),
     ];
 
@@ -72,6 +72,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         PlacePeople(world);
         PlaceTheWayIn(world);
         PlaceWayToTheSlopeMeadow(world);
+        BU_01_Chapter2.Place(world);
     }
 
     private static void PlacePeople(World world)
@@ -79,7 +80,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         PeoplePlacement.Merchant(world, MerchantName, new Vector3(12, 0, 4.5f), 180, MarketCanvas.Uncle, [.. Goods]);
         PeoplePlacement.Person<NPCSpeakerHotel>(world, InnKeeperName, new Vector3(-12, 0, 4.5f), 180, innKeeperColour);
         PeoplePlacement.Speaker(world, VillagerName, new Vector3(-5, 0, -5), 90, villagerColour, Speakers.Villager, VillagerLine);
-        PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(7, 0, -8), -90, "U_01", "W_02");
+        PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(12.5f, 0, -5.5f), -90, "U_01", "W_02");
         // Beside the path's end, so that the leader walking up does not stand between the camera and him.
         PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
     }

@@ -19,6 +19,9 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
+    /// <summary>The challenger of event 5C's bout, body and weapon alike: he dashes ("isAttackMove"), strikes ("Attack") and goes down ("isDown").</summary>
+    public const string Challenger = "Models/CutScene/Challenger";
+
     /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
     public const string SophiaBath = "Models/CutScene/SophiaBath";
 
@@ -55,6 +58,7 @@ public static class CutSceneAnimators
             .AddState(FloatingState, LoopSeconds)
             .AddTransition(AnimatorStates.Idle, FloatingState, AnimatorCondition.If(AnimatorParams.IsFloating))
             .AddTransition(FloatingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsFloating)));
+        world.Animation.Controllers.Register(Challenger, CharacterAnimators.ForCharacter([AnimatorParams.IsDown], [], []));
     }
 
     private static AnimatorController Figure(string[] playedStates)

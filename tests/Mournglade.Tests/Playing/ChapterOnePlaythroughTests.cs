@@ -59,9 +59,10 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
             Arrive(game, player, SceneNames.Map025);
             Assert.Equal(StoryEvent.TextIds("s4b", 1, 18), PlayEvent(player, "Event_4B"));
 
+            // Back in the village chapter 2 opens under its card.
             player.WalkTo("Portal_BU_01");
-            Arrive(game, player, SceneNames.BU01);
-            Assert.False(player.InStoryMode);
+            player.WaitUntilReadyIn(SceneNames.BU01);
+            player.WaitForChapterCard();
             progress = Progress();
             Assert.Equal((EventTree.Search("4b"), typeof(Quest_401_4A2).FullName!), (progress.Completed, progress.Ongoing));
             player.Quit();
@@ -74,7 +75,8 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         restarted.Host.StepSeconds(3);
 
         Assert.Equal(SceneNames.BU01, again.SceneName);
-        Assert.False(again.InStoryMode);
+        // Chapter 1 is over, and chapter 2 opens again as it did before the restart.
+        again.WaitForChapterCard();
         Assert.Equal(progress, Progress());
         Assert.Subset(QuestManager.completedQuestList.ToHashSet(),
             new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C), typeof(Quest_304_3D) }.Select(quest => quest.FullName!).ToHashSet());

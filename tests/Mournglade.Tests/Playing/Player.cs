@@ -94,6 +94,16 @@ internal sealed class Player(GameBoot game)
         return ReadDialogueToEnd();
     });
 
+    /// <summary>
+    /// Waits until a chapter's title card is up, over the story event that opens the chapter with
+    /// its scene, and for the scene's entry save (1.5 s after the party is placed) to have run.
+    /// </summary>
+    public void WaitForChapterCard(double timeoutSeconds = 5) => Step("wait for the chapter's card", () =>
+    {
+        WaitUntil("a chapter's card is up", () => InStoryMode && game.World.Hierarchy.FindObjectOfType<ChapterWrapper>() is not null, timeoutSeconds);
+        Host.StepSeconds(2);
+    });
+
     /// <summary>Presses Continue and waits until the saved game's map has loaded and its party is ready.</summary>
     public void Continue() => Step("continue the saved game", () =>
     {

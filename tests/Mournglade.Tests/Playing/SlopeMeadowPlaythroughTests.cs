@@ -69,7 +69,10 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
             player.WalkTo("Event_4B", until: () => player.InStoryMode);
             Assert.Equal(StoryEvent.TextIds("s4b", 1, 18), player.ReadDialogueToEnd());
             Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
-            GoThroughThePortal(game, player, "Portal_BU_01", SceneNames.BU01);
+            // Back in the village chapter 2 opens under its card.
+            player.WalkTo("Portal_BU_01");
+            player.WaitUntilReadyIn(SceneNames.BU01);
+            player.WaitForChapterCard();
             standing = Standing.Now();
             Assert.Equal(EventTree.Search("4b"), standing.Completed);
             Assert.Equal(necklaceDrops ? typeof(Quest_401_4A2).FullName : "", standing.Ongoing);
@@ -83,44 +86,21 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
         restarted.Host.StepSeconds(3);
 
         Assert.Equal(SceneNames.BU01, again.SceneName);
-        Assert.False(again.InStoryMode);
+        // Chapter 1 is over, and chapter 2 opens again as it did before the restart.
+        again.WaitForChapterCard();
         Assert.Equal(standing, Standing.Now());
         Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
     }
 
     // As event 3D leaves a game: the village's events done, the swords it gave, the slope hunt asked for.
-    private void SaveAGameStandingAfterTheUnclesRequest(bool necklaceAlreadyDropped)
+    private void SaveAGameStandingAfterTheUnclesRequest(bool necklaceAlreadyDropped) => VillageSave.Write(folder.Path, "3d", () =>
     {
-        using var game = new GameBoot(folder.Path);
-        game.Host.Invoke(() =>
-        {
-            EventTree.FinishEvent("3d", true);
-            ToggleManager.SetBoolean(GlobalFlags.SophiaMet, true);
-        });
-        game.LoadUntilReady(SceneNames.BU01);
-        // After the quest lists have been read for the game.
-        game.Host.StepSeconds(3);
-        game.Host.Invoke(() =>
-        {
-            foreach (var quest in new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C) })
-            {
-                _ = QuestManager.StartQuest(quest.FullName!);
-                _ = QuestManager.CompleteQuest(quest.FullName!);
-            }
-            _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!);
-            var phicus = Character_Phicus.GetInstance()!;
-            var wallet = MourngladePlayer.GetInstance()!;
-            var sword = InventoryManager.InstantiateItemInstance("W_01")!;
-            wallet.AddItem(sword);
-            sword.OnUseItem(phicus);
-            phicus.playerSkill![0].ForceLevelUp();
-            wallet.AddItem(InventoryManager.InstantiateItemInstance("W_02")!);
-            if (necklaceAlreadyDropped)
-                SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
-        });
-        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
-        GameProcess.FlushOnExit(game.World);
-    }
+        VillageSave.HandIn(typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C));
+        _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!);
+        VillageSave.GiveTheSwords();
+        if (necklaceAlreadyDropped)
+            SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
+    });
 
     private static void GoThroughThePortal(GameBoot game, Player player, string portal, string scene)
     {

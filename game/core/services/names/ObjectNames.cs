@@ -53,4 +53,8 @@ public static class ObjectNames
 
     /// <summary>The tap trigger beside a keeper's "StoryLine", which the keeper's script finds by this name.</summary>
     public const string TriggererCollider = "TriggererCollider";
+
+    // The challenger of event 5C's bout: his body and his weapon, each with a state machine of its own.
+    public const string ChallengerBody = "5CNPC";
+    public const string ChallengerWeapon = "5CNPC_weapon";
 }

@@ -22,6 +22,7 @@ public static class Speakers
     public const string Marta = "c_marta";
     public const string Meni = "c_meni";
     public const string Villager = "c_villager";
+    public const string Referee = "c_referee";
     public const string WharfUncle = "c_wharf_uncle";
     public const string Soldier = "c_soldier";
     public const string ArenaSoldier = "c_arena_soldier";

@@ -1,0 +1,66 @@
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mournglade.Quest;
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// By the pond of "BU_01" Sophia and her uncle talk about Eiji's duel until Phicus speaks up; they
+/// turn to him, he gives the necklace back, and the uncle tells him the duel wants a challenger.
+/// Sophia goes off, the uncle turns to watch Eiji, the necklace quest is done and the duel's begins.
+/// </summary>
+public class Event_5B_StoryLine : StoryEvent
+{
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
+    private const float ShiftSeconds = 0.2f;
+
+    // Sophia and her uncle talk among themselves first; from line 10 the party (left) joins in.
+    private readonly Cast cast = new Cast(Voice.FromTable.OnRight)
+        .Says(Voice.FromTable, 10, 12, 14, 16, 18, 20, 22);
+
+    public AudioSource? sfxSophiaUncleTurn;
+
+    protected override Task Stage() => WaitUntil(TheyAreHere);
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s5b", 1, 23), cast)
+        .Scripted(10, TheyTurnToPhicus)
+        .Last(new Closing()
+            .Restore(SophiaGoesOff)
+            .Complete<Quest_401_4A2>()
+            .Start<Quest_501_5B>());
+
+    // Eiji, Sophia and the uncle, in that order, each registered and shown.
+    private static bool TheyAreHere() =>
+        IsShown(Character_Eiji.GetInstance()) && IsShown(Character_Sophia.GetInstance()) && IsShown(Character_Uncle.GetInstance());
+
+    private static bool IsShown(Component? character) => IsAlive(character) && character.GameObject.ActiveInHierarchy;
+
+    private async Task TheyTurnToPhicus()
+    {
+        var (uncle, sophia, phicus) = (Uncle, Sophia, Phicus);
+        Play(sfxSophiaUncleTurn);
+        uncle.IsWalking(true);
+        await Wait(ShiftSeconds);
+        _ = GameLog.Failures(uncle.SmoothLookAt(phicus.Transform, false));
+        uncle.IsWalking(false);
+        sophia.IsWalking(true);
+        await Wait(ShiftSeconds);
+        _ = GameLog.Failures(sophia.SmoothLookAt(phicus.Transform, true));
+        sophia.IsWalking(false);
+        await Wait(1f);
+    }
+
+    private static async Task SophiaGoesOff()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Uncle.Transform.LookAt(Eiji.Transform);
+        Sophia.GameObject.SetActive(false);
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1f);
+    }
+}

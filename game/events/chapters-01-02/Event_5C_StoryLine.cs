@@ -1,0 +1,347 @@
+using System.Numerics;
+using Mg.Engine.Animation;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mournglade.Character;
+using Mg.Engine.Tweens;
+using Mournglade.Quest;
+using static Mournglade.StoryBeats;
+using EventTree = Mournglade.MourngladeInstance.EventTree;
+
+namespace Mournglade;
+
+/// <summary>
+/// The duel on the stage of "BU_01", begun by tapping the referee after the talk by the pond. He
+/// asks whether Phicus takes part; on yes Sophia shows the rules in a bout with a challenger,
+/// the stage is cleared, Eiji turns up, and Phicus and Sophia fight him side by side. Won, Eiji
+/// makes Phicus his rival, Robby comes back, and Eiji waits by the east houses for the party
+/// (shown there from this event until the next). Lost, the game is over and the duel waits for
+/// the next try. Outside its stretch of the story the referee only shrugs.
+/// </summary>
+public class Event_5C_StoryLine : StoryEvent
+{
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
+    private const string BravePoseSound = nameof(AudioGroup.soundEffectEijiBravePose);
+    private const string DuelSong = "battleSong2";
+    private const string VillageSong = nameof(AudioGroup.themeSongVillage);
+    private const string ShrugLine = "...";
+    private const int HitEffect = 0;
+    private const int ShotEffect = 13;
+    private const float ShockSeconds = 0.5f;
+    private const float DashSeconds = 0.6f;
+    private const float BackSeconds = 0.3f;
+    private const float ShiftSeconds = 0.2f;
+
+    private static readonly Vector3 eijiWatches = new(-9, 0, -10);
+    private static readonly Vector3 eijiFacing = new(0, -120, 0);
+    private static readonly Vector3 eijiStepsUp = new(-10.24f, 0, -10.77f);
+    private static readonly Vector3 phicusWatches = new(-4.25f, 0, -11.25f);
+    private static readonly Vector3 phicusAfterTheDuel = new(-9, 0, -10);
+    private static readonly Vector3 phicusFacingAfterTheDuel = new(0, 60, 0);
+    private static readonly Vector3 robotComesBack = new(-13, 1.5f, -22);
+    private static readonly Vector3 eijiWaits = new(8.8f, 0, -8.5f);
+    private static readonly Vector3 hitOffset = new(0.8f, 1.5f, 0.5f);
+    private static readonly Vector3 shotOffset = new(0.2f, 0, 0);
+
+    private static readonly Voice referee = Voice.Of(Speakers.Referee);
+
+    private readonly Cast cast = new Cast(Voice.FromTable)
+        .Says(referee, 1, 2, 6)
+        .Says(Voice.FromTable.OnRight, 8, 10, 12, 13, 14, 15, 17, 18, 19, 20, 23, 24, 25, 28, 31, 34, 37, 39, 41, 43, 50);
+
+    public GameObject? eiji;
+    public GameObject? eijiWeapon;
+
+    /// <summary>Sophia's double, who fights the bout.</summary>
+    public GameObject? sophia;
+
+    public GameObject? sophiaWeapon;
+
+    /// <summary>The challenger of the bout; "5CNPC" is his body, "5CNPC_weapon" his weapon.</summary>
+    public GameObject? challenger;
+
+    /// <summary>The villagers watching the stage.</summary>
+    public GameObject? audienceGroup;
+
+    /// <summary>The uncle's double.</summary>
+    public GameObject? uncle;
+
+    /// <summary>The market man, who stands for the uncle while he is not out.</summary>
+    public GameObject? marketUncleNPC;
+
+    /// <summary>The camera's look at the stage, and what Phicus watches.</summary>
+    public Transform? cameraEndpoint;
+
+    /// <summary>The camera's look from Eiji's entrance on.</summary>
+    public Transform? cameraEndpoint02;
+
+    /// <summary>Where the challenger's dash at Sophia ends.</summary>
+    public Transform? sophiaAttackEndpoint;
+
+    /// <summary>Sophia's place in the bout; Eiji's before the battle.</summary>
+    public Transform? stageEndpointA;
+
+    /// <summary>The challenger's place in the bout; Phicus's once the stage is cleared.</summary>
+    public Transform? stageEndpointB;
+
+    /// <summary>Phicus's place for the battle.</summary>
+    public Transform? stageEndpointC;
+
+    /// <summary>Sophia's place for the battle.</summary>
+    public Transform? stageEndpointD;
+
+    // The state machines, taken by the load hook.
+    public Animator? eijiAnim;
+    public Animator? sophiaAnim;
+    public Animator? challengerAnim;
+    public Animator? challengerWeaponAnim;
+
+    /// <summary>The duel's ring, shown just before the battle.</summary>
+    public GameObject? battleRing;
+
+    /// <summary>Starts the battle on <see cref="battleRing"/>.</summary>
+    public BattleRingScriptTriggerer? scriptTriggerer;
+
+    /// <summary>The referee's tap, which starts the event.</summary>
+    public GenericNPCEvent? triggerer;
+
+    /// <summary>Eiji waiting by the east houses after the duel; his tap starts event 5D.</summary>
+    public GameObject? npcEijiGroup;
+
+    public AudioSource? preBGM;
+    public AudioSource? sfxStart;
+    public AudioSource? sfxWow;
+
+    /// <summary>Eiji waits by the east houses from the duel until he joins the party.</summary>
+    public static bool ShouldEnable() => StoryBetween("5c", "5d");
+
+    public override void OnLoad(int index)
+    {
+        eijiAnim = Live(eiji).GetComponent<Animator>();
+        sophiaAnim = Live(sophia).GetComponent<Animator>();
+        challengerAnim = Live(challenger).Transform.Find(ObjectNames.ChallengerBody)?.GameObject.GetComponent<Animator>();
+        challengerWeaponAnim = challenger!.Transform.Find(ObjectNames.ChallengerWeapon)?.GameObject.GetComponent<Animator>();
+        Show(npcEijiGroup, ShouldEnable());
+    }
+
+    /// <summary>The duel, between the talk by the pond and its own end; outside that stretch the referee's shrug.</summary>
+    public override void StartShowingMessage(string eventCode)
+    {
+        if (!EventTree.HasComplete("5b") || EventTree.HasComplete("5c"))
+            Run(ShowNormalStoryline);
+        else
+            base.StartShowingMessage(eventCode);
+    }
+
+    /// <summary>The referee's shrug, alone; no list runs, so it ends story mode itself.</summary>
+    public static async Task ShowNormalStoryline()
+    {
+        await Conversation.Say(Speakers.Referee, ShrugLine, Conversation.Left);
+        Conversation.StoryModeOff();
+    }
+
+    // The seated villager looks up at who talks to the referee; line 1 follows at once.
+    protected override Task Stage()
+    {
+        Villager.IsRaiseHead(true);
+        return Task.CompletedTask;
+    }
+
+    protected override StoryLines Lines() => Dialogue(["bu_5c_001", "bu_5c_002", .. TextIds("s5c", 1, 3), "bu_5c_003", .. TextIds("s5c", 4, 47)], cast)
+        .ConfirmGate(1, undo: () => Live(triggerer).speaking = false, answered: VillagerLooksDown)
+        .Scripted(2, DemonstrationBout)
+        .Scripted(6, StageClearedForPhicus)
+        .Scripted(13, EijiTurnsUp)
+        .Effect(19, () => Play(sfxWow))
+        .Fight(25, TheDuel)
+        .Scripted(27, EijiGetsUp)
+        .Scripted(36, EijiStrikesHisPose)
+        .Scripted(45, RobbyComesBack)
+        .Last(new Closing()
+            .Restore(SceneBackInOrder)
+            .Complete<Quest_501_5B>()
+            .Start<Quest_502_5C>());
+
+    private static Character_Villager_SitDown Villager => Required(Character_Villager_SitDown.GetInstance(), CharacterNames.VillagerSitDown);
+
+    private static void VillagerLooksDown(bool answer)
+    {
+        Villager.IsRaiseHead(false);
+        GameLog.Log($"[Event_5C] Confirm: {answer}");
+    }
+
+    private async Task DemonstrationBout()
+    {
+        var (eijiPose, sophiaPose, challengerPose, weaponPose) = (Live(eijiAnim), Live(sophiaAnim), Live(challengerAnim), Live(challengerWeaponAnim));
+        Show(eiji, true);
+        eiji!.Transform.Position = eijiWatches;
+        eiji.Transform.EulerAngles = eijiFacing;
+        eijiPose.SetBool(AnimatorParams.IsBrave, true);
+        Show(sophia, true);
+        Show(sophiaWeapon, true);
+        PutOn(sophia!.Transform, stageEndpointA);
+        sophiaPose.SetBool(AnimatorParams.IsBattle, true);
+        Show(challenger, true);
+        PutOn(challenger!.Transform, stageEndpointB);
+        challengerPose.SetBool(AnimatorParams.IsBattle, true);
+        Show(uncle, true);
+        Play(preBGM);
+        var phicus = Phicus;
+        await phicus.WalkTo(phicusWatches, true);
+        await phicus.SmoothLookAt(Live(cameraEndpoint), false);
+        await Wait(1f);
+        Play(sfxStart);
+        PanCameraTo(cameraEndpoint);
+        await Wait(1f);
+        Audio.PlaySound(DuelSong);
+        await Wait(1f);
+
+        // The challenger dashes at Sophia and strikes; she shoots him down.
+        SetOnBoth(challengerPose, weaponPose, AnimatorParams.IsAttackMove, true);
+        challenger.Transform.MoveTo(Live(sophiaAttackEndpoint).Position, DashSeconds);
+        await Wait(DashSeconds);
+        SetOnBoth(challengerPose, weaponPose, AnimatorParams.IsAttackMove, false);
+        challengerPose.SetTrigger(AnimatorParams.Attack);
+        weaponPose.SetTrigger(AnimatorParams.Attack);
+        await Wait(0.2f);
+        CharacterAttack.ShowEffect(HitEffect, sophia.Transform.Position + hitOffset);
+        await Wait(0.5f);
+        challenger.Transform.MoveTo(stageEndpointB!.Position, BackSeconds);
+        await Wait(0.8f);
+        CharacterAttack.HideEffect(HitEffect);
+        await Wait(0.8f);
+        sophiaPose.SetTrigger(AnimatorParams.Attack);
+        await Wait(1f);
+        CharacterAttack.ShowEffect(ShotEffect, sophia.Transform.Position + shotOffset, sophia.Transform.EulerAngles);
+        await Wait(0.38f);
+        CharacterAttack.ShowEffect(HitEffect, challenger.Transform.Position + hitOffset);
+        SetOnBoth(challengerPose, weaponPose, AnimatorParams.IsDown, true);
+        await Wait(0.8f);
+        weaponPose.GameObject.SetActive(false);
+        await Wait(1.2f);
+        CharacterAttack.HideEffect(HitEffect);
+        CharacterAttack.HideEffect(ShotEffect);
+    }
+
+    private async Task StageClearedForPhicus()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Show(challenger, false);
+        Game.HideRobby();
+        PutOn(Phicus, stageEndpointB);
+        Live(sophiaAnim).SetBool(AnimatorParams.IsBattle, false);
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(2f);
+    }
+
+    private async Task EijiTurnsUp()
+    {
+        var (phicus, sophiaHere, him) = (Phicus, Sophia, Live(eiji));
+        Shock(phicus, ShockSeconds, Left);
+        Shock(sophiaHere, ShockSeconds, Right);
+        await Wait(1f);
+        Camera.target = Live(cameraEndpoint02);
+        him.Transform.Position = eijiStepsUp;
+        foreach (var one in new GenericPlayer[] { phicus, sophiaHere })
+        {
+            one.IsWalking(true);
+            _ = GameLog.Failures(one.SmoothLookAt(him.Transform, false));
+        }
+        await Wait(ShiftSeconds);
+        phicus.IsWalking(false);
+        sophiaHere.IsWalking(false);
+        await Wait(1.8f);
+    }
+
+    // Sophia joins the party for the duel and the two take their places; false when the duel is lost.
+    private async Task<bool> TheDuel()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Camera.target = Live(cameraEndpoint);
+        PutOn(Live(eiji).Transform, stageEndpointA);
+        Show(eiji, false);
+        Show(sophiaWeapon, false);
+        Show(sophia, false);
+        Game.AddTeammate(CharacterNames.Sophia);
+        await Wait(0.1f);
+        Required(Sophia.GetComponent<FollowCharacter>(), "Sophia's following").shouldFollow = false;
+        PutOn(Phicus, stageEndpointC);
+        await Wait(0.1f);
+        PutOn(Sophia, stageEndpointD);
+        Show(battleRing, true);
+        await Wait(1f);
+        if (await Live(scriptTriggerer).StartBattle(Phicus) == BattleRingScriptTriggererBase.NotWonResult)
+            return false;
+        Show(eiji, true);
+        Show(eijiWeapon, true);
+        Live(eijiAnim).SetBool(AnimatorParams.IsDown, true);
+        Show(battleRing, false);
+        Play(sfxWow);
+        Audio.PlaySound(VillageSong);
+        await Wait(2.5f);
+        return true;
+    }
+
+    private async Task EijiGetsUp()
+    {
+        Live(eijiAnim).SetBool(AnimatorParams.IsDown, false);
+        await Wait(0.5f);
+        Show(eijiWeapon, false);
+        await Wait(2f);
+    }
+
+    private async Task EijiStrikesHisPose()
+    {
+        Audio.PlaySoundEffectOnce(BravePoseSound);
+        Live(eijiAnim).SetBool(AnimatorParams.IsBrave, true);
+        await Wait(1f);
+    }
+
+    private static async Task RobbyComesBack()
+    {
+        await BringRobbyBack();
+        Robot.Transform.Position = robotComesBack;
+        await Wait(2.5f);
+    }
+
+    private async Task SceneBackInOrder()
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Game.RemoveTeammate(CharacterNames.Sophia);
+        var phicus = Phicus;
+        phicus.Transform.Position = phicusAfterTheDuel;
+        phicus.Transform.EulerAngles = phicusFacingAfterTheDuel;
+        // A skip past the stage's clearing has left Robby away: he comes back here instead.
+        if (!IsAlive(Character_Robby.GetInstance()))
+            await BringRobbyBack();
+        Robot.ResetToPhicusPosition(false);
+        Show(eiji, false);
+        Show(audienceGroup, false);
+        Show(uncle, false);
+        Show(marketUncleNPC, true);
+        CameraOnLeader();
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1f);
+        Show(npcEijiGroup, true);
+        npcEijiGroup!.Transform.Position = eijiWaits;
+    }
+
+    private static async Task BringRobbyBack()
+    {
+        Game.ShowRobby();
+        await WaitUntil(() => Character_Robby.GetInstance() is { } robby && IsAlive(robby) && robby.GameObject.ActiveInHierarchy);
+    }
+
+    private static void SetOnBoth(Animator body, Animator weapon, string pose, bool value)
+    {
+        body.SetBool(pose, value);
+        weapon.SetBool(pose, value);
+    }
+}
