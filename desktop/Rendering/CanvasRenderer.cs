@@ -2,6 +2,7 @@ using Mg.Engine;
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Rendering.Recording;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
@@ -29,15 +30,18 @@ public sealed class CanvasRenderer
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly List<Graphic> graphics = new();
-    private readonly ScreenClip clip = new();
+    private readonly ScreenPen pen;
+    private readonly ScreenClip clip;
     private readonly ConditionalWeakTable<Mg.Engine.UI.Text, Fit> fits = new();
     private Button? hoveredButton;
 
-    public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts)
+    public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts, FrameRecorder? recorder)
     {
         this.world = world;
         this.textures = textures;
         this.fonts = fonts;
+        pen = new ScreenPen(recorder);
+        clip = new ScreenClip(pen);
     }
 
     public void Draw()
@@ -87,7 +91,7 @@ public sealed class CanvasRenderer
                 break;
         }
         if (graphic.GetComponent<Button>() is { } button && button == world.Ui.Focus.Focused)
-            Raylib.DrawRectangleLinesEx(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
+            pen.Outline(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
     }
 
     /// <summary>Shrunk to fit its box, unless it scrolls in a list, whose viewport cuts it instead.</summary>
@@ -132,14 +136,14 @@ public sealed class CanvasRenderer
         var destination = ScreenPoints.ToWindow(shown, world.Screen.Height);
         if (image.Sprite is null)
         {
-            Raylib.DrawRectangleRec(destination, tint.ToRaylib());
+            pen.Rectangle(destination, tint.ToRaylib());
             return;
         }
         var texture = textures.For(image.Sprite, out bool upsideDown);
         var source = SourceRect(texture, image.FillMethod, fill, upsideDown, image.Sprite.Mirrored);
         if (textures.KeepsShape(image.Sprite))
             destination = Fitted(destination, Math.Abs(source.Width), Math.Abs(source.Height));
-        Raylib.DrawTexturePro(texture, source, destination, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+        pen.Picture(texture, source, destination, tint.ToRaylib());
     }
 
     /// <summary>The largest rectangle of the picture's shape inside <paramref name="box"/>, centred across and standing on its bottom.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Rendering;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
 
@@ -12,7 +13,7 @@ namespace Mournglade.Desktop.Rendering;
 /// are given in the object's own coordinates; the object's matrix on rlgl's stack places them. Flat
 /// things have a surface: the ground grass, a flat block (a path, a pad) gravel, water ripples that drift.
 /// </summary>
-public sealed class ShapeDrawer(SurfaceTextures surfaces)
+public sealed class ShapeDrawer(SurfaceTextures surfaces, FrameRecorder? recorder)
 {
     private const int Segments = 24;
     private const int Rings = 12;
@@ -45,6 +46,7 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
     {
         Matrix4x4.Decompose(placement, out _, out rotation, out _);
         color = shapeColor;
+        recorder?.Shape(Recorded(shape.Kind, shape.Size), Matrix4x4.CreateTranslation(shape.Center) * WorldSpace.ToRaylibWorld(placement), RecordedSize(shape), shapeColor.ToRaylib(), Surface(shape));
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(placement));
         var size = shape.Size;
@@ -64,6 +66,32 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces)
         }
         Rlgl.PopMatrix();
     }
+
+    private static RecordedDrawKind Recorded(ShapeKind kind, Vector3 size) => kind switch
+    {
+        ShapeKind.Ground or ShapeKind.Water => RecordedDrawKind.Surface,
+        ShapeKind.Box when size.Y <= FlatThickness => RecordedDrawKind.Surface,
+        ShapeKind.Box or ShapeKind.Portal => RecordedDrawKind.Box,
+        ShapeKind.Cylinder => RecordedDrawKind.Cylinder,
+        ShapeKind.Capsule => RecordedDrawKind.Capsule,
+        ShapeKind.Sphere => RecordedDrawKind.Ball,
+        _ => RecordedDrawKind.Disc,
+    };
+
+    /// <summary>The size a recorded shape is drawn at: a ball's and a disc's are their radii, a surface's its top.</summary>
+    private static Vector3 RecordedSize(ShapeRenderer shape) => shape.Kind switch
+    {
+        ShapeKind.Sphere => new Vector3(shape.Size.X / 2),
+        ShapeKind.Disc => new Vector3(shape.Size.X / 2, 1, shape.Size.X / 2),
+        _ => shape.Size,
+    };
+
+    private Texture2D Surface(ShapeRenderer shape) => shape.Kind switch
+    {
+        ShapeKind.Ground => surfaces.Grass,
+        ShapeKind.Water => surfaces.Water,
+        _ => surfaces.Gravel,
+    };
 
     /// <summary>Kinds drawn see-through, after everything solid.</summary>
     public static bool IsTranslucent(ShapeKind kind) => kind is ShapeKind.Disc or ShapeKind.Portal;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine;
 using Mg.Engine.Physics;
 using Mg.Engine.Rendering;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using Camera = Mg.Engine.Rendering.Camera;
 using Color = Mg.Engine.Rendering.Color;
@@ -27,16 +28,19 @@ public sealed class WorldRenderer
     private readonly TextureCache textures;
     private readonly SceneContents contents = new();
     private readonly ShapeDrawer shapes;
-    private readonly FigureDrawer figures = new();
+    private readonly FigureDrawer figures;
     private readonly FigureLabels labels;
+    private readonly FrameRecorder? recorder;
     private readonly Action<Camera> drawCamera;
     private bool screenCleared;
 
-    public WorldRenderer(World world, TextureCache textures, Fonts.FontLibrary fonts)
+    public WorldRenderer(World world, TextureCache textures, Fonts.FontLibrary fonts, FrameRecorder? recorder)
     {
         this.world = world;
         this.textures = textures;
-        shapes = new ShapeDrawer(textures.Surfaces);
+        this.recorder = recorder;
+        shapes = new ShapeDrawer(textures.Surfaces, recorder);
+        figures = new FigureDrawer(recorder);
         labels = new FigureLabels(world, fonts);
         drawCamera = DrawCamera;
     }
@@ -68,10 +72,12 @@ public sealed class WorldRenderer
             screenCleared = true;
         }
         var view = WorldSpace.ViewOf(camera);
+        recorder?.BeginView(view, target is null ? null : textures.TargetFor(target), camera.BackgroundColor.ToRaylib(), new Vector2(camera.NearClipPlane, camera.FarClipPlane));
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         DrawScene(camera, view);
         Raylib.EndMode3D();
+        recorder?.EndView();
         if (target is not null)
             Raylib.EndTextureMode();
         else if (camera == world.Cameras.Main && ShowColliders)
@@ -141,6 +147,7 @@ public sealed class WorldRenderer
         {
             var centre = WorldSpace.ToRaylib(mark.Transform.Position);
             Raylib.DrawCylinder(centre, MiniMapMarkRadius, MiniMapMarkRadius, 0.1f, 12, miniMapMark.ToRaylib());
+            recorder?.Shape(RecordedDrawKind.Cylinder, Matrix4x4.CreateTranslation(centre + new Vector3(0, 0.05f, 0)), new Vector3(2 * MiniMapMarkRadius, 0.1f, 0), miniMapMark.ToRaylib());
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -183,6 +190,7 @@ public sealed class WorldRenderer
                 var particle = particles[i];
                 var position = WorldSpace.ToRaylib(origin + particle.Offset);
                 Raylib.DrawBillboard(view, textures.White, position, particle.Size, particle.Color.ToRaylib());
+                recorder?.Shape(RecordedDrawKind.Billboard, Matrix4x4.CreateTranslation(position), new Vector3(particle.Size), particle.Color.ToRaylib(), textures.White);
             }
         }
     }

@@ -11,7 +11,7 @@ namespace Mournglade.Benchmarks;
 /// </summary>
 public static class PartyWalkBenchmark
 {
-    private const string TeamStructure = """{"phicus":true,"robby":true,"eiji":true,"sophia":true,"ekaterina":true}""";
+    public const string TeamStructure = """{"phicus":true,"robby":true,"eiji":true,"sophia":true,"ekaterina":true}""";
     private const int WarmUpLaps = 2;
     private const int MeasuredLaps = 10;
     private const int FramesPerSide = 120;

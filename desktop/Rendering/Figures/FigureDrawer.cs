@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Rendering;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using static Mournglade.Desktop.Rendering.FigureLook;
 using Color = Mg.Engine.Rendering.Color;
@@ -18,9 +19,16 @@ public sealed class FigureDrawer
 
     private static readonly Color shadowColour = new(0, 0, 0, 0.32f);
 
-    private readonly PartPen pen = new();
+    private readonly PartPen pen;
     private readonly PoseReader poses = new();
     private readonly List<Posed> posed = new();
+    private readonly FrameRecorder? recorder;
+
+    public FigureDrawer(FrameRecorder? recorder)
+    {
+        this.recorder = recorder;
+        pen = new PartPen(recorder);
+    }
 
     /// <summary>Reads every figure's look and pose for this frame.</summary>
     public void Prepare(SceneContents contents, float now)
@@ -69,6 +77,7 @@ public sealed class FigureDrawer
         };
         var centre = new Vector3(0, ShadowLift, posture.Forward * size.Y - down * 0.05f * size.Y);
         var colour = shadowColour.ToRaylib();
+        recorder?.Shape(RecordedDrawKind.Disc, Matrix4x4.CreateTranslation(centre) * WorldSpace.ToRaylibWorld(figure.Shape.Transform.LocalToWorldMatrix), new Vector3(radii.X, 1, radii.Y), colour);
         Rlgl.CheckRenderBatchLimit(ShadowSides * 3);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(figure.Shape.Transform.LocalToWorldMatrix));

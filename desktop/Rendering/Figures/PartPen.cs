@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
 using Transform = Mg.Engine.Objects.Transform;
@@ -11,7 +12,7 @@ namespace Mournglade.Desktop.Rendering;
 /// figure's object matrix is pushed once; the parts' corners are worked out here, each face or ball
 /// point lit once.
 /// </summary>
-public sealed class PartPen
+public sealed class PartPen(FrameRecorder? recorder)
 {
     /// <summary>More than any figure sends, so that a batch never overflows in the middle of one.</summary>
     private const int MaxVertices = 4096;
@@ -31,6 +32,7 @@ public sealed class PartPen
     private float fog;
     private float flash;
     private float dim;
+    private Matrix4x4 figureToWorld;
 
     /// <summary>
     /// Starts a figure standing on <paramref name="figure"/>, faded by <paramref name="fogAmount"/> towards the fog,
@@ -43,6 +45,8 @@ public sealed class PartPen
         this.fogColour = fogColour;
         fog = fogAmount;
         flash = flashAmount;
+        if (recorder is not null)
+            figureToWorld = WorldSpace.ToRaylibWorld(figure.LocalToWorldMatrix);
         Rlgl.CheckRenderBatchLimit(MaxVertices);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(figure.LocalToWorldMatrix));
@@ -63,6 +67,7 @@ public sealed class PartPen
         var y = Vector3.TransformNormal(new Vector3(0, size.Y / 2, 0), place);
         var z = Vector3.TransformNormal(new Vector3(0, 0, size.Z / 2), place);
         var shade = Shade(colour);
+        recorder?.Shape(RecordedDrawKind.Box, place * figureToWorld, size, shade.ToRaylib());
         Face(centre + y, x, z, y, shade);
         Face(centre - y, x, z, -y, shade);
         Face(centre + x, y, z, x, shade);
@@ -75,6 +80,7 @@ public sealed class PartPen
     public void Ball(in Matrix4x4 place, Vector3 radii, Color colour)
     {
         var shade = Shade(colour);
+        recorder?.Shape(RecordedDrawKind.Ball, Matrix4x4.CreateScale(radii) * place * figureToWorld, Vector3.One, shade.ToRaylib());
         var inverse = new Vector3(1 / radii.X, 1 / radii.Y, 1 / radii.Z);
         for (int i = 0; i < unitBall.Length; i++)
         {
