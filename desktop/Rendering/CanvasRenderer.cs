@@ -81,18 +81,23 @@ public sealed class CanvasRenderer
         clip.Set(viewport, world.Screen.Height);
         var rect = placement.ScreenRect(element);
         var tint = graphic.Color.Times(ButtonTint(graphic));
+        // Nothing to see (a faded-out fade, an element off the screen) costs nothing.
+        bool seen = tint.A > 0 && OnScreen(rect);
         switch (graphic)
         {
-            case Image image:
+            case Image image when seen:
                 DrawImage(image, rect, tint);
                 break;
-            case Mg.Engine.UI.Text text when text.Content.Length > 0:
+            case Mg.Engine.UI.Text text when seen && text.Content.Length > 0:
                 DrawText(text, placement, rect, tint, scrolled: viewport is not null);
                 break;
         }
         if (graphic.GetComponent<Button>() is { } button && button == world.Ui.Focus.Focused)
             pen.Outline(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
     }
+
+    private bool OnScreen(UiRect rect) =>
+        rect.X < world.Screen.Width && rect.Y < world.Screen.Height && rect.X + rect.Width > 0 && rect.Y + rect.Height > 0;
 
     /// <summary>Shrunk to fit its box, unless it scrolls in a list, whose viewport cuts it instead.</summary>
     private void DrawText(Mg.Engine.UI.Text text, CanvasPlacement placement, UiRect rect, Color tint, bool scrolled)

@@ -32,6 +32,8 @@ public sealed class OverlayRenderer
             var command = commands[i];
             var rect = ScreenPoints.ToWindow(command.Rect, height);
             var colour = command.Color.ToRaylib();
+            if (colour.A == 0)
+                continue;
             if (command.Kind == OverlayCommandKind.Label)
                 fonts.Draw(command.Text ?? "", null, command.FontSize, rect, command.Alignment, wrap: true, colour);
             else if (command.Texture is null)

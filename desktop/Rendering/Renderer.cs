@@ -37,5 +37,9 @@ public sealed class Renderer : IDisposable
         overlay.Draw();
     }
 
-    public void Dispose() => Textures.Dispose();
+    public void Dispose()
+    {
+        worldRenderer.Dispose();
+        Textures.Dispose();
+    }
 }

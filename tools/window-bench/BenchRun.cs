@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Mg.Engine.Hosting;
 using Mg.Engine.Input;
 using Mournglade.Desktop.Fonts;
@@ -10,7 +11,7 @@ namespace Mournglade.WindowBench;
 
 /// <summary>
 /// One scene in the open window: the real game headless with the window's renderer drawing each
-/// frame. Measured frames record what they draw, so the plain drawing can draw the same frames after.
+/// frame. Measured frames record what they draw, so that the plain drawing can draw them again after.
 /// </summary>
 public sealed class BenchRun : IDisposable
 {
@@ -58,10 +59,10 @@ public sealed class BenchRun : IDisposable
             Frame();
     }
 
-    /// <summary>Runs and draws the measured frames, recording them.</summary>
+    /// <summary>Runs and draws the measured frames back to back, as the game's window does, recording them.</summary>
     public GameFigures Measure(int count)
     {
-        var figures = new GameFigures(count);
+        var game = new GameFigures(count);
         int keys = scene.Keys.Length;
         for (int i = 0; i < count; i++)
         {
@@ -74,9 +75,21 @@ public sealed class BenchRun : IDisposable
             Recorder.BeginFrame();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             var (update, draw, vertices) = Frame();
-            figures.Add(update, draw, vertices, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            game.Add(update, draw, vertices, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
-        return figures;
+        return game;
+    }
+
+    /// <summary>Draws the recorded frames again back to back with the plain drawing, timed as the game's draw is.</summary>
+    public GameFigures Replay()
+    {
+        var plain = new GameFigures(Recorder.Frames.Count);
+        foreach (var frame in Recorder.Frames)
+        {
+            var (draw, vertices) = PlainFrame(frame);
+            plain.Add(0, draw, vertices, 0);
+        }
+        return plain;
     }
 
     public void Dispose()
@@ -84,6 +97,20 @@ public sealed class BenchRun : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Host.Dispose();
+    }
+
+    /// <summary>Draws a recorded frame with <see cref="PlainDrawing"/>, timed as the game's draw is.</summary>
+    private (double Draw, long Vertices) PlainFrame(List<RecordedDraw> frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        gl.Begin();
+        PlainDrawing.Draw(CollectionsMarshal.AsSpan(frame));
+        Rlgl.DrawRenderBatchActive();
+        long vertices = gl.End();
+        double draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.EndDrawing();
+        return (draw, vertices);
     }
 
     private (double Update, double Draw, long Vertices) Frame()

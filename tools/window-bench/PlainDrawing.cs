@@ -18,17 +18,19 @@ public static class PlainDrawing
     public static void Draw(ReadOnlySpan<RecordedDraw> frame)
     {
         Camera3D view = default;
+        bool intoTexture = false;
         foreach (ref readonly var draw in frame)
         {
             switch (draw.Kind)
             {
                 case RecordedDrawKind.BeginView:
                     view = draw.View;
+                    intoTexture = draw.Target is not null;
                     BeginView(draw);
                     break;
                 case RecordedDrawKind.EndView:
                     Raylib.EndMode3D();
-                    if (draw.Target is not null)
+                    if (intoTexture)
                         Raylib.EndTextureMode();
                     Rlgl.EnableBackfaceCulling();
                     break;
@@ -88,8 +90,9 @@ public static class PlainDrawing
         float x = draw.Size.X / 2;
         float z = draw.Size.Z / 2;
         float y = draw.Size.Y / 2;
-        Rlgl.SetTexture(draw.Texture.Id);
+        // rlgl starts a new draw, without texture, when the mode changes: the texture comes after the mode.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(draw.Texture.Id);
         Rlgl.Color4ub(draw.Colour.R, draw.Colour.G, draw.Colour.B, draw.Colour.A);
         Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex3f(-x, y, -z);
@@ -100,6 +103,6 @@ public static class PlainDrawing
         Rlgl.TexCoord2f(x / 2, 0);
         Rlgl.Vertex3f(x, y, -z);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 }

@@ -1,15 +1,13 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 
 namespace Mournglade.WindowBench;
 
 /// <summary>
 /// The windowed frame-cost benchmark: each scene runs in a real window for a fixed number of frames
-/// (uncapped), and the same frames are then drawn again by <see cref="PlainDrawing"/>, a plain
-/// raylib program that does nothing but draw them. It prints the medians of update, draw and vertices
+/// (uncapped, back to back as the game's window runs them), and the same frames are then drawn again,
+/// back to back, by <see cref="PlainDrawing"/>, a plain raylib program that does nothing but draw them. It prints the medians of update, draw and vertices
 /// sent for both, the game's bytes allocated per frame, and the ratio of the game's update plus draw
 /// to the plain drawing. Draw times include waiting for OpenGL to finish. Run it under Xvfb:
 ///
@@ -40,29 +38,10 @@ public static class Program
         using var run = new BenchRun(scene, gl);
         scene.Ready(run);
         run.Frames(60);
-        run.Recorder.Frames.Clear();
         var game = run.Measure(frames);
-        var plain = Replay(run.Recorder.Frames, gl);
+        var plain = run.Replay();
         return string.Create(CultureInfo.InvariantCulture,
             $"{scene.Label}: game update {game.Update:F2} ms, draw {game.Draw:F2} ms, {game.Vertices:F0} vertices, {game.BytesPerFrame:F1} bytes allocated per frame; "
             + $"plain draw {plain.Draw:F2} ms, {plain.Vertices:F0} vertices; game/plain {game.Total / plain.Draw:F2}×");
-    }
-
-    /// <summary>Draws the recorded frames with <see cref="PlainDrawing"/>, timed as the game's draw is.</summary>
-    private static GameFigures Replay(List<List<RecordedDraw>> recorded, GlCounters gl)
-    {
-        var figures = new GameFigures(recorded.Count);
-        foreach (var frame in recorded)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            gl.Begin();
-            PlainDrawing.Draw(CollectionsMarshal.AsSpan(frame));
-            Rlgl.DrawRenderBatchActive();
-            long vertices = gl.End();
-            figures.Add(0, Stopwatch.GetElapsedTime(start).TotalMilliseconds, vertices, 0);
-            Raylib.EndDrawing();
-        }
-        return figures;
     }
 }
