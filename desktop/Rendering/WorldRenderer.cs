@@ -106,8 +106,8 @@ public sealed class WorldRenderer : IDisposable
     {
         // Our world is mirrored into raylib's, which turns every triangle's winding round: draw both sides.
         Rlgl.DisableBackfaceCulling();
-        DrawShapes(camera, translucent: false);
         DrawFigures(camera);
+        DrawShapes(camera, translucent: false);
         // rlgl batches vertices: flush before a state change, or it applies to what was already sent.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -131,19 +131,32 @@ public sealed class WorldRenderer : IDisposable
     private bool IsTargetDue(RenderTarget target) =>
         drawnTargets.TryAdd(target, target) || world.Time.FrameCount % TargetFrameInterval == 0;
 
+    /// <summary>
+    /// The solid shapes, or the see-through ones. The ground goes after the other solids: where a house
+    /// or a tree already stands, the depth test then spares it its costly texture.
+    /// </summary>
     private void DrawShapes(Camera camera, bool translucent)
     {
-        float time = (float)world.Time.TimeAsDouble;
         var all = contents.Shapes;
         for (int i = 0; i < all.Count; i++)
         {
-            var shape = all[i];
-            if (ShapeDrawer.IsTranslucent(shape.Kind) != translucent)
-                continue;
-            var placement = Placement(shape, contents.Carriers[i]);
-            if (InSight(shape, placement))
-                shapes.Draw(shape, Fogged(shape, camera), time, placement, sight);
+            var kind = all[i].Kind;
+            if (ShapeDrawer.IsTranslucent(kind) == translucent && kind != ShapeKind.Ground)
+                DrawShape(i, camera);
         }
+        for (int i = 0; i < all.Count && !translucent; i++)
+        {
+            if (all[i].Kind == ShapeKind.Ground)
+                DrawShape(i, camera);
+        }
+    }
+
+    private void DrawShape(int index, Camera camera)
+    {
+        var shape = contents.Shapes[index];
+        var placement = Placement(shape, contents.Carriers[index]);
+        if (InSight(shape, placement))
+            shapes.Draw(shape, Fogged(shape, camera), (float)world.Time.TimeAsDouble, placement, sight);
     }
 
     /// <summary>Whether any of the shape, placed so, lies in the camera's view.</summary>
