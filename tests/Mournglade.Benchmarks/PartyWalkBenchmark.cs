@@ -46,10 +46,12 @@ public static class PartyWalkBenchmark
         {
             foreach (var key in square)
             {
-                host.HoldKey(key);
+                // Keys go straight to the input queue: the host's key helpers make a closure a call,
+                // which is the benchmark's own cost, not the game's.
+                host.World.Input.QueueKeyDown(key);
                 host.StepFrames(FramesPerSide);
-                host.ReleaseKey(key);
-                frames += FramesPerSide + 2;
+                host.World.Input.QueueKeyUp(key);
+                frames += FramesPerSide;
             }
         }
         return frames;
