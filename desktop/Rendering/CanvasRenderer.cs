@@ -112,12 +112,17 @@ public sealed class CanvasRenderer
     /// <summary>The fitting size, worked out again only when the text, its size or its box changed.</summary>
     private float Fitted(Mg.Engine.UI.Text text, float fontSize, Rectangle box)
     {
-        if (fits.TryGetValue(text, out var known) && known.Content == text.Content && known.Asked == fontSize
-            && known.Width == box.Width && known.Height == box.Height)
-            return known.Size;
-        float size = fonts.FittingSize(text.Content, text.Font, fontSize, box, text.Wrap);
-        fits.AddOrUpdate(text, new Fit(text.Content, fontSize, box.Width, box.Height, size));
-        return size;
+        var fit = fits.GetValue(text, static _ => new Fit());
+        if (fit.Content != text.Content || fit.Asked != fontSize || fit.Width != box.Width || fit.Height != box.Height)
+        {
+            // Kept per text and filled in again: a line typed out letter by letter allocates nothing.
+            fit.Content = text.Content;
+            fit.Asked = fontSize;
+            fit.Width = box.Width;
+            fit.Height = box.Height;
+            fit.Size = fonts.FittingSize(text.Content, text.Font, fontSize, box, text.Wrap);
+        }
+        return fit.Size;
     }
 
     private Color ButtonTint(Graphic graphic)
@@ -188,6 +193,13 @@ public sealed class CanvasRenderer
         return null;
     }
 
-    /// <summary>A text's content, asked size and box, and the size it fits at.</summary>
-    private sealed record Fit(string Content, float Asked, float Width, float Height, float Size);
+    /// <summary>A text's content, asked size and box when last drawn, and the size it fitted at.</summary>
+    private sealed class Fit
+    {
+        public string? Content;
+        public float Asked;
+        public float Width;
+        public float Height;
+        public float Size;
+    }
 }

@@ -22,6 +22,8 @@ public static class PartyWalkBenchmark
     {
         using var host = new HeadlessHost(setup: GameContent.Register);
         host.Invoke(() => host.World.Preferences.SetString(SaveLoadManager.SL_TEAM_STRUCTURE + SaveLoadManager.WorkingSuffix, TeamStructure));
+        // Past the opening: the map as the party walks it, not the wake-up scene.
+        host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
         host.Invoke(() => host.World.Scenes.LoadScene("Map_041"));
         host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true, "the first map is ready");
         host.StepSeconds(3);

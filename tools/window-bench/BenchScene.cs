@@ -19,6 +19,8 @@ public sealed record BenchScene(string Name, string Label, Key[] Keys, Action<Be
         new("Map_041", "Map_041 walking", [Key.W, Key.D, Key.S, Key.A], run =>
         {
             run.Host.Invoke(() => run.Host.World.Preferences.SetString(SaveLoadManager.SL_TEAM_STRUCTURE + SaveLoadManager.WorkingSuffix, PartyOfFour));
+            // Past the opening: the map as the party walks it, not the wake-up scene.
+            run.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
             run.Load();
             run.Until(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true);
             run.Frames(180);

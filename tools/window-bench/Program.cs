@@ -37,7 +37,9 @@ public static class Program
     {
         using var run = new BenchRun(scene, gl);
         scene.Ready(run);
-        run.Frames(60);
+        // A first round of the keys, unmeasured, so that what a first step costs once stays out of the figures.
+        run.Measure(BenchScene.FramesPerKey * Math.Max(1, scene.Keys.Length));
+        run.Recorder.Frames.Clear();
         var game = run.Measure(frames);
         var plain = run.Replay();
         return string.Create(CultureInfo.InvariantCulture,
