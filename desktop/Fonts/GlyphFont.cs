@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mournglade.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -64,7 +63,7 @@ public sealed unsafe class GlyphFont : IDisposable
     }
 
     /// <summary>Draws the character with the top of its line at <paramref name="lineTop"/> (window pixels).</summary>
-    public void Draw(int codepoint, Vector2 lineTop, float fontSize, Color tint, ScreenPen pen)
+    public void Draw(int codepoint, Vector2 lineTop, float fontSize, Color tint)
     {
         if (!glyphs.TryGetValue(codepoint, out int index) || codepoint == ' ')
             return;
@@ -78,7 +77,7 @@ public sealed unsafe class GlyphFont : IDisposable
             lineTop.Y + (glyph.OffsetY - padding) * scale,
             source.Width * scale,
             source.Height * scale);
-        pen.Picture(font.Texture, source, destination, tint);
+        Raylib.DrawTexturePro(font.Texture, source, destination, Vector2.Zero, 0, tint);
     }
 
     public void Dispose()

@@ -1,6 +1,5 @@
 using Mg.Engine;
 using Mournglade.Desktop.Fonts;
-using Mournglade.Desktop.Rendering.Recording;
 
 namespace Mournglade.Desktop.Rendering;
 
@@ -11,13 +10,12 @@ public sealed class Renderer : IDisposable
     private readonly CanvasRenderer canvases;
     private readonly OverlayRenderer overlay;
 
-    /// <param name="recorder">Writes down what is drawn (the windowed benchmark); null in the game.</param>
-    public Renderer(World world, FontLibrary fonts, FrameRecorder? recorder = null)
+    public Renderer(World world, FontLibrary fonts)
     {
         Textures = new TextureCache();
-        worldRenderer = new WorldRenderer(world, Textures, fonts, recorder);
-        canvases = new CanvasRenderer(world, Textures, fonts, recorder);
-        overlay = new OverlayRenderer(world, Textures, fonts, recorder);
+        worldRenderer = new WorldRenderer(world, Textures, fonts);
+        canvases = new CanvasRenderer(world, Textures, fonts);
+        overlay = new OverlayRenderer(world, Textures, fonts);
     }
 
     public TextureCache Textures { get; }
@@ -37,9 +35,5 @@ public sealed class Renderer : IDisposable
         overlay.Draw();
     }
 
-    public void Dispose()
-    {
-        worldRenderer.Dispose();
-        Textures.Dispose();
-    }
+    public void Dispose() => Textures.Dispose();
 }

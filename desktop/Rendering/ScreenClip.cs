@@ -1,10 +1,11 @@
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
+using Raylib_cs;
 
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>raylib's scissor rectangle, changed only when the clip of the next draw differs from the last.</summary>
-public sealed class ScreenClip(ScreenPen pen)
+public sealed class ScreenClip
 {
     private UiRect? current;
 
@@ -14,10 +15,13 @@ public sealed class ScreenClip(ScreenPen pen)
         if (rect == current)
             return;
         if (current is not null)
-            pen.Clip(null);
+            Raylib.EndScissorMode();
         current = rect;
         if (rect is { } clip)
-            pen.Clip(ScreenPoints.ToWindow(clip, screenHeight));
+        {
+            var window = ScreenPoints.ToWindow(clip, screenHeight);
+            Raylib.BeginScissorMode((int)window.X, (int)window.Y, (int)MathF.Ceiling(window.Width), (int)MathF.Ceiling(window.Height));
+        }
     }
 
     public void Reset() => Set(null, 0);

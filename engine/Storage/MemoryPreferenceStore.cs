@@ -27,10 +27,5 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public StoreFailure? Flush() => null;
 
-    /// <summary>Nothing to keep apart in memory.</summary>
-    public void KeepApart(StoreParts parts)
-    {
-    }
-
     public string? TakeDamagedFileNotice() => null;
 }
