@@ -53,14 +53,10 @@ public class Event_5B_StoryLine : StoryEvent
         await Wait(1f);
     }
 
-    private static async Task SophiaGoesOff()
+    // Behind a black screen Sophia goes off and her uncle turns to watch Eiji.
+    private static Task SophiaGoesOff() => BehindBlack(() =>
     {
-        Fade(ToBlack, KeepSpeed);
-        await Wait(1f);
         Uncle.Transform.LookAt(Eiji.Transform);
         Sophia.GameObject.SetActive(false);
-        await Wait(1f);
-        Fade(ToClear, KeepSpeed);
-        await Wait(1f);
-    }
+    });
 }

@@ -225,17 +225,17 @@ public class Event_5C_StoryLine : StoryEvent
         CharacterAttack.HideEffect(ShotEffect);
     }
 
+    // The stage is cleared for Phicus; robots wait off it.
     private async Task StageClearedForPhicus()
     {
-        Fade(ToBlack, KeepSpeed);
+        await BehindBlack(() =>
+        {
+            Show(challenger, false);
+            Game.HideRobby();
+            PutOn(Phicus, stageEndpointB);
+            Live(sophiaAnim).SetBool(AnimatorParams.IsBattle, false);
+        });
         await Wait(1f);
-        Show(challenger, false);
-        Game.HideRobby();
-        PutOn(Phicus, stageEndpointB);
-        Live(sophiaAnim).SetBool(AnimatorParams.IsBattle, false);
-        await Wait(1f);
-        Fade(ToClear, KeepSpeed);
-        await Wait(2f);
     }
 
     private async Task EijiTurnsUp()
@@ -269,7 +269,7 @@ public class Event_5C_StoryLine : StoryEvent
         Show(sophia, false);
         Game.AddTeammate(CharacterNames.Sophia);
         await Wait(0.1f);
-        StandStill(Sophia);
+        Following(false, Sophia);
         PutOn(Phicus, stageEndpointC);
         await Wait(0.1f);
         PutOn(Sophia, stageEndpointD);

@@ -122,8 +122,7 @@ public class Event_5D_StoryLine : StoryEvent
         Game.AddTeammate(CharacterNames.Sophia);
         await Wait(0.1f);
         var (eijiJoined, sophiaJoined) = (Eiji, Sophia);
-        StandStill(eijiJoined);
-        StandStill(sophiaJoined);
+        Following(false, eijiJoined, sophiaJoined);
         await Wait(0.1f);
         PutOn(Phicus, phicusEscapePoint);
         PutOn(eijiJoined, eijiEscapePoint);

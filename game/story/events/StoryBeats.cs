@@ -46,6 +46,8 @@ public static class StoryBeats
     /// <summary>The Eiji of the scene: his double until he joins the party.</summary>
     public static Character_Eiji Eiji => Required(Character_Eiji.GetInstance(), CharacterNames.Eiji);
 
+    public static Character_Ekaterina Ekaterina => Required(Character_Ekaterina.GetInstance(), CharacterNames.Ekaterina);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
@@ -106,6 +108,38 @@ public static class StoryBeats
     public static void StandAt(Component actor, Transform? marker) =>
         Live(actor).Transform.Position = Live(marker).Position;
 
+    /// <summary>Phicus, Eiji, Sophia and Ekaterina each on their marker, facing as it faces.</summary>
+    public static void PartyOn(Transform? phicus, Transform? eiji, Transform? sophia, Transform? ekaterina)
+    {
+        PutOn(Phicus, phicus);
+        PutOn(Eiji, eiji);
+        PutOn(Sophia, sophia);
+        PutOn(Ekaterina, ekaterina);
+    }
+
+    /// <summary>Each member starts walking to its marker; nobody waits for them to arrive.</summary>
+    public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks)
+    {
+        foreach (var (member, marker) in walks)
+            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, false));
+    }
+
+    /// <summary>
+    /// A change behind a black screen: the screen goes black, a second later <paramref name="meanwhile"/>
+    /// is done, a second after that the screen clears (and <paramref name="asItClears"/> is done), and a
+    /// second later the scene goes on.
+    /// </summary>
+    public static async Task BehindBlack(Action meanwhile, Action? asItClears = null)
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        meanwhile();
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        asItClears?.Invoke();
+        await Wait(1f);
+    }
+
     /// <summary>The volume of <paramref name="sound"/> glides from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void GlideVolume(AudioSource? sound, float from, float to, float seconds)
     {
@@ -146,9 +180,23 @@ public static class StoryBeats
         await GamePopup.ShowNewItem(item);
     }
 
-    /// <summary>A party member stays where the scene puts it, until following is switched on again.</summary>
-    public static void StandStill(GenericPlayer member) =>
-        Required(member.GetComponent<FollowCharacter>(), $"{member.GameObject.Name}'s following").shouldFollow = false;
+    /// <summary>Eiji, Sophia and Ekaterina join the party in that order; one who is in it already stays as they are.</summary>
+    public static void CompanionsJoin()
+    {
+        var game = Game;
+        foreach (string name in new[] { CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina })
+            game.AddTeammate(name);
+    }
+
+    /// <summary>Switches the following of <paramref name="members"/> on or off.</summary>
+    public static void Following(bool follows, params GenericPlayer[] members)
+    {
+        foreach (var member in members)
+            Required(Live(member).GetComponent<FollowCharacter>(), $"follower on {member.Name}").shouldFollow = follows;
+    }
+
+    /// <summary>The character when it is in the scene, none otherwise: for steps that leave out who is missing.</summary>
+    public static T? IfHere<T>(T? actor) where T : Component => EngineObject.IsAlive(actor) && actor.GameObject.ActiveInHierarchy ? actor : null;
 
     /// <summary>
     /// The party follows the hero again once the player walks him off (stick held, moving faster

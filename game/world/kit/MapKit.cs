@@ -101,6 +101,16 @@ public static class MapKit
         Shape(parent.World, "Crown", parent, ShapeKind.Sphere, foot + crownCentre, crownSize, leaves);
     }
 
+    /// <summary>A solid block <paramref name="size"/> across and high standing on <paramref name="position"/>: a wall, a fence, a pillar.</summary>
+    public static GameObject Block(World world, string name, Vector3 position, Vector3 size, Color colour, Transform? parent = null)
+    {
+        var block = Shape(world, name, parent, ShapeKind.Box, Vector3.Zero, size, colour);
+        block.Transform.Position = position;
+        block.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, size.Y / 2, 0);
+        SolidBox(block, size);
+        return block;
+    }
+
     /// <summary>Makes the object solid over a box of <paramref name="size"/> standing on its ground point, widened by <see cref="SolidMargin"/>.</summary>
     public static void SolidBox(GameObject obj, Vector3 size)
     {

@@ -64,10 +64,18 @@ public static class PeoplePlacement
     }
 
     /// <summary>A keeper whose tap starts the story script <typeparamref name="TScript"/> whatever the story progress says.</summary>
-    public static TScript Keeper<TScript>(World world, string name, Vector3 position, float yaw) where TScript : StorylineBehavior, new()
+    public static TScript Keeper<TScript>(World world, string name, Vector3 position, float yaw) where TScript : StorylineBehavior, new() =>
+        EventPerson<TScript>(world, name, position, yaw, keeperColour, eventCode: "", testing: true, GenericNPCEvent.NPCType.PORTAL);
+
+    /// <summary>
+    /// A person whose tap starts the story script <typeparamref name="TScript"/> on the sibling "StoryLine"
+    /// with <paramref name="eventCode"/>: when the event tree takes the code, or always when <paramref name="testing"/>.
+    /// </summary>
+    public static TScript EventPerson<TScript>(World world, string name, Vector3 position, float yaw, Color colour, string eventCode, bool testing,
+        GenericNPCEvent.NPCType type = GenericNPCEvent.NPCType.NPC) where TScript : StorylineBehavior, new()
     {
-        var trigger = Person<GenericNPCEvent>(world, name, position, yaw, keeperColour, triggerName: ObjectNames.TriggererCollider);
-        (trigger.npcType, trigger.testing) = (GenericNPCEvent.NPCType.PORTAL, true);
+        var trigger = Person<GenericNPCEvent>(world, name, position, yaw, colour, triggerName: ObjectNames.TriggererCollider);
+        (trigger.npcType, trigger.eventCode, trigger.testing) = (type, eventCode, testing);
         return new GameObject(world, ObjectNames.StoryLine, trigger.Transform.Parent).AddComponent<TScript>();
     }
 

@@ -17,6 +17,19 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
     /// <summary>A named empty point the script walks figures to or looks at.</summary>
     public GameObject Marker(string name, Vector3 position) => CutSceneFigures.Marker(Script.World, name, position, place);
 
+    /// <summary>A marker that also gives a facing: whoever is put on it turns <paramref name="yaw"/> degrees.</summary>
+    public Transform Marker(string name, Vector3 position, float yaw)
+    {
+        var marker = Marker(name, position).Transform;
+        marker.EulerAngles = new Vector3(0, yaw, 0);
+        return marker;
+    }
+
+    /// <summary>A marker for each of the four, Phicus, Eiji, Sophia and Ekaterina, named "{member}{role}" and all facing <paramref name="yaw"/> degrees.</summary>
+    public (Transform Phicus, Transform Eiji, Transform Sophia, Transform Ekaterina) PartyMarkers(string role, float yaw,
+        Vector3 phicus, Vector3 eiji, Vector3 sophia, Vector3 ekaterina) =>
+        (Marker("Phicus" + role, phicus, yaw), Marker("Eiji" + role, eiji, yaw), Marker("Sophia" + role, sophia, yaw), Marker("Eka" + role, ekaterina, yaw));
+
     /// <summary>A stand-in figure with a state machine of <paramref name="controller"/>, put under <paramref name="under"/> when given.</summary>
     public GameObject Double(string name, string controller, Color colour, Vector3 position, float yaw,
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>

@@ -8,14 +8,17 @@ namespace Mournglade;
 /// <summary>
 /// "KA_01", the city fast travel opens second, laid out small: a paved square with a fountain
 /// between four town houses, and the portal keeper at the north end of the path across it. The party arrives
-/// before the keeper ("From_PORTAL") or in the middle of the square ("From_ALL").
+/// before the keeper ("From_PORTAL") or in the middle of the square ("From_ALL"); a road leads west
+/// out of the square to the Holy City's palace ("TP_02").
 /// </summary>
 public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
 {
     public const string KeeperName = "Keeper";
+    public const string PasserbyName = "Passerby";
 
     private static readonly Color paving = new(0.55f, 0.55f, 0.52f);
     private static readonly Color townRoof = new(0.3f, 0.3f, 0.35f);
+    private static readonly Color passerbyColour = new(0.3f, 0.55f, 0.6f);
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
     [
@@ -33,5 +36,10 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
         Entrances.Place(world, PlayerGroup.PortalSpawnKey, new Vector3(0, 0, 7), 0);
         // Beside the path, so that the leader walking up does not stand between the camera and him.
         PeoplePlacement.Keeper<NPC_KA_01_Portal>(world, KeeperName, new Vector3(2.2f, 0, 11), 200);
+        // The road west to the Holy City, and a passer-by at its start who points the way (event 6A).
+        MapKit.Path(world, "Path_HolyCity", new Vector3(-17, 0, -4), new Vector3(-2, 0, -4), 3);
+        Entrances.Place(world, SceneNames.TP02, new Vector3(-13, 0, -4), 90);
+        PortalPlacement.Place<CubePortal>(world, "Portal_TP_02", new Vector3(-18, 0, -4), 0).nextSceneName = SceneNames.TP02;
+        PeoplePlacement.EventPerson<Event_6A_StoryLine>(world, PasserbyName, new Vector3(-13.5f, 0, -6.3f), 20, passerbyColour, "6a", testing: true);
     }
 }

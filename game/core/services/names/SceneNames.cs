@@ -40,4 +40,14 @@ public static class SceneNames
 
     /// <summary>The city that fast travel opens after the first town.</summary>
     public const string KA01 = "KA_01";
+
+    /// <summary>The Holy City's streets, and its palace, on the road from the port to the mountains.</summary>
+    public const string TP01 = "TP_01";
+    public const string TP02 = "TP_02";
+
+    /// <summary>The mountain town at the end of chapter 2.</summary>
+    public const string MT01 = "MT_01";
+
+    /// <summary>The border fort.</summary>
+    public const string BO01 = "BO_01";
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Mg.Engine.Audio;
+using Mg.Engine.Objects;
+using Mg.Engine.Tweens;
+using Mournglade.Quest;
+using static Mournglade.StoryBeats;
+using ViewCamera = Mg.Engine.Rendering.Camera;
+
+namespace Mournglade;
+
+/// <summary>
+/// The audience in the palace hall of "TP_02", started with the scene: a camera of the event's
+/// own looks down the hall at the king, the pope and two guards while it slowly narrows and tilts,
+/// and the party (Robby waits at the gate) walks up to the throne. The pope calls in Ekaterina,
+/// who walks in from the side door and goes with them. At the end she is met for good and the
+/// quest of setting out is over; the road north is the next one's.
+/// </summary>
+public class Event_6B_StoryLine : StoryEvent
+{
+    /// <summary>How far the event camera narrows each second, and where it stops.</summary>
+    public const float ZoomDegreesPerSecond = 0.5f;
+    public const float NarrowestFieldOfView = 22f;
+
+    private const float TiltDegrees = 30f;
+    private const float TiltSeconds = 6f;
+    private const float OpeningClearSpeed = 0.1f;
+    private const float HallFieldOfView = 35f;
+    private const float HallZoomSpeed = 10f;
+    private const float ClosingFieldOfView = 25f;
+
+    // Where the three walk in from and to, and where they stand for the audience.
+    private static readonly (Vector3 From, Vector3 To, Vector3 Stand) eijiWalk = (new(-8, 0, 0), new(-14, 0, 0), new(-14, 0, 0));
+    private static readonly (Vector3 From, Vector3 To, Vector3 Stand) phicusWalk = (new(-6, 0, 0), new(-12, 0, 0), new(-12.5f, 0, -1));
+    private static readonly (Vector3 From, Vector3 To, Vector3 Stand) sophiaWalk = (new(-4, 0, 0), new(-10, 0, 0), new(-12.5f, 0, 1));
+
+    // Ekaterina waits behind the side door of the dais and walks in from there.
+    private static readonly Vector3 sideDoor = new(-20.5f, 0.435f, 7);
+    private static readonly Vector3 beforeTheThrone = new(-19.5f, 0.435f, 2.3f);
+
+    private readonly Cast cast = new Cast(Voice.FromTable)
+        .Says(Voice.FromTable.OnRight, 1, 2, 4, 7, 10, 14, 15, 16, 19, 22, 23, 31, 33, 34, 37, 38, 39);
+
+    public GameObject? king;
+    public GameObject? pope;
+    public GameObject? soldier01;
+    public GameObject? soldier02;
+
+    /// <summary>The view down the hall during the opening; it carries a camera.</summary>
+    public GameObject? eventCamera;
+
+    /// <summary>The near wall of the hall, there only while the event camera looks in.</summary>
+    public GameObject? wall;
+
+    /// <summary>What the follow camera looks at during the audience; Ekaterina turns to it too.</summary>
+    public Transform? cameraEndPoint;
+
+    public Transform? phicusEscapePoint;
+    public Transform? eijiEscapePoint;
+    public Transform? sophiaEscapePoint;
+    public Transform? ekaEscapePoint;
+
+    public AudioSource? sfxStart;
+    public AudioSource? sfxEkaWalk;
+
+    /// <summary>The camera of <see cref="eventCamera"/>, taken by the load hook.</summary>
+    public ViewCamera? zoomCamera;
+
+    /// <summary>While set, the event camera narrows a little every frame.</summary>
+    public bool FLAG_ZOOM;
+
+    public override void OnLoad(int index)
+    {
+        foreach (var piece in new[] { king, pope, soldier01, soldier02, eventCamera, wall })
+            Show(piece, false);
+        zoomCamera = eventCamera!.GetComponent<ViewCamera>();
+    }
+
+    protected override void Update()
+    {
+        if (!FLAG_ZOOM)
+            return;
+        var camera = Required(zoomCamera, "event camera");
+        camera.FieldOfView += World.Time.DeltaTime * -ZoomDegreesPerSecond;
+        if (camera.FieldOfView < NarrowestFieldOfView)
+        {
+            camera.FieldOfView = NarrowestFieldOfView;
+            FLAG_ZOOM = false;
+        }
+    }
+
+    protected override async Task Stage()
+    {
+        Game.FLAG_AutoSceneFadeIn = false;
+        await Wait(0.2f);
+        var followRig = Camera.GameObject;
+        followRig.SetActive(false);
+        Play(sfxStart);
+        foreach (var piece in new[] { king, pope, soldier01, soldier02, eventCamera, wall })
+            Show(piece, true);
+        Game.HideRobby();
+        CompanionsJoin();
+        await Wait(0.3f);
+        Fade(ToClear, OpeningClearSpeed);
+        FLAG_ZOOM = true;
+        var view = Live(eventCamera).Transform;
+        view.RotateTo(view.EulerAngles with { X = TiltDegrees }, TiltSeconds);
+        await Wait(3f);
+        Following(false, Eiji, Sophia, Ekaterina);
+        WalkIn(Eiji, eijiWalk);
+        WalkIn(Phicus, phicusWalk);
+        WalkIn(Sophia, sophiaWalk);
+        await Wait(3f);
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Show(eventCamera, false);
+        Show(wall, false);
+        followRig.SetActive(true);
+        var camera = Camera;
+        camera.target = Live(cameraEndPoint);
+        camera.ZoomOut(HallFieldOfView, HallZoomSpeed);
+        Eiji.Transform.Position = eijiWalk.Stand;
+        Phicus.Transform.Position = phicusWalk.Stand;
+        Sophia.Transform.Position = sophiaWalk.Stand;
+        await Wait(1f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1.5f);
+    }
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s6b", 1, 44), cast)
+        .Effect(31, () => Ekaterina.Transform.Position = sideDoor)
+        .Scripted(33, EkaterinaWalksIn)
+        .Last(new Closing()
+            .Restore(BackToTheParty)
+            .Complete<Quest_601_5D>()
+            .FollowUp(() => ResumeFollowingWhenLeaderWalks(this)));
+
+    private static void WalkIn(GenericPlayer member, (Vector3 From, Vector3 To, Vector3 Stand) walk)
+    {
+        member.Transform.Position = walk.From;
+        _ = GameLog.Failures(member.WalkTo(walk.To, false));
+    }
+
+    private async Task EkaterinaWalksIn()
+    {
+        Play(sfxEkaWalk);
+        var ekaterina = Ekaterina;
+        await ekaterina.WalkTo(beforeTheThrone, false);
+        await Wait(1f);
+        ekaterina.IsWalking(true);
+        await Wait(0.2f);
+        _ = GameLog.Failures(ekaterina.SmoothLookAt(Live(cameraEndPoint), true));
+        ekaterina.IsWalking(false);
+        await Wait(2f);
+    }
+
+    // Behind a black screen the four stand by the hall's door and the camera is back on the leader; she is met for good.
+    private Task BackToTheParty()
+    {
+        ToggleManager.SetBoolean(GlobalFlags.EkaterinaMet, true);
+        return BehindBlack(() =>
+        {
+            PartyOn(phicusEscapePoint, eijiEscapePoint, sophiaEscapePoint, ekaEscapePoint);
+            var camera = Camera;
+            camera.FindAndTargetPlayer();
+            camera.ZoomIn(ClosingFieldOfView, HallZoomSpeed);
+        });
+    }
+}

@@ -1,0 +1,68 @@
+using Mg.Engine.Objects;
+using Mournglade.Quest;
+using static Mournglade.StoryBeats;
+
+namespace Mournglade;
+
+/// <summary>
+/// Outside the palace in the streets of "TP_01", started with the scene: the four stand together
+/// under a camera already in place (no walk, no pan), Sophia and Ekaterina turn to each other and
+/// Eiji to Phicus, and they talk over Robby, who has gone ahead, and the road north. The road to
+/// the mountains is the next quest. Characters loading from now on keep the places the scene
+/// gives them, and the robot stays away until the party finds him.
+/// </summary>
+public class Event_6C_StoryLine : StoryEvent
+{
+    private readonly Cast cast = new(Voice.FromTable);
+
+    /// <summary>The camera's place and target while they talk.</summary>
+    public Transform? cameraEndpoint;
+
+    public Transform? eijiEndpoint;
+    public Transform? phicusEndpoint;
+    public Transform? sophiaEndpoint;
+    public Transform? ekaEndpoint;
+
+    public Transform? phicusEscapePoint;
+    public Transform? eijiEscapePoint;
+    public Transform? sophiaEscapePoint;
+    public Transform? ekaEscapePoint;
+
+    protected override async Task Stage()
+    {
+        Game.FLAG_AutoSceneFadeIn = false;
+        MourngladeInstance.PlaceCharactersAtScenePositions();
+        Game.HideRobby();
+        CompanionsJoin();
+        await Wait(0.1f);
+        Following(false, Eiji, Sophia, Ekaterina);
+        await Wait(0.7f);
+        PartyOn(phicusEndpoint, eijiEndpoint, sophiaEndpoint, ekaEndpoint);
+        var camera = Camera;
+        camera.target = Live(cameraEndpoint);
+        camera.ResetPosition(cameraEndpoint!.Position);
+        await Wait(0.3f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1f);
+        GenericPlayer[] turning = [Eiji, Sophia, Ekaterina];
+        foreach (var member in turning)
+            member.IsWalking(true);
+        await Wait(0.1f);
+        _ = GameLog.Failures(Eiji.SmoothLookAt(Phicus.Transform, false));
+        _ = GameLog.Failures(Sophia.SmoothLookAt(Ekaterina.Transform, true));
+        await Wait(0.2f);
+        foreach (var member in turning)
+            member.IsWalking(false);
+        await Wait(1f);
+    }
+
+    protected override StoryLines Lines() => Dialogue(TextIds("s6c", 1, 12), cast)
+        .Last(new Closing()
+            .Restore(() => BehindBlack(() =>
+            {
+                PartyOn(phicusEscapePoint, eijiEscapePoint, sophiaEscapePoint, ekaEscapePoint);
+                Camera.FindAndTargetPlayer();
+            }))
+            .Start<Quest_602_6C>()
+            .FollowUp(() => ResumeFollowingWhenLeaderWalks(this)));
+}

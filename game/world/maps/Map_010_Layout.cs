@@ -1,0 +1,75 @@
+using System.Numerics;
+using Mg.Engine;
+using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
+using Scene;
+
+namespace Mournglade;
+
+/// <summary>
+/// "Map_010", the old highway over the hills, laid out small: the road runs east to a broken
+/// bridge, where Phicus is turned back, and a path climbs north to a lookout over the valley,
+/// where side event 1 of Phicus and Sophia plays once per save in its stretch of the story.
+/// </summary>
+public sealed class Map_010_Layout() : MapLayout(SceneNames.Map010, typeof(Map_010))
+{
+    public const string BridgeSceneObject = "SideScene_Bridge";
+    public const string LookoutSceneObject = "SideEvent_1";
+
+    private static readonly Color hills = new(0.4f, 0.52f, 0.3f);
+    private static readonly Color rock = new(0.45f, 0.42f, 0.4f);
+    private static readonly Color plank = new(0.5f, 0.36f, 0.2f);
+    private static readonly Color valley = new(0.3f, 0.38f, 0.5f);
+
+    private static readonly (string Name, Vector3 Position)[] trees =
+    [
+        ("Tree_1", new(-14, 0, -6)), ("Tree_2", new(-9, 0, -12)), ("Tree_3", new(4, 0, -9)), ("Tree_4", new(8, 0, 7)),
+        ("Tree_5", new(-13, 0, 10)), ("Tree_6", new(0, 0, 12)),
+    ];
+
+    protected override void Furnish(World world)
+    {
+        MapKit.PaintGround(world, hills);
+        MapKit.Path(world, "Highway", new Vector3(-19, 0, 0), new Vector3(16, 0, 0), 3);
+        MapKit.Path(world, "Path_Lookout", new Vector3(-6, 0, 0), new Vector3(-6, 0, 12), 2);
+        MapKit.Trees(world, trees);
+        // The bridge's stump over the gorge, and the rail along the lookout's edge.
+        MapKit.Shape(world, "Gorge", null, ShapeKind.Box, new Vector3(18.5f, 0.03f, 0), new Vector3(3, 0.02f, 40), valley);
+        MapKit.Block(world, "BrokenBridge", new Vector3(16.5f, 0, 0), new Vector3(1, 0.4f, 3), plank);
+        MapKit.Block(world, "LookoutRail", new Vector3(-6, 0, 15), new Vector3(8, 0.9f, 0.3f), rock);
+        MapKit.Shape(world, "Valley", null, ShapeKind.Box, new Vector3(-6, 0.03f, 17.5f), new Vector3(12, 0.02f, 5), valley);
+        Entrances.Place(world, PlayerGroup.AllSpawnKey, new Vector3(-14, 0, 0), 90);
+        PlaceBridgeScene(world);
+        PlaceLookout(world);
+    }
+
+    private static void PlaceBridgeScene(World world)
+    {
+        var stage = StoryStage.Group<Map_010_SideEvent_3>(world, BridgeSceneObject);
+        stage.Script.Transform.Position = new Vector3(14, 0, 0);
+        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(2, 2, 4));
+        stage.Script.phicusBackEndpoint = stage.Marker("PhicusBackEndpoint", new Vector3(9, 0, 0)).Transform;
+    }
+
+    private static void PlaceLookout(World world)
+    {
+        var stage = StoryStage.Group<SideEvent_1>(world, LookoutSceneObject);
+        stage.Script.Transform.Position = new Vector3(-6, 0, 4);
+        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(6, 2, 2));
+        var scene = stage.Script;
+        scene.cameraTarget = stage.Marker("CameraTarget", new Vector3(-6, 0, 6));
+        scene.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-5.8f, 0, 11)).Transform;
+        scene.phicusMidpoint = stage.Marker("PhicusMidpoint", new Vector3(-6.5f, 0, 5.5f), 0);
+        scene.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(-6, 0, 11.6f)).Transform;
+        scene.sophiaMidpoint = stage.Marker("SophiaMidpoint", new Vector3(-5.3f, 0, 6.2f), 0);
+        scene.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(-5.5f, 0, 13.8f)).Transform;
+        scene.sophiaEndpoint02 = stage.Marker("SophiaEndpoint02", new Vector3(-5.8f, 0, 12.2f)).Transform;
+        scene.robbyMidpoint = stage.Marker("RobbyMidpoint", new Vector3(-8, 0, 5)).Transform;
+        scene.robbyEndpoint = stage.Marker("RobbyEndpoint", new Vector3(-7.2f, 0, 11)).Transform;
+        scene.sfxWind01 = stage.Sound("SfxWind01", 2f);
+        scene.sfxWind02 = stage.Sound("SfxWind02", 2f);
+        scene.sfxFall = stage.Sound("SfxFall", 0.8f);
+        scene.sfxRobby = stage.Sound("SfxRobby", 1f);
+        scene.sfxShock = stage.Sound("SfxShock", 0.5f);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using Mournglade.Quest;
+using Mournglade.Tests.Core;
+using EventTree = Mournglade.MourngladeInstance.EventTree;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>
+/// A working save as the story left it after some event, written into the booted game's store
+/// before a map reads it: the last completed event, the ongoing quests, the party (members by
+/// their saved names, "robby" for the robot), the maps fast travel has reached and where the
+/// party stands.
+/// </summary>
+internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] Party, string Scene)
+{
+    public const string Robby = "robby";
+
+    private static readonly string[] reachedMaps = [SceneNames.BU01, SceneNames.KA01];
+
+    /// <summary>As event 5D leaves it: Eiji and Sophia have joined Phicus and the robot, quest 601 is ongoing, and the party stands in "KA_01".</summary>
+    public static SavedStory AfterTheDuel { get; } =
+        new("5d", [typeof(Quest_601_5D).FullName!], ["phicus", "eiji", "sophia", Robby], SceneNames.KA01);
+
+    /// <summary>As event 6B leaves it: Ekaterina has joined, the robot waits outside, no quest is ongoing; in the palace.</summary>
+    public static SavedStory AfterThePalace { get; } = new("6b", [], ["phicus", "eiji", "sophia", "ekaterina"], SceneNames.TP02);
+
+    /// <summary>As event 6C leaves it: on the road to the mountains, quest 602 ongoing, in the Holy City.</summary>
+    public static SavedStory OnTheRoadNorth { get; } = AfterThePalace with { LastEvent = "6c", Ongoing = [typeof(Quest_602_6C).FullName!], Scene = SceneNames.TP01 };
+
+    public SavedStory WithRobot => this with { Party = [.. Party.Where(member => member != Robby), Robby] };
+
+    public SavedStory WithoutRobot => this with { Party = [.. Party.Where(member => member != Robby)] };
+
+    public void WriteTo(GameBoot game) => game.Host.Invoke(() =>
+    {
+        int completed = EventTree.Search(LastEvent);
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_EVENT_TREE, new JsonObject { ["completedEventCode"] = completed, ["onGoingEvent"] = completed });
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_QUEST, new JsonObject { ["ongoing"] = Array(Ongoing), ["completed"] = new JsonArray() });
+        var team = new JsonObject();
+        foreach (string member in Party)
+            team[member] = true;
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_TEAM_STRUCTURE, team);
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, Array(reachedMaps));
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYER_LOCATION, new JsonObject { [PlayerLocationRecord.CurrentScene] = Scene });
+    });
+
+    /// <summary>Writes the story and loads its scene until the party is ready there.</summary>
+    public void Open(GameBoot game)
+    {
+        WriteTo(game);
+        game.LoadUntilReady(Scene);
+    }
+
+    private static JsonArray Array(IEnumerable<string> names) => new([.. names.Select(name => (JsonNode)JsonValue.Create(name))]);
+}
