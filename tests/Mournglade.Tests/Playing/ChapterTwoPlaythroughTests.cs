@@ -33,45 +33,7 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
             player.Continue();
 
             player.WaitForChapterCard();
-            player.WaitForLine(20);
-            Assert.Equal(StoryEvent.TextIds("s5a", 1, 9), player.ReadDialogueToEnd());
-            player.WalkTo("Event_5B", until: () => player.InStoryMode);
-            Assert.Equal(StoryEvent.TextIds("s5b", 1, 23), player.ReadDialogueToEnd());
-            Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_501_5B).FullName!));
-
-            // The referee asks; the bout, Eiji's entrance, and the duel on the last of 25 lines.
-            AskedBy(game, player, BU_01_Chapter2.RefereeName, "bu_5c_001");
-            Assert.Equal("s5c_022", Read(player, 24)[^1]);
-            Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
-            player.CloseBattleResult();
-            Assert.Equal(StoryEvent.TextIds("s5c", 23, 47), player.ReadDialogueToEnd());
-            // Sophia fought in the party for the duel only; Robby is back beside Phicus.
-            Assert.Equal([CharacterNames.Phicus], PartyNames());
-            Assert.True(RobbyFollows());
-
-            // Eiji asks whether they are ready; the farewell, the stone, and the chooser at once.
-            AskedBy(game, player, $"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}", "bu_5d_001");
-            Assert.Equal(StoryEvent.TextIds("s5d", 1, 37), Read(player, 37));
-            player.WaitUntil("the stone is shown", () => game.Find("ConfirmButton") is not null, 10);
-            player.Tap("ConfirmButton");
-            player.WaitUntil("the chooser offers Kaleport", () => game.Find("PortalButton_KA_01") is not null, 5);
-            player.Tap("CloseHint");
-            game.Host.StepFrames(2);
-            Assert.False(player.InStoryMode);
-
-            // Walked off, the two follow; back at the keeper, the journey.
-            player.WalkTo("Path_Cross", within: 3f);
-            player.WaitUntil("Eiji and Sophia follow", () => Following(CharacterNames.Eiji) && Following(CharacterNames.Sophia), 5);
-            player.WalkTo(BU_01_Layout.KeeperName, within: 2f);
-            player.TapObject(BU_01_Layout.KeeperName);
-            player.WaitUntil("the chooser offers Kaleport", () => game.Find("PortalButton_KA_01") is not null, 5);
-            player.Tap("PortalButton_KA_01");
-            player.WaitUntil("the journey is asked about", () => game.Find("ConfirmButton") is not null, 5);
-            player.Tap("ConfirmButton");
-            player.WaitUntilReadyIn(SceneNames.KA01);
-            player.WaitUntil("Kaleport has faded in", () => game.Find(LoadingOverlay.ObjectName) is null && player.JoystickOn, 10);
-            // The entry save has written where everyone stands.
-            game.Host.StepSeconds(2);
+            StoryRoute.TheVillageToKaleport(game, player);
 
             standing = Standing.Now();
             Assert.Equal(EventTree.Search("5d"), standing.Completed);
@@ -114,43 +76,4 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
     // The slope hunt is handed in for its two slopes.
     private static void SlayTwoSlopes() =>
         STORE.DispatchEvent(BusCodes.KillCountNew, new Dictionary<string, object> { ["monsterIdentifier"] = "enemy_slope", ["count"] = 2 });
-
-    // Walks up to the person, taps them, reads their question and answers it yes.
-    private static void AskedBy(GameBoot game, Player player, string person, string question)
-    {
-        player.WalkTo(person, within: 2f);
-        player.TapObject(person);
-        Assert.Equal(question, player.Dismiss());
-        player.WaitUntil("the question is asked", () => game.Find("ConfirmButton") is not null, 5);
-        player.Tap("ConfirmButton");
-    }
-
-    // Reads that many lines, each as soon as it is typed out, however long the staging before it.
-    private static List<string> Read(Player player, int lines) => Enumerable.Range(0, lines).Select(_ =>
-    {
-        string textId = player.WaitForLine(30).messageContent;
-        player.TapDialogue();
-        return textId;
-    }).ToList();
-
-    private static List<string> PartyNames() => TeamManager.GetPlayerTeam().Select(member => member.Name).ToList();
-
-    private static bool RobbyFollows() =>
-        Character_Robby.GetInstance() is { } robby && EngineObject.IsAlive(robby) && robby.target?.Name == ObjectNames.RobbyEndPoint;
-
-    private static bool Following(string member) =>
-        TeamManager.GetPlayerTeam().Single(one => one.Name == member).GetComponent<FollowCharacter>()!.shouldFollow;
-
-    /// <summary>How far the story, the quests, the party, the bag and the maps reached stand.</summary>
-    private sealed record Standing(int Completed, string Ongoing, string Done, string Party, bool RobbyHere, string Bag, string Reached)
-    {
-        public static Standing Now() => new(
-            EventTree.GetCompletedEventId(),
-            string.Join(" ", QuestManager.ongoingQuestList),
-            string.Join(" ", QuestManager.completedQuestList),
-            string.Join(" ", TeamManager.GetPlayerTeam().Select(member => member.Name)),
-            EngineObject.IsAlive(Character_Robby.GetInstance()),
-            string.Join(" ", MourngladePlayer.GetInstance()!.inventoryList!.Select(item => item.GetItemIdentificationString()).Order()),
-            string.Join(" ", PortalPopup.GetUnlockedPortalNames()));
-    }
 }

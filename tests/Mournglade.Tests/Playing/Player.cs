@@ -117,6 +117,27 @@ internal sealed class Player(GameBoot game)
         Host.RunUntil(PartyReady, $"the party of {sceneName} is ready");
     });
 
+    /// <summary>Waits until the party is ready in the scene and it has faded in, with the stick back under the finger.</summary>
+    public void ArriveIn(string sceneName) => Step($"arrive in {sceneName}", () =>
+    {
+        WaitUntilReadyIn(sceneName);
+        WaitUntil($"{sceneName} has faded in", () => game.World.Hierarchy.Find(LoadingOverlay.ObjectName) is null && JoystickOn, 10);
+    });
+
+    /// <summary>Walks into the portal and arrives in the scene it leads to.</summary>
+    public void GoThrough(string portal, string sceneName)
+    {
+        WalkTo(portal);
+        ArriveIn(sceneName);
+    }
+
+    /// <summary>Walks on until the event's trigger takes over, and reads its talk to the end.</summary>
+    public List<string> PlayEvent(string eventObject)
+    {
+        WalkTo(eventObject, until: () => InStoryMode);
+        return ReadDialogueToEnd();
+    }
+
     /// <summary>Waits until a box is open and its line typed out; hands back the line.</summary>
     public StorylineMessage WaitForLine(double timeoutSeconds = 10) => Step("wait for a line", () =>
     {
@@ -133,6 +154,14 @@ internal sealed class Player(GameBoot game)
     });
 
     public List<string> DismissAll(int lines) => Enumerable.Range(0, lines).Select(_ => Dismiss()).ToList();
+
+    /// <summary>Reads that many lines, each as soon as it is typed out, however long the staging before it.</summary>
+    public List<string> ReadLines(int lines, double stagingSeconds = 30) => Enumerable.Range(0, lines).Select(_ =>
+    {
+        string textId = WaitForLine(stagingSeconds).messageContent;
+        TapDialogue();
+        return textId;
+    }).ToList();
 
     /// <summary>One tap on the dialogue box: completes the typing, or dismisses a complete line.</summary>
     public void TapDialogue() => Tap(MessageDialogTemplate.TapAreaName);

@@ -52,10 +52,9 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
                 Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_401_4A2).FullName!));
                 Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(BattleRingTriggererStoryline_4A2.NecklaceId));
 
-                GoThroughThePortal(game, player, "Portal_BU_01", SceneNames.BU01);
-                player.WalkTo("Event_4A3", until: () => player.InStoryMode);
-                Assert.Equal(StoryEvent.TextIds("s4a", 22, 31), player.ReadDialogueToEnd());
-                GoThroughThePortal(game, player, "Portal_Map_025", SceneNames.Map025);
+                player.GoThrough("Portal_BU_01", SceneNames.BU01);
+                Assert.Equal(StoryEvent.TextIds("s4a", 22, 31), player.PlayEvent("Event_4A3"));
+                player.GoThrough("Portal_Map_025", SceneNames.Map025);
                 Assert.True(game.Find("Event_4B/Eiji")!.ActiveSelf);
             }
             else
@@ -66,8 +65,7 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
             Assert.True(EventTree.HasComplete("4a3"));
             Assert.Contains(typeof(Quest_304_3D).FullName!, QuestManager.completedQuestList);
 
-            player.WalkTo("Event_4B", until: () => player.InStoryMode);
-            Assert.Equal(StoryEvent.TextIds("s4b", 1, 18), player.ReadDialogueToEnd());
+            Assert.Equal(StoryEvent.TextIds("s4b", 1, 18), player.PlayEvent("Event_4B"));
             Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
             // Back in the village chapter 2 opens under its card.
             player.WalkTo("Portal_BU_01");
@@ -101,23 +99,4 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
         if (necklaceAlreadyDropped)
             SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
     });
-
-    private static void GoThroughThePortal(GameBoot game, Player player, string portal, string scene)
-    {
-        player.WalkTo(portal);
-        player.WaitUntilReadyIn(scene);
-        player.WaitUntil($"{scene} has faded in", () => game.Find(LoadingOverlay.ObjectName) is null && player.JoystickOn, 10);
-    }
-
-    /// <summary>How far the story, the quests, the party and the bag stand.</summary>
-    private sealed record Standing(int Completed, string Ongoing, string Done, string Party, string Bag, int SkillLevel)
-    {
-        public static Standing Now() => new(
-            EventTree.GetCompletedEventId(),
-            string.Join(" ", QuestManager.ongoingQuestList),
-            string.Join(" ", QuestManager.completedQuestList),
-            string.Join(" ", TeamManager.GetPlayerTeam().Select(member => member.Name)),
-            string.Join(" ", MourngladePlayer.GetInstance()!.inventoryList!.Select(item => item.GetItemIdentificationString()).Order()),
-            Character_Phicus.GetInstance()!.playerSkill![0].GetCurrentSkillLevel());
-    }
 }

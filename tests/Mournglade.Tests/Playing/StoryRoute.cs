@@ -1,0 +1,119 @@
+using Battle;
+using Mournglade.Character;
+using Mournglade.Quest;
+using Mournglade.Tests.Core;
+using Mournglade.Tests.Events;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>
+/// Stretches of the story played as a player plays them, each from where the one before leaves the
+/// game, so a playthrough from the title and one from a save walk the same road.
+/// </summary>
+internal static class StoryRoute
+{
+    /// <summary>
+    /// Chapter 2's village, from its card over the square: Eiji calling for a challenger, the talk by
+    /// the pond, the duel fought and won beside Sophia, the farewell with the first teleport stone,
+    /// and the journey by the portal keeper to "KA_01", with Eiji and Sophia following.
+    /// </summary>
+    public static void TheVillageToKaleport(GameBoot game, Player player)
+    {
+        player.WaitForLine(20);
+        Assert.Equal(StoryEvent.TextIds("s5a", 1, 9), player.ReadDialogueToEnd());
+        Assert.Equal(StoryEvent.TextIds("s5b", 1, 23), player.PlayEvent("Event_5B"));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_501_5B).FullName!));
+
+        // The referee asks; the bout, Eiji's entrance, and the duel on the last of 25 lines.
+        AnswerYes(game, player, BU_01_Chapter2.RefereeName, "bu_5c_001");
+        Assert.Equal("s5c_022", player.ReadLines(24)[^1]);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(StoryEvent.TextIds("s5c", 23, 47), player.ReadDialogueToEnd());
+        // Sophia fought in the party for the duel only; Robby is back beside Phicus.
+        Assert.Equal([CharacterNames.Phicus], PartyCheck.Members());
+        Assert.True(RobbyFollows());
+
+        // Eiji asks whether they are ready; the farewell, the stone, and the chooser at once.
+        AnswerYes(game, player, $"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}", "bu_5d_001");
+        Assert.Equal(StoryEvent.TextIds("s5d", 1, 37), player.ReadLines(37));
+        player.WaitUntil("the stone is shown", () => game.Find("ConfirmButton") is not null, 10);
+        player.Tap("ConfirmButton");
+        player.WaitUntil("the chooser offers Kaleport", () => game.Find("PortalButton_KA_01") is not null, 5);
+        player.Tap("CloseHint");
+        game.Host.StepFrames(2);
+        Assert.False(player.InStoryMode);
+
+        // Walked off, the two follow; back at the keeper, the journey.
+        player.WalkTo("Path_Cross", within: 3f);
+        player.WaitUntil("Eiji and Sophia follow", () => Follows(CharacterNames.Eiji) && Follows(CharacterNames.Sophia), 5);
+        player.WalkTo(BU_01_Layout.KeeperName, within: 2f);
+        player.TapObject(BU_01_Layout.KeeperName);
+        player.WaitUntil("the chooser offers Kaleport", () => game.Find("PortalButton_KA_01") is not null, 5);
+        player.Tap("PortalButton_KA_01");
+        player.WaitUntil("the journey is asked about", () => game.Find("ConfirmButton") is not null, 5);
+        player.Tap("ConfirmButton");
+        player.ArriveIn(SceneNames.KA01);
+        // The entry save has written where everyone stands.
+        game.Host.StepSeconds(2);
+    }
+
+    /// <summary>
+    /// Chapter 2's road, from the port: the passer-by's word, the palace where Ekaterina joins, the
+    /// Holy City, and the mountain town's two talks that bring the robot back, ending with quest 701
+    /// under way and the four following with Robby.
+    /// </summary>
+    public static void TheRoadToTheMountainTown(Player player)
+    {
+        player.WalkTo(PeoplePlacement.ParentPrefix + KA_01_Layout.PasserbyName, within: 2f);
+        player.TapObject(KA_01_Layout.PasserbyName);
+        Assert.Equal(["s6a_001"], player.ReadDialogueToEnd());
+
+        player.WalkTo("Portal_TP_02");
+        player.WaitUntilReadyIn(SceneNames.TP02);
+        player.WaitForLine(20);
+        Assert.Equal(StoryEvent.TextIds("s6b", 1, 44), player.ReadDialogueToEnd());
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.False(PartyCheck.RobotThere());
+
+        // Out of the hall's door first, then across the courtyard to the city.
+        player.WalkTo("Path_Courtyard");
+        player.WalkTo("Portal_TP_01");
+        player.WaitUntilReadyIn(SceneNames.TP01);
+        player.WaitForLine(10);
+        Assert.Equal(StoryEvent.TextIds("s6c", 1, 12), player.ReadDialogueToEnd());
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_602_6C).FullName!));
+
+        player.GoThrough("Portal_MT_01", SceneNames.MT01);
+        Assert.Equal(StoryEvent.TextIds("s7a", 1, 26), player.PlayEvent(MT_01_Layout.SquareEventObject));
+        Assert.Equal(StoryEvent.TextIds("s7b", 1, 18), player.PlayEvent(MT_01_Layout.SquareEventObject));
+
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_701_7B).FullName!));
+        TheFourFollowWithRobby(player, walkTowards: "Well");
+    }
+
+    /// <summary>Phicus, Eiji, Sophia and Ekaterina in the party with the robot about, and the three following as the leader walks.</summary>
+    public static void TheFourFollowWithRobby(Player player, string walkTowards)
+    {
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
+        player.WalkTo(walkTowards, until: () => PartyCheck.CompanionsFollow().All(follows => follows), timeoutSeconds: 10);
+        Assert.Equal([true, true, true], PartyCheck.CompanionsFollow());
+    }
+
+    // Walks up to the person, taps them, reads their question and answers it yes.
+    private static void AnswerYes(GameBoot game, Player player, string person, string question)
+    {
+        player.WalkTo(person, within: 2f);
+        player.TapObject(person);
+        Assert.Equal(question, player.Dismiss());
+        player.WaitUntil("the question is asked", () => game.Find("ConfirmButton") is not null, 5);
+        player.Tap("ConfirmButton");
+    }
+
+    private static bool RobbyFollows() =>
+        Character_Robby.GetInstance() is { } robby && Mg.Engine.Objects.EngineObject.IsAlive(robby) && robby.target?.Name == ObjectNames.RobbyEndPoint;
+
+    private static bool Follows(string member) =>
+        TeamManager.GetPlayerTeam().Single(one => one.Name == member).GetComponent<FollowCharacter>()!.shouldFollow;
+}
