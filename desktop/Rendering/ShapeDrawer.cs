@@ -117,8 +117,6 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
                 GroundVertex(corner, patch, i, j);
                 GroundVertex(corner, patch, i + 1, j);
                 GroundVertex(corner, patch, i + 1, j + 1);
-                GroundVertex(corner, patch, i, j);
-                GroundVertex(corner, patch, i + 1, j + 1);
                 GroundVertex(corner, patch, i, j + 1);
             }
         }
@@ -140,20 +138,20 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         float x = size.X / 2;
         float z = size.Z / 2;
         BeginTextured(texture);
-        Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, -z), new(x, z), new(-x, z)];
+        Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, z)];
         foreach (var corner in corners)
             SurfaceVertex(top + new Vector3(corner.X, 0, corner.Y), corner.X / tile + drift.X, corner.Y / tile + drift.Y, 1);
         EndTextured();
     }
 
     /// <summary>
-    /// Starts textured triangles: rlgl forgets a texture set on a draw that changes mode, so it is set
-    /// after the mode, and keeps it for whatever follows, so plain white is set back after them. Each is
-    /// a new draw in the same batch: handing the batch to OpenGL in the middle of a frame costs far more.
+    /// Starts textured quads, each a new draw in the batch (handing the batch to OpenGL in the middle
+    /// of a frame costs far more). They must be quads: a texture set on a draw that has vertices starts
+    /// a new draw that rlgl leaves in quad mode, and a mode set after the texture forgets it.
     /// </summary>
     private static void BeginTextured(Texture2D texture)
     {
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
     }
 
