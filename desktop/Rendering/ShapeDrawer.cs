@@ -81,10 +81,8 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
 
     private static (int Segments, int Bands) DetailOf(ShapeRenderer shape, in Matrix4x4 placement, in CameraSight sight)
     {
-        float scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
-            MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
         var centre = Vector3.Transform(shape.Center, placement);
-        return Detail.ForShape(sight.Pixels(centre, shape.Size.X / 2 * scale));
+        return Detail.ForShape(sight.Pixels(centre, shape.Size.X / 2 * LargestScale(placement)));
     }
 
     /// <summary>Two half balls with a straight part between them; no straight part when the height is the diameter (a ball).</summary>
@@ -117,8 +115,6 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
                 GroundVertex(corner, patch, i, j);
                 GroundVertex(corner, patch, i + 1, j);
                 GroundVertex(corner, patch, i + 1, j + 1);
-                GroundVertex(corner, patch, i, j);
-                GroundVertex(corner, patch, i + 1, j + 1);
                 GroundVertex(corner, patch, i, j + 1);
             }
         }
@@ -140,20 +136,20 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         float x = size.X / 2;
         float z = size.Z / 2;
         BeginTextured(texture);
-        Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, -z), new(x, z), new(-x, z)];
+        Span<Vector2> corners = [new(-x, -z), new(x, -z), new(x, z), new(-x, z)];
         foreach (var corner in corners)
             SurfaceVertex(top + new Vector3(corner.X, 0, corner.Y), corner.X / tile + drift.X, corner.Y / tile + drift.Y, 1);
         EndTextured();
     }
 
     /// <summary>
-    /// Starts textured triangles: rlgl forgets a texture set on a draw that changes mode, so it is set
-    /// after the mode, and keeps it for whatever follows, so plain white is set back after them. Each is
-    /// a new draw in the same batch: handing the batch to OpenGL in the middle of a frame costs far more.
+    /// Starts textured quads, each a new draw in the batch (handing the batch to OpenGL in the middle
+    /// of a frame costs far more). They must be quads: a texture set on a draw that has vertices starts
+    /// a new draw that rlgl leaves in quad mode, and a mode set after the texture forgets it.
     /// </summary>
     private static void BeginTextured(Texture2D texture)
     {
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
     }
 
@@ -199,22 +195,18 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         Raylib.DrawCubeWires(center, size.X, size.Y, size.Z, glow.ToRaylib());
     }
 
-    /// <summary>Two triangles over the rectangle centre ± u ± v, lit once for the face.</summary>
+    /// <summary>The face centre ± u ± v, lit once.</summary>
     private void Quad(Vector3 center, Vector3 u, Vector3 v, Vector3 localNormal)
     {
         var normal = Vector3.Transform(localNormal, rotation);
         float light = LitShader.Ambient + LitShader.Diffuse * MathF.Max(0, Vector3.Dot(normal, LitShader.TowardsLight));
-        var shade = new Color(color.R * light, color.G * light, color.B * light, color.A).ToRaylib();
-        Rlgl.Color4ub(shade.R, shade.G, shade.B, shade.A);
-        Vertex(center - u - v);
-        Vertex(center + u - v);
-        Vertex(center + u + v);
-        Vertex(center - u - v);
-        Vertex(center + u + v);
-        Vertex(center - u + v);
+        BatchQuads.Send(center, u, v, new Color(color.R * light, color.G * light, color.B * light, color.A).ToRaylib());
     }
 
-    private static void Vertex(Vector3 position) => Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    /// <summary>How much the placement stretches a shape along its most stretched axis.</summary>
+    public static float LargestScale(in Matrix4x4 placement) =>
+        MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
+            MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
 
     private static RecordedDrawKind Recorded(ShapeKind kind, Vector3 size) => kind switch
     {

@@ -162,9 +162,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Whether any of the shape, placed so, lies in the camera's view.</summary>
     private bool InSight(ShapeRenderer shape, in Matrix4x4 placement)
     {
-        float scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
-            MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
-        return sight.Sees(Vector3.Transform(shape.Center, placement), ShapeDrawer.Reach(shape) * scale);
+        return sight.Sees(Vector3.Transform(shape.Center, placement), ShapeDrawer.Reach(shape) * ShapeDrawer.LargestScale(placement));
     }
 
     /// <summary>Where a shape is drawn: where it is, or, under a figure (a sword in a hand), where the figure's pose moves it.</summary>

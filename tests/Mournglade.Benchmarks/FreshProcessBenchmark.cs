@@ -10,7 +10,8 @@ namespace Mournglade.Benchmarks;
 /// <summary>
 /// Start-up for short runs, each figure taken in a fresh process of this program, as a player's run
 /// or a test run starts: the first load of a scene (built, started and through its first frame),
-/// and 60 game-seconds of the party walking "Map_041" right after its first load. Each runtime setting the runtime reads from the environment
+/// and 60 game-seconds of the new game's party walking "Map_041", past the opening, right after
+/// its first load. Each runtime setting the runtime reads from the environment
 /// is tried beside the build's own, so the project files can keep the one that helps.
 /// </summary>
 public static class FreshProcessBenchmark
@@ -25,24 +26,26 @@ public static class FreshProcessBenchmark
     private static readonly string[] scenes = ["MainMenu", "Map_041", "CutSceneTest_7C"];
     private static readonly Key[] square = [Key.W, Key.D, Key.S, Key.A];
 
-    private static readonly (string Label, string? Variable)[] settings =
+    // The build turns PGO off and optimises without the call-counting delay (Directory.Build.props);
+    // each other row puts one runtime default back, or turns tiering off.
+    private static readonly (string Label, string? Variable, string Value)[] settings =
     [
-        ("as built", null),
-        ("DOTNET_TieredPGO=0", "DOTNET_TieredPGO"),
-        ("DOTNET_TC_CallCountingDelayMs=0", "DOTNET_TC_CallCountingDelayMs"),
-        ("DOTNET_TieredCompilation=0", "DOTNET_TieredCompilation"),
+        ("as built", null, ""),
+        ("DOTNET_TieredPGO=1", "DOTNET_TieredPGO", "1"),
+        ("DOTNET_TC_CallCountingDelayMs=100", "DOTNET_TC_CallCountingDelayMs", "100"),
+        ("DOTNET_TieredCompilation=0", "DOTNET_TieredCompilation", "0"),
     ];
 
     public static void Report()
     {
         Console.WriteLine($"fresh processes ({Runs} runs each, min–max){(IsReadyToRun() ? ", ReadyToRun build" : "")}:");
-        foreach (var (label, variable) in settings)
+        foreach (var (label, variable, value) in settings)
         {
             var loads = new List<string>();
             string walk = "";
             foreach (string scene in scenes)
             {
-                var results = Enumerable.Range(0, Runs).Select(_ => RunChild(scene, variable)).ToList();
+                var results = Enumerable.Range(0, Runs).Select(_ => RunChild(scene, variable, value)).ToList();
                 loads.Add($"{scene} {Range(results.Select(r => r.LoadMs), "F0")} ms");
                 if (results[0].WalkMs > 0)
                     walk = $"; {WalkSeconds:F0} game-seconds walking {Range(results.Select(r => WalkSeconds * 1000 / r.WalkMs), "F0")}× real time";
@@ -56,8 +59,9 @@ public static class FreshProcessBenchmark
     {
         using var host = new HeadlessHost(setup: GameContent.Register);
         bool walks = scene == "Map_041";
+        // The new game's party on its first map, past the opening.
         if (walks)
-            host.Invoke(() => host.World.Preferences.SetString(SaveLoadManager.SL_TEAM_STRUCTURE + SaveLoadManager.WorkingSuffix, PartyWalkBenchmark.TeamStructure));
+            host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
         var load = Stopwatch.StartNew();
         host.Invoke(() => host.World.Scenes.LoadScene(scene));
         // The start hooks run in the first frame: only then is the scene there to be seen.
@@ -81,14 +85,14 @@ public static class FreshProcessBenchmark
         {
             var key = square[side % square.Length];
             int stepped = Math.Min(frames, FramesPerSide);
-            host.HoldKey(key);
+            host.World.Input.QueueKeyDown(key);
             host.StepFrames(stepped);
-            host.ReleaseKey(key);
+            host.World.Input.QueueKeyUp(key);
             frames -= stepped;
         }
     }
 
-    private static (double LoadMs, double WalkMs) RunChild(string scene, string? variable)
+    private static (double LoadMs, double WalkMs) RunChild(string scene, string? variable, string value)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         string self = Environment.ProcessPath!;
@@ -98,7 +102,7 @@ public static class FreshProcessBenchmark
         start.ArgumentList.Add(ChildVerb);
         start.ArgumentList.Add(scene);
         if (variable is not null)
-            start.Environment[variable] = "0";
+            start.Environment[variable] = value;
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

@@ -88,17 +88,8 @@ public sealed class PartPen(RoundMeshes meshes, LitShader lit, FrameRecorder? re
         return flash > 0 ? Color.Lerp(shade, Color.White, flash * 0.6f) : shade;
     }
 
-    private void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 outwards, Color shade)
-    {
-        var faceColour = Lit(shade, outwards);
-        Rlgl.Color4ub(faceColour.R, faceColour.G, faceColour.B, faceColour.A);
-        Vertex(centre - u - v);
-        Vertex(centre + u - v);
-        Vertex(centre + u + v);
-        Vertex(centre - u - v);
-        Vertex(centre + u + v);
-        Vertex(centre - u + v);
-    }
+    private void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 outwards, Color shade) =>
+        BatchQuads.Send(centre, u, v, Lit(shade, outwards));
 
     private Raylib_cs.Color Lit(Color shade, Vector3 normal)
     {
@@ -107,6 +98,4 @@ public sealed class PartPen(RoundMeshes meshes, LitShader lit, FrameRecorder? re
         float brightness = LitShader.Ambient + LitShader.Diffuse * MathF.Max(0, facing);
         return new Color(shade.R * brightness, shade.G * brightness, shade.B * brightness, shade.A).ToRaylib();
     }
-
-    private static void Vertex(Vector3 point) => Rlgl.Vertex3f(point.X, point.Y, point.Z);
 }
