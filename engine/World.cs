@@ -25,7 +25,7 @@ namespace Mg.Engine;
 public sealed class World
 {
     /// <summary>Slack for comparing accumulated game time with a deadline.</summary>
-    internal const double TimeEpsilon = 1e-6;
+    public const double TimeEpsilon = 1e-6;
 
     [ThreadStatic]
     private static World? current;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Logging;
 using Mg.Engine.Resources;
 using Mg.Engine.UI;
+using Mournglade.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -35,6 +36,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly string? uiFontFile;
     private readonly TextLayout layout = new();
     private int[] atlasCodepoints = [];
+
+    /// <summary>What glyphs are drawn with; the windowed benchmark gives one that records them.</summary>
+    public ScreenPen Pen { get; set; } = new(null);
 
     public FontLibrary(ResourceStore resources, Logger log)
     {
@@ -84,7 +88,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             {
                 int codepoint = TextLayout.CodepointAt(text, i);
                 var glyphFont = chain.FontFor(codepoint);
-                glyphFont?.Draw(codepoint, new Vector2(x, top + lineInset), fontSize, tint);
+                glyphFont?.Draw(codepoint, new Vector2(x, top + lineInset), fontSize, tint, Pen);
                 x += chain.Advance(codepoint, fontSize);
             }
             top += fontSize * TextLayout.LineSpacing;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mournglade.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -63,7 +64,7 @@ public sealed unsafe class GlyphFont : IDisposable
     }
 
     /// <summary>Draws the character with the top of its line at <paramref name="lineTop"/> (window pixels).</summary>
-    public void Draw(int codepoint, Vector2 lineTop, float fontSize, Color tint)
+    public void Draw(int codepoint, Vector2 lineTop, float fontSize, Color tint, ScreenPen pen)
     {
         if (!glyphs.TryGetValue(codepoint, out int index) || codepoint == ' ')
             return;
@@ -77,7 +78,7 @@ public sealed unsafe class GlyphFont : IDisposable
             lineTop.Y + (glyph.OffsetY - padding) * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, source, destination, Vector2.Zero, 0, tint);
+        pen.Picture(font.Texture, source, destination, tint);
     }
 
     public void Dispose()

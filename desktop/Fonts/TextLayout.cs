@@ -15,7 +15,8 @@ public sealed class TextLayout
 
     private readonly List<TextLine> lines = new();
 
-    public IReadOnlyList<TextLine> Lines => lines;
+    /// <summary>The lines of the last layout; a list, not an interface, so that walking it allocates nothing.</summary>
+    public List<TextLine> Lines => lines;
 
     /// <summary>Lays out <paramref name="text"/> and returns the size of the block it takes.</summary>
     public Vector2 Break<TMetrics>(string text, float fontSize, float wrapWidth, TMetrics metrics) where TMetrics : IGlyphMetrics

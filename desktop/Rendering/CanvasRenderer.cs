@@ -2,6 +2,7 @@ using Mg.Engine;
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Rendering.Recording;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
@@ -29,15 +30,18 @@ public sealed class CanvasRenderer
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly List<Graphic> graphics = new();
-    private readonly ScreenClip clip = new();
+    private readonly ScreenPen pen;
+    private readonly ScreenClip clip;
     private readonly ConditionalWeakTable<Mg.Engine.UI.Text, Fit> fits = new();
     private Button? hoveredButton;
 
-    public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts)
+    public CanvasRenderer(World world, TextureCache textures, FontLibrary fonts, FrameRecorder? recorder)
     {
         this.world = world;
         this.textures = textures;
         this.fonts = fonts;
+        pen = new ScreenPen(recorder);
+        clip = new ScreenClip(pen);
     }
 
     public void Draw()
@@ -77,18 +81,23 @@ public sealed class CanvasRenderer
         clip.Set(viewport, world.Screen.Height);
         var rect = placement.ScreenRect(element);
         var tint = graphic.Color.Times(ButtonTint(graphic));
+        // Nothing to see (a faded-out fade, an element off the screen) costs nothing.
+        bool seen = tint.A > 0 && OnScreen(rect);
         switch (graphic)
         {
-            case Image image:
+            case Image image when seen:
                 DrawImage(image, rect, tint);
                 break;
-            case Mg.Engine.UI.Text text when text.Content.Length > 0:
+            case Mg.Engine.UI.Text text when seen && text.Content.Length > 0:
                 DrawText(text, placement, rect, tint, scrolled: viewport is not null);
                 break;
         }
         if (graphic.GetComponent<Button>() is { } button && button == world.Ui.Focus.Focused)
-            Raylib.DrawRectangleLinesEx(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
+            pen.Outline(ScreenPoints.ToWindow(rect, world.Screen.Height), FocusOutlinePixels, focusOutline.ToRaylib());
     }
+
+    private bool OnScreen(UiRect rect) =>
+        rect.X < world.Screen.Width && rect.Y < world.Screen.Height && rect.X + rect.Width > 0 && rect.Y + rect.Height > 0;
 
     /// <summary>Shrunk to fit its box, unless it scrolls in a list, whose viewport cuts it instead.</summary>
     private void DrawText(Mg.Engine.UI.Text text, CanvasPlacement placement, UiRect rect, Color tint, bool scrolled)
@@ -103,12 +112,17 @@ public sealed class CanvasRenderer
     /// <summary>The fitting size, worked out again only when the text, its size or its box changed.</summary>
     private float Fitted(Mg.Engine.UI.Text text, float fontSize, Rectangle box)
     {
-        if (fits.TryGetValue(text, out var known) && known.Content == text.Content && known.Asked == fontSize
-            && known.Width == box.Width && known.Height == box.Height)
-            return known.Size;
-        float size = fonts.FittingSize(text.Content, text.Font, fontSize, box, text.Wrap);
-        fits.AddOrUpdate(text, new Fit(text.Content, fontSize, box.Width, box.Height, size));
-        return size;
+        var fit = fits.GetValue(text, static _ => new Fit());
+        if (fit.Content != text.Content || fit.Asked != fontSize || fit.Width != box.Width || fit.Height != box.Height)
+        {
+            // Kept per text and filled in again: a line typed out letter by letter allocates nothing.
+            fit.Content = text.Content;
+            fit.Asked = fontSize;
+            fit.Width = box.Width;
+            fit.Height = box.Height;
+            fit.Size = fonts.FittingSize(text.Content, text.Font, fontSize, box, text.Wrap);
+        }
+        return fit.Size;
     }
 
     private Color ButtonTint(Graphic graphic)
@@ -132,14 +146,14 @@ public sealed class CanvasRenderer
         var destination = ScreenPoints.ToWindow(shown, world.Screen.Height);
         if (image.Sprite is null)
         {
-            Raylib.DrawRectangleRec(destination, tint.ToRaylib());
+            pen.Rectangle(destination, tint.ToRaylib());
             return;
         }
         var texture = textures.For(image.Sprite, out bool upsideDown);
         var source = SourceRect(texture, image.FillMethod, fill, upsideDown, image.Sprite.Mirrored);
         if (textures.KeepsShape(image.Sprite))
             destination = Fitted(destination, Math.Abs(source.Width), Math.Abs(source.Height));
-        Raylib.DrawTexturePro(texture, source, destination, System.Numerics.Vector2.Zero, 0, tint.ToRaylib());
+        pen.Picture(texture, source, destination, tint.ToRaylib());
     }
 
     /// <summary>The largest rectangle of the picture's shape inside <paramref name="box"/>, centred across and standing on its bottom.</summary>
@@ -179,6 +193,13 @@ public sealed class CanvasRenderer
         return null;
     }
 
-    /// <summary>A text's content, asked size and box, and the size it fits at.</summary>
-    private sealed record Fit(string Content, float Asked, float Width, float Height, float Size);
+    /// <summary>A text's content, asked size and box when last drawn, and the size it fitted at.</summary>
+    private sealed class Fit
+    {
+        public string? Content;
+        public float Asked;
+        public float Width;
+        public float Height;
+        public float Size;
+    }
 }

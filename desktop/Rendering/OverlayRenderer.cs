@@ -2,6 +2,7 @@ using Mg.Engine;
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 
 namespace Mournglade.Desktop.Rendering;
@@ -12,12 +13,14 @@ public sealed class OverlayRenderer
     private readonly World world;
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
+    private readonly ScreenPen pen;
 
-    public OverlayRenderer(World world, TextureCache textures, FontLibrary fonts)
+    public OverlayRenderer(World world, TextureCache textures, FontLibrary fonts, FrameRecorder? recorder)
     {
         this.world = world;
         this.textures = textures;
         this.fonts = fonts;
+        pen = new ScreenPen(recorder);
     }
 
     public void Draw()
@@ -29,10 +32,12 @@ public sealed class OverlayRenderer
             var command = commands[i];
             var rect = ScreenPoints.ToWindow(command.Rect, height);
             var colour = command.Color.ToRaylib();
+            if (colour.A == 0)
+                continue;
             if (command.Kind == OverlayCommandKind.Label)
                 fonts.Draw(command.Text ?? "", null, command.FontSize, rect, command.Alignment, wrap: true, colour);
             else if (command.Texture is null)
-                Raylib.DrawRectangleRec(rect, colour);
+                pen.Rectangle(rect, colour);
             else
                 DrawTexture(command.Texture, rect, colour);
         }
@@ -42,6 +47,6 @@ public sealed class OverlayRenderer
     {
         var texture = textures.For(asset, out bool upsideDown);
         var source = new Rectangle(0, 0, asset.Mirrored ? -texture.Width : texture.Width, upsideDown ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, rect, System.Numerics.Vector2.Zero, 0, colour);
+        pen.Picture(texture, source, rect, colour);
     }
 }

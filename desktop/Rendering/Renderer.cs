@@ -1,5 +1,6 @@
 using Mg.Engine;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Rendering.Recording;
 
 namespace Mournglade.Desktop.Rendering;
 
@@ -10,12 +11,13 @@ public sealed class Renderer : IDisposable
     private readonly CanvasRenderer canvases;
     private readonly OverlayRenderer overlay;
 
-    public Renderer(World world, FontLibrary fonts)
+    /// <param name="recorder">Writes down what is drawn (the windowed benchmark); null in the game.</param>
+    public Renderer(World world, FontLibrary fonts, FrameRecorder? recorder = null)
     {
         Textures = new TextureCache();
-        worldRenderer = new WorldRenderer(world, Textures, fonts);
-        canvases = new CanvasRenderer(world, Textures, fonts);
-        overlay = new OverlayRenderer(world, Textures, fonts);
+        worldRenderer = new WorldRenderer(world, Textures, fonts, recorder);
+        canvases = new CanvasRenderer(world, Textures, fonts, recorder);
+        overlay = new OverlayRenderer(world, Textures, fonts, recorder);
     }
 
     public TextureCache Textures { get; }
@@ -35,5 +37,9 @@ public sealed class Renderer : IDisposable
         overlay.Draw();
     }
 
-    public void Dispose() => Textures.Dispose();
+    public void Dispose()
+    {
+        worldRenderer.Dispose();
+        Textures.Dispose();
+    }
 }

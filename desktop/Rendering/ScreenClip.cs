@@ -1,11 +1,10 @@
 using Mg.Engine.UI;
 using Mournglade.Desktop.Input;
-using Raylib_cs;
 
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>raylib's scissor rectangle, changed only when the clip of the next draw differs from the last.</summary>
-public sealed class ScreenClip
+public sealed class ScreenClip(ScreenPen pen)
 {
     private UiRect? current;
 
@@ -15,13 +14,10 @@ public sealed class ScreenClip
         if (rect == current)
             return;
         if (current is not null)
-            Raylib.EndScissorMode();
+            pen.Clip(null);
         current = rect;
         if (rect is { } clip)
-        {
-            var window = ScreenPoints.ToWindow(clip, screenHeight);
-            Raylib.BeginScissorMode((int)window.X, (int)window.Y, (int)MathF.Ceiling(window.Width), (int)MathF.Ceiling(window.Height));
-        }
+            pen.Clip(ScreenPoints.ToWindow(clip, screenHeight));
     }
 
     public void Reset() => Set(null, 0);

@@ -18,7 +18,10 @@ public static class WorldSpace
     /// An object's local-to-world matrix for rlgl: points in the object's engine coordinates in, raylib
     /// world points out. System.Numerics multiplies row vectors and raylib column vectors, hence the transpose.
     /// </summary>
-    public static Matrix4x4 ToRlgl(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * flipZ);
+    public static Matrix4x4 ToRlgl(Matrix4x4 localToWorld) => Matrix4x4.Transpose(ToRaylibWorld(localToWorld));
+
+    /// <summary>An object's local-to-world matrix with raylib world points out, still in System.Numerics' order.</summary>
+    public static Matrix4x4 ToRaylibWorld(Matrix4x4 localToWorld) => localToWorld * flipZ;
 
     /// <summary>The raylib view of an engine camera: same place, same forward and up, same vertical field of view.</summary>
     public static Camera3D ViewOf(Camera camera)

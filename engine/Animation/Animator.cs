@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Mg.Engine.Logging;
 using Mg.Engine.Objects;
 
 namespace Mg.Engine.Animation;
@@ -19,7 +19,7 @@ public sealed class Animator : Component
     /// <summary>The record keeps this many of the latest entries.</summary>
     public const int RecordLimit = 500;
 
-    private readonly List<string> record = new();
+    private readonly RecentEntries<AnimatorChange> record = new(RecordLimit);
     private AnimatorController? controller;
     private double[] values = [];
     private int state = -1;
@@ -55,7 +55,7 @@ public sealed class Animator : Component
     /// Setting a value it already has adds nothing; floats are left out, being blend inputs that
     /// change at every physics step (the states they lead to are listed).
     /// </summary>
-    public IReadOnlyList<string> Record => record;
+    public IReadOnlyList<string> Record => record.Texts;
 
     public bool IsInState(string name) => state >= 0 && controller!.States[state].Name == name;
 
@@ -69,7 +69,7 @@ public sealed class Animator : Component
             return;
         }
         controller = found;
-        Write($"Controller {path}");
+        record.Add(new AnimatorChange("Controller", path));
         Restart();
     }
 
@@ -82,20 +82,20 @@ public sealed class Animator : Component
             World.Log.Error($"Animator of {Name} has no state '{stateName}'; it stays in '{CurrentStateName}'.");
             return;
         }
-        Write($"Play {stateName}");
+        record.Add(new AnimatorChange("Play", stateName));
         EnterState(target);
     }
 
     public void SetBool(string name, bool value)
     {
         if (TrySet(name, AnimatorParameterType.Bool, value ? 1 : 0))
-            Write($"SetBool {name} {(value ? "true" : "false")}");
+            record.Add(new AnimatorChange("SetBool", name, value ? "true" : "false"));
     }
 
     public void SetInt(string name, int value)
     {
         if (TrySet(name, AnimatorParameterType.Int, value))
-            Write($"SetInt {name} {value.ToString(CultureInfo.InvariantCulture)}");
+            record.Add(new AnimatorChange("SetInt", name, Number: value));
     }
 
     public void SetFloat(string name, float value) => TrySet(name, AnimatorParameterType.Float, value);
@@ -112,13 +112,13 @@ public sealed class Animator : Component
     public void SetTrigger(string name)
     {
         if (TrySet(name, AnimatorParameterType.Trigger, 1))
-            Write($"SetTrigger {name}");
+            record.Add(new AnimatorChange("SetTrigger", name));
     }
 
     public void ResetTrigger(string name)
     {
         if (TrySet(name, AnimatorParameterType.Trigger, 0))
-            Write($"ResetTrigger {name}");
+            record.Add(new AnimatorChange("ResetTrigger", name));
     }
 
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0;
@@ -177,8 +177,7 @@ public sealed class Animator : Component
 
     private void EnterState(int next)
     {
-        string to = controller!.States[next].Name;
-        Write(state < 0 ? $"State {to}" : $"State {CurrentStateName} -> {to}");
+        record.Add(AnimatorChange.State(state < 0 ? null : CurrentStateName, controller!.States[next].Name));
         state = next;
         timeInState = 0;
     }
@@ -227,12 +226,5 @@ public sealed class Animator : Component
     {
         int index = controller?.FindParameter(name) ?? -1;
         return index >= 0 && controller!.Parameters[index].Type == type ? index : -1;
-    }
-
-    private void Write(string entry)
-    {
-        record.Add(entry);
-        if (record.Count > RecordLimit)
-            record.RemoveAt(0);
     }
 }

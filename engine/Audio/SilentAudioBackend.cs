@@ -1,4 +1,4 @@
-using System.Globalization;
+using Mg.Engine.Logging;
 
 namespace Mg.Engine.Audio;
 
@@ -12,26 +12,16 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>The record keeps this many of the latest calls.</summary>
     public const int CallLimit = 500;
 
-    private readonly List<string> calls = new();
+    private readonly RecentEntries<AudioCall> calls = new(CallLimit);
 
-    public IReadOnlyList<string> Calls => calls;
+    public IReadOnlyList<string> Calls => calls.Texts;
 
-    public void Play(AudioSource source) =>
-        Write($"Play {ClipName(source)} volume {Format(source.Volume)}{(source.Loop ? " loop" : "")}");
+    public void Play(AudioSource source) => calls.Add(new AudioCall("Play", ClipName(source), source.Volume, source.Loop));
 
-    public void Stop(AudioSource source) => Write($"Stop {ClipName(source)}");
+    public void Stop(AudioSource source) => calls.Add(new AudioCall("Stop", ClipName(source)));
 
-    public void SetVolume(AudioSource source, float volume) => Write($"Volume {ClipName(source)} {Format(volume)}");
+    public void SetVolume(AudioSource source, float volume) => calls.Add(new AudioCall("Volume", ClipName(source), volume));
 
     // Sources call the backend only while they hold a clip.
     private static string ClipName(AudioSource source) => source.Clip!.Name;
-
-    private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private void Write(string call)
-    {
-        calls.Add(call);
-        if (calls.Count > CallLimit)
-            calls.RemoveAt(0);
-    }
 }

@@ -18,6 +18,11 @@ public sealed class ResourceStore
 
     private readonly Logger log;
     private readonly Dictionary<string, TextAsset> texts = new(StringComparer.Ordinal);
+
+    // Found once per path: texts choose their font every time they are set, and finding a file
+    // inside the content root takes a look at every folder on the way.
+    private readonly Dictionary<string, FontAsset> fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureAsset> textures = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fontAliases;
 
     public ResourceStore(string contentRoot, Logger log)
@@ -49,18 +54,30 @@ public sealed class ResourceStore
     /// <summary>A picture; a valid path without a file gives a placeholder, not null.</summary>
     public TextureAsset? LoadTexture(string path)
     {
+        if (textures.TryGetValue(path, out var cached))
+            return cached;
         var full = Resolve(path);
-        return full is null ? null : new TextureAsset(path, FindFile(full, textureExtensions));
+        if (full is null)
+            return null;
+        var asset = new TextureAsset(path, FindFile(full, textureExtensions));
+        textures[path] = asset;
+        return asset;
     }
 
     /// <summary>A font file; a name without one is looked up in the alias table. The asset keeps the asked path.</summary>
     public FontAsset? LoadFont(string path)
     {
+        if (fonts.TryGetValue(path, out var cached))
+            return cached;
         var full = Resolve(path);
         if (full is null)
             return null;
         var file = FindFile(full, fontExtensions) ?? AliasedFontFile(path);
-        return file is null ? Missing<FontAsset>(path) : new FontAsset(path, file);
+        if (file is null)
+            return Missing<FontAsset>(path);
+        var asset = new FontAsset(path, file);
+        fonts[path] = asset;
+        return asset;
     }
 
     private string? AliasedFontFile(string path)

@@ -30,6 +30,12 @@ public interface IPreferenceStore
     StoreFailure? Flush();
 
     /// <summary>
+    /// Keeps the keys of each named part in a place of its own (a file each, for a store on disk),
+    /// so that a flush writes only the parts that changed. Called once, before anything is saved.
+    /// </summary>
+    void KeepApart(StoreParts parts);
+
+    /// <summary>
     /// Where the damaged file was kept when opening found neither the store's file nor its backup
     /// readable, so the player can be told once; null otherwise, and after the first call.
     /// </summary>

@@ -1,16 +1,15 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Mg.Engine.Logging;
 
 namespace Mg.Engine.Storage;
 
 /// <summary>
-/// Preferences kept in one JSON object file in the data folder. Values live in memory and reach
-/// disk on <see cref="Flush"/>, which keeps the previous file as a backup. Opening reads what it
-/// can: an entry it cannot use is skipped, a damaged file falls back to the backup, and every file
-/// that lost something in reading is moved aside under a dated name before anything is written.
+/// Preferences kept in JSON object files in the data folder: one main file and, once the owner has
+/// said which keys belong together (<see cref="KeepApart"/>), a file per part for those, so that a
+/// flush rewrites only the parts that changed. Values live in memory and reach disk on
+/// <see cref="Flush"/>, which keeps each previous file as a backup. Opening reads what it can (see
+/// <see cref="StoreFile"/>). A main file from before the parts is read whole and its parts' keys
+/// are moved into their files once, at <see cref="KeepApart"/>.
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
@@ -21,58 +20,122 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     /// <summary>A damaged file is kept as its name, this, and the local date and time.</summary>
     public const string DamagedSuffix = ".damaged-";
 
-    private static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions writeOptions = new() { Indented = true };
 
     private readonly MemoryPreferenceStore values = new();
     private readonly Logger logger;
     private readonly IFileSystem files;
     private readonly Func<DateTime> now;
-    private readonly string path;
-    private readonly string backupPath;
-
-    // Damaged files that could not be moved aside yet: nothing is written until they are.
-    private readonly List<string> damagedInPlace = [];
+    private readonly string folder;
+    private readonly StoreFile main;
+    private readonly Dictionary<string, StoreFile> parts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> changedParts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> partOfKey = new(StringComparer.Ordinal);
+    private Func<string, string?> partOf = static _ => null;
     private string? damagedFileNotice;
 
     /// <summary>Loads the preferences in the folder; a missing or damaged file never throws.</summary>
     public JsonFilePreferenceStore(string folder, Logger logger, IFileSystem? files = null, Func<DateTime>? now = null)
     {
+        this.folder = folder;
         this.logger = logger;
         this.files = files ?? DiskFileSystem.Instance;
         this.now = now ?? (() => DateTime.Now);
-        path = Path.Combine(folder, FileName);
-        backupPath = Path.Combine(folder, BackupFileName);
-        // A temp file means a crash before its rename; the main file or the backup is the whole one.
-        AtomicFile.TryDelete(this.files, Path.Combine(folder, TempFileName));
-        Open();
+        main = new StoreFile(folder, FileName, logger, this.files, this.now);
+        var (kept, writeBack) = main.Open();
+        damagedFileNotice = main.DamagedNotice;
+        Fill(kept);
+        if (writeBack)
+            Flush();
     }
+
+    /// <summary>The file a part's keys live in: "prefs-" and the part's name.</summary>
+    public static string PartFileName(string part) => $"prefs-{part}.json";
 
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
-    public void SetString(string key, string value) => values.SetString(key, value);
+    public void SetString(string key, string value)
+    {
+        values.SetString(key, value);
+        Changed(key);
+    }
 
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
-    public void SetInt(string key, int value) => values.SetInt(key, value);
+    public void SetInt(string key, int value)
+    {
+        values.SetInt(key, value);
+        Changed(key);
+    }
 
     public bool HasKey(string key) => values.HasKey(key);
 
-    public void DeleteKey(string key) => values.DeleteKey(key);
+    public void DeleteKey(string key)
+    {
+        if (values.HasKey(key))
+            Changed(key);
+        values.DeleteKey(key);
+    }
 
-    public void DeleteAll() => values.DeleteAll();
+    public void DeleteAll()
+    {
+        values.DeleteAll();
+        changedParts.UnionWith(parts.Keys);
+    }
 
-    /// <summary>Writes the file atomically, the old one becoming the backup; a failure is logged and leaves both in place.</summary>
+    /// <summary>
+    /// Reads each part's file; a part that has one (or its backup) holds its keys from then on, and
+    /// the keys the main file still holds for a part without one are moved into a new file for it,
+    /// written at once with the main file, which keeps them no longer. Called once, by the owner of
+    /// the keys, before anything is saved.
+    /// </summary>
+    public void KeepApart(StoreParts layout)
+    {
+        if (parts.Count > 0)
+            throw new InvalidOperationException("The store's parts are set once.");
+        partOf = layout.PartOf;
+        partOfKey.Clear();
+        foreach (string name in layout.Names)
+            parts[name] = new StoreFile(folder, PartFileName(name), logger, files, now);
+        var moved = KeysOfParts();
+        foreach (var (name, file) in parts)
+        {
+            if (!file.Exists)
+            {
+                if (moved.Contains(name))
+                    changedParts.Add(name);
+                continue;
+            }
+            OpenPart(name, file);
+        }
+        if (changedParts.Count == 0)
+            return;
+        logger.Log($"Moved the keys of {changedParts.Count} part(s) of {main.Path} into files of their own.");
+        Flush();
+    }
+
+    /// <summary>Writes the changed parts, then the main file, each atomically with the old one as backup; a failure is logged and leaves the files as they were.</summary>
     public StoreFailure? Flush()
     {
+        string? writing = null;
         try
         {
-            MoveDamagedFilesAside();
-            AtomicFile.Write(files, path, Serialize(), backupPath);
+            // The parts first: a main file that names a slot as saved never goes to disk before the slot.
+            foreach (var (name, file) in parts)
+            {
+                if (!changedParts.Contains(name))
+                    continue;
+                writing = file.Path;
+                file.Write(Serialize(name));
+                changedParts.Remove(name);
+            }
+            writing = main.Path;
+            main.Write(Serialize(null));
             return null;
         }
         catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
         {
-            logger.Error($"Could not save preferences to {path}: {exception.Message}");
+            logger.Error($"Could not save preferences to {writing}: {exception.Message}");
             return StoreFailure.From(exception);
         }
     }
@@ -84,56 +147,53 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         return notice;
     }
 
-    private void Open()
+    /// <summary>The part's file holds its keys: what the main file said of them gives way to it.</summary>
+    private void OpenPart(string name, StoreFile file)
     {
-        var main = Read(path);
-        if (main is { Damage: null })
-        {
-            Use(main, path);
-            return;
-        }
-        var backup = Read(backupPath);
-        if (backup is { Damage: null })
-        {
-            logger.Warning($"Preferences file {path} {main?.Damage ?? "is missing"}; loaded the backup {backupPath} instead.");
-            if (main is not null)
-                SetAside(path);
-            Use(backup, backupPath);
-        }
-        else if (main is null && backup is null)
-            logger.Log($"No preferences saved yet in {path}; starting empty.");
-        else
-            Salvage(main, backup);
-    }
-
-    /// <summary>Neither file is whole: keep what was read before the damage, the newer file first, and both files.</summary>
-    private void Salvage(StoreFileContents? main, StoreFileContents? backup)
-    {
-        var kept = main is { Entries.Count: > 0 } || backup is null ? main! : backup;
-        string outcome = kept.Entries.Count == 0 ? "starting empty" : $"kept the {kept.Entries.Count} entries read before the damage";
-        logger.Warning($"Preferences file {path} {main?.Damage ?? "is missing"} and its backup {backupPath} {backup?.Damage ?? "is missing"}; {outcome}.");
-        string? keptMain = main is null ? null : SetAside(path);
-        string? keptBackup = backup is null ? null : SetAside(backupPath);
-        damagedFileNotice = keptMain ?? keptBackup;
+        foreach (var key in values.Entries.Select(entry => entry.Key).Where(key => PartOf(key) == name).ToList())
+            values.DeleteKey(key);
+        var (kept, writeBack) = file.Open();
+        damagedFileNotice ??= file.DamagedNotice;
         Fill(kept);
-        if (kept.Entries.Count > 0)
-            Flush();
+        if (writeBack)
+            changedParts.Add(name);
     }
 
-    /// <summary>The file's entries become the values; a file that lost entries is moved aside and what it kept written back at once.</summary>
-    private void Use(StoreFileContents contents, string file)
+    /// <summary>The parts whose keys the store holds now.</summary>
+    private HashSet<string> KeysOfParts()
     {
-        Fill(contents);
-        if (contents.IsWhole)
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (key, _) in values.Entries)
+        {
+            if (PartOf(key) is { } name)
+                found.Add(name);
+        }
+        return found;
+    }
+
+    private void Changed(string key)
+    {
+        if (PartOf(key) is { } name)
+            changedParts.Add(name);
+    }
+
+    /// <summary>The part a key belongs to, worked out once per key; null for the main file or a part the layout does not name.</summary>
+    private string? PartOf(string key)
+    {
+        if (!partOfKey.TryGetValue(key, out var name))
+        {
+            name = partOf(key);
+            if (name is not null && !parts.ContainsKey(name))
+                name = null;
+            partOfKey[key] = name;
+        }
+        return name;
+    }
+
+    private void Fill(StoreFileContents? contents)
+    {
+        if (contents is null)
             return;
-        foreach (string skipped in contents.Skipped)
-            logger.Warning($"Preferences file {file}: skipped {skipped}.");
-        SetAside(file);
-        Flush();
-    }
-
-    private void Fill(StoreFileContents contents)
-    {
         foreach (var (key, value) in contents.Entries)
         {
             if (value is int number)
@@ -143,59 +203,24 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>The file's contents, or null when there is no such file.</summary>
-    private StoreFileContents? Read(string file)
+    /// <summary>The keys of one file, in the order they were set, as an indented JSON object.</summary>
+    private byte[] Serialize(string? part)
     {
-        try
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, writeOptions))
         {
-            return files.Exists(file) ? StoreFileReader.Read(files.ReadAllBytes(file)) : null;
+            writer.WriteStartObject();
+            foreach (var (key, value) in values.Entries)
+            {
+                if (PartOf(key) != part)
+                    continue;
+                if (value is int number)
+                    writer.WriteNumber(key, number);
+                else
+                    writer.WriteString(key, (string)value);
+            }
+            writer.WriteEndObject();
         }
-        catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
-        {
-            return new StoreFileContents { Damage = $"could not be read ({exception.Message})" };
-        }
-    }
-
-    /// <summary>Moves the damaged file to a dated name and returns where it is now: there, or still in place when it would not move.</summary>
-    private string SetAside(string file)
-    {
-        try
-        {
-            return MoveAside(file);
-        }
-        catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
-        {
-            logger.Error($"Could not move the damaged file {file} aside ({exception.Message}); nothing is written over it.");
-            damagedInPlace.Add(file);
-            return file;
-        }
-    }
-
-    private void MoveDamagedFilesAside()
-    {
-        while (damagedInPlace.Count > 0)
-        {
-            MoveAside(damagedInPlace[0]);
-            damagedInPlace.RemoveAt(0);
-        }
-    }
-
-    private string MoveAside(string file)
-    {
-        string stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = file + DamagedSuffix + stamp;
-        for (int copy = 2; files.Exists(target); copy++)
-            target = $"{file}{DamagedSuffix}{stamp}-{copy}";
-        files.Move(file, target);
-        logger.Warning($"Kept the damaged preferences file {file} as {target}.");
-        return target;
-    }
-
-    private byte[] Serialize()
-    {
-        var root = new JsonObject();
-        foreach (var (key, value) in values.Entries)
-            root[key] = value is int number ? JsonValue.Create(number) : JsonValue.Create((string)value);
-        return Encoding.UTF8.GetBytes(root.ToJsonString(writeOptions));
+        return buffer.ToArray();
     }
 }

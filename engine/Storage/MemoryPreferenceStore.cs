@@ -27,5 +27,10 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public StoreFailure? Flush() => null;
 
+    /// <summary>Nothing to keep apart in memory.</summary>
+    public void KeepApart(StoreParts parts)
+    {
+    }
+
     public string? TakeDamagedFileNotice() => null;
 }

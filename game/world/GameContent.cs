@@ -14,6 +14,7 @@ public static class GameContent
 
     public static void Register(World world)
     {
+        world.Preferences.KeepApart(SaveLoadManager.SlotParts);
         MourngladeTemplate.Register(world);
         EffectTemplates.Register(world);
         CanvasGroupTemplate.Register(world);

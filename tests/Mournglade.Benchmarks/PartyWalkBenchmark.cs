@@ -11,7 +11,7 @@ namespace Mournglade.Benchmarks;
 /// </summary>
 public static class PartyWalkBenchmark
 {
-    private const string TeamStructure = """{"phicus":true,"robby":true,"eiji":true,"sophia":true,"ekaterina":true}""";
+    public const string TeamStructure = """{"phicus":true,"robby":true,"eiji":true,"sophia":true,"ekaterina":true}""";
     private const int WarmUpLaps = 2;
     private const int MeasuredLaps = 10;
     private const int FramesPerSide = 120;
@@ -22,6 +22,8 @@ public static class PartyWalkBenchmark
     {
         using var host = new HeadlessHost(setup: GameContent.Register);
         host.Invoke(() => host.World.Preferences.SetString(SaveLoadManager.SL_TEAM_STRUCTURE + SaveLoadManager.WorkingSuffix, TeamStructure));
+        // Past the opening: the map as the party walks it, not the wake-up scene.
+        host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
         host.Invoke(() => host.World.Scenes.LoadScene("Map_041"));
         host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true, "the first map is ready");
         host.StepSeconds(3);
@@ -46,10 +48,12 @@ public static class PartyWalkBenchmark
         {
             foreach (var key in square)
             {
-                host.HoldKey(key);
+                // Keys go straight to the input queue: the host's key helpers make a closure a call,
+                // which is the benchmark's own cost, not the game's.
+                host.World.Input.QueueKeyDown(key);
                 host.StepFrames(FramesPerSide);
-                host.ReleaseKey(key);
-                frames += FramesPerSide + 2;
+                host.World.Input.QueueKeyUp(key);
+                frames += FramesPerSide;
             }
         }
         return frames;

@@ -8,8 +8,9 @@ using Mg.Engine.Tweens;
 namespace Mournglade.Benchmarks;
 
 /// <summary>
-/// Reports what the headless host costs per frame, and what one save of the game costs. Run it in Release:
-/// dotnet run -c Release --project tests/Mournglade.Benchmarks
+/// Reports what the headless host costs per frame, what one save of the game costs, and how quickly a
+/// fresh process loads a scene and plays. Run it in Release:
+/// dotnet run -c Release --project tests/Mournglade.Benchmarks [-- section…]
 /// </summary>
 public static class Program
 {
@@ -20,14 +21,29 @@ public static class Program
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 5000;
 
-    public static void Main()
+    public static void Main(string[] args)
     {
-        Report("empty scene", _ => { });
-        Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
-        Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
-        SaveBenchmark.Report();
-        PartyWalkBenchmark.Report();
-        BattleBenchmark.Report();
+        if (args is [FreshProcessBenchmark.ChildVerb, string scene])
+        {
+            FreshProcessBenchmark.Child(scene);
+            return;
+        }
+        // Sections by name ("host save walk battle fresh"), all without any.
+        bool Wanted(string section) => args.Length == 0 || args.Contains(section);
+        if (Wanted("host"))
+        {
+            Report("empty scene", _ => { });
+            Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
+            Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
+        }
+        if (Wanted("save"))
+            SaveBenchmark.Report();
+        if (Wanted("walk"))
+            PartyWalkBenchmark.Report();
+        if (Wanted("battle"))
+            BattleBenchmark.Report();
+        if (Wanted("fresh"))
+            FreshProcessBenchmark.Report();
     }
 
     // Bodies walk back and forth along a row of trigger boxes, so contacts start and end all the time.

@@ -9,7 +9,8 @@ namespace Mournglade.Benchmarks;
 /// <summary>
 /// What one full "MSG_SAVELOAD_Save" costs, flush included, late in a game: the party of four with
 /// the robot that the saved team structure brings back, a full inventory, every record of the
-/// working save present. No item class exists yet, so the inventory holds plain item units with ids.
+/// working save present, and all twenty save slots filled with copies of it. No item class exists
+/// yet, so the inventory holds plain item units with ids.
 /// </summary>
 public static class SaveBenchmark
 {
@@ -25,16 +26,37 @@ public static class SaveBenchmark
         host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true, "the first map is ready");
         host.StepSeconds(3);
         host.Invoke(FillInventory);
+        host.Invoke(FillSlots);
 
         var instance = MourngladeInstance.GetInstance()!;
         host.Invoke(() => Save(instance, WarmUpSaves));
+        var before = DateTime.UtcNow;
         var stopwatch = Stopwatch.StartNew();
         host.Invoke(() => Save(instance, MeasuredSaves));
         stopwatch.Stop();
 
         double millisPerSave = stopwatch.Elapsed.TotalMilliseconds / MeasuredSaves;
-        Console.WriteLine($"full working save ({InventoryUnits} inventory units, {TeamManager.GetPlayerTeam().Length} members, every record): "
-            + $"{millisPerSave:F2} ms per save, flush included; working save {WorkingSaveBytes(host):N0} bytes");
+        Console.WriteLine($"full working save ({InventoryUnits} inventory units, {TeamManager.GetPlayerTeam().Length} members, every record, "
+            + $"{SaveLoadManager.SlotCount} slots filled): {millisPerSave:F2} ms per save, flush included; working save {WorkingSaveBytes(host):N0} bytes; "
+            + $"files written: {FilesWrittenSince(host.DataFolder, before)}");
+    }
+
+    private static void FillSlots()
+    {
+        for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
+        {
+            ToggleManager.SetBoolean(SaveLoadManager.SaveExistFlag(slot), true);
+            SaveLoadManager.SaveToSlot(slot);
+        }
+    }
+
+    /// <summary>The files of the data folder written since <paramref name="since"/>, with their sizes.</summary>
+    private static string FilesWrittenSince(string folder, DateTime since)
+    {
+        var written = new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(file => file.LastWriteTimeUtc >= since)
+            .Select(file => $"{Path.GetRelativePath(folder, file.FullName)} {file.Length / 1024.0:F1} KB");
+        return string.Join(", ", written);
     }
 
     private static void Save(MourngladeInstance instance, int times)

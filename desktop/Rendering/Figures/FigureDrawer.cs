@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Rendering;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using static Mournglade.Desktop.Rendering.FigureLook;
 using Color = Mg.Engine.Rendering.Color;
@@ -18,9 +19,16 @@ public sealed class FigureDrawer
 
     private static readonly Color shadowColour = new(0, 0, 0, 0.32f);
 
-    private readonly PartPen pen = new();
+    private readonly PartPen pen;
     private readonly PoseReader poses = new();
     private readonly List<Posed> posed = new();
+    private readonly FrameRecorder? recorder;
+
+    public FigureDrawer(RoundMeshes meshes, LitShader lit, FrameRecorder? recorder)
+    {
+        this.recorder = recorder;
+        pen = new PartPen(meshes, lit, recorder);
+    }
 
     /// <summary>Reads every figure's look and pose for this frame.</summary>
     public void Prepare(SceneContents contents, float now)
@@ -40,11 +48,11 @@ public sealed class FigureDrawer
     /// <summary>The body's place in the figure's own coordinates, for what hangs under it.</summary>
     public Matrix4x4 CarriedBy(int figure) => posed[figure].Carried;
 
-    /// <summary>Draws figure <paramref name="index"/> of the prepared ones, <paramref name="fog"/> of the way into <paramref name="fogColour"/>.</summary>
-    public void Draw(SceneContents.Figure figure, int index, Color fogColour, float fog)
+    /// <summary>Draws figure <paramref name="index"/> of the prepared ones as <paramref name="sight"/> sees it, <paramref name="fog"/> of the way into <paramref name="fogColour"/>.</summary>
+    public void Draw(SceneContents.Figure figure, int index, in CameraSight sight, Color fogColour, float fog)
     {
         var (look, posture, size, clock, _) = posed[index];
-        pen.Begin(figure.Shape.Transform, fogColour, fog, posture.Flash, posture.Dim);
+        pen.Begin(figure.Shape.Transform, sight, fogColour, fog, posture.Flash, posture.Dim);
         switch (look.Body)
         {
             case Build.Person: PersonBody.Draw(pen, look, posture, size); break;
@@ -69,7 +77,7 @@ public sealed class FigureDrawer
         };
         var centre = new Vector3(0, ShadowLift, posture.Forward * size.Y - down * 0.05f * size.Y);
         var colour = shadowColour.ToRaylib();
-        Rlgl.CheckRenderBatchLimit(ShadowSides * 3);
+        recorder?.Shape(RecordedDrawKind.Disc, Matrix4x4.CreateTranslation(centre) * WorldSpace.ToRaylibWorld(figure.Shape.Transform.LocalToWorldMatrix), new Vector3(radii.X, 1, radii.Y), colour);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(figure.Shape.Transform.LocalToWorldMatrix));
         Rlgl.Begin((int)DrawMode.Triangles);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
 using Transform = Mg.Engine.Objects.Transform;
@@ -6,46 +7,39 @@ using Transform = Mg.Engine.Objects.Transform;
 namespace Mournglade.Desktop.Rendering;
 
 /// <summary>
-/// Draws the parts of one figure with rlgl in one batch: boxes and low balls, each placed by a matrix
-/// in the figure's own coordinates (y up, z the way it faces), lit by the same sun as the shapes. The
-/// figure's object matrix is pushed once; the parts' corners are worked out here, each face or ball
-/// point lit once.
+/// Draws the parts of one figure: boxes and low balls, each placed by a matrix in the figure's own
+/// coordinates (y up, z the way it faces), lit by the same sun as the shapes. The figure's object
+/// matrix is pushed once; the boxes' corners are worked out here and go to rlgl's batch, each face
+/// lit once; the balls are meshes lit on the graphics card.
 /// </summary>
-public sealed class PartPen
+public sealed class PartPen(RoundMeshes meshes, LitShader lit, FrameRecorder? recorder)
 {
-    /// <summary>More than any figure sends, so that a batch never overflows in the middle of one.</summary>
-    private const int MaxVertices = 4096;
-
-    private const int Segments = 8;
-    private const int Rings = 6;
-    private const float Ambient = 0.55f;
-    private const float Diffuse = 0.45f;
-
-    private static readonly Vector3 towardsLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.45f));
-    private static readonly Vector3[] unitBall = UnitBall();
-
-    private readonly Vector3[] ballPoints = new Vector3[unitBall.Length];
-    private readonly Raylib_cs.Color[] ballColours = new Raylib_cs.Color[unitBall.Length];
     private Vector3 light;
     private Color fogColour;
     private float fog;
     private float flash;
     private float dim;
+    private Matrix4x4 figureToWorld;
+    private Matrix4x4 figureMatrix;
+    private CameraSight sight;
 
     /// <summary>
     /// Starts a figure standing on <paramref name="figure"/>, faded by <paramref name="fogAmount"/> towards the fog,
     /// washed by <paramref name="flashAmount"/> towards white (a blow taken) and darkened by <paramref name="dimAmount"/>, all 0 to 1.
     /// </summary>
-    public void Begin(Transform figure, Color fogColour, float fogAmount, float flashAmount, float dimAmount)
+    public void Begin(Transform figure, in CameraSight seenBy, Color fogColour, float fogAmount, float flashAmount, float dimAmount)
     {
         dim = dimAmount;
-        light = Vector3.Normalize(Vector3.Transform(towardsLight, Quaternion.Inverse(figure.Rotation)));
+        sight = seenBy;
+        figureMatrix = figure.LocalToWorldMatrix;
+        light = Vector3.Normalize(Vector3.Transform(LitShader.TowardsLight, Quaternion.Inverse(figure.Rotation)));
         this.fogColour = fogColour;
         fog = fogAmount;
         flash = flashAmount;
-        Rlgl.CheckRenderBatchLimit(MaxVertices);
+        if (recorder is not null)
+            figureToWorld = WorldSpace.ToRaylibWorld(figureMatrix);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(WorldSpace.ToRlgl(figure.LocalToWorldMatrix));
+        Rlgl.MultMatrixf(WorldSpace.ToRlgl(figureMatrix));
         Rlgl.Begin((int)DrawMode.Triangles);
     }
 
@@ -63,6 +57,7 @@ public sealed class PartPen
         var y = Vector3.TransformNormal(new Vector3(0, size.Y / 2, 0), place);
         var z = Vector3.TransformNormal(new Vector3(0, 0, size.Z / 2), place);
         var shade = Shade(colour);
+        recorder?.Shape(RecordedDrawKind.Box, place * figureToWorld, size, shade.ToRaylib());
         Face(centre + y, x, z, y, shade);
         Face(centre - y, x, z, -y, shade);
         Face(centre + x, y, z, x, shade);
@@ -71,31 +66,19 @@ public sealed class PartPen
         Face(centre - z, x, y, -z, shade);
     }
 
-    /// <summary>A ball stretched to <paramref name="radii"/>, centred on the origin of <paramref name="place"/>.</summary>
+    /// <summary>A ball stretched to <paramref name="radii"/>, centred on the origin of <paramref name="place"/>, as finely as its size on the picture needs.</summary>
     public void Ball(in Matrix4x4 place, Vector3 radii, Color colour)
     {
-        var shade = Shade(colour);
-        var inverse = new Vector3(1 / radii.X, 1 / radii.Y, 1 / radii.Z);
-        for (int i = 0; i < unitBall.Length; i++)
-        {
-            var point = unitBall[i];
-            ballPoints[i] = Vector3.Transform(point * radii, place);
-            ballColours[i] = Lit(shade, Vector3.TransformNormal(point * inverse, place));
-        }
-        for (int ring = 0; ring < Rings; ring++)
-        {
-            for (int segment = 0; segment < Segments; segment++)
-            {
-                int a = ring * (Segments + 1) + segment;
-                int b = a + Segments + 1;
-                BallVertex(a);
-                BallVertex(b);
-                BallVertex(b + 1);
-                BallVertex(a);
-                BallVertex(b + 1);
-                BallVertex(a + 1);
-            }
-        }
+        var shade = Shade(colour).ToRaylib();
+        var stretched = Matrix4x4.CreateScale(radii) * place;
+        recorder?.Shape(RecordedDrawKind.Ball, stretched * figureToWorld, Vector3.One, shade);
+        var centre = Vector3.Transform(place.Translation, figureMatrix);
+        float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) * new Vector3(figureMatrix.M11, figureMatrix.M12, figureMatrix.M13).Length();
+        var (segments, bands) = Detail.ForFigurePart(sight.Pixels(centre, radius));
+        // The mesh goes straight to the graphics card; the boxes' batch goes on after it.
+        Rlgl.End();
+        lit.Draw(meshes.Ball(segments, bands), stretched, shade);
+        Rlgl.Begin((int)DrawMode.Triangles);
     }
 
     /// <summary>The colour darkened, fogged and flashed, before the light.</summary>
@@ -105,49 +88,14 @@ public sealed class PartPen
         return flash > 0 ? Color.Lerp(shade, Color.White, flash * 0.6f) : shade;
     }
 
-    private void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 outwards, Color shade)
-    {
-        var lit = Lit(shade, outwards);
-        Rlgl.Color4ub(lit.R, lit.G, lit.B, lit.A);
-        Vertex(centre - u - v);
-        Vertex(centre + u - v);
-        Vertex(centre + u + v);
-        Vertex(centre - u - v);
-        Vertex(centre + u + v);
-        Vertex(centre - u + v);
-    }
+    private void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 outwards, Color shade) =>
+        BatchQuads.Send(centre, u, v, Lit(shade, outwards));
 
     private Raylib_cs.Color Lit(Color shade, Vector3 normal)
     {
         float length = normal.Length();
         float facing = length > 0 ? Vector3.Dot(normal, light) / length : 0;
-        float brightness = Ambient + Diffuse * MathF.Max(0, facing);
+        float brightness = LitShader.Ambient + LitShader.Diffuse * MathF.Max(0, facing);
         return new Color(shade.R * brightness, shade.G * brightness, shade.B * brightness, shade.A).ToRaylib();
-    }
-
-    private void BallVertex(int index)
-    {
-        var colour = ballColours[index];
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Vertex(ballPoints[index]);
-    }
-
-    private static void Vertex(Vector3 point) => Rlgl.Vertex3f(point.X, point.Y, point.Z);
-
-    /// <summary>Points of a unit ball, ring by ring from the south pole, each ring closed by a repeat of its first point.</summary>
-    private static Vector3[] UnitBall()
-    {
-        var points = new Vector3[(Rings + 1) * (Segments + 1)];
-        for (int ring = 0; ring <= Rings; ring++)
-        {
-            float latitude = MathF.PI * ring / Rings - MathF.PI / 2;
-            for (int segment = 0; segment <= Segments; segment++)
-            {
-                float longitude = MathF.Tau * segment / Segments;
-                points[ring * (Segments + 1) + segment] = new Vector3(
-                    MathF.Cos(latitude) * MathF.Cos(longitude), MathF.Sin(latitude), MathF.Cos(latitude) * MathF.Sin(longitude));
-            }
-        }
-        return points;
     }
 }

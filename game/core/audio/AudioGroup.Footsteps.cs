@@ -5,6 +5,7 @@ namespace Mournglade;
 
 // The party's footsteps: three repeating timers (walking under the joystick, scripted slow walks,
 // scripted runs) that each sound a light step and, for a second walker, a heavy one a moment later.
+// A heavy step waits in its timer's slot until due: steps sound all the time, so they allocate nothing.
 public partial class AudioGroup
 {
     private const float SecondStepVolume = 0.6f;
@@ -15,15 +16,15 @@ public partial class AudioGroup
     private static readonly FootstepRoutine walk = new(
         nameof(PlayFootstepSound), 0.4f,
         Sounds: game => game.FLAG_IsWalking && game.FLAG_IsWalkingSoundEffect,
-        LightAudible: _ => toggleOnOffSE && InParty(CharacterNames.Phicus),
-        SecondStepDue: _ => InParty(CharacterNames.Eiji),
+        LightAudible: _ => toggleOnOffSE && InParty(PhicusInParty),
+        SecondStepDue: _ => InParty(EijiInParty),
         MinSecondStepDelay: 0.2f, MaxSecondStepDelay: 0.4f);
 
     private static readonly FootstepRoutine slowWalk = new(
         nameof(PlayFootstepSoundSlow), 0.6f,
         Sounds: game => game.FLAG_IsWalkingSlowCount > 0 && !game.FLAG_IsWalking && game.FLAG_IsWalkingSoundEffect,
-        LightAudible: _ => toggleOnOffSE && InParty(CharacterNames.Phicus),
-        SecondStepDue: game => InParty(CharacterNames.Eiji) && game.FLAG_IsWalkingSlowCount > 1,
+        LightAudible: _ => toggleOnOffSE && InParty(PhicusInParty),
+        SecondStepDue: game => InParty(EijiInParty) && game.FLAG_IsWalkingSlowCount > 1,
         MinSecondStepDelay: 0.2f, MaxSecondStepDelay: 0.4f);
 
     private static readonly FootstepRoutine run = new(
@@ -34,6 +35,13 @@ public partial class AudioGroup
         MinSecondStepDelay: 0.1f, MaxSecondStepDelay: 0.25f);
 
     private static readonly FootstepRoutine[] footstepRoutines = [walk, slowWalk, run];
+
+    // A member is in the party while an object of that name is under the party group.
+    private const string PhicusInParty = ObjectNames.PlayerGroup + "/" + CharacterNames.Phicus;
+    private const string EijiInParty = ObjectNames.PlayerGroup + "/" + CharacterNames.Eiji;
+
+    // The heavy step each timer has waiting, and when it is due; none for a free slot.
+    private readonly (AudioSource? Source, double Due)[] heavySteps = new (AudioSource?, double)[footstepRoutines.Length];
 
     /// <summary>Every 0.4 s: the leader walking under the joystick, silent on the first tick of each walk.</summary>
     public void PlayFootstepSound()
@@ -65,8 +73,23 @@ public partial class AudioGroup
             Step(run, game);
     }
 
-    // A member is in the party while an object of that name is under the party group.
-    private static bool InParty(string member) => GameWorld.Current.Hierarchy.Find($"{ObjectNames.PlayerGroup}/{member}") is not null;
+    private static bool InParty(string memberPath) => GameWorld.Current.Hierarchy.Find(memberPath) is not null;
+
+    protected override void Update()
+    {
+        double now = World.Time.TimeAsDouble;
+        for (int i = 0; i < heavySteps.Length; i++)
+        {
+            if (heavySteps[i].Source is not { } heavy || now + Mg.Engine.World.TimeEpsilon < heavySteps[i].Due)
+                continue;
+            heavySteps[i] = default;
+            if (toggleOnOffSE)
+                heavy.Play();
+        }
+    }
+
+    // Like a routine of the group, a waiting step dies with the group's object going inactive.
+    protected override void OnDisable() => Array.Clear(heavySteps);
 
     private void StartFootstepTimers()
     {
@@ -87,11 +110,7 @@ public partial class AudioGroup
         heavy.Volume = SecondStepVolume;
         light.Volume = SecondStepVolume;
         float delay = World.Random.Range(routine.MinSecondStepDelay, routine.MaxSecondStepDelay);
-        CallbackBuilder.SetTimeout(this, delay, () =>
-        {
-            if (toggleOnOffSE)
-                heavy.Play();
-        });
+        heavySteps[Array.IndexOf(footstepRoutines, routine)] = (heavy, World.Time.TimeAsDouble + delay);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ namespace Mournglade;
 /// the twenty save slots, "_99" for the scratch copy made while a slot is overwritten. Single
 /// writes do not flush; the four whole-set operations do, and a flush that fails is told on the
 /// bus as "SAVE_FAILED" so that the player hears of it. The records stay in memory for the next try.
+/// The store keeps each slot's records apart (<see cref="SlotParts"/>): a save rewrites the working
+/// save and the settings, and a slot only when it changed.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -67,6 +69,22 @@ public static class SaveLoadManager
     private const string SaveExistFlagPrefix = "SAVE_EXIST_";
 
     private static IPreferenceStore Store => GameWorld.Current.Preferences;
+
+    /// <summary>The store's parts: one per save slot ("slot-01" to "slot-20"), holding the records of that slot.</summary>
+    public static StoreParts SlotParts { get; } = new(Enumerable.Range(0, SlotCount).Select(SlotPartName).ToArray(), SlotPartOf);
+
+    /// <summary>The part of the store a key lives in: its slot's, for a record of one of the twenty slots; null otherwise.</summary>
+    private static string? SlotPartOf(string key)
+    {
+        int cut = key.LastIndexOf('_');
+        if (cut < 0 || !int.TryParse(key.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int slot)
+            || slot >= SlotCount || !key.AsSpan(cut).SequenceEqual(SlotSuffix(slot)))
+            return null;
+        string record = key[..cut];
+        return keyCollection.Contains(record) ? SlotPartName(slot) : null;
+    }
+
+    private static string SlotPartName(int slotIndex) => "slot-" + (slotIndex + 1).ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The key suffix of a save slot: "_" and the slot number.</summary>
     public static string SlotSuffix(int slotIndex) => "_" + slotIndex.ToString(CultureInfo.InvariantCulture);

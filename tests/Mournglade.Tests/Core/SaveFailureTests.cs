@@ -86,6 +86,7 @@ public sealed class SaveFailureTests : IDisposable
     private string? OnDisk(string key)
     {
         var store = new JsonFilePreferenceStore(game.Host.DataFolder, new Logger());
+        store.KeepApart(SaveLoadManager.SlotParts);
         return store.HasKey(key) ? store.GetString(key) : null;
     }
 }
