@@ -83,7 +83,8 @@ public static class LookBook
         var colour = shape.Color.WithAlpha(1);
         if (figure.GetComponent<GenericEnemy>() is { } enemy && EnemyRoster.Find(enemy.GetType()) is { } entry)
             return OfFamily(entry.Family, colour, name);
-        if (ByName(name, colour) is { } named)
+        // A scene's double of someone ("Sophia_3D") is labelled with the name of whom it stands for.
+        if (((shape.Label is { } label ? Known(label) : null) ?? ByName(name, colour)) is { } named)
             return named;
         return shape.Kind switch
         {

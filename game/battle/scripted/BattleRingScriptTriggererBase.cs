@@ -54,12 +54,19 @@ public abstract class BattleRingScriptTriggererBase : Component
             await handler.PostActivation();
         AfterFight(game, mainCharacter ?? party[0].GetComponent<GenericPlayer>()!);
         var battle = new ScriptedBattle(game, handler, ring, party, songBefore);
-        return status switch
-        {
-            BattleManager.Lost => await Lose(battle),
-            BattleManager.Won => await Win(battle),
-            _ => await Escape(battle),
-        };
+        if (status == BattleManager.Lost)
+            return await Lose(battle);
+        int result = status == BattleManager.Won ? await Win(battle) : await Escape(battle);
+        BackToTheStory(game);
+        return result;
+    }
+
+    // The event goes on talking: without this the command bar and the turn's portrait stayed up
+    // over its dialogue until story mode ended.
+    private static void BackToTheStory(MourngladeInstance game)
+    {
+        if (game.FLAG_InStoryMode)
+            CanvasGroup.GetInstance()?.SetToStoryMode();
     }
 
     /// <summary>The camera that follows the ring's camera point during the battle.</summary>

@@ -20,6 +20,7 @@ public static class MapKit
 
     // Flat pieces lie a little above the ground, so that the two planes do not flicker through each other.
     private const float FlatHeight = 0.02f;
+    private const float PadLift = 0.03f;
 
     private static readonly Vector3 wallsCentre = new(0, 1.5f, 0);
     private static readonly Vector3 wallsSize = new(4, 3, 4);
@@ -130,6 +131,7 @@ public static class MapKit
     {
         var volume = obj.AddComponent<BoxCollider>();
         (volume.IsTrigger, volume.Size, volume.Center) = (true, size, new Vector3(0, size.Y / 2, 0));
-        Shape(obj.World, "Pad", obj.Transform, ShapeKind.Box, new Vector3(0, FlatHeight, 0), new Vector3(size.X, FlatHeight, size.Z), MapColours.Pad);
+        // Above paths and water, which lie at the same height and would show through in stripes.
+        Shape(obj.World, "Pad", obj.Transform, ShapeKind.Box, new Vector3(0, FlatHeight + PadLift, 0), new Vector3(size.X, FlatHeight, size.Z), MapColours.Pad);
     }
 }

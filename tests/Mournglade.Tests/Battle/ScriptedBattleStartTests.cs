@@ -103,6 +103,23 @@ public sealed class ScriptedBattleStartTests
     }
 
     [Fact]
+    public void an_event_talking_on_after_its_battle_shows_its_dialogue_without_the_battle_screens()
+    {
+        using var stage = new MeadowRing();
+        var start = stage.AddScriptedStart<BattleRingScriptTriggerer>();
+        stage.Host.Invoke(Conversation.StoryModeOn);
+
+        var result = stage.StartScripted(start);
+        Assert.Equal(BattleManager.Won, stage.Player.FightBattleToItsEnd());
+        stage.Player.CloseBattleResult();
+        stage.Host.RunUntil(() => result.IsCompleted, "the start has reported", 1);
+
+        var canvases = stage.Read(() => CanvasGroup.GetInstance()!);
+        Assert.False(stage.Read(() => canvases.battleCanvas!.ActiveSelf), "the command bar and the turn's portrait are still up");
+        Assert.False(stage.Read(() => canvases.menuCanvas!.ActiveSelf), "the field menu shows during the event");
+    }
+
+    [Fact]
     public void the_reduced_start_runs_the_party_to_the_formation_leaves_escape_as_it_was_and_retires_the_ring_on_a_win()
     {
         using var stage = new MeadowRing(fullParty: true);
