@@ -9,7 +9,7 @@ namespace Mournglade.Desktop.Rendering;
 /// The pictures of people without a file: a dialogue portrait ("Sprites/Character/Phicus/Phicus_angry")
 /// is a bust in the person's colours (the same look as their figure) with the face the path names, on a
 /// clear background and as tall as the dialogue box's portrait; a battle avatar or a menu picture
-/// ("Sprites/UI/Battle/Battle_avatar_large_Eiji") is the head and shoulders, square, with the usual face.
+/// ("Sprites/UI/Battle/Battle_avatar_large_Eiji") is the head and shoulders with the usual face.
 /// A robot has a visor whose eyes make the face.
 /// </summary>
 public static class PortraitPainter
@@ -20,9 +20,15 @@ public static class PortraitPainter
     /// <summary>The dialogue box's portrait, 764 by 1080, scaled down.</summary>
     private const int PortraitHeight = PortraitWidth * 1080 / 764;
 
-    private const int AvatarSize = 256;
-
-    private static readonly string[] avatarPrefixes = ["Sprites/UI/Battle/Battle_avatar_large_", "Sprites/UI/TempMenu/Temp_menu_character_"];
+    /// <summary>
+    /// Pictures of a person by name: the battle avatar, square; the menu's character picture, as
+    /// tall as its tile, the head high up so that the tile's bars below leave the face clear.
+    /// </summary>
+    private static readonly (string Prefix, int Width, int Height, float HeadHeight, float Across)[] avatars =
+    [
+        ("Sprites/UI/Battle/Battle_avatar_large_", 256, 256, 0.5f, 90f),
+        ("Sprites/UI/TempMenu/Temp_menu_character_", 240, 336, 0.3f, 110f),
+    ];
 
     private static readonly (string Word, Expression Face)[] faceWords =
     [
@@ -51,11 +57,11 @@ public static class PortraitPainter
             image = Paint(new SoftCanvas(PortraitWidth, PortraitHeight), LookBook.ForPerson(person), face, 0.4f, 100f);
             return true;
         }
-        foreach (string prefix in avatarPrefixes)
+        foreach (var (prefix, width, height, headHeight, across) in avatars)
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal))
             {
-                image = Paint(new SoftCanvas(AvatarSize, AvatarSize), LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, 0.5f, 90f);
+                image = Paint(new SoftCanvas(width, height), LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, headHeight, across);
                 return true;
             }
         }
