@@ -46,10 +46,7 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
         }
 
         using var restarted = new GameBoot(folder.Path);
-        var again = new Player(restarted);
-        again.OpenTitle();
-        again.Continue();
-        restarted.Host.StepSeconds(3);
+        var again = Player.ContinuingIn(restarted);
 
         Assert.Equal(SceneNames.KA01, again.SceneName);
         Assert.False(again.InStoryMode);

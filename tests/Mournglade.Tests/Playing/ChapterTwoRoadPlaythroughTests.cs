@@ -44,10 +44,7 @@ public sealed class ChapterTwoRoadPlaythroughTests : IDisposable
         }
 
         using var restarted = new GameBoot(folder.Path);
-        var again = new Player(restarted);
-        again.OpenTitle();
-        again.Continue();
-        restarted.Host.StepSeconds(3);
+        var again = Player.ContinuingIn(restarted);
 
         Assert.Equal(SceneNames.TP01, again.SceneName);
         Assert.Equal(standing, Standing.Now());

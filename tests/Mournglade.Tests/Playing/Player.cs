@@ -111,6 +111,16 @@ internal sealed class Player(GameBoot game)
         WaitUntil("a map has loaded and its party is ready", () => SceneName != SceneNames.MainMenu && PartyReady(), 15);
     });
 
+    /// <summary>A player back at a restarted game: the title, Continue, and a few seconds for the map's entry staging.</summary>
+    public static Player ContinuingIn(GameBoot game)
+    {
+        var player = new Player(game);
+        player.OpenTitle();
+        player.Continue();
+        game.Host.StepSeconds(3);
+        return player;
+    }
+
     public void WaitUntilReadyIn(string sceneName, double timeoutSeconds = 15) => Step($"wait until the party is ready in {sceneName}", () =>
     {
         Host.RunUntil(() => SceneName == sceneName, $"{sceneName} has loaded", timeoutSeconds);

@@ -78,10 +78,7 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
         }
 
         using var restarted = new GameBoot(folder.Path);
-        var again = new Player(restarted);
-        again.OpenTitle();
-        again.Continue();
-        restarted.Host.StepSeconds(3);
+        var again = Player.ContinuingIn(restarted);
 
         Assert.Equal(SceneNames.BU01, again.SceneName);
         // Chapter 1 is over, and chapter 2 opens again as it did before the restart.

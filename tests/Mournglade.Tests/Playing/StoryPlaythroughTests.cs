@@ -20,7 +20,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         Standing afterChapterTwo;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = ContinueTheGame(game);
+            var player = Player.ContinuingIn(game);
             Assert.Equal(SceneNames.BU01, player.SceneName);
             // Chapter 1 is over, and chapter 2 opens again as it did before the restart.
             player.WaitForChapterCard();
@@ -42,7 +42,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         }
 
         using var restarted = new GameBoot(folder.Path);
-        var again = ContinueTheGame(restarted);
+        var again = Player.ContinuingIn(restarted);
         Assert.Equal(SceneNames.TP01, again.SceneName);
         Assert.False(again.InStoryMode);
         Assert.Equal(afterChapterTwo, Standing.Now());
@@ -97,15 +97,6 @@ public sealed class StoryPlaythroughTests : IDisposable
         Assert.Contains("W_02", standing.Bag);
         player.Quit();
         return standing;
-    }
-
-    private static Player ContinueTheGame(GameBoot game)
-    {
-        var player = new Player(game);
-        player.OpenTitle();
-        player.Continue();
-        game.Host.StepSeconds(3);
-        return player;
     }
 
     // The two walk up for some 9 s before Sophia speaks. The uncle's sword comes in a box after
