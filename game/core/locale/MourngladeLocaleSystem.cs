@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Mournglade;
 
@@ -15,7 +14,7 @@ public static class MourngladeLocaleSystem
     private const string LangTextPath = "Locale/LangText";
 
     // Null until the first lookup loads it; then kept for the process.
-    private static readonly ProcessStatic<JsonObject?> localeStringStorage = new();
+    private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string>>?> localeStringStorage = new();
 
     /// <summary>
     /// The text of <paramref name="localeKey"/> in <paramref name="locale"/> (the current language
@@ -26,9 +25,8 @@ public static class MourngladeLocaleSystem
         locale ??= GetCurrentLocale();
         if (localeStringStorage.Value is null)
             LoadLangText();
-        if (localeStringStorage.Value![locale] is JsonObject section
-            && section[localeKey] is JsonValue value
-            && value.TryGetValue(out string? text))
+        if (localeStringStorage.Value!.TryGetValue(locale, out var section)
+            && section.TryGetValue(localeKey, out var text))
             return text;
         return localeKey;
     }
@@ -68,17 +66,17 @@ public static class MourngladeLocaleSystem
     /// <summary>(Re)reads the table. A missing or unreadable table is logged and leaves it empty, so every lookup shows its key.</summary>
     public static void LoadLangText()
     {
-        localeStringStorage.Value = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new JsonObject();
+        localeStringStorage.Value = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new();
     }
 
-    private static JsonObject? Parse(string? text)
+    private static Dictionary<string, Dictionary<string, string>>? Parse(string? text)
     {
         if (text is null)
             return null;
         try
         {
-            // Refusing duplicates here keeps a doubled key from failing every later lookup of its section.
-            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject table)
+            // A doubled key makes the whole table unreadable rather than leaving one of its texts to chance.
+            if (LangTextReader.Read(text) is { } table)
                 return table;
             GameLog.Error($"[Locale] {LangTextPath} is not a JSON object.");
         }
