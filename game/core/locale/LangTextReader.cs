@@ -12,15 +12,15 @@ internal static class LangTextReader
 {
     /// <summary>
     /// The sections of <paramref name="json"/>, or null when it is not a JSON object. A section that
-    /// is not an object is left out, and so is a text that is not a string: their lookups find nothing.
+    /// is not an object is null, and so is a text that is not a string: their lookups find nothing.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON, or one of its objects names a key twice.</exception>
-    public static Dictionary<string, Dictionary<string, string>>? Read(string json)
+    public static Dictionary<string, Dictionary<string, string?>?>? Read(string json)
     {
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
-        if (!reader.Read())
-            throw new JsonException("The table is empty.");
-        Dictionary<string, Dictionary<string, string>>? table = null;
+        // An empty text throws here, as it holds no JSON.
+        reader.Read();
+        Dictionary<string, Dictionary<string, string?>?>? table = null;
         if (reader.TokenType == JsonTokenType.StartObject)
             table = ReadObject(ref reader, ReadSection);
         else
@@ -31,7 +31,7 @@ internal static class LangTextReader
         return table;
     }
 
-    private static Dictionary<string, string>? ReadSection(ref Utf8JsonReader reader)
+    private static Dictionary<string, string?>? ReadSection(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.StartObject)
             return ReadObject(ref reader, ReadText);
@@ -49,19 +49,19 @@ internal static class LangTextReader
 
     private delegate T? ValueReader<T>(ref Utf8JsonReader reader) where T : class;
 
-    /// <summary>The members of the object the reader stands on whose values <paramref name="readValue"/> keeps.</summary>
-    private static Dictionary<string, T> ReadObject<T>(ref Utf8JsonReader reader, ValueReader<T> readValue) where T : class
+    /// <summary>
+    /// The members of the object the reader stands on, by name; a value that <paramref name="readValue"/>
+    /// does not keep is there as null, so that a name given twice is still found out.
+    /// </summary>
+    private static Dictionary<string, T?> ReadObject<T>(ref Utf8JsonReader reader, ValueReader<T> readValue) where T : class
     {
-        var members = new Dictionary<string, T>(StringComparer.Ordinal);
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        var members = new Dictionary<string, T?>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             string name = reader.GetString()!;
-            if (!names.Add(name))
-                throw new JsonException($"The key '{name}' appears twice in one object.");
             reader.Read();
-            if (readValue(ref reader) is { } value)
-                members[name] = value;
+            if (!members.TryAdd(name, readValue(ref reader)))
+                throw new JsonException($"The key '{name}' appears twice in one object.");
         }
         return members;
     }

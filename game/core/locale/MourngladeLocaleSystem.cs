@@ -14,7 +14,7 @@ public static class MourngladeLocaleSystem
     private const string LangTextPath = "Locale/LangText";
 
     // Null until the first lookup loads it; then kept for the process.
-    private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string>>?> localeStringStorage = new();
+    private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string?>?>?> localeStringStorage = new();
 
     /// <summary>
     /// The text of <paramref name="localeKey"/> in <paramref name="locale"/> (the current language
@@ -26,7 +26,7 @@ public static class MourngladeLocaleSystem
         if (localeStringStorage.Value is null)
             LoadLangText();
         if (localeStringStorage.Value!.TryGetValue(locale, out var section)
-            && section.TryGetValue(localeKey, out var text))
+            && section?.GetValueOrDefault(localeKey) is { } text)
             return text;
         return localeKey;
     }
@@ -69,7 +69,7 @@ public static class MourngladeLocaleSystem
         localeStringStorage.Value = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new();
     }
 
-    private static Dictionary<string, Dictionary<string, string>>? Parse(string? text)
+    private static Dictionary<string, Dictionary<string, string?>?>? Parse(string? text)
     {
         if (text is null)
             return null;
