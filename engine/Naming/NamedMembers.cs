@@ -11,7 +11,9 @@ public static class NamedMembers
     private const BindingFlags PublicInstance = BindingFlags.Public | BindingFlags.Instance;
 
     private static readonly ConcurrentDictionary<string, Type> typesByName = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> receiversByName = new();
+    // By type, then by method name: keys of reference types keep the cache on the runtime's ready-made
+    // shared code (a tuple key's code would be compiled at the first message).
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo[]>> receiversByName = new();
 
     /// <summary>Reads a public instance field of the target's run-time type (base classes included).</summary>
     public static bool TryGetField(object target, string name, out object? value)
@@ -57,7 +59,8 @@ public static class NamedMembers
     /// </summary>
     public static MethodInfo? FindMessageReceiver(Type type, string methodName, object? argument)
     {
-        var candidates = receiversByName.GetOrAdd((type, methodName), static key => Candidates(key.Item1, key.Item2));
+        var candidates = receiversByName.GetOrAdd(type, static _ => new())
+            .GetOrAdd(methodName, static (name, owner) => Candidates(owner, name), type);
         var withoutParameter = Array.Find(candidates, method => method.GetParameters().Length == 0);
         var withParameter = MostSpecificAccepting(candidates, argument);
         return argument is null ? withoutParameter ?? withParameter : withParameter ?? withoutParameter;

@@ -4,7 +4,9 @@ using System.Reflection;
 namespace Mg.Engine.Objects;
 
 /// <summary>Which per-frame hooks a component type overrides, so the frame loop visits only those.</summary>
-internal readonly record struct HookTable(bool FixedUpdate, bool Update, bool LateUpdate)
+/// <remarks>A class, not a struct: the cache's code is then the shared code of reference types that
+/// the runtime ships compiled, instead of code compiled at the first scene load.</remarks>
+internal sealed record HookTable(bool FixedUpdate, bool Update, bool LateUpdate)
 {
     private static readonly ConcurrentDictionary<Type, HookTable> cache = new();
 

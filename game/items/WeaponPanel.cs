@@ -27,9 +27,19 @@ public class WeaponPanel : MenuItemListPanel
     public Button? tabButtonEquipment;
 
     /// <summary>Weapon id to weapon kind, "W_01" to "W_57".</summary>
-    public Dictionary<string, string> weaponTypeLookup = kindRuns
-        .SelectMany(run => Enumerable.Range(run.First, run.Last - run.First + 1).Select(number => (Id: $"W_{number:00}", run.Kind)))
-        .ToDictionary(entry => entry.Id, entry => entry.Kind);
+    public Dictionary<string, string> weaponTypeLookup = WeaponTypeLookup();
+
+    // Plain loops: a query over the tuples would be compiled at the first menu a fresh process builds.
+    private static Dictionary<string, string> WeaponTypeLookup()
+    {
+        var lookup = new Dictionary<string, string>();
+        foreach (var (first, last, kind) in kindRuns)
+        {
+            for (int number = first; number <= last; number++)
+                lookup[$"W_{number:00}"] = kind;
+        }
+        return lookup;
+    }
 
     /// <summary>The units of that kind, in the given order; an id the table lacks counts as a sword.</summary>
     public List<GenericItem> FilterByType(List<GenericItem> o, string type) =>

@@ -26,13 +26,14 @@ public static class FreshProcessBenchmark
     private static readonly string[] scenes = ["MainMenu", "Map_041", "CutSceneTest_7C"];
     private static readonly Key[] square = [Key.W, Key.D, Key.S, Key.A];
 
-    // The build turns PGO off and optimises without the call-counting delay (Directory.Build.props);
-    // each other row puts one runtime default back, or turns tiering off.
+    // The build turns PGO off, counts calls without a delay and optimises only methods called 500 times
+    // (Directory.Build.props); each other row puts one runtime default back, or turns tiering off.
     private static readonly (string Label, string? Variable, string Value)[] settings =
     [
         ("as built", null, ""),
         ("DOTNET_TieredPGO=1", "DOTNET_TieredPGO", "1"),
         ("DOTNET_TC_CallCountingDelayMs=100", "DOTNET_TC_CallCountingDelayMs", "100"),
+        ("DOTNET_TC_CallCountThreshold=30", "DOTNET_TC_CallCountThreshold", "30"),
         ("DOTNET_TieredCompilation=0", "DOTNET_TieredCompilation", "0"),
     ];
 

@@ -139,6 +139,7 @@ public partial class MourngladeInstance : Component
             return;
         }
         instance.Value = this;
+        MourngladeLocaleSystem.BeginLoadingLangText();
         raycastManager = GetComponent<Manager.RaycastManager>();
         groupController = GetComponent<GroupController>();
         mourngladePlayer = GetComponent<MourngladePlayer>();

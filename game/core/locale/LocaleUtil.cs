@@ -1,3 +1,5 @@
+using Mg.Engine;
+using Mg.Engine.Logging;
 using Mg.Engine.Resources;
 using System.Xml;
 
@@ -5,7 +7,9 @@ namespace Mournglade;
 
 /// <summary>
 /// The older text table, read from the spreadsheet document "Text/Language" once per process at
-/// the global start-up, plus sixteen fixed entries. Only the dialogue box reads it, when it refreshes.
+/// the global start-up, plus sixteen fixed entries. Only the dialogue box reads it, when it refreshes;
+/// so the document is read at the first lookup after the start-up, which a short run may never make
+/// (readying the document reader costs a fresh process more than the reading).
 /// </summary>
 public static class LocaleUtil
 {
@@ -39,30 +43,25 @@ public static class LocaleUtil
     ];
 
     private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string>>> translation = new(EmptyTranslation);
+    // The world whose document the table is still to be built from, until the first lookup builds it.
+    private static readonly ProcessStatic<World?> unreadDocumentOf = new();
     private static readonly ProcessStatic<string> currentLocale = new(MourngladeLocaleSystem.DefaultLocale);
 
     /// <summary>
-    /// Rebuilds the table from both sheets (a later row wins, the second sheet over the first),
-    /// then writes the fixed entries; <paramref name="locale"/> becomes current when it is one of the five codes.
+    /// Has the table rebuilt from both sheets of this world's document (a later row wins, the second
+    /// sheet over the first), then the fixed entries written, before the next lookup;
+    /// <paramref name="locale"/> becomes current when it is one of the five codes.
     /// </summary>
     public static void InitLocale(string locale)
     {
-        translation.Value = EmptyTranslation();
         if (IsKnownLocale(locale))
             currentLocale.Value = locale;
-        var workbook = LoadWorkbook();
-        if (workbook is not null)
-        {
-            ReadSheet(workbook, firstSheet);
-            ReadSheet(workbook, secondSheet);
-        }
-        foreach (var (key, text) in fixedTraditionalChinese)
-            translation.Value["tc"][key] = text;
+        unreadDocumentOf.Value = GameWorld.Current;
     }
 
     /// <summary>The text of the key in the current language only; the key itself when absent.</summary>
     public static string GetString(string key) =>
-        translation.Value[currentLocale.Value].TryGetValue(key, out var text) ? text : key;
+        Translation()[currentLocale.Value].TryGetValue(key, out var text) ? text : key;
 
     /// <summary>Switches to <paramref name="locale"/> when it is one of the five codes; dispatches "LOCALE_CHANGE" in every case.</summary>
     public static void ChangeLocale(string locale)
@@ -87,6 +86,30 @@ public static class LocaleUtil
     /// <summary>One of the five language codes.</summary>
     internal static bool IsKnownLocale(string locale) => Array.IndexOf(locales, locale) >= 0;
 
+    private static Dictionary<string, Dictionary<string, string>> Translation()
+    {
+        if (unreadDocumentOf.Value is { } world)
+        {
+            unreadDocumentOf.Value = null;
+            translation.Value = Build(world);
+        }
+        return translation.Value;
+    }
+
+    private static Dictionary<string, Dictionary<string, string>> Build(World world)
+    {
+        var built = EmptyTranslation();
+        var workbook = LoadWorkbook(world);
+        if (workbook is not null)
+        {
+            ReadSheet(built, workbook, firstSheet, world.Log);
+            ReadSheet(built, workbook, secondSheet, world.Log);
+        }
+        foreach (var (key, text) in fixedTraditionalChinese)
+            built["tc"][key] = text;
+        return built;
+    }
+
     private static Dictionary<string, Dictionary<string, string>> EmptyTranslation()
     {
         var empty = new Dictionary<string, Dictionary<string, string>>();
@@ -96,9 +119,9 @@ public static class LocaleUtil
     }
 
     /// <summary>The workbook element (the document's last child node), or null when the document is missing or unreadable.</summary>
-    private static XmlNode? LoadWorkbook()
+    private static XmlNode? LoadWorkbook(World world)
     {
-        var text = GameWorld.Current.Resources.LoadText(LanguagePath)?.Text;
+        var text = world.Resources.LoadText(LanguagePath)?.Text;
         if (text is null)
             return null;
         try
@@ -110,7 +133,7 @@ public static class LocaleUtil
         }
         catch (XmlException exception)
         {
-            GameLog.Error($"[Locale] {LanguagePath} cannot be read: {exception.Message}");
+            world.Log.Error($"[Locale] {LanguagePath} cannot be read: {exception.Message}");
             return null;
         }
     }
@@ -120,27 +143,27 @@ public static class LocaleUtil
     /// <see cref="locales"/>, as far as the row goes. Rows without cells, and rows too short to
     /// hold a text in the first language, add nothing.
     /// </summary>
-    private static void ReadSheet(XmlNode workbook, SheetLayout layout)
+    private static void ReadSheet(Dictionary<string, Dictionary<string, string>> into, XmlNode workbook, SheetLayout layout, Logger log)
     {
         var table = workbook.ChildNodes[layout.SheetPosition]?.FirstChild;
         if (table is null)
         {
-            GameLog.Error($"[Locale] {LanguagePath} has no sheet at position {layout.SheetPosition}.");
+            log.Error($"[Locale] {LanguagePath} has no sheet at position {layout.SheetPosition}.");
             return;
         }
         var rows = table.ChildNodes;
         int lastRow = Math.Min(layout.LastRow, rows.Count - 1);
         for (int position = layout.FirstRow; position <= lastRow; position++)
-            ReadRow(rows[position]!.ChildNodes, layout.FirstTextCell);
+            ReadRow(into, rows[position]!.ChildNodes, layout.FirstTextCell);
     }
 
-    private static void ReadRow(XmlNodeList cells, int firstTextCell)
+    private static void ReadRow(Dictionary<string, Dictionary<string, string>> into, XmlNodeList cells, int firstTextCell)
     {
         if (cells.Count <= firstTextCell)
             return;
         string key = cells[0]!.InnerText;
         for (int i = 0; i < locales.Length && firstTextCell + i < cells.Count; i++)
-            translation.Value[locales[i]][key] = cells[firstTextCell + i]!.InnerText;
+            into[locales[i]][key] = cells[firstTextCell + i]!.InnerText;
     }
 
     private sealed record SheetLayout(int SheetPosition, int FirstRow, int LastRow, int FirstTextCell);

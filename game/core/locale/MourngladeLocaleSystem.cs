@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Mournglade;
 
@@ -15,7 +14,9 @@ public static class MourngladeLocaleSystem
     private const string LangTextPath = "Locale/LangText";
 
     // Null until the first lookup loads it; then kept for the process.
-    private static readonly ProcessStatic<JsonObject?> localeStringStorage = new();
+    private static readonly ProcessStatic<Dictionary<string, Dictionary<string, string?>?>?> localeStringStorage = new();
+    // The table's parse on a worker thread, once begun and until the first lookup takes it.
+    private static readonly ProcessStatic<Task<Dictionary<string, Dictionary<string, string?>?>?>?> tableBeingParsed = new();
 
     /// <summary>
     /// The text of <paramref name="localeKey"/> in <paramref name="locale"/> (the current language
@@ -24,11 +25,8 @@ public static class MourngladeLocaleSystem
     public static string GetLocaleString(string localeKey, string? locale = null)
     {
         locale ??= GetCurrentLocale();
-        if (localeStringStorage.Value is null)
-            LoadLangText();
-        if (localeStringStorage.Value![locale] is JsonObject section
-            && section[localeKey] is JsonValue value
-            && value.TryGetValue(out string? text))
+        if (Table().TryGetValue(locale, out var section)
+            && section?.GetValueOrDefault(localeKey) is { } text)
             return text;
         return localeKey;
     }
@@ -68,17 +66,49 @@ public static class MourngladeLocaleSystem
     /// <summary>(Re)reads the table. A missing or unreadable table is logged and leaves it empty, so every lookup shows its key.</summary>
     public static void LoadLangText()
     {
-        localeStringStorage.Value = Parse(GameWorld.Current.Resources.LoadText(LangTextPath)?.Text) ?? new JsonObject();
+        tableBeingParsed.Value = null;
+        string? text = GameWorld.Current.Resources.LoadText(LangTextPath)?.Text;
+        localeStringStorage.Value = (text is null ? null : Checked(() => LangTextReader.Read(text))) ?? new();
     }
 
-    private static JsonObject? Parse(string? text)
+    /// <summary>
+    /// Reads the table's file and parses it on a worker thread, when the table is not there yet: a
+    /// fresh process's first scene is then built while the text it shows is parsed. The first lookup
+    /// takes the result, waiting for it if need be, and logs what was wrong with the table as
+    /// <see cref="LoadLangText"/> does.
+    /// </summary>
+    public static void BeginLoadingLangText()
     {
+        if (localeStringStorage.Value is not null || tableBeingParsed.Value is not null)
+            return;
+        string? text = GameWorld.Current.Resources.LoadText(LangTextPath)?.Text;
         if (text is null)
-            return null;
+            localeStringStorage.Value = new();
+        else
+            tableBeingParsed.Value = Task.Run(() => LangTextReader.Read(text));
+    }
+
+    private static Dictionary<string, Dictionary<string, string?>?> Table()
+    {
+        if (localeStringStorage.Value is null)
+        {
+            if (tableBeingParsed.Value is { } parse)
+            {
+                tableBeingParsed.Value = null;
+                localeStringStorage.Value = Checked(() => parse.GetAwaiter().GetResult()) ?? new();
+            }
+            else
+                LoadLangText();
+        }
+        return localeStringStorage.Value!;
+    }
+
+    private static Dictionary<string, Dictionary<string, string?>?>? Checked(Func<Dictionary<string, Dictionary<string, string?>?>?> parse)
+    {
         try
         {
-            // Refusing duplicates here keeps a doubled key from failing every later lookup of its section.
-            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject table)
+            // A doubled key makes the whole table unreadable rather than leaving one of its texts to chance.
+            if (parse() is { } table)
                 return table;
             GameLog.Error($"[Locale] {LangTextPath} is not a JSON object.");
         }
