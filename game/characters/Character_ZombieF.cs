@@ -1,4 +1,0 @@
-namespace Mournglade;
-
-/// <summary>Zombie F, a story actor.</summary>
-public class Character_ZombieF() : ZombieActor<Character_ZombieF>;
