@@ -17,9 +17,9 @@ The characters of a face, made offline from Python's codecs:
 - for every face: printable ASCII, Latin-1, general punctuation, CJK symbols and punctuation, the
   half- and full-width forms, and the symbols of SYMBOLS;
 - for each language the face draws (FACES): traditional Chinese, the symbols and the 5,401
-  level-1 hanzi of Big5; simplified Chinese, the symbol rows and the 3,755 level-1 hanzi of
-  GB 2312; Japanese, the symbol and kana rows and the 2,965 level-1 kanji of JIS X 0208; Korean,
-  the symbol and jamo rows and the 2,350 hangul of KS X 1001;
+  level-1 hanzi of Big5; simplified Chinese, the symbol rows and the 6,763 hanzi of both
+  levels of GB 2312; Japanese, the symbol and kana rows and the 6,355 kanji of both levels of
+  JIS X 0208; Korean, the symbol and jamo rows and the 2,350 hangul of KS X 1001;
 - and every character those languages' texts in content/Locale/LangText.json use, plus all text
   of content/Text/*.xml and every non-ASCII character of game/**/*.cs and desktop/**/*.cs, so that
   a character outside the sets is kept once a text uses it.
@@ -74,10 +74,12 @@ BIG5_TRAILS = [*range(0x40, 0x7F), *range(0xA1, 0xFF)]
 LANGUAGE_ROWS = {
     # Big5: symbols (A1..A3), then level 1 (A440..C67E; its row C6 ends at C67E).
     "tc": ("big5", range(0xA1, 0xC7), BIG5_TRAILS, (0xC6, 0x7E)),
-    # GB 2312: symbols, kana, Greek, Cyrillic, pinyin, bopomofo (rows 1..9), level 1 (rows 16..55).
-    "sc": ("gb2312", [*range(0xA1, 0xAA), *range(0xB0, 0xD8)], EUC_TRAILS, None),
-    # JIS X 0208: symbols, digits, Latin, kana, Greek, Cyrillic (rows 1..8), level 1 (rows 16..47).
-    "jp": ("euc_jp", [*range(0xA1, 0xA9), *range(0xB0, 0xD0)], EUC_TRAILS, None),
+    # GB 2312: symbols, kana, Greek, Cyrillic, pinyin, bopomofo (rows 1..9), both levels (rows 16..87):
+    # level 2 holds the interjections that dialogue lives on (嗯, 喔, 呃, 唔).
+    "sc": ("gb2312", [*range(0xA1, 0xAA), *range(0xB0, 0xF8)], EUC_TRAILS, None),
+    # JIS X 0208: symbols, digits, Latin, kana, Greek, Cyrillic (rows 1..8), both levels (rows 16..84):
+    # some everyday kanji of dialogue are level 2.
+    "jp": ("euc_jp", [*range(0xA1, 0xA9), *range(0xB0, 0xF5)], EUC_TRAILS, None),
     # KS X 1001: symbols and jamo (rows 1..12), hangul (rows 16..40).
     "kr": ("euc_kr", [*range(0xA1, 0xAD), *range(0xB0, 0xC9)], EUC_TRAILS, None),
 }
