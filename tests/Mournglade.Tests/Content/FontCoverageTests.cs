@@ -11,12 +11,22 @@ public class FontCoverageTests
 {
     private static readonly string contentRoot = ResourceStore.DefaultContentRoot;
 
+    // Every face with each language it draws in: the UI font draws all five (and whatever another
+    // face lacks), the bold and serif faces the chapter cards and scene names.
     [Theory]
     [InlineData("tc", "NotoSansCJKtc-Regular")]
+    [InlineData("sc", "NotoSansCJKtc-Regular")]
     [InlineData("en", "NotoSansCJKtc-Regular")]
+    [InlineData("kr", "NotoSansCJKtc-Regular")]
+    [InlineData("jp", "NotoSansCJKtc-Regular")]
+    [InlineData("tc", "NotoSansCJKtc-Bold")]
+    [InlineData("en", "NotoSansCJKtc-Bold")]
     [InlineData("sc", "NotoSansCJKsc-Regular")]
     [InlineData("kr", "NotoSansCJKkr-Regular")]
     [InlineData("jp", "NotoSansCJKjp-Regular")]
+    [InlineData("sc", "NotoSerifCJKsc-Bold")]
+    [InlineData("kr", "NotoSerifCJKsc-Bold")]
+    [InlineData("jp", "NotoSerifCJKjp-Bold")]
     public void every_character_of_a_language_s_texts_is_in_its_font(string language, string face)
     {
         using var table = JsonDocument.Parse(File.ReadAllText(ContentFile("Locale/LangText.json")));
@@ -77,7 +87,7 @@ public class FontCoverageTests
             .ToList();
 
         Assert.True(missing.Count == 0,
-            $"{face} lacks {missing.Count} characters of {source}: {string.Join(", ", missing)}. Re-run tools/fonts/make-fonts.py.");
+            $"{face} lacks {missing.Count} characters of {source}: {string.Join(", ", missing)}. Cut the fonts again: /usr/bin/python3 tools/fonts/make-fonts.py.");
     }
 
     private static string ContentFile(string relativePath) => Path.Combine(contentRoot, relativePath);
