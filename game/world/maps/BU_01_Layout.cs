@@ -89,8 +89,10 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     // comes into view (3B) and a villager calls out at the square (3C), and the lane from the cross
     // path south to the uncle's house, where Sophia brings her uncle (3D). The uncle's double
     // stands in for the market man.
-    private const string SophiaDoubleName = "SophiaDouble";
-    private const string RoadVillagerName = "Villager_Road";
+
+    /// <summary>The doubles of Sophia and her uncle, whom the village's events of both chapters direct.</summary>
+    public const string SophiaDouble = "SophiaDouble";
+    public const string UncleDouble = CharacterNames.Uncle;
 
     /// <summary>The map dots of quests 301 and 302 (the villager's pad) and of quest 303 (the lane's pad).</summary>
     public const string RoadDot = "BU_01_0001";
@@ -99,12 +101,8 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     private static readonly Vector3 cameOverTheHill = new(13.5f, 0, 2);
     private static readonly Vector3 calledOut = new(9, 0, 2);
     private static readonly Vector3 onTheLane = new(8.5f, 0, -13.5f);
-    private static readonly Vector3 padSize = new(2.5f, 2, 3);
-    private static readonly Vector3 lanePadSize = new(3, 2, 2.5f);
-    private static readonly Vector3 uncleHome = new(6.3f, 0, -30);
     private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
     private static readonly Color uncleColour = new(0.6f, 0.45f, 0.3f);
-    private static readonly Color roadVillagerColour = new(0.5f, 0.6f, 0.8f);
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] southHouses =
     [
@@ -127,64 +125,28 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         MapKit.Trees(world, southTrees);
         Entrances.Place(world, SceneNames.Map032, new Vector3(16.5f, 0, 2), -90);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(19, 0, 2), 0).nextSceneName = SceneNames.Map032;
-        PlaceVillageView(world);
-        PlaceRoadVillager(world);
-        PlaceUncleMeeting(world);
+        var stage = new StoryStage(world);
+        stage.Share(MerchantName, world.Hierarchy.Find(PeoplePlacement.ParentPrefix + MerchantName)!);
+        stage.Place<Event_3B_StoryLine>("Event_3B", cameOverTheHill);
+        stage.Place<Event_3C_StoryLine>("Event_3C", calledOut);
+        PlaceVillageDoubles(stage);
+        stage.Place<Event_3D_StoryLine>("Event_3D", onTheLane);
         QuestHintDots.Place(world, RoadDot, calledOut);
         QuestHintDots.Place(world, LaneDot, onTheLane);
     }
 
-    private static void PlaceVillageView(World world)
+    // Hidden until a progress gate or a staging shows them, so that they register only then.
+    private static void PlaceVillageDoubles(StoryStage stage)
     {
-        var stage = StoryStage.Event<Event_3B_StoryLine>(world, "Event_3B", cameOverTheHill);
-        stage.WalkIn("3b", padSize);
-        var script = stage.Script;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 4)).Transform;
-        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
-        script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
-    }
-
-    private static void PlaceRoadVillager(World world)
-    {
-        var stage = StoryStage.Event<Event_3C_StoryLine>(world, "Event_3C", calledOut);
-        stage.WalkIn("3c", padSize);
-        var script = stage.Script;
-        // At the corner of the square, turned to the road.
-        script.speaker = Labelled(stage.Double(RoadVillagerName, CutSceneAnimators.Villager, roadVillagerColour, new Vector3(5.5f, 0, 5.5f), 135), CharacterNames.Villager);
-        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
-        script.sfxWow = stage.Sound("SfxWow", 0.8f);
-        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
-    }
-
-    private static void PlaceUncleMeeting(World world)
-    {
-        var stage = StoryStage.Event<Event_3D_StoryLine>(world, "Event_3D", onTheLane);
-        stage.WalkIn("3d", lanePadSize);
-        var script = stage.Script;
-        // Hidden until the gate or the staging shows them, so that they register only then.
-        var sophia = Labelled(stage.Double(SophiaDoubleName, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
+        var world = stage.World;
+        var sophia = CutSceneFigures.Labelled(CutSceneFigures.Figure(world, SophiaDouble, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
         sophia.AddComponent<SophiaDouble>();
         sophia.SetActive(false);
-        var uncle = stage.Double(CharacterNames.Uncle, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
+        var uncle = CutSceneFigures.Figure(world, UncleDouble, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
         uncle.AddComponent<Character_Uncle>();
         uncle.SetActive(false);
-        (script.sophia, script.uncle) = (sophia, uncle);
-        script.marketUncleNPC = world.Hierarchy.Find(PeoplePlacement.ParentPrefix + MerchantName);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(10, 0, -23)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(9.6f, 0, -20.3f)).Transform;
-        script.uncleOriginalEndpoint = stage.Marker("UncleOriginalEndpoint", uncleHome).Transform;
-        script.sfxStart = stage.Sound("SfxStart", 1f);
-        script.sfxSophiaWalk = stage.Sound("SfxSophiaWalk", 1.5f);
-        script.sfxUncleWalk = stage.Sound("SfxUncleWalk", 1.5f);
-        script.sfxUncleWalk02 = stage.Sound("SfxUncleWalk02", 1f);
-        script.sfxUncleWalk03 = stage.Sound("SfxUncleWalk03", 2f);
-    }
-
-    /// <summary>The figure shows <paramref name="label"/> over its head rather than its object name.</summary>
-    private static GameObject Labelled(GameObject figure, string label)
-    {
-        figure.GetComponent<ShapeRenderer>()!.Label = label;
-        return figure;
+        stage.Share(SophiaDouble, sophia);
+        stage.Share(UncleDouble, uncle);
     }
 
     /// <summary>The map dot of the necklace quest, over event 4A3's pad.</summary>
@@ -198,7 +160,7 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         MapKit.Path(world, "Path_West", new Vector3(-20, 0, 2), new Vector3(-13, 0, 2), 3);
         Entrances.Place(world, SceneNames.Map025, new Vector3(-15.5f, 0, 2), 90);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_025", new Vector3(-19, 0, 2), 0).nextSceneName = SceneNames.Map025;
-        StoryStage.Event<Event_4A3_StoryLine>(world, "Event_4A3", padPosition).WalkIn("4a3", new Vector3(2, 2, 3));
+        new StoryStage(world).Place<Event_4A3_StoryLine>("Event_4A3", padPosition);
         QuestHintDots.Place(world, NecklaceDot, padPosition);
     }
 }
