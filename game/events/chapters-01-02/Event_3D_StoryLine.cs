@@ -80,8 +80,8 @@ public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
         var stage = place.Event();
         stage.WalkIn("3d", padSize);
         var script = stage.Script;
-        script.sophia = place.Shared(BU_01_Layout.SophiaDouble);
-        script.uncle = place.Shared(BU_01_Layout.UncleDouble);
+        script.sophia = place.Shared(BU_01_Layout.SophiaDoubleName);
+        script.uncle = place.Shared(BU_01_Layout.UncleDoubleName);
         script.marketUncleNPC = place.Shared(BU_01_Layout.MerchantName);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(10, 0, -23)).Transform;
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(9.6f, 0, -20.3f)).Transform;
