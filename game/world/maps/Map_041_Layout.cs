@@ -39,6 +39,9 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         (SceneNames.BU01, new(0, 0, 9), 180),
     ];
 
+    // Back from the forest trail the party comes out on the square.
+    public override IReadOnlyCollection<string> EnteredAtAll => [SceneNames.Map060];
+
     protected override void Furnish(World world)
     {
         Scenery(world);
