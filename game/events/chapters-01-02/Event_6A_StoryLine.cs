@@ -9,6 +9,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_6A_StoryLine : StoryEvent, IStagedStory<Event_6A_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private static readonly Color passerbyColour = new(0.3f, 0.55f, 0.6f);
 
     /// <summary>The passer-by, whose tap plays the line whatever the story progress says.</summary>

@@ -20,6 +20,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>How far the event camera narrows each second, and where it stops.</summary>
     public const float ZoomDegreesPerSecond = 0.5f;
     public const float NarrowestFieldOfView = 22f;

@@ -14,6 +14,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_6C_StoryLine : StoryEvent, IStagedStory<Event_6C_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new(Voice.FromTable);
 
     /// <summary>The camera's place and target while they talk.</summary>

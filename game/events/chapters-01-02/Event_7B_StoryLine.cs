@@ -15,6 +15,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private readonly Cast cast = new Cast(Voice.FromTable).Says(Voice.FromTable.OnRight, 7);
 
     /// <summary>The camera's place and target during the event.</summary>
