@@ -23,7 +23,6 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer, IStagedStor
 
     public static IReadOnlyList<string> HuntLines { get; } = TextIds.Range("s4a", 22, 31);
 
-
     // The two slopes the hunt asks for, in one fight a lone leader wins.
     private static readonly EnemyPlacement[] slopes =
     [

@@ -35,7 +35,6 @@ public class Event_4A1_StoryLine : StoryEvent, IStagedStory<Event_4A1_StoryLine>
     /// <summary>Where she stands, facing as it faces.</summary>
     public Transform? sophiaEndpoint;
 
-
     // Sophia searches the bushes where the event stands; Phicus comes in on the path and walks up
     // to her; the camera looks at the two of them from the south, between the portraits and above
     // the dialogue box.

@@ -30,7 +30,6 @@ public class Event_4A_StoryLine : StoryEvent, IStagedStory<Event_4A_StoryLine>
     /// <summary>Eiji's double, who stands with them when the screen clears.</summary>
     public GameObject? eiji;
 
-
     // The meadow corner of its test scene: no place of the story starts it.
     private static readonly Vector3 padSize = new(2, 2, 3);
     private static readonly Vector3 sophiaArrives = new(-16, 0, 10);

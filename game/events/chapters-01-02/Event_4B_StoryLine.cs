@@ -34,7 +34,6 @@ public class Event_4B_StoryLine : StoryEvent, IStagedStory<Event_4B_StoryLine>
     public AudioSource? sfxEijiTurn;
     public AudioSource? sfxEijiWalk;
 
-
     // Eiji stands north of the pad with his back to it; the camera looks at the two of them from
     // the south, between the portraits and above the dialogue box.
     private static readonly Vector3 padSize = new(2, 2, 3);

@@ -46,7 +46,6 @@ public class Event_5A_StoryLine : StoryEvent, IStagedStory<Event_5A_StoryLine>
     public AudioSource? sfxCameraStart;
     public AudioSource? sfxCameraSwitch;
 
-
     /// <summary>The event with the scene, where Phicus walks up to, the village's doubles and the camera's sounds.</summary>
     public static void Place(StoryPlace<Event_5A_StoryLine> place)
     {

@@ -24,7 +24,6 @@ public class Event_5B_StoryLine : StoryEvent, IStagedStory<Event_5B_StoryLine>
 
     public AudioSource? sfxSophiaUncleTurn;
 
-
     private static readonly Vector3 padSize = new(2.5f, 2, 2.5f);
 
     /// <summary>The pad by the pond and the sound of the two turning.</summary>

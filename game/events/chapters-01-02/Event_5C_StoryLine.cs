@@ -111,13 +111,12 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
     /// <summary>Eiji waiting by the east houses after the duel; his tap starts event 5D.</summary>
     public GameObject? npcEijiGroup;
 
+    /// <summary>Where Eiji waits by the east houses; his group goes back there after the duel.</summary>
+    public Transform? eijiWaitingSpot;
+
     public AudioSource? preBGM;
     public AudioSource? sfxStart;
     public AudioSource? sfxWow;
-
-
-    /// <summary>Where Eiji waits by the east houses; his group goes back there after the duel.</summary>
-    public Transform? eijiWaitingSpot;
 
     private const string RingObject = "BattleRing_Duel";
     private const float FacingEast = 90;

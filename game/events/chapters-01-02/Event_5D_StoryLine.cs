@@ -54,6 +54,9 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
     /// <summary>The group of the Eiji whose tap starts the event.</summary>
     public GameObject? npcEijiGroup;
 
+    /// <summary>Where Eiji waits by the east houses, and stands for the farewell.</summary>
+    public Transform? eijiWaitingSpot;
+
     // Where the three stand when they join up, before the portal keeper.
     public Transform? phicusEscapePoint;
     public Transform? eijiEscapePoint;
@@ -61,10 +64,6 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
 
     /// <summary>The portal keeper's tap, which answers at once after the event.</summary>
     public GenericNPCEvent? portalScript;
-
-
-    /// <summary>Where Eiji waits by the east houses, and stands for the farewell.</summary>
-    public Transform? eijiWaitingSpot;
 
     private const string PiecesObject = "Event_5D_Pieces";
 

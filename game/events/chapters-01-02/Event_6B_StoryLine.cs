@@ -68,7 +68,6 @@ public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
     public AudioSource? sfxStart;
     public AudioSource? sfxEkaWalk;
 
-
     private const float EventCameraFieldOfView = 30f;
 
     // The king and the pope on the dais, the two guards below it.

@@ -32,7 +32,6 @@ public class Event_6C_StoryLine : StoryEvent, IStagedStory<Event_6C_StoryLine>
     public Transform? sophiaEscapePoint;
     public Transform? ekaEscapePoint;
 
-
     /// <summary>The event with the scene: the camera's place, where the four stand inside the palace gate, and where they face up the high street.</summary>
     public static void Place(StoryPlace<Event_6C_StoryLine> place)
     {

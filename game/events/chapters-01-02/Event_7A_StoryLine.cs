@@ -46,7 +46,6 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
 
     public AudioSource? sfxWalk;
 
-
     private static readonly Vector3 padSize = new(2, 2, 6);
     private static readonly Color villagerColour = new(0.65f, 0.5f, 0.35f);
 

@@ -56,7 +56,6 @@ public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
     public AudioSource? sfxPhicusTurn;
     public AudioSource? sfxWalk;
 
-
     // Across the whole way in between the two houses; the southern one stands back, out of the camera's view of the party.
     private static readonly Vector3 padSize = new(2, 2, 11);
     private static readonly Color villagerColour = new(0.65f, 0.5f, 0.35f);

@@ -17,7 +17,6 @@ public sealed class NPC_MT_01_Statue : NpcStoryScript, IStagedStory<NPC_MT_01_St
     /// <summary>The point the camera looks at.</summary>
     public Transform? statueEndpoint;
 
-
     private static readonly Color statueStone = new(0.6f, 0.6f, 0.62f);
     // Halfway up the statue.
     private static readonly Vector3 statueMiddle = new(0, 1.5f, 0);
