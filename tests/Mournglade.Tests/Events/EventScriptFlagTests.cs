@@ -43,6 +43,6 @@ public sealed partial class EventScriptFlagTests : IDisposable
         Assert.Equal(true, value);
     }
 
-    [GeneratedRegex("^Event_(?<code>[0-9A-Z]+)_StoryLine$")]
+    [GeneratedRegex("^Event_(?<code>.+)_StoryLine$")]
     private static partial Regex EventScriptName();
 }
