@@ -58,6 +58,18 @@ public sealed class StoryPlace<TScript>(StoryStage stage, string name, Vector3 p
     public TScript PortalPerson(Color colour) => Opened(PeoplePlacement.EventPerson<TScript>(World, name, position, yaw, colour,
         eventCode: "", testing: true, GenericNPCEvent.NPCType.PORTAL));
 
+    /// <summary>
+    /// A walk-in scene: the script on the object of the place's name at its position, with a pad
+    /// of <paramref name="padSize"/> that the leader walks into; its pieces go under the object the
+    /// map put it in, or under its own object when none.
+    /// </summary>
+    public StagedScript<TScript> WalkInScene(Vector3 padSize)
+    {
+        var scene = CutSceneFigures.Marker(World, name, position, under);
+        MapKit.TriggerPad(scene, padSize);
+        return new StagedScript<TScript>(Opened(scene.AddComponent<TScript>()), under ?? scene.Transform);
+    }
+
     /// <summary>A battle ring of the place's name, turned its way, with the script on the ring's trigger.</summary>
     public TScript Ring() => Opened(BattleRingPlacement.Place<TScript>(World, name, position, yaw));
 
