@@ -8,8 +8,8 @@ namespace Mournglade;
 /// <summary>
 /// Where the map puts a story piece (<see cref="IStagedStory{TSelf}"/>): the name it stands under,
 /// its position and facing, and the object it stands in when the map gives one. The piece opens
-/// its stage here in the shape it takes (an event with its trigger, a person, a ring) and asks the
-/// stage for the pieces the map shares between events.
+/// its stage here in the shape it takes (an event with its trigger, a person, a ring, a walk-in
+/// scene) and asks the stage for the pieces the map shares between events.
 /// </summary>
 public sealed class StoryPlace<TScript>(StoryStage stage, string name, Vector3 position, float yaw, Transform? under)
     where TScript : Component, new()
