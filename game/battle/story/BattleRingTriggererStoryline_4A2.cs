@@ -10,7 +10,7 @@ namespace Battle;
 /// finished at once and the slope hunt completed after them. The lines begin a frame after the
 /// win and run on their own, whatever becomes of the ring.
 /// </summary>
-public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer
+public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer, IStagedStory<BattleRingTriggererStoryline_4A2>
 {
     public const string NecklaceId = "M_06";
     public const string PreviousEvent = "4a1";
@@ -22,6 +22,23 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer
     public static IReadOnlyList<string> NecklaceLines { get; } = TextIds.Range("s4a", 17, 21);
 
     public static IReadOnlyList<string> HuntLines { get; } = TextIds.Range("s4a", 22, 31);
+
+    // The two slopes the hunt asks for, in one fight a lone leader wins.
+    private static readonly EnemyPlacement[] slopes =
+    [
+        new("Slope", new(-1.5f, 0, 0), Hp: 30, Str: 10, Def: 2, Dex: 8),
+        new("Slope", new(1.5f, 0, 0.5f), Hp: 30, Str: 10, Def: 2, Dex: 8),
+    ];
+
+    /// <summary>The ring, with what the hunt's battle brings and the two slopes in it.</summary>
+    public static void Place(StoryPlace<BattleRingTriggererStoryline_4A2> place)
+    {
+        var ring = place.Ring();
+        (ring.resultingEXP, ring.resultingMoney, ring.resultSkillPoint) = (80, 30, 1);
+        var group = ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!;
+        foreach (var slope in slopes)
+            slope.Place(place.World, group);
+    }
 
     public override void OnWin()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
@@ -14,7 +15,7 @@ namespace Mournglade;
 /// first quest begins, and once story mode is over Phicus takes up his first sword (worn but put
 /// away) and his first skill grows a level.
 /// </summary>
-public class Event_1_StoryLine : StoryEvent
+public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
 {
     private const string FirstSword = "W_01";
     private const float WakeUpZoomFrom = 28f;
@@ -42,8 +43,27 @@ public class Event_1_StoryLine : StoryEvent
     public AudioSource? sfxScratchHead;
     public AudioSource? sfxRobbyAppear;
 
+    // Phicus lies across the grass where the event stands, head to the west; Robby waits by the farm.
+    private static readonly Vector3 robbyWaits = new(-8, 0, -2.5f);
+    private static readonly Vector3 robbyBeside = new(-5.2f, 0, -3.2f);
+
+    /// <summary>The event with the scene, Phicus lying where it stands, Robby's two places and the scene's sounds.</summary>
+    public static void Place(StoryPlace<Event_1_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.OnLoad("1");
+        var script = stage.Script;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", place.Position, 90);
+        script.robbyEndpoint = stage.Marker("RobbyEndpoint", robbyWaits).Transform;
+        script.robbyEndpoint02 = stage.Marker("RobbyEndpoint02", robbyBeside).Transform;
+        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
+        script.sfxWakeUp = stage.Sound("SfxWakeUp", 1.5f);
+        script.sfxScratchHead = stage.Sound("SfxScratchHead", 0.6f);
+        script.sfxRobbyAppear = stage.Sound("SfxRobbyAppear", 1f);
+    }
+
     /// <summary>Phicus's state machine, taken by the staging.</summary>
-    public Animator? anim;
+    public Animator? anim { get; private set; }
 
     protected override async Task Stage()
     {

@@ -5,6 +5,8 @@ using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
+using ShapeKind = Mg.Engine.Rendering.ShapeKind;
 
 namespace Mournglade;
 
@@ -14,7 +16,7 @@ namespace Mournglade;
 /// hungry, heads for the village. Sophia is met from then on, and the girl's trail is the next
 /// quest. Her double floats in the bath only between event 1 and this event.
 /// </summary>
-public class Event_2_StoryLine : StoryEvent
+public class Event_2_StoryLine : StoryEvent, IStagedStory<Event_2_StoryLine>
 {
     private const float ShockSeconds = 0.5f;
     private const float LandingSeconds = 2f;
@@ -56,8 +58,37 @@ public class Event_2_StoryLine : StoryEvent
     public AudioSource? sfxRunAway;
     public AudioSource? sfxHungry;
 
+    // Sophia floats over the middle of the pond, a little above the water.
+    private static readonly Vector3 floating = new(-9, 0.8f, -14);
+    private static readonly Vector3 shadowSize = new(0.9f, 0.02f, 0.9f);
+    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
+    private static readonly Color shadowColour = new(0.1f, 0.12f, 0.1f);
+    private static readonly Vector3 padSize = new(2, 2, 3);
+
+    /// <summary>The pad on the path, Sophia's double over the pond with her shadow, the marks of the scene and its sounds.</summary>
+    public static void Place(StoryPlace<Event_2_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("2", padSize);
+        var script = stage.Script;
+        var sophia = stage.Double(CharacterNames.SophiaBath, CutSceneAnimators.SophiaBath, sophiaColour, floating, 20);
+        sophia.AddComponent<Character_SophiaBath>();
+        script.sophia = sophia;
+        script.sophiaShadow = MapKit.Shape(place.World, "SophiaShadow", sophia.Transform, ShapeKind.Cylinder, new Vector3(0, 0.02f, 0), shadowSize, shadowColour);
+        script.phicusEndPoint = stage.Marker("PhicusEndPoint", new Vector3(-5, 0, -6)).Transform;
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(3, 0, -12)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-9, 0, -13)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(-6, 0, -9.5f)).Transform;
+        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
+        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
+        script.sfxWaterShock = stage.Sound("SfxWaterShock", 1f);
+        script.sfxLanding = stage.Sound("SfxLanding", 0.6f);
+        script.sfxRunAway = stage.Sound("SfxRunAway", 1f);
+        script.sfxHungry = stage.Sound("SfxHungry", 1f);
+    }
+
     /// <summary>Her double's state machine, taken by the load hook.</summary>
-    public Animator? anim;
+    public Animator? anim { get; private set; }
 
     /// <summary>She floats in the bath after the opening and until this event is over.</summary>
     public static bool ShouldEnable() => StoryBetween("1", "2");

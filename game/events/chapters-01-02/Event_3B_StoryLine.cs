@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mournglade.Quest;
@@ -10,7 +11,7 @@ namespace Mournglade;
 /// market while Phicus and Robby take the place in, then comes back to Phicus. They set out to
 /// ask around.
 /// </summary>
-public class Event_3B_StoryLine : StoryEvent
+public class Event_3B_StoryLine : StoryEvent, IStagedStory<Event_3B_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -27,6 +28,19 @@ public class Event_3B_StoryLine : StoryEvent
 
     /// <summary>Played as the camera comes back.</summary>
     public AudioSource? sfxCameraSwitch;
+
+    private static readonly Vector3 padSize = new(2.5f, 2, 3);
+
+    /// <summary>The pad where the east road comes over the hill, the square the camera looks at, and the camera's two sounds.</summary>
+    public static void Place(StoryPlace<Event_3B_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("3b", padSize);
+        var script = stage.Script;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 4)).Transform;
+        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
+        script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
+    }
 
     protected override async Task Stage()
     {

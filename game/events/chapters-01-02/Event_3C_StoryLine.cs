@@ -1,7 +1,9 @@
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -10,7 +12,7 @@ namespace Mournglade;
 /// the girl from the pond ran home to her uncle, who wants a word with him. The villager stands
 /// there only from this event on until the scene is loaded again.
 /// </summary>
-public class Event_3C_StoryLine : StoryEvent
+public class Event_3C_StoryLine : StoryEvent, IStagedStory<Event_3C_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -28,6 +30,23 @@ public class Event_3C_StoryLine : StoryEvent
 
     /// <summary>Played as the camera comes back to Phicus on line 2.</summary>
     public AudioSource? sfxCameraBack;
+
+    private const string VillagerName = "Villager_Road";
+    private static readonly Vector3 padSize = new(2.5f, 2, 3);
+    private static readonly Color villagerColour = new(0.5f, 0.6f, 0.8f);
+
+    /// <summary>The pad where the road reaches the square, the villager at its corner turned to the road, and the scene's sounds.</summary>
+    public static void Place(StoryPlace<Event_3C_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("3c", padSize);
+        var script = stage.Script;
+        var villager = stage.Double(VillagerName, CutSceneAnimators.Villager, villagerColour, new Vector3(5.5f, 0, 5.5f), 135);
+        script.speaker = CutSceneFigures.Labelled(villager, CharacterNames.Villager);
+        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
+        script.sfxWow = stage.Sound("SfxWow", 0.8f);
+        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
+    }
 
     public override void OnLoad(int index) => Show(speaker, false);
 

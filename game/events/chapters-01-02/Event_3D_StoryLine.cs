@@ -16,7 +16,7 @@ namespace Mournglade;
 /// the pond after the slope hunt, the uncle alone there after Sophia leaves with the party, and
 /// the market man at his stall whenever the uncle is not out.
 /// </summary>
-public class Event_3D_StoryLine : StoryEvent
+public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -68,6 +68,30 @@ public class Event_3D_StoryLine : StoryEvent
     public AudioSource? sfxUncleWalk;
     public AudioSource? sfxUncleWalk02;
     public AudioSource? sfxUncleWalk03;
+
+    private static readonly Vector3 padSize = new(3, 2, 2.5f);
+
+    /// <summary>
+    /// The pad on the lane, the village's doubles of Sophia and her uncle and the market man, the
+    /// camera's two looks, the uncle's house he goes back to, and the scene's sounds.
+    /// </summary>
+    public static void Place(StoryPlace<Event_3D_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("3d", padSize);
+        var script = stage.Script;
+        script.sophia = place.Shared(BU_01_Layout.SophiaDoubleName);
+        script.uncle = place.Shared(BU_01_Layout.UncleDoubleName);
+        script.marketUncleNPC = place.Shared(BU_01_Layout.MerchantName);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(10, 0, -23)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(9.6f, 0, -20.3f)).Transform;
+        script.uncleOriginalEndpoint = stage.Marker("UncleOriginalEndpoint", uncleStart).Transform;
+        script.sfxStart = stage.Sound("SfxStart", 1f);
+        script.sfxSophiaWalk = stage.Sound("SfxSophiaWalk", 1.5f);
+        script.sfxUncleWalk = stage.Sound("SfxUncleWalk", 1.5f);
+        script.sfxUncleWalk02 = stage.Sound("SfxUncleWalk02", 1f);
+        script.sfxUncleWalk03 = stage.Sound("SfxUncleWalk03", 2f);
+    }
 
     /// <summary>Sophia stands by the pond from the slope hunt until she leaves with the party.</summary>
     public static bool ShouldSophiaEnable() => StoryBetween("4b", "5b");

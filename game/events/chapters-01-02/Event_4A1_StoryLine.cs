@@ -1,5 +1,7 @@
+using System.Numerics;
 using Mg.Engine.Objects;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -9,7 +11,7 @@ namespace Mournglade;
 /// walks up to her; both are startled, turn to each other and talk about the necklace she has
 /// lost. At the end the screen goes black and she has gone on looking. Her double shows only during this event.
 /// </summary>
-public class Event_4A1_StoryLine : StoryEvent
+public class Event_4A1_StoryLine : StoryEvent, IStagedStory<Event_4A1_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -32,6 +34,30 @@ public class Event_4A1_StoryLine : StoryEvent
 
     /// <summary>Where she stands, facing as it faces.</summary>
     public Transform? sophiaEndpoint;
+
+    // Sophia searches the bushes where the event stands; Phicus comes in on the path and walks up
+    // to her; the camera looks at the two of them from the south, between the portraits and above
+    // the dialogue box.
+    private static readonly Vector3 phicusOnThePath = new(-11, 0, 2);
+    private static readonly Vector3 phicusBesideHer = new(-6.5f, 0, 4.5f);
+    private static readonly Vector3 talkView = new(-5.75f, 0, 3.5f);
+    private static readonly Color sophiaColour = new(0.3f, 0.75f, 0.35f);
+
+    /// <summary>The event with the scene, Sophia's double where it stands, Phicus's two places and the camera's look.</summary>
+    public static void Place(StoryPlace<Event_4A1_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.OnLoad("4a1");
+        var script = stage.Script;
+        var sophia = stage.Double(CharacterNames.Sophia, CharacterAnimators.Sophia, sophiaColour, place.Position, 0);
+        sophia.AddComponent<SophiaDouble>();
+        script.sophia = sophia;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", talkView).Transform;
+        script.phicusMidpoint = stage.Marker("PhicusMidpoint", phicusOnThePath, 60);
+        // Once she has gone he faces the ring.
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", phicusBesideHer, 90);
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", place.Position).Transform;
+    }
 
     public override void OnLoad(int index) => Show(sophia, false);
 

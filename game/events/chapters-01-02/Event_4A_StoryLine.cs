@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Objects;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -10,7 +11,7 @@ namespace Mournglade;
 /// comes in, Phicus notices Eiji and she walks over to them; at the end the screen goes black,
 /// she is gone and Eiji stands facing the way back.
 /// </summary>
-public class Event_4A_StoryLine : StoryEvent
+public class Event_4A_StoryLine : StoryEvent, IStagedStory<Event_4A_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -28,6 +29,28 @@ public class Event_4A_StoryLine : StoryEvent
 
     /// <summary>Eiji's double, who stands with them when the screen clears.</summary>
     public GameObject? eiji;
+
+    // The meadow corner of its test scene: no place of the story starts it.
+    private static readonly Vector3 padSize = new(2, 2, 3);
+    private static readonly Vector3 sophiaArrives = new(-16, 0, 10);
+    private static readonly Vector3 eijiStands = new(-19, 0, 10);
+    private static readonly Color sophiaColour = new(0.3f, 0.75f, 0.35f);
+    private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
+
+    /// <summary>The pad in test mode, which starts the talk at every visit, Sophia's double where she comes in, and Eiji's by the trees.</summary>
+    public static void Place(StoryPlace<Event_4A_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("4a", padSize, testing: true);
+        var script = stage.Script;
+        var sophia = stage.Double(CharacterNames.Sophia, CharacterAnimators.Sophia, sophiaColour, sophiaArrives, 200);
+        sophia.AddComponent<SophiaDouble>();
+        script.sophia = sophia;
+        // Standing from the start, so that he is the Eiji the talk turns to.
+        var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 0);
+        eiji.AddComponent<EijiDouble>();
+        script.eiji = eiji;
+    }
 
     public override void OnLoad(int index) => Show(sophia, false);
 

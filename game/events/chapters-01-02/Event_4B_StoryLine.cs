@@ -1,6 +1,8 @@
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -10,7 +12,7 @@ namespace Mournglade;
 /// himself Eiji and marches off towards the town. Eiji is met from then on. His double stands on
 /// the meadow only between the end of the slope hunt's talk and the end of this event.
 /// </summary>
-public class Event_4B_StoryLine : StoryEvent
+public class Event_4B_StoryLine : StoryEvent, IStagedStory<Event_4B_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -31,6 +33,29 @@ public class Event_4B_StoryLine : StoryEvent
 
     public AudioSource? sfxEijiTurn;
     public AudioSource? sfxEijiWalk;
+
+    // Eiji stands north of the pad with his back to it; the camera looks at the two of them from
+    // the south, between the portraits and above the dialogue box.
+    private static readonly Vector3 padSize = new(2, 2, 3);
+    private static readonly Vector3 eijiStands = new(-7.5f, 0, 4.5f);
+    private static readonly Vector3 eijiLeaves = new(-17, 0, 3);
+    private static readonly Vector3 eijiView = new(-8.25f, 0, -0.5f);
+    private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
+
+    /// <summary>The pad on the path, Eiji's double, where he marches off to, the camera's look and the scene's sounds.</summary>
+    public static void Place(StoryPlace<Event_4B_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("4b", padSize);
+        var script = stage.Script;
+        var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 20);
+        eiji.AddComponent<EijiDouble>();
+        script.eiji = eiji;
+        script.eijiEndPoint = stage.Marker("EijiEndPoint", eijiLeaves).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", eijiView).Transform;
+        script.sfxEijiTurn = stage.Sound("SfxEijiTurn", 0.6f);
+        script.sfxEijiWalk = stage.Sound("SfxEijiWalk", 1f);
+    }
 
     /// <summary>He stands on the meadow after the slope hunt's talk and until this event is over.</summary>
     public static bool ShouldEnable() => StoryBetween("4a3", "4b");

@@ -13,7 +13,7 @@ namespace Mournglade;
 /// strikes his brave pose and calls for a challenger, and Phicus walks up to see what the noise
 /// is about. No quest moves. Eiji's double stands there, posing, until the duel is over.
 /// </summary>
-public class Event_5A_StoryLine : StoryEvent
+public class Event_5A_StoryLine : StoryEvent, IStagedStory<Event_5A_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -46,8 +46,22 @@ public class Event_5A_StoryLine : StoryEvent
     public AudioSource? sfxCameraStart;
     public AudioSource? sfxCameraSwitch;
 
+    /// <summary>The event with the scene, where Phicus walks up to, the village's doubles and the camera's sounds.</summary>
+    public static void Place(StoryPlace<Event_5A_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.OnLoad("5a");
+        var script = stage.Script;
+        script.eiji = place.Shared(BU_01_Layout.EijiDoubleName);
+        script.sophia = place.Shared(BU_01_Layout.SophiaDoubleName);
+        script.uncle = place.Shared(BU_01_Layout.UncleDoubleName);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", place.Position).Transform;
+        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
+        script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
+    }
+
     /// <summary>Eiji's state machine, taken by the load hook.</summary>
-    public Animator? anim;
+    public Animator? anim { get; private set; }
 
     /// <summary>Eiji poses by the pond from this event until the duel is over.</summary>
     public static bool ShouldEnable() => StoryBetween("5a", "5c");

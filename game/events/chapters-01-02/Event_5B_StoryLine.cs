@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mournglade.Quest;
@@ -10,7 +11,7 @@ namespace Mournglade;
 /// turn to him, he gives the necklace back, and the uncle tells him the duel wants a challenger.
 /// Sophia goes off, the uncle turns to watch Eiji, the necklace quest is done and the duel's begins.
 /// </summary>
-public class Event_5B_StoryLine : StoryEvent
+public class Event_5B_StoryLine : StoryEvent, IStagedStory<Event_5B_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -22,6 +23,16 @@ public class Event_5B_StoryLine : StoryEvent
         .Says(Voice.FromTable, 10, 12, 14, 16, 18, 20, 22);
 
     public AudioSource? sfxSophiaUncleTurn;
+
+    private static readonly Vector3 padSize = new(2.5f, 2, 2.5f);
+
+    /// <summary>The pad by the pond and the sound of the two turning.</summary>
+    public static void Place(StoryPlace<Event_5B_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.WalkIn("5b", padSize);
+        stage.Script.sfxSophiaUncleTurn = stage.Sound("SfxSophiaUncleTurn", 0.8f);
+    }
 
     protected override Task Stage() => WaitUntil(TheyAreHere);
 

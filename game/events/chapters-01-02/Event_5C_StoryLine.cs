@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mg.Engine;
 using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
@@ -6,6 +7,7 @@ using Mournglade.Character;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade;
@@ -18,7 +20,7 @@ namespace Mournglade;
 /// (shown there from this event until the next). Lost, the game is over and the duel waits for
 /// the next try. Outside its stretch of the story the referee only shrugs.
 /// </summary>
-public class Event_5C_StoryLine : StoryEvent
+public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -41,7 +43,6 @@ public class Event_5C_StoryLine : StoryEvent
     private static readonly Vector3 phicusAfterTheDuel = new(-9, 0, -10);
     private static readonly Vector3 phicusFacingAfterTheDuel = new(0, 60, 0);
     private static readonly Vector3 robotComesBack = new(-13, 1.5f, -22);
-    private static readonly Vector3 eijiWaits = new(8.8f, 0, -8.5f);
     private static readonly Vector3 hitOffset = new(0.8f, 1.5f, 0.5f);
     private static readonly Vector3 shotOffset = new(0.2f, 0, 0);
 
@@ -93,10 +94,10 @@ public class Event_5C_StoryLine : StoryEvent
     public Transform? stageEndpointD;
 
     // The state machines, taken by the load hook.
-    public Animator? eijiAnim;
-    public Animator? sophiaAnim;
-    public Animator? challengerAnim;
-    public Animator? challengerWeaponAnim;
+    public Animator? eijiAnim { get; private set; }
+    public Animator? sophiaAnim { get; private set; }
+    public Animator? challengerAnim { get; private set; }
+    public Animator? challengerWeaponAnim { get; private set; }
 
     /// <summary>The duel's ring, shown just before the battle.</summary>
     public GameObject? battleRing;
@@ -110,9 +111,96 @@ public class Event_5C_StoryLine : StoryEvent
     /// <summary>Eiji waiting by the east houses after the duel; his tap starts event 5D.</summary>
     public GameObject? npcEijiGroup;
 
+    /// <summary>Where Eiji waits by the east houses; his group goes back there after the duel.</summary>
+    public Transform? eijiWaitingSpot;
+
     public AudioSource? preBGM;
     public AudioSource? sfxStart;
     public AudioSource? sfxWow;
+
+    private const string RingObject = "BattleRing_Duel";
+    private const float FacingEast = 90;
+    private const float FacingWest = -90;
+
+    // The stage, the places of the bout and of the battle, and where the camera looks as Eiji
+    // steps up: south of the stage, so that he shows above the talk.
+    private static readonly Vector3 stageCentre = new(-9, 0, -6);
+    private static readonly Vector3 sophiaInTheBout = new(-10.5f, 0, -6);
+    private static readonly Vector3 challengerInTheBout = new(-7.5f, 0, -6);
+    private static readonly Vector3 challengerDashesTo = new(-9.7f, 0, -6);
+    private static readonly Vector3 phicusInTheBattle = new(-7, 0, -5.3f);
+    private static readonly Vector3 sophiaInTheBattle = new(-7, 0, -6.7f);
+    private static readonly Vector3 eijiEntranceView = new(-9.6f, 0, -9.6f);
+
+    // Eiji in his one fight in the village: Phicus and Sophia beat him in a few rounds.
+    private static readonly EnemyPlacement duelist = new(CharacterNames.Eiji, Vector3.Zero, Hp: 70, Str: 11, Def: 2, Dex: 9);
+
+    private static readonly Color refereeColour = new(0.9f, 0.85f, 0.35f);
+    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
+    private static readonly Color challengerColour = new(0.4f, 0.55f, 0.75f);
+
+    /// <summary>
+    /// The referee, whose tap starts the duel; the village's doubles and Eiji's group; Sophia's
+    /// fighter double and the bout's challenger; the places of the bout and of the battle; the
+    /// duel's ring, hidden until the battle; and the scene's music and sounds.
+    /// </summary>
+    public static void Place(StoryPlace<Event_5C_StoryLine> place)
+    {
+        var (trigger, stage) = place.Person(refereeColour, "5c");
+        // Outside the duel's stretch of the story the referee still answers, with a shrug.
+        trigger.testing = true;
+        var script = stage.Script;
+        script.triggerer = trigger;
+        script.eiji = place.Shared(BU_01_Layout.EijiDoubleName);
+        script.eijiWeapon = CutSceneFigures.Sword(script.eiji, "EijiSword");
+        script.uncle = place.Shared(BU_01_Layout.UncleDoubleName);
+        script.audienceGroup = place.Shared(BU_01_Layout.AudienceName);
+        // A fighter's double of her own, who strikes as the party member does.
+        var sophia = CutSceneFigures.Labelled(stage.Double("Sophia_Stage", CharacterAnimators.Sophia, sophiaColour, sophiaInTheBout, FacingEast), CharacterNames.Sophia);
+        sophia.AddComponent<SophiaDouble>();
+        sophia.SetActive(false);
+        (script.sophia, script.sophiaWeapon) = (sophia, CutSceneFigures.Sword(sophia, "SophiaWeapon"));
+        script.challenger = PlaceChallenger(stage);
+        script.marketUncleNPC = place.Shared(BU_01_Layout.MerchantName);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", stageCentre).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", eijiEntranceView).Transform;
+        script.sophiaAttackEndpoint = stage.Marker("SophiaAttackEndpoint", challengerDashesTo).Transform;
+        script.stageEndpointA = stage.Marker("StageEndpointA", sophiaInTheBout, FacingEast);
+        script.stageEndpointB = stage.Marker("StageEndpointB", challengerInTheBout, FacingWest);
+        script.stageEndpointC = stage.Marker("StageEndpointC", phicusInTheBattle, FacingWest);
+        script.stageEndpointD = stage.Marker("StageEndpointD", sophiaInTheBattle, FacingWest);
+        (script.battleRing, script.scriptTriggerer) = PlaceRing(place.World);
+        script.npcEijiGroup = place.Shared(BU_01_Layout.EijiGroupObject);
+        script.eijiWaitingSpot = place.Shared(BU_01_Layout.EijiWaitingSpot).Transform;
+        script.preBGM = stage.Sound("PreBGM", 30f, loop: true);
+        script.sfxStart = stage.Sound("SfxStart", 0.8f);
+        script.sfxWow = stage.Sound("SfxWow", 1.2f);
+    }
+
+    // Hidden until the bout: his body and his weapon, each with a state machine.
+    private static GameObject PlaceChallenger(StagedScript<Event_5C_StoryLine> stage)
+    {
+        var challenger = stage.Marker("Challenger", challengerInTheBout);
+        var body = stage.Double(ObjectNames.ChallengerBody, CutSceneAnimators.Challenger, challengerColour, challengerInTheBout, FacingWest, under: challenger.Transform);
+        CutSceneFigures.Labelled(body, "Challenger");
+        var weapon = CutSceneFigures.Sword(body, ObjectNames.ChallengerWeapon);
+        weapon.AddComponent<Animator>().SetController(CutSceneAnimators.Challenger);
+        weapon.Transform.SetParent(challenger.Transform);
+        weapon.SetActive(true);
+        challenger.SetActive(false);
+        return challenger;
+    }
+
+    private static (GameObject Ring, BattleRingScriptTriggerer Start) PlaceRing(World world)
+    {
+        var start = BattleRingPlacement.Place<BattleRingScriptTriggerer>(world, RingObject, stageCentre, FacingWest);
+        start.GameObject.AddComponent<CustomBattleHandlerForEvent5C>();
+        (start.resultingEXP, start.resultingMoney, start.resultSkillPoint, start.battleSong) = (120, 60, 1, DuelSong);
+        var ring = start.Transform.Parent!.GameObject;
+        duelist.Place(world, ring.Transform.Find(BattleRingPlacement.EnemiesObject)!);
+        ring.SetActive(false);
+        return (ring, start);
+    }
 
     /// <summary>Eiji waits by the east houses from the duel until he joins the party.</summary>
     public static bool ShouldEnable() => StoryBetween("5c", "5d");
@@ -330,7 +418,7 @@ public class Event_5C_StoryLine : StoryEvent
         Fade(ToClear, KeepSpeed);
         await Wait(1f);
         Show(npcEijiGroup, true);
-        npcEijiGroup!.Transform.Position = eijiWaits;
+        npcEijiGroup!.Transform.Position = Live(eijiWaitingSpot).Position;
     }
 
     private static async Task BringRobbyBack()

@@ -3,6 +3,7 @@ using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -14,7 +15,7 @@ namespace Mournglade;
 /// the bag, the road on begins, Kaleport opens for fast travel and the keeper's chooser opens at
 /// once; the keeper answers a tap straight away, and once the player walks on the two follow.
 /// </summary>
-public class Event_5D_StoryLine : StoryEvent
+public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.
     public bool checkPreviousEventStatus = true;
@@ -25,7 +26,6 @@ public class Event_5D_StoryLine : StoryEvent
     private static readonly Vector3 phicusStands = new(8.7f, 0, -10.25f);
     private static readonly Vector3 phicusFacing = new(0, 60, 0);
     private static readonly Vector3 outOfSight = new(-80, 0, -80);
-    private static readonly Vector3 eijiStands = new(8.8f, 0, -8.5f);
     private static readonly Vector3 eijiFacing = new(0, 165, 0);
     private static readonly Vector3 sophiaStands = new(10.5f, 0, -10.8f);
     private static readonly Vector3 sophiaFacing = new(0, -60, 0);
@@ -54,6 +54,9 @@ public class Event_5D_StoryLine : StoryEvent
     /// <summary>The group of the Eiji whose tap starts the event.</summary>
     public GameObject? npcEijiGroup;
 
+    /// <summary>Where Eiji waits by the east houses, and stands for the farewell.</summary>
+    public Transform? eijiWaitingSpot;
+
     // Where the three stand when they join up, before the portal keeper.
     public Transform? phicusEscapePoint;
     public Transform? eijiEscapePoint;
@@ -61,6 +64,43 @@ public class Event_5D_StoryLine : StoryEvent
 
     /// <summary>The portal keeper's tap, which answers at once after the event.</summary>
     public GenericNPCEvent? portalScript;
+
+    private const string PiecesObject = "Event_5D_Pieces";
+
+    private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
+    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
+
+    // Before the portal keeper of "BU_01", the hero inside his reach.
+    private static readonly (Vector3 Position, float Yaw) phicusBeforeTheKeeper = (new(1.5f, 0, 12.6f), 15);
+    private static readonly (Vector3 Position, float Yaw) eijiBeforeTheKeeper = (new(0.3f, 0, 11.4f), 20);
+    private static readonly (Vector3 Position, float Yaw) sophiaBeforeTheKeeper = (new(2.7f, 0, 11.4f), 0);
+
+    /// <summary>
+    /// Eiji, whose tap starts the farewell, in the group the map keeps him in; the doubles of the
+    /// farewell and the places before the keeper, loose in the scene, since the yes sends his group
+    /// and all under it out of sight; the village's doubles and the keeper's tap.
+    /// </summary>
+    public static void Place(StoryPlace<Event_5D_StoryLine> place)
+    {
+        var (_, stage) = place.Person(eijiColour, "5d");
+        var script = stage.Script;
+        script.eijiWaitingSpot = place.Shared(BU_01_Layout.EijiWaitingSpot).Transform;
+        var spot = script.eijiWaitingSpot.Position;
+        var pieces = new StagedScript<Event_5D_StoryLine>(script, CutSceneFigures.Marker(place.World, PiecesObject, spot).Transform);
+        var eiji = CutSceneFigures.Labelled(pieces.Double("Eiji_Farewell", ControllerPaths.Eiji, eijiColour, spot, 0), CharacterNames.Eiji);
+        var sophia = CutSceneFigures.Labelled(pieces.Double("Sophia_Farewell", CharacterAnimators.Sophia, sophiaColour, spot, 0), CharacterNames.Sophia);
+        sophia.AddComponent<SophiaDouble>();
+        eiji.SetActive(false);
+        sophia.SetActive(false);
+        (script.eiji, script.sophia) = (eiji, sophia);
+        script.uncle = place.Shared(BU_01_Layout.UncleDoubleName);
+        script.audienceGroup = place.Shared(BU_01_Layout.AudienceName);
+        script.npcEijiGroup = place.Shared(BU_01_Layout.EijiGroupObject);
+        script.phicusEscapePoint = pieces.Marker("PhicusEscapePoint", phicusBeforeTheKeeper.Position, phicusBeforeTheKeeper.Yaw);
+        script.eijiEscapePoint = pieces.Marker("EijiEscapePoint", eijiBeforeTheKeeper.Position, eijiBeforeTheKeeper.Yaw);
+        script.sophiaEscapePoint = pieces.Marker("SophiaEscapePoint", sophiaBeforeTheKeeper.Position, sophiaBeforeTheKeeper.Yaw);
+        script.portalScript = place.Shared<GenericNPCEvent>(BU_01_Layout.KeeperName);
+    }
 
     protected override StoryLines Lines() => Dialogue(["bu_5d_001", .. TextIds("s5d", 1, 37)], cast)
         .ConfirmGate(1, undo: EijiFacesHisWayAgain, setUp: SetTheStage)
@@ -93,7 +133,7 @@ public class Event_5D_StoryLine : StoryEvent
         Place(Phicus.GameObject, phicusStands, phicusFacing);
         Live(npcEijiGroup).Transform.Position = outOfSight;
         Show(eiji, true);
-        Place(eiji!, eijiStands, eijiFacing);
+        Place(eiji!, Live(eijiWaitingSpot).Position, eijiFacing);
         Show(sophia, true);
         Place(sophia!, sophiaStands, sophiaFacing);
         Show(uncle, true);

@@ -9,6 +9,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_5E_StoryLine : StoryEvent
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     public const string Sender = "系統";
     public const string Line = "你已觸發劇情5E。";
 

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Mg.Engine;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
+using ShapeKind = Mg.Engine.Rendering.ShapeKind;
 using ViewCamera = Mg.Engine.Rendering.Camera;
 
 namespace Mournglade;
@@ -15,8 +18,11 @@ namespace Mournglade;
 /// who walks in from the side door and goes with them. At the end she is met for good and the
 /// quest of setting out is over; the road north is the next one's.
 /// </summary>
-public class Event_6B_StoryLine : StoryEvent
+public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>How far the event camera narrows each second, and where it stops.</summary>
     public const float ZoomDegreesPerSecond = 0.5f;
     public const float NarrowestFieldOfView = 22f;
@@ -62,8 +68,56 @@ public class Event_6B_StoryLine : StoryEvent
     public AudioSource? sfxStart;
     public AudioSource? sfxEkaWalk;
 
+    private const float EventCameraFieldOfView = 30f;
+
+    // The king and the pope on the dais, the two guards below it.
+    private static readonly Color kingColour = new(0.75f, 0.2f, 0.3f);
+    private static readonly Color popeColour = new(0.95f, 0.95f, 0.9f);
+    private static readonly Color guardColour = new(0.45f, 0.5f, 0.6f);
+
+    /// <summary>
+    /// The event with the scene: the king, the pope and two guards, the hall's near wall, the
+    /// camera that films the opening from inside the door, the follow camera's look, the party's
+    /// places to walk out from, and the scene's sounds.
+    /// </summary>
+    public static void Place(StoryPlace<Event_6B_StoryLine> place)
+    {
+        var stage = place.Event();
+        stage.OnLoad("6b");
+        var script = stage.Script;
+        float daisTop = TP_02_Layout.DaisTop;
+        script.king = stage.Double(CharacterNames.King, CutSceneAnimators.Villager, kingColour, new Vector3(-18.4f, daisTop, 0), 90);
+        script.king.AddComponent<Character_King>();
+        script.pope = stage.Double(CharacterNames.Pope, CutSceneAnimators.Villager, popeColour, new Vector3(-18.1f, daisTop, -2.3f), 90);
+        script.pope.AddComponent<Character_Pope>();
+        script.soldier01 = stage.Double("Guard_1", CutSceneAnimators.Villager, guardColour, new Vector3(-15.5f, 0, -2.5f), 90);
+        script.soldier02 = stage.Double("Guard_2", CutSceneAnimators.Villager, guardColour, new Vector3(-15.5f, 0, 2.5f), 90);
+        float wallHeight = TP_02_Layout.WallHeight;
+        script.wall = MapKit.Shape(place.World, "Wall_South", stage.Parent, ShapeKind.Box, Vector3.Zero, new Vector3(23.25f, wallHeight, 0.5f), TP_02_Layout.HallWall);
+        script.wall.Transform.Position = new Vector3(-9.875f, wallHeight / 2, -7);
+        script.eventCamera = EventCamera(place.World, stage.Parent);
+        script.cameraEndPoint = stage.Marker("CameraEndPoint", new Vector3(-15, 0, 0.5f)).Transform;
+        // Facing the door, to walk out.
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", 90, new Vector3(-8, 0, 0), new Vector3(-9.2f, 0, -1.2f), new Vector3(-9.2f, 0, 1.2f), new Vector3(-10.4f, 0, 0));
+        script.sfxStart = stage.Sound("SfxStart", 2f);
+        script.sfxEkaWalk = stage.Sound("SfxEkaWalk", 1.5f);
+    }
+
+    // Inside the door, high up, looking down the hall at the throne; the event tilts it down to the party.
+    private static GameObject EventCamera(World world, Transform parent)
+    {
+        var view = new GameObject(world, "EventCamera", parent) { Tag = ViewCamera.MainCameraTag };
+        view.Transform.Position = new Vector3(-0.5f, 6.5f, 0);
+        view.Transform.EulerAngles = new Vector3(8, -90, 0);
+        var camera = view.AddComponent<ViewCamera>();
+        (camera.FieldOfView, camera.BackgroundColor) = (EventCameraFieldOfView, TP_02_Layout.ShadowedHall);
+        view.SetActive(false);
+        return view;
+    }
+
     /// <summary>The camera of <see cref="eventCamera"/>, taken by the load hook.</summary>
-    public ViewCamera? zoomCamera;
+    public ViewCamera? zoomCamera { get; private set; }
 
     /// <summary>While set, the event camera narrows a little every frame.</summary>
     public bool FLAG_ZOOM;

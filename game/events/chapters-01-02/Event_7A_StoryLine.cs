@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using static Mournglade.StoryBeats;
+using Color = Mg.Engine.Rendering.Color;
 
 namespace Mournglade;
 
@@ -12,7 +13,7 @@ namespace Mournglade;
 /// It plays once per save: the per-save flag is set as it begins, and every later start only
 /// lets go of story mode. The event tree holds no code for it, so it moves no quest and no progress.
 /// </summary>
-public class Event_7A_StoryLine : StoryEvent
+public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
 {
     public const string StartedFlag = "STORYLINE_7A_STARTED";
 
@@ -44,6 +45,30 @@ public class Event_7A_StoryLine : StoryEvent
     public Transform? ekaEscapePoint;
 
     public AudioSource? sfxWalk;
+
+    private static readonly Vector3 padSize = new(2, 2, 6);
+    private static readonly Color villagerColour = new(0.65f, 0.5f, 0.35f);
+
+    /// <summary>
+    /// The pad across the gate, once per save; the villager behind the first house, who stays
+    /// until "10c"; where the four walk in from, walk to and stand to go on; and their steps.
+    /// </summary>
+    public static void Place(StoryPlace<Event_7A_StoryLine> place)
+    {
+        var stage = place.Event();
+        var trigger = stage.WalkIn("7a", padSize, testing: true);
+        (trigger.checkToggle, trigger.toggleIdentifier) = (true, StartedFlag);
+        new GameObject(place.World, "Presence", stage.Parent).AddComponent<Event_7A_NPC>();
+        var script = stage.Script;
+        script.villager = stage.Double(CharacterNames.Villager, CutSceneAnimators.Villager, villagerColour, new Vector3(9.6f, 0, 3.5f), 120);
+        (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
+            stage.PartyMarkers("Midpoint", 0, new Vector3(11, 0, 0.5f), new Vector3(15, 0, 0), new Vector3(16, 0, -0.8f), new Vector3(17, 0, 0.6f));
+        (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
+            stage.PartyMarkers("Endpoint", 0, new Vector3(10, 0, 1), new Vector3(11, 0, -0.8f), new Vector3(11.8f, 0, 0.6f), new Vector3(12.4f, 0, -0.5f));
+        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
+            stage.PartyMarkers("EscapePoint", 0, new Vector3(9, 0, 0), new Vector3(10.2f, 0, -0.9f), new Vector3(10.2f, 0, 0.9f), new Vector3(11.4f, 0, 0));
+        script.sfxWalk = stage.Sound("SfxWalk", 2f);
+    }
 
     /// <summary>Plays the event the first time in a save; any later start shows nothing and ends story mode a moment later.</summary>
     public override void StartShowingMessage(string eventCode)

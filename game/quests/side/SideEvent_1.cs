@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
@@ -14,7 +15,7 @@ namespace Mournglade;
 /// sequence. At the end the per-save flag is set, the camera and Robby go back to Phicus, and
 /// Sophia follows him again.
 /// </summary>
-public class SideEvent_1 : SideScene
+public class SideEvent_1 : SideScene, IStagedStory<SideEvent_1>
 {
     public const string ActivatedFlag = "side_event_1_activated";
 
@@ -50,6 +51,29 @@ public class SideEvent_1 : SideScene
     public AudioSource? sfxFall;
     public AudioSource? sfxRobby;
     public AudioSource? sfxShock;
+
+    private static readonly Vector3 padSize = new(6, 2, 2);
+
+    /// <summary>The pad on the path up to the lookout, the camera's point and its end, the places of the three, and the scene's sounds.</summary>
+    public static void Place(StoryPlace<SideEvent_1> place)
+    {
+        var stage = place.WalkInScene(padSize);
+        var scene = stage.Script;
+        scene.cameraTarget = stage.Marker("CameraTarget", new Vector3(-6, 0, 6));
+        scene.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-5.8f, 0, 11)).Transform;
+        scene.phicusMidpoint = stage.Marker("PhicusMidpoint", new Vector3(-6.5f, 0, 5.5f), 0);
+        scene.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(-6, 0, 11.6f)).Transform;
+        scene.sophiaMidpoint = stage.Marker("SophiaMidpoint", new Vector3(-5.3f, 0, 6.2f), 0);
+        scene.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(-5.5f, 0, 13.8f)).Transform;
+        scene.sophiaEndpoint02 = stage.Marker("SophiaEndpoint02", new Vector3(-5.8f, 0, 12.2f)).Transform;
+        scene.robbyMidpoint = stage.Marker("RobbyMidpoint", new Vector3(-8, 0, 5)).Transform;
+        scene.robbyEndpoint = stage.Marker("RobbyEndpoint", new Vector3(-7.2f, 0, 11)).Transform;
+        scene.sfxWind01 = stage.Sound("SfxWind01", 2f);
+        scene.sfxWind02 = stage.Sound("SfxWind02", 2f);
+        scene.sfxFall = stage.Sound("SfxFall", 0.8f);
+        scene.sfxRobby = stage.Sound("SfxRobby", 1f);
+        scene.sfxShock = stage.Sound("SfxShock", 0.5f);
+    }
 
     /// <summary>Seconds of fog clearing so far.</summary>
     public float counter;

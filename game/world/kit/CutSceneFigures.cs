@@ -33,6 +33,13 @@ public static class CutSceneFigures
         return figure;
     }
 
+    /// <summary>The figure shows <paramref name="label"/> over its head rather than its object name.</summary>
+    public static GameObject Labelled(GameObject figure, string label)
+    {
+        figure.GetComponent<ShapeRenderer>()!.Label = label;
+        return figure;
+    }
+
     /// <summary>A sword in the figure's hand, hidden until the scene shows it.</summary>
     public static GameObject Sword(GameObject figure, string name)
     {

@@ -42,6 +42,12 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
     /// <summary>The ground the map stands on.</summary>
     protected virtual GroundArea Ground => GroundArea.Standard;
 
+    /// <summary>
+    /// The scenes whose portals here bring the party in at "From_ALL" rather than at an entrance
+    /// "From_{scene}" of its own; none unless the map says.
+    /// </summary>
+    public virtual IReadOnlyCollection<string> EnteredAtAll => [];
+
     /// <summary>Puts the map's own places and objects on the shared layout.</summary>
     protected abstract void Furnish(World world);
 

@@ -72,7 +72,7 @@ public static class PeoplePlacement
     /// with <paramref name="eventCode"/>: when the event tree takes the code, or always when <paramref name="testing"/>.
     /// </summary>
     public static TScript EventPerson<TScript>(World world, string name, Vector3 position, float yaw, Color colour, string eventCode, bool testing,
-        GenericNPCEvent.NPCType type = GenericNPCEvent.NPCType.NPC) where TScript : StorylineBehavior, new()
+        GenericNPCEvent.NPCType type = GenericNPCEvent.NPCType.NPC) where TScript : Component, new()
     {
         var trigger = Person<GenericNPCEvent>(world, name, position, yaw, colour, triggerName: ObjectNames.TriggererCollider);
         (trigger.npcType, trigger.eventCode, trigger.testing) = (type, eventCode, testing);
@@ -85,7 +85,7 @@ public static class PeoplePlacement
     /// trigger, the event's pieces under the person's parent "NPC_{name}".
     /// </summary>
     public static (GenericNPCEvent Trigger, StagedEvent<TScript> Stage) EventPerson<TScript>(World world, string name, Vector3 position, float yaw,
-        Color colour, string eventCode) where TScript : StorylineBehavior, new()
+        Color colour, string eventCode) where TScript : Component, new()
     {
         var trigger = Person<GenericNPCEvent>(world, name, position, yaw, colour);
         trigger.eventCode = eventCode;

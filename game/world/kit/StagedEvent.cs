@@ -8,7 +8,7 @@ namespace Mournglade;
 /// pieces, and the trigger beside the "StoryLine" that starts it.
 /// </summary>
 public sealed class StagedEvent<TScript>(TScript script, Transform parent) : StagedScript<TScript>(script, parent)
-    where TScript : StorylineBehavior
+    where TScript : Component
 {
     private const string TriggerObject = "Trigger";
 

@@ -14,7 +14,8 @@ namespace Mournglade;
 /// north end of the main path. The main path's south end is the portal back to "Map_041". The
 /// party enters on the square ("From_ALL"), by the south portal ("From_Map_041") or before the
 /// keeper ("From_PORTAL", fast travel). The east road comes in from "Map_032" ("From_Map_032"),
-/// and a lane runs from the cross path south to the uncle's house in the south quarter.
+/// and a lane runs from the cross path south to the uncle's house in the south quarter. Chapter 2
+/// sets a duel's stage west of the main path.
 /// </summary>
 public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 {
@@ -24,6 +25,24 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     public const string KeeperName = "Keeper";
     public const string ChestIdentifier = "chest_bu_01_01";
     public const string VillagerLine = "bu_villager_01";
+    public const string RefereeName = "Referee";
+
+    // The pieces the village's events share, by the names the map gives them on its stage; the
+    // merchant (his whole person) and the keeper (his tap) are shared by their names too.
+
+    /// <summary>The doubles of Sophia and her uncle, whom the events of both chapters direct.</summary>
+    public const string SophiaDoubleName = "SophiaDouble";
+    public const string UncleDoubleName = CharacterNames.Uncle;
+
+    /// <summary>Eiji's double, posing by the pond from event 5A until the duel.</summary>
+    public const string EijiDoubleName = "Eiji_Village";
+
+    /// <summary>The villagers who watch the duel and see the party off.</summary>
+    public const string AudienceName = "Audience";
+
+    /// <summary>Eiji waiting by the east houses after the duel: his group, and the spot it stands on.</summary>
+    public const string EijiGroupObject = "Eiji_Group";
+    public const string EijiWaitingSpot = "EijiWaitingSpot";
 
     /// <summary>The merchant's goods, in the order of the buy panel.</summary>
     public static IReadOnlyList<string> Goods { get; } = ["U_01", "U_02", "U_05", "U_12", "U_14", "W_02", "E_05", "E_19"];
@@ -69,28 +88,30 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         MapKit.Trees(world, trees);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_041", new Vector3(0, 0, -18), 90).nextSceneName = SceneNames.Map041;
-        PlacePeople(world);
-        PlaceTheWayIn(world);
-        PlaceWayToTheSlopeMeadow(world);
-        BU_01_Chapter2.Place(world);
+        var stage = new StoryStage(world);
+        PlacePeople(stage);
+        PlaceTheWayIn(stage);
+        PlaceWayToTheSlopeMeadow(stage);
+        PlaceTheDuel(stage);
     }
 
-    private static void PlacePeople(World world)
+    private static void PlacePeople(StoryStage stage)
     {
+        var world = stage.World;
         PeoplePlacement.Merchant(world, MerchantName, new Vector3(12, 0, 4.5f), 180, MarketCanvas.Uncle, [.. Goods]);
         PeoplePlacement.Person<NPCSpeakerHotel>(world, InnKeeperName, new Vector3(-12, 0, 4.5f), 180, innKeeperColour);
         PeoplePlacement.Speaker(world, VillagerName, new Vector3(-5, 0, -5), 90, villagerColour, Speakers.Villager, VillagerLine);
         PeoplePlacement.Chest(world, ChestIdentifier, new Vector3(12.5f, 0, -5.5f), -90, "U_01", "W_02");
         // Beside the path's end, so that the leader walking up does not stand between the camera and him.
-        PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
+        var keeper = PeoplePlacement.Keeper<NPC_BU_01_Portal>(world, KeeperName, new Vector3(2, 0, 14.5f), 200);
+        stage.Share(MerchantName, world.Hierarchy.Find(PeoplePlacement.ParentPrefix + MerchantName)!);
+        stage.Share(KeeperName, keeper.Transform.Parent!.Find(ObjectNames.TriggererCollider)!.GameObject);
     }
 
     // The way in from "Map_032" and chapter 1's meetings on it: the east road, where the village
     // comes into view (3B) and a villager calls out at the square (3C), and the lane from the cross
     // path south to the uncle's house, where Sophia brings her uncle (3D). The uncle's double
     // stands in for the market man.
-    private const string SophiaDoubleName = "SophiaDouble";
-    private const string RoadVillagerName = "Villager_Road";
 
     /// <summary>The map dots of quests 301 and 302 (the villager's pad) and of quest 303 (the lane's pad).</summary>
     public const string RoadDot = "BU_01_0001";
@@ -99,12 +120,8 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
     private static readonly Vector3 cameOverTheHill = new(13.5f, 0, 2);
     private static readonly Vector3 calledOut = new(9, 0, 2);
     private static readonly Vector3 onTheLane = new(8.5f, 0, -13.5f);
-    private static readonly Vector3 padSize = new(2.5f, 2, 3);
-    private static readonly Vector3 lanePadSize = new(3, 2, 2.5f);
-    private static readonly Vector3 uncleHome = new(6.3f, 0, -30);
     private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
     private static readonly Color uncleColour = new(0.6f, 0.45f, 0.3f);
-    private static readonly Color roadVillagerColour = new(0.5f, 0.6f, 0.8f);
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] southHouses =
     [
@@ -118,8 +135,9 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         ("Tree_12", new(-10, 0, -31)), ("Tree_13", new(11, 0, -34)), ("Tree_14", new(-15, 0, -24)),
     ];
 
-    private static void PlaceTheWayIn(World world)
+    private static void PlaceTheWayIn(StoryStage stage)
     {
+        var world = stage.World;
         MapKit.Path(world, "Path_EastRoad", new Vector3(13, 0, 2), new Vector3(20, 0, 2), 3);
         MapKit.Path(world, "Path_Lane", new Vector3(8.5f, 0, 0.5f), new Vector3(8.5f, 0, -28.5f), 2.5f);
         MapKit.Path(world, "Path_UncleYard", new Vector3(2, 0, -29.75f), new Vector3(9.75f, 0, -29.75f), 2.5f);
@@ -127,64 +145,26 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
         MapKit.Trees(world, southTrees);
         Entrances.Place(world, SceneNames.Map032, new Vector3(16.5f, 0, 2), -90);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_032", new Vector3(19, 0, 2), 0).nextSceneName = SceneNames.Map032;
-        PlaceVillageView(world);
-        PlaceRoadVillager(world);
-        PlaceUncleMeeting(world);
+        stage.Place<Event_3B_StoryLine>("Event_3B", cameOverTheHill);
+        stage.Place<Event_3C_StoryLine>("Event_3C", calledOut);
+        PlaceVillageDoubles(stage);
+        stage.Place<Event_3D_StoryLine>("Event_3D", onTheLane);
         QuestHintDots.Place(world, RoadDot, calledOut);
         QuestHintDots.Place(world, LaneDot, onTheLane);
     }
 
-    private static void PlaceVillageView(World world)
+    // Hidden until a progress gate or a staging shows them, so that they register only then.
+    private static void PlaceVillageDoubles(StoryStage stage)
     {
-        var stage = StoryStage.Event<Event_3B_StoryLine>(world, "Event_3B", cameOverTheHill);
-        stage.WalkIn("3b", padSize);
-        var script = stage.Script;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(3, 0, 4)).Transform;
-        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
-        script.sfxCameraSwitch = stage.Sound("SfxCameraSwitch", 0.8f);
-    }
-
-    private static void PlaceRoadVillager(World world)
-    {
-        var stage = StoryStage.Event<Event_3C_StoryLine>(world, "Event_3C", calledOut);
-        stage.WalkIn("3c", padSize);
-        var script = stage.Script;
-        // At the corner of the square, turned to the road.
-        script.speaker = Labelled(stage.Double(RoadVillagerName, CutSceneAnimators.Villager, roadVillagerColour, new Vector3(5.5f, 0, 5.5f), 135), CharacterNames.Villager);
-        script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
-        script.sfxWow = stage.Sound("SfxWow", 0.8f);
-        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
-    }
-
-    private static void PlaceUncleMeeting(World world)
-    {
-        var stage = StoryStage.Event<Event_3D_StoryLine>(world, "Event_3D", onTheLane);
-        stage.WalkIn("3d", lanePadSize);
-        var script = stage.Script;
-        // Hidden until the gate or the staging shows them, so that they register only then.
-        var sophia = Labelled(stage.Double(SophiaDoubleName, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
+        var world = stage.World;
+        var sophia = CutSceneFigures.Labelled(CutSceneFigures.Figure(world, SophiaDoubleName, CutSceneAnimators.Sophia, sophiaColour, Vector3.Zero, 0), CharacterNames.Sophia);
         sophia.AddComponent<SophiaDouble>();
         sophia.SetActive(false);
-        var uncle = stage.Double(CharacterNames.Uncle, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
+        var uncle = CutSceneFigures.Figure(world, UncleDoubleName, CutSceneAnimators.Villager, uncleColour, Vector3.Zero, 0);
         uncle.AddComponent<Character_Uncle>();
         uncle.SetActive(false);
-        (script.sophia, script.uncle) = (sophia, uncle);
-        script.marketUncleNPC = world.Hierarchy.Find(PeoplePlacement.ParentPrefix + MerchantName);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(10, 0, -23)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(9.6f, 0, -20.3f)).Transform;
-        script.uncleOriginalEndpoint = stage.Marker("UncleOriginalEndpoint", uncleHome).Transform;
-        script.sfxStart = stage.Sound("SfxStart", 1f);
-        script.sfxSophiaWalk = stage.Sound("SfxSophiaWalk", 1.5f);
-        script.sfxUncleWalk = stage.Sound("SfxUncleWalk", 1.5f);
-        script.sfxUncleWalk02 = stage.Sound("SfxUncleWalk02", 1f);
-        script.sfxUncleWalk03 = stage.Sound("SfxUncleWalk03", 2f);
-    }
-
-    /// <summary>The figure shows <paramref name="label"/> over its head rather than its object name.</summary>
-    private static GameObject Labelled(GameObject figure, string label)
-    {
-        figure.GetComponent<ShapeRenderer>()!.Label = label;
-        return figure;
+        stage.Share(SophiaDoubleName, sophia);
+        stage.Share(UncleDoubleName, uncle);
     }
 
     /// <summary>The map dot of the necklace quest, over event 4A3's pad.</summary>
@@ -192,13 +172,96 @@ public sealed class BU_01_Layout() : MapLayout(SceneNames.BU01, typeof(BU_01))
 
     // The west road to the slope meadow "Map_025", and the pad on the square where the necklace
     // found there is to go back to Sophia: it starts event 4A3.
-    private static void PlaceWayToTheSlopeMeadow(World world)
+    private static void PlaceWayToTheSlopeMeadow(StoryStage stage)
     {
+        var world = stage.World;
         var padPosition = new Vector3(4.5f, 0, 2);
         MapKit.Path(world, "Path_West", new Vector3(-20, 0, 2), new Vector3(-13, 0, 2), 3);
         Entrances.Place(world, SceneNames.Map025, new Vector3(-15.5f, 0, 2), 90);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_025", new Vector3(-19, 0, 2), 0).nextSceneName = SceneNames.Map025;
-        StoryStage.Event<Event_4A3_StoryLine>(world, "Event_4A3", padPosition).WalkIn("4a3", new Vector3(2, 2, 3));
+        stage.Place<Event_4A3_StoryLine>("Event_4A3", padPosition);
         QuestHintDots.Place(world, NecklaceDot, padPosition);
+    }
+
+    /// <summary>The map dot of quest 502, over Eiji waiting by the east houses.</summary>
+    public const string EijiDot = "BU_01_0004";
+
+    // The duel's stage, and where Phicus walks up to look on as event 5A begins.
+    private static readonly Vector3 stageCentre = new(-9, 0, -6);
+    private static readonly Vector3 stageSize = new(6, 0.04f, 4);
+    private static readonly Vector3 phicusLooksOn = new(-2, 0, -8.5f);
+    // Where Eiji poses between the pond and the stage, facing the pond.
+    private static readonly Vector3 eijiPoses = new(-9, 0, -10);
+    private const float EijiPosingYaw = -120;
+    // North of the stage, outside the duel's ring.
+    private static readonly Vector3 referee = new(-9, 0, -0.8f);
+    private static readonly Vector3 seatedVillager = new(-5.6f, 0, -9.3f);
+    private static readonly Vector3 audience = new(-3.6f, 0, -6.5f);
+    // East of the two by the pond, so that the camera shows them beside Phicus.
+    private static readonly Vector3 pondPad = new(-1.6f, 0, -12.8f);
+    private static readonly Vector3 eijiWaits = new(8.8f, 0, -8.5f);
+    private const float EijiWaitingYaw = -45;
+    private const float FacingEast = 90;
+
+    private static readonly (string Name, Vector3 LocalPosition)[] watchers =
+        [("Watcher_1", new(-1.4f, 0, 0)), ("Watcher_2", new(0, 0, 0.4f)), ("Watcher_3", new(1.4f, 0, 0))];
+
+    private static readonly Color stageColour = new(0.6f, 0.45f, 0.28f);
+    private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
+    private static readonly Color watcherColour = new(0.6f, 0.65f, 0.55f);
+
+    // Chapter 2: the duel's stage with the referee north of it, a villager sitting by it and a few
+    // more watching, the pond south of it where Sophia and her uncle stand and Eiji poses; Eiji
+    // waiting by the east houses after the duel, where the farewell begins. Events 5A (with the
+    // scene) and 5B (a pad by the pond) start here, 5C with the referee's tap and 5D with Eiji's.
+    private static void PlaceTheDuel(StoryStage stage)
+    {
+        var world = stage.World;
+        MapKit.Shape(world, "DuelStage", null, ShapeKind.Box, stageCentre + new Vector3(0, stageSize.Y / 2, 0), stageSize, stageColour);
+        PlaceEijiPosing(stage);
+        PlaceAudience(stage);
+        stage.Place<Event_5A_StoryLine>("Event_5A", phicusLooksOn);
+        stage.Place<Event_5B_StoryLine>("Event_5B", pondPad);
+        PlaceEijiWaiting(stage);
+        stage.Place<Event_5C_StoryLine>(RefereeName, referee, 180);
+        var villager = world.Instantiate(StoryActorTemplates.PathOf(CharacterNames.VillagerSitDown), position: seatedVillager)!;
+        villager.Transform.EulerAngles = new Vector3(0, -45, 0);
+        QuestHintDots.Place(world, EijiDot, eijiWaits);
+    }
+
+    // Hidden until event 5A shows him.
+    private static void PlaceEijiPosing(StoryStage stage)
+    {
+        var eiji = CutSceneFigures.Labelled(CutSceneFigures.Figure(stage.World, EijiDoubleName, ControllerPaths.Eiji, eijiColour, eijiPoses, EijiPosingYaw), CharacterNames.Eiji);
+        eiji.AddComponent<EijiDouble>();
+        eiji.SetActive(false);
+        stage.Share(EijiDoubleName, eiji);
+    }
+
+    // The villagers watching the stage; they turn with their group, facing its back.
+    private static void PlaceAudience(StoryStage stage)
+    {
+        var world = stage.World;
+        var group = CutSceneFigures.Marker(world, AudienceName, audience);
+        group.Transform.EulerAngles = new Vector3(0, FacingEast, 0);
+        foreach (var (name, localPosition) in watchers)
+        {
+            var watcher = CutSceneFigures.Figure(world, name, CutSceneAnimators.Villager, watcherColour, Vector3.Zero, 0, group.Transform);
+            watcher.Transform.LocalPosition = localPosition;
+            watcher.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        }
+        stage.Share(AudienceName, group);
+    }
+
+    // Eiji by the east houses after the duel, in a group of his own; his tap starts event 5D.
+    private static void PlaceEijiWaiting(StoryStage stage)
+    {
+        var world = stage.World;
+        stage.Share(EijiWaitingSpot, CutSceneFigures.Marker(world, EijiWaitingSpot, eijiWaits));
+        var group = stage.Share(EijiGroupObject, CutSceneFigures.Marker(world, EijiGroupObject, eijiWaits));
+        stage.Place<Event_5D_StoryLine>(CharacterNames.Eiji, eijiWaits, under: group.Transform);
+        // Turned with his group, so that he faces the square in his own rest pose.
+        group.Transform.EulerAngles = new Vector3(0, EijiWaitingYaw, 0);
+        group.SetActive(false);
     }
 }

@@ -18,7 +18,6 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
 
     private static readonly Color paving = new(0.55f, 0.55f, 0.52f);
     private static readonly Color townRoof = new(0.3f, 0.3f, 0.35f);
-    private static readonly Color passerbyColour = new(0.3f, 0.55f, 0.6f);
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
     [
@@ -40,6 +39,6 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
         MapKit.Path(world, "Path_HolyCity", new Vector3(-17, 0, -4), new Vector3(-2, 0, -4), 3);
         Entrances.Place(world, SceneNames.TP02, new Vector3(-13, 0, -4), 90);
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_02", new Vector3(-18, 0, -4), 0).nextSceneName = SceneNames.TP02;
-        PeoplePlacement.EventPerson<Event_6A_StoryLine>(world, PasserbyName, new Vector3(-13.5f, 0, -6.3f), 20, passerbyColour, "6a", testing: true);
+        new StoryStage(world).Place<Event_6A_StoryLine>(PasserbyName, new Vector3(-13.5f, 0, -6.3f), 20);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Scene;
 
@@ -39,37 +38,8 @@ public sealed class Map_010_Layout() : MapLayout(SceneNames.Map010, typeof(Map_0
         MapKit.Block(world, "LookoutRail", new Vector3(-6, 0, 15), new Vector3(8, 0.9f, 0.3f), rock);
         MapKit.Shape(world, "Valley", null, ShapeKind.Box, new Vector3(-6, 0.03f, 17.5f), new Vector3(12, 0.02f, 5), valley);
         Entrances.Place(world, PlayerGroup.AllSpawnKey, new Vector3(-14, 0, 0), 90);
-        PlaceBridgeScene(world);
-        PlaceLookout(world);
-    }
-
-    private static void PlaceBridgeScene(World world)
-    {
-        var stage = StoryStage.Group<Map_010_SideEvent_3>(world, BridgeSceneObject);
-        stage.Script.Transform.Position = new Vector3(14, 0, 0);
-        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(2, 2, 4));
-        stage.Script.phicusBackEndpoint = stage.Marker("PhicusBackEndpoint", new Vector3(9, 0, 0)).Transform;
-    }
-
-    private static void PlaceLookout(World world)
-    {
-        var stage = StoryStage.Group<SideEvent_1>(world, LookoutSceneObject);
-        stage.Script.Transform.Position = new Vector3(-6, 0, 4);
-        MapKit.TriggerPad(stage.Script.GameObject, new Vector3(6, 2, 2));
-        var scene = stage.Script;
-        scene.cameraTarget = stage.Marker("CameraTarget", new Vector3(-6, 0, 6));
-        scene.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-5.8f, 0, 11)).Transform;
-        scene.phicusMidpoint = stage.Marker("PhicusMidpoint", new Vector3(-6.5f, 0, 5.5f), 0);
-        scene.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(-6, 0, 11.6f)).Transform;
-        scene.sophiaMidpoint = stage.Marker("SophiaMidpoint", new Vector3(-5.3f, 0, 6.2f), 0);
-        scene.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(-5.5f, 0, 13.8f)).Transform;
-        scene.sophiaEndpoint02 = stage.Marker("SophiaEndpoint02", new Vector3(-5.8f, 0, 12.2f)).Transform;
-        scene.robbyMidpoint = stage.Marker("RobbyMidpoint", new Vector3(-8, 0, 5)).Transform;
-        scene.robbyEndpoint = stage.Marker("RobbyEndpoint", new Vector3(-7.2f, 0, 11)).Transform;
-        scene.sfxWind01 = stage.Sound("SfxWind01", 2f);
-        scene.sfxWind02 = stage.Sound("SfxWind02", 2f);
-        scene.sfxFall = stage.Sound("SfxFall", 0.8f);
-        scene.sfxRobby = stage.Sound("SfxRobby", 1f);
-        scene.sfxShock = stage.Sound("SfxShock", 0.5f);
+        var stage = new StoryStage(world);
+        stage.Place<Map_010_SideEvent_3>(BridgeSceneObject, new Vector3(14, 0, 0));
+        stage.Place<SideEvent_1>(LookoutSceneObject, new Vector3(-6, 0, 4));
     }
 }

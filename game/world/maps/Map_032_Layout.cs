@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine;
+using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Scene;
 
@@ -17,9 +18,10 @@ public sealed class Map_032_Layout() : MapLayout(SceneNames.Map032, typeof(Map_0
     /// <summary>The map dot of the girl's trail, over event 3A's pad.</summary>
     public const string RoadDot = "Map_032_0001";
 
+    /// <summary>The signpost before the bridge, which event 3A reads.</summary>
+    public const string SignpostName = "Signpost";
+
     private static readonly Vector3 bend = new(4, 0, -2);
-    private static readonly Vector3 padSize = new(2.5f, 2, 3);
-    private static readonly Vector3 beforeTheBridge = new(-1, 0, -2);
     private static readonly Vector3 signpost = new(-2, 0, 1);
     private static readonly Vector3 postSize = new(0.2f, 1.6f, 0.2f);
     private static readonly Vector3 boardSize = new(1.2f, 0.4f, 0.1f);
@@ -56,30 +58,23 @@ public sealed class Map_032_Layout() : MapLayout(SceneNames.Map032, typeof(Map_0
         MapKit.Shape(world, "Bridge", null, ShapeKind.Box, new Vector3(-4, 0.06f, -2), new Vector3(3, 0.08f, 3.6f), wood);
         MapKit.Houses(world, houses, farmRoof);
         MapKit.Trees(world, trees);
-        PlaceSignpost(world);
+        var post = PlaceSignpost(world);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(8, 0, 18), 90).nextSceneName = SceneNames.Map060;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(-18, 0, -2), 0).nextSceneName = SceneNames.BU01;
-        PlaceTheSignpostTalk(world);
+        var stage = new StoryStage(world);
+        stage.Share(SignpostName, post);
+        stage.Place<Event_3A_StoryLine>("Event_3A", bend);
         QuestHintDots.Place(world, RoadDot, bend);
     }
 
-    private static void PlaceSignpost(World world)
+    private static GameObject PlaceSignpost(World world)
     {
-        var post = MapKit.Shape(world, "Signpost", null, ShapeKind.Box, Vector3.Zero, postSize, wood);
+        var post = MapKit.Shape(world, SignpostName, null, ShapeKind.Box, Vector3.Zero, postSize, wood);
         post.Transform.Position = signpost;
         post.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, postSize.Y / 2, 0);
         MapKit.Shape(world, "Board", post.Transform, ShapeKind.Box, new Vector3(0, 1.4f, 0), boardSize, wood);
         MapKit.SolidPost(post, postSize.X / 2, postSize.Y);
-    }
-
-    private static void PlaceTheSignpostTalk(World world)
-    {
-        var stage = StoryStage.Event<Event_3A_StoryLine>(world, "Event_3A", bend);
-        stage.WalkIn("3a", padSize);
-        var script = stage.Script;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", beforeTheBridge).Transform;
-        script.phicusEndpoint02 = stage.Marker("PhicusEndpoint02", signpost).Transform;
-        script.preBGM = stage.Sound("PreBGM", 8f);
+        return post;
     }
 }

@@ -29,10 +29,8 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         ("Tree_Rest", new(-6, 0, -1.5f)),
     ];
 
-    // Event 1: where Phicus lies (across the grass, head to the west), where Robby waits and where he rolls up to.
+    // Event 1: where Phicus lies.
     private static readonly Vector3 sleepingPlace = new(-4, 0, -4);
-    private static readonly Vector3 robbyWaits = new(-8, 0, -2.5f);
-    private static readonly Vector3 robbyBeside = new(-5.2f, 0, -3.2f);
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
@@ -41,6 +39,9 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         (SceneNames.BU01, new(0, 0, 9), 180),
     ];
 
+    // Back from the forest trail the party comes out on the square.
+    public override IReadOnlyCollection<string> EnteredAtAll => [SceneNames.Map060];
+
     protected override void Furnish(World world)
     {
         Scenery(world);
@@ -48,22 +49,7 @@ public sealed class Map_041_Layout() : MapLayout(SceneNames.Map041, typeof(Map_0
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_060", new Vector3(17, 0, 0), 0).nextSceneName = SceneNames.Map060;
         PortalPlacement.Place<CubePortal>(world, "Portal_BU_01", new Vector3(0, 0, 17), 90).nextSceneName = SceneNames.BU01;
         ItemTryoutLayout.Build(world);
-        PlaceWakeUp(world);
-    }
-
-    private static void PlaceWakeUp(World world)
-    {
-        var stage = StoryStage.Event<Event_1_StoryLine>(world, "Event_1", sleepingPlace);
-        stage.OnLoad("1");
-        var script = stage.Script;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", sleepingPlace).Transform;
-        script.phicusEndpoint.EulerAngles = new Vector3(0, 90, 0);
-        script.robbyEndpoint = stage.Marker("RobbyEndpoint", robbyWaits).Transform;
-        script.robbyEndpoint02 = stage.Marker("RobbyEndpoint02", robbyBeside).Transform;
-        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
-        script.sfxWakeUp = stage.Sound("SfxWakeUp", 1.5f);
-        script.sfxScratchHead = stage.Sound("SfxScratchHead", 0.6f);
-        script.sfxRobbyAppear = stage.Sound("SfxRobbyAppear", 1f);
+        new StoryStage(world).Place<Event_1_StoryLine>("Event_1", sleepingPlace);
     }
 
     /// <summary>The green's paths, houses and trees, which the title screen shows too.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Rendering;
 using Scene;
 
 namespace Mournglade;
@@ -36,14 +35,8 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
     public const string BathDot = "Map_060_0001";
 
     private static readonly Vector3 bathTrigger = new(-8, 0, 0);
-    private static readonly Vector3 bathTriggerSize = new(2, 2, 3);
     private static readonly Vector3 pond = new(-9, 0, -14);
     private static readonly Vector2 pondSize = new(8, 6);
-    // Sophia floats over the middle of the pond, a little above the water.
-    private static readonly Vector3 floating = new(-9, 0.8f, -14);
-    private static readonly Vector3 shadowSize = new(0.9f, 0.02f, 0.9f);
-    private static readonly Color sophiaColour = new(0.95f, 0.7f, 0.75f);
-    private static readonly Color shadowColour = new(0.1f, 0.12f, 0.1f);
 
     private static readonly (string Name, Vector3 Position)[] trees =
     [
@@ -65,28 +58,7 @@ public sealed class Map_060_Layout() : MapLayout(SceneNames.Map060, typeof(Map_0
         var group = ring.Transform.Parent!.Find(BattleRingPlacement.EnemiesObject)!;
         foreach (var placement in enemies)
             placement.Place(world, group);
-        PlaceBath(world);
+        new StoryStage(world).Place<Event_2_StoryLine>("Event_2", bathTrigger);
         QuestHintDots.Place(world, BathDot, bathTrigger);
-    }
-
-    private static void PlaceBath(World world)
-    {
-        var stage = StoryStage.Event<Event_2_StoryLine>(world, "Event_2", bathTrigger);
-        stage.WalkIn("2", bathTriggerSize);
-        var script = stage.Script;
-        var sophia = stage.Double(CharacterNames.SophiaBath, CutSceneAnimators.SophiaBath, sophiaColour, floating, 20);
-        sophia.AddComponent<Character_SophiaBath>();
-        script.sophia = sophia;
-        script.sophiaShadow = MapKit.Shape(world, "SophiaShadow", sophia.Transform, ShapeKind.Cylinder, new Vector3(0, 0.02f, 0), shadowSize, shadowColour);
-        script.phicusEndPoint = stage.Marker("PhicusEndPoint", new Vector3(-5, 0, -6)).Transform;
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(3, 0, -12)).Transform;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-9, 0, -13)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(-6, 0, -9.5f)).Transform;
-        script.preBGM = stage.Sound("PreBGM", 40f, loop: true);
-        script.sfxCameraBack = stage.Sound("SfxCameraBack", 0.8f);
-        script.sfxWaterShock = stage.Sound("SfxWaterShock", 1f);
-        script.sfxLanding = stage.Sound("SfxLanding", 0.6f);
-        script.sfxRunAway = stage.Sound("SfxRunAway", 1f);
-        script.sfxHungry = stage.Sound("SfxHungry", 1f);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Scene;
 
@@ -46,21 +45,7 @@ public sealed class TP_01_Layout() : MapLayout(SceneNames.TP01, typeof(TP_01))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_02", new Vector3(0, 0, -18.5f), 90).nextSceneName = SceneNames.TP02;
         PortalPlacement.Place<CubePortal>(world, "Portal_MT_01", new Vector3(0, 0, 18.5f), 90).nextSceneName = SceneNames.MT01;
-        PlaceRoadTalk(world);
-    }
-
-    // Event 6C: the four stand together inside the palace gate, then face up the high street.
-    private static void PlaceRoadTalk(World world)
-    {
-        var stage = StoryStage.Event<Event_6C_StoryLine>(world, EventObject, new Vector3(0, 0, -9));
-        stage.OnLoad("6c");
-        var script = stage.Script;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(0, 0, -8.5f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(0.3f, 0, -9.6f), 0);
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", new Vector3(1.8f, 0, -8), -150);
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", new Vector3(-1.6f, 0, -7.4f), 90);
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", new Vector3(-1.2f, 0, -9.2f), 0);
-        (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
-            stage.PartyMarkers("EscapePoint", 0, new Vector3(0, 0, -5), new Vector3(0.6f, 0, -6.2f), new Vector3(-0.6f, 0, -7.4f), new Vector3(0, 0, -8.6f));
+        // The four stand together inside the palace gate, then face up the high street.
+        new StoryStage(world).Place<Event_6C_StoryLine>(EventObject, new Vector3(0, 0, -9));
     }
 }

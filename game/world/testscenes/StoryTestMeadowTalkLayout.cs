@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine;
-using Mg.Engine.Rendering;
 using Scene;
 
 namespace Mournglade;
@@ -18,11 +17,6 @@ public sealed class StoryTestMeadowTalkLayout() : MapLayout(SceneName, typeof(Sc
 
     private static readonly Vector3 partyEntrance = new(-8, 0, 6);
     private static readonly Vector3 pad = new(-14, 0, 6);
-    private static readonly Vector3 padSize = new(2, 2, 3);
-    private static readonly Vector3 sophiaArrives = new(-16, 0, 10);
-    private static readonly Vector3 eijiStands = new(-19, 0, 10);
-    private static readonly Color sophiaColour = new(0.3f, 0.75f, 0.35f);
-    private static readonly Color eijiColour = new(0.85f, 0.25f, 0.2f);
 
     private static readonly (string Name, Vector3 Position)[] trees =
     [
@@ -34,15 +28,6 @@ public sealed class StoryTestMeadowTalkLayout() : MapLayout(SceneName, typeof(Sc
         MapKit.Path(world, "Path", new Vector3(-20, 0, 6), new Vector3(-4, 0, 6), 3);
         MapKit.Trees(world, trees);
         Entrances.Place(world, PlayerGroup.AllSpawnKey, partyEntrance, -90);
-        var stage = StoryStage.Event<Event_4A_StoryLine>(world, EventObject, pad);
-        stage.WalkIn("4a", padSize, testing: true);
-        var script = stage.Script;
-        var sophia = stage.Double(CharacterNames.Sophia, CharacterAnimators.Sophia, sophiaColour, sophiaArrives, 200);
-        sophia.AddComponent<SophiaDouble>();
-        script.sophia = sophia;
-        // Standing from the start, so that he is the Eiji the talk turns to.
-        var eiji = stage.Double(CharacterNames.Eiji, ControllerPaths.Eiji, eijiColour, eijiStands, 0);
-        eiji.AddComponent<EijiDouble>();
-        script.eiji = eiji;
+        new StoryStage(world).Place<Event_4A_StoryLine>(EventObject, pad);
     }
 }

@@ -15,7 +15,7 @@ namespace Mournglade.Tests.Events;
 /// </summary>
 public sealed class DuelEventTests
 {
-    private const string Referee = BU_01_Chapter2.RefereeName;
+    private const string Referee = BU_01_Layout.RefereeName;
 
     // The lines on the right, by text id; the referee's three and all others on the left.
     private static readonly HashSet<string> rightSide =

@@ -13,7 +13,7 @@ namespace Mournglade.Tests.Events;
 /// </summary>
 public sealed class FarewellEventTests
 {
-    private const string Eiji = $"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}";
+    private const string Eiji = $"{BU_01_Layout.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}";
     private const string Stone = PortalPopup.TeleportStoneId;
 
     // The party's lines, on the left; Eiji's question and all others on the right.
@@ -48,7 +48,7 @@ public sealed class FarewellEventTests
     public void a_yes_sets_the_farewell_and_at_its_end_the_two_join_the_stone_is_given_and_kaleport_is_offered_at_once()
     {
         using var village = new ChapterTwoVillage("5c", typeof(Quest_502_5C));
-        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji");
+        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Layout.EijiGroupObject}/NPC_Eiji");
 
         village.Tap(Eiji);
         village.Answer(yes: true);
@@ -80,7 +80,7 @@ public sealed class FarewellEventTests
     public void the_keeper_answers_at_once_and_once_the_player_walks_on_eiji_and_sophia_follow_and_the_farewell_is_gone()
     {
         using var village = new ChapterTwoVillage("5c", typeof(Quest_502_5C));
-        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji");
+        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Layout.EijiGroupObject}/NPC_Eiji");
         village.Tap(Eiji);
         village.Skip();
         TakeTheStone(village);
@@ -104,7 +104,7 @@ public sealed class FarewellEventTests
     public void skipped_on_the_question_the_two_join_and_the_stone_and_kaleport_come_without_a_question()
     {
         using var village = new ChapterTwoVillage("5c", typeof(Quest_502_5C));
-        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji");
+        var script = village.Script<Event_5D_StoryLine>($"{BU_01_Layout.EijiGroupObject}/NPC_Eiji");
 
         village.Tap(Eiji);
         village.Skip(closingSeconds: 3);

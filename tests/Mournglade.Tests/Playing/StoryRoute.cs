@@ -25,7 +25,7 @@ internal static class StoryRoute
         Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_501_5B).FullName!));
 
         // The referee asks; the bout, Eiji's entrance, and the duel on the last of 25 lines.
-        AnswerYes(game, player, BU_01_Chapter2.RefereeName, "bu_5c_001");
+        AnswerYes(game, player, BU_01_Layout.RefereeName, "bu_5c_001");
         Assert.Equal("s5c_022", player.ReadLines(24)[^1]);
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
         player.CloseBattleResult();
@@ -35,7 +35,7 @@ internal static class StoryRoute
         Assert.True(RobbyFollows());
 
         // Eiji asks whether they are ready; the farewell, the stone, and the chooser at once.
-        AnswerYes(game, player, $"{BU_01_Chapter2.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}", "bu_5d_001");
+        AnswerYes(game, player, $"{BU_01_Layout.EijiGroupObject}/NPC_Eiji/{CharacterNames.Eiji}", "bu_5d_001");
         Assert.Equal(StoryEvent.TextIds("s5d", 1, 37), player.ReadLines(37));
         player.WaitUntil("the stone is shown", () => game.Find("ConfirmButton") is not null, 10);
         player.Tap("ConfirmButton");
