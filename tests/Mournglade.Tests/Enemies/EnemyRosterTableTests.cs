@@ -5,13 +5,13 @@ using Mournglade.Enemy;
 namespace Mournglade.Tests.Enemies;
 
 /// <summary>
-/// The enemy roster written out as the game's design gives it, against the enemies the templates
+/// The enemy roster written out row by row, against the enemies the templates
 /// make: entity id, kill identifier, name plate key, critical rate and which attack family the
 /// class belongs to. A mistyped number or id in the game's roster fails here.
 /// </summary>
 public class EnemyRosterTableTests
 {
-    // Class (less "Enemy_") | entityId | identifier | displayName | critical rate | attack
+    // Class (less "Enemy_") | entityId | identifier | displayName | critical rate | attack (base, standard, soldier, a boss's own, none)
     private const string Roster = """
         | Basilisk | 19 | enemy_basilisk | Basilisk | 0.2 | standard |
         | Belber | 4 | enemy_belber | Belber | 0.2 | standard |
@@ -21,11 +21,11 @@ public class EnemyRosterTableTests
         | ChrisZombie | 24 | enemy_chrisZombie | Chris Zombie | 0.1 | base |
         | Destroyer | 43 | enemy_destroyer | Destroyer | 0.2 | base |
         | Dinko | 15 | enemy_dinko | Dinko | 0.2 | standard |
-        | Dragon | 33 | enemy_dragon | Dragon | 0.2 | Part 6.105 |
-        | Eiji | 35 | enemy_eiji | Eiji | 0.1 | Part 6.106 |
-        | Eiji_B | 35 | enemy_eiji2 | Eiji | 0.1 | Part 6.106 |
+        | Dragon | 33 | enemy_dragon | Dragon | 0.2 | boss |
+        | Eiji | 35 | enemy_eiji | Eiji | 0.1 | boss |
+        | Eiji_B | 35 | enemy_eiji2 | Eiji | 0.1 | boss |
         | FingerElfe | 7 | enemy_fingerElfe | FingerElfe | 0.2 | base |
-        | FlowerEater | 31 | enemy_flowerEater | Flower Eater | 0.2 | Part 6.107 |
+        | FlowerEater | 31 | enemy_flowerEater | Flower Eater | 0.2 | boss |
         | Franklin | 38 | enemy_franklin | Franklin | 0.2 | soldier |
         | Furu | 1 | enemy_furu | Furu | 0.2 | base |
         | Godongi | 8 | enemy_godongi | Godongi | 0.2 | standard |
@@ -34,16 +34,16 @@ public class EnemyRosterTableTests
         | Hogs | 9 | enemy_hogs | Hogs | 0.2 | standard |
         | Icefairy | 12 | enemy_icefairy | Icefairy | 0.2 | standard |
         | Iguana | 22 | enemy_iguana | Iguana | 0.2 | standard |
-        | Latina | 44 | enemy_latina | Latina | 0.2 | Part 6.108 |
-        | Marta | 36 | enemy_marta | Marta | 0.2 | Part 6.109 |
-        | Marta_MA | 36 | enemy_marta | Marta | 0.2 | Part 6.109 |
+        | Latina | 44 | enemy_latina | Latina | 0.2 | boss |
+        | Marta | 36 | enemy_marta | Marta | 0.2 | boss |
+        | Marta_MA | 36 | enemy_marta | Marta | 0.2 | boss |
         | MaskedMan | 39 | enemy_maskedMan | Masked Man | 0.2 | soldier |
-        | MaskedMan_Elite | 39 | enemy_maskedMan | Masked Man | 0.2 | Part 6.110 |
+        | MaskedMan_Elite | 39 | enemy_maskedMan | Masked Man | 0.2 | boss |
         | Mocomoco | 10 | enemy_mocomoco | Mocomoco | 0.2 | standard |
         | Moya | 16 | enemy_moya | Moya | 0.2 | standard |
-        | Narcissus | 30 | enemy_narcissus | Narcissus | 0.2 | Part 6.111 |
+        | Narcissus | 30 | enemy_narcissus | Narcissus | 0.2 | boss |
         | Piscimen | 21 | enemy_piscimen | Piscimen | 0.2 | standard |
-        | Pope | 42 | enemy_pope | Pope | 0.2 | Part 6.112 |
+        | Pope | 42 | enemy_pope | Pope | 0.2 | boss |
         | Predictor | -1 | enemy_predictor | Predictor | 0.2 | base |
         | Senland | 5 | enemy_senland | Senland | 0.2 | standard |
         | Slater | 11 | enemy_slater | Slater | 0.2 | base |

@@ -6,7 +6,7 @@ using static GenericClass.GenericItem;
 namespace Mournglade.Tests.Items;
 
 /// <summary>
-/// The item catalogues written out as the game's design gives them, against the units the factory
+/// The item catalogues written out number by number, against the units the factory
 /// makes: prices (by scene where a scene has its own), what wearing adds and what the details
 /// panel shows, weights and stack sizes. A mistyped number in the game's tables fails here.
 /// </summary>
