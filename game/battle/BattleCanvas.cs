@@ -89,8 +89,16 @@ public partial class BattleCanvas : Component
             callOut.SetActive(false);
     }
 
+    /// <summary>Hears every bus dispatch from the canvas's start to its end; the canvas has nothing of its own to refresh.</summary>
+    public void OnRefresh()
+    {
+    }
+
+    protected override void OnDestroy() => STORE.Unsubscribe(OnRefresh);
+
     protected override void Start()
     {
+        STORE.Subscribe(OnRefresh);
         Listen(attackButton, () => _ = GameLog.Failures(Attack()));
         Listen(defenseButton, Defend);
         Listen(escapeButton, () => _ = GameLog.Failures(Escape()));

@@ -52,8 +52,26 @@ public abstract partial class BattleRingTriggererAbstract : Component
     {
     }
 
-    /// <summary>The whole battle sequence, from the announcement to the settled outcome.</summary>
-    public virtual async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
+    /// <summary>
+    /// The whole battle sequence, from the announcement to the settled outcome. A step that throws
+    /// gives the field back and the ring armed before the task fails with it.
+    /// </summary>
+    public async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
+    {
+        try
+        {
+            await Stage(mainCharacter);
+        }
+        catch (Exception failure)
+        {
+            safeTime = true;
+            BattleStaging.GiveFieldBack(this, followCamera, failure);
+            CallbackBuilder.SetTimeout(this, BattleStaging.SafeSecondsAfterFailure, () => safeTime = false);
+            throw;
+        }
+    }
+
+    private async Task Stage(GenericPlayer mainCharacter)
     {
         var handler = await BattleStaging.Announce(this, enableDebugLog ? "Player Triggered Battle Ring" : null);
         var game = MourngladeInstance.GetInstance()!;

@@ -59,6 +59,9 @@ public class BattleSkillPanel : Component
     /// <summary>The caller's action, kept while the list is open; the panel ends turns itself and does not call it.</summary>
     public Action? callback;
 
+    /// <summary>The command bar, slid out of view when the list opens.</summary>
+    public GameObject? buttonGroup;
+
     /// <summary>The hint that the hero may not use this skill yet is showing.</summary>
     public bool FLAG_PHICUS_CANNOT_CAST_SKILL;
 
@@ -80,7 +83,7 @@ public class BattleSkillPanel : Component
         PartyStatus()?.HideCharacterCanvas();
         if (IsAlive(panelObject))
             panelObject.AnchorYTo(ShownY, CommandBar.SlideSeconds).SetEase(Ease.OutBounce);
-        CommandBar.SlideOut();
+        CommandBar.SlideOut(buttonGroup);
     }
 
     /// <summary>Slides the list out, shows the party status again and removes the buttons shown now once the list is gone.</summary>

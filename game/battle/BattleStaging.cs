@@ -16,6 +16,9 @@ public static class BattleStaging
 {
     public const string DefaultBattleSong = "battleSong1";
 
+    /// <summary>How long a ring whose battle failed ignores the leader still standing in it.</summary>
+    public const float SafeSecondsAfterFailure = 0.5f;
+
     private const float PoseDelay = 0.2f;
 
     // A member tweened to its point covers 2.3 units in 0.35 s; the next starts at 85 % of the move.
@@ -201,13 +204,43 @@ public static class BattleStaging
     /// <summary>The joystick back unless a story runs, and the canvases in the mode of the moment.</summary>
     public static void BackToField()
     {
-        bool story = MourngladeInstance.GetInstance()?.FLAG_InStoryMode == true;
-        if (!story)
+        if (MourngladeInstance.GetInstance()?.FLAG_InStoryMode != true)
             PortalSceneChange.SetJoystickEnabled(true);
-        if (story)
+        CanvasesForTheMoment();
+    }
+
+    private static void CanvasesForTheMoment()
+    {
+        if (MourngladeInstance.GetInstance()?.FLAG_InStoryMode == true)
             CanvasGroup.GetInstance()?.SetToStoryMode();
         else
             CanvasGroup.GetInstance()?.SetToNormalMode();
+    }
+
+    /// <summary>
+    /// What every stager does when a step of its battle threw: the failure is logged and the field
+    /// comes back whatever the step was, so that the party can move again: the joystick, the
+    /// stager's trigger volume, the battle flag cleared, the party out of its battle stance and
+    /// following, and <paramref name="camera"/> (or the scene's follow camera) back on the leader.
+    /// A ring keeps its safe time on over the re-enabled volume, or the leader standing in it
+    /// would start the failing battle again at once.
+    /// </summary>
+    public static void GiveFieldBack(Component stager, FollowCamera? camera, Exception failure)
+    {
+        GameLog.Error($"[BattleRing] The battle of {stager.GameObject.Name} failed and the field is given back: {failure.Message}");
+        if (MourngladeInstance.GetInstance() is { } game && EngineObject.IsAlive(game))
+            game.FLAG_InBattle = false;
+        if (stager.GetComponent<Collider>() is { } volume && EngineObject.IsAlive(volume))
+            volume.Enabled = true;
+        PortalSceneChange.SetJoystickEnabled(true);
+        CanvasesForTheMoment();
+        var party = TeamManager.GetPlayerTeam();
+        PutWeaponsAway(party);
+        PlayerGroup.GetInstance()?.SetShouldFollowForAllPlayers(true);
+        var leader = party.FirstOrDefault(EngineObject.IsAlive);
+        var follow = EngineObject.IsAlive(camera) ? camera : FollowCamera.GetInstace();
+        if (leader is not null && EngineObject.IsAlive(follow))
+            follow.SetTarget(leader.Transform);
     }
 
     /// <summary>Every member below 1 HP stands again with 1, alive and movable; true when anybody did.</summary>

@@ -1,3 +1,4 @@
+using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
 
@@ -22,9 +23,18 @@ public static class CommandBar
 
     public static void SlideOut() => SlideTo(HiddenX);
 
+    /// <summary>Slides <paramref name="bar"/> (a panel's own reference to the command bar) out of view.</summary>
+    public static void SlideOut(GameObject? bar)
+    {
+        if (EngineObject.IsAlive(bar) && bar.GetComponent<RectTransform>() is { } rect)
+            Slide(rect, HiddenX);
+    }
+
     private static void SlideTo(float x)
     {
         if (GameWorld.Current.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<RectTransform>() is { } bar)
-            bar.AnchorXTo(x, SlideSeconds).SetEase(Ease.OutBounce);
+            Slide(bar, x);
     }
+
+    private static void Slide(RectTransform bar, float x) => bar.AnchorXTo(x, SlideSeconds).SetEase(Ease.OutBounce);
 }

@@ -32,13 +32,53 @@ public sealed class FloatingTextPool
     /// <summary>The copies, next to be used first.</summary>
     public Queue<TestFloatingText> Queue { get; } = new();
 
-    /// <summary>Once: finds the canvas and makes the copies under it, each hidden until it is used.</summary>
+    /// <summary>The template the numbers are made from, once found in the registry; none before.</summary>
+    public string? PopupText { get; private set; }
+
+    /// <summary>The canvas the copies were made under, found at initialisation.</summary>
+    public GameObject? Canvas { get; private set; }
+
+    /// <summary>The one number outside the rotation, for the single-number operations.</summary>
+    public TestFloatingText? GameObjectReference { get; private set; }
+
+    /// <summary>
+    /// Once: finds the canvas, loads the template (making the free-standing number with it) and
+    /// makes the copies under the canvas, each hidden until it is used.
+    /// </summary>
     public void Initialize()
     {
         if (Inited)
             return;
         Inited = true;
+        Canvas = FindCanvas();
+        if (PopupText is null && GameWorld.Current.Templates.Contains(templatePath))
+        {
+            PopupText = templatePath;
+            GameObjectReference = MakeFreeStanding();
+        }
         MakeCopies();
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> near <paramref name="location"/> with the free-standing number,
+    /// outside the rotation: initialises first when needed, and makes the number again when it is
+    /// gone. Nothing at all when <paramref name="show"/> is false.
+    /// </summary>
+    public void ShowSingle(string text, Transform location, bool show = true)
+    {
+        if (!show)
+            return;
+        if (!Inited)
+            Initialize();
+        if (!EngineObject.IsAlive(GameObjectReference))
+            GameObjectReference = MakeFreeStanding();
+        if (GameObjectReference is not { } popup)
+            return;
+        popup.GameObject.SetActive(true);
+        Place(popup.Transform, location);
+        if (EngineObject.IsAlive(Canvas))
+            popup.Transform.SetParent(Canvas.Transform, worldPositionStays: false);
+        popup.SetText(text);
     }
 
     /// <summary>
@@ -67,14 +107,28 @@ public sealed class FloatingTextPool
     }
 
     // The canvas group's number canvas survives scene loads; a scene's own "Canvas" serves without one.
+    private static GameObject? FindCanvas()
+    {
+        var groupCanvas = CanvasGroup.GetInstance()?.normalCanvas;
+        return EngineObject.IsAlive(groupCanvas) ? groupCanvas : GameWorld.Current.Hierarchy.Find(ObjectNames.Canvas);
+    }
+
+    // Hidden until it is used, so that its life starts with its first number.
+    private TestFloatingText? MakeFreeStanding()
+    {
+        var popup = GameWorld.Current.Instantiate(templatePath)?.GetComponent<TestFloatingText>();
+        popup?.GameObject.SetActive(false);
+        return popup;
+    }
+
     private void MakeCopies()
     {
         var world = GameWorld.Current;
-        var groupCanvas = CanvasGroup.GetInstance()?.normalCanvas;
-        var canvas = EngineObject.IsAlive(groupCanvas) ? groupCanvas : world.Hierarchy.Find(ObjectNames.Canvas);
+        if (!EngineObject.IsAlive(Canvas))
+            Canvas = FindCanvas();
         for (int i = 0; i < size; i++)
         {
-            var copy = world.Instantiate(templatePath, canvas?.Transform)?.GetComponent<TestFloatingText>();
+            var copy = world.Instantiate(templatePath, Canvas?.Transform)?.GetComponent<TestFloatingText>();
             if (copy is null)
                 continue;
             copy.GameObject.SetActive(false);

@@ -9,8 +9,9 @@ namespace Mournglade.Enemy;
 /// The bosses that cast from where they stand (the two Martas, the elite masked man, the Pope):
 /// the cast effect at their feet before each blow, and their three kinds of move: the single
 /// strike with an effect on the target, the beam barrage from the point before them onto the
-/// target, and the blast on the whole party. Each move leaves its effects to a tail that runs on
-/// after the last hit and switches them off.
+/// target, and the blast on the whole party. Each move leaves its effects to the boss's own
+/// clean-up (its PostAttack routines, built on the tails here), started after the last hit and
+/// running on by itself.
 /// </summary>
 public abstract class CastingBoss : BossEnemy
 {
@@ -29,10 +30,10 @@ public abstract class CastingBoss : BossEnemy
 
     /// <summary>
     /// The single strike: sound 0 and the strike, 0.2 s later the cast effect, 0.8 s later
-    /// <paramref name="onTarget"/> shows at <paramref name="at"/> with one hit, death at once.
-    /// Both effects go 1.3 s later.
+    /// <paramref name="onTarget"/> shows at <paramref name="at"/> with one hit, death at once; then
+    /// <paramref name="postAttack"/> starts.
     /// </summary>
-    protected async Task CastStrike(BossTurn turn, int damage, GameObject? onTarget, Vector3 at)
+    protected async Task CastStrike(BossTurn turn, int damage, GameObject? onTarget, Vector3 at, Func<Task> postAttack)
     {
         PlaySound(skillSoundEffect, 0);
         SetSpeed(1);
@@ -42,21 +43,24 @@ public abstract class CastingBoss : BossEnemy
         await Wait(CastToStrikeSeconds);
         ShowAt(onTarget, at, "effect on its target");
         Strike(turn, damage, dieNow: true);
-        StartUnawaited(async () =>
-        {
-            await Wait(StrikeTailSeconds);
-            HideEffects(CasterEnemy.CastEffect);
-            Hide(onTarget);
-        });
+        StartUnawaited(postAttack);
+    }
+
+    /// <summary>The single strike's clean-up: 1.3 s, then the cast effect and <paramref name="onTarget"/> go.</summary>
+    protected static async Task StrikeTail(GameObject? onTarget)
+    {
+        await Wait(StrikeTailSeconds);
+        HideEffects(CasterEnemy.CastEffect);
+        Hide(onTarget);
     }
 
     /// <summary>
     /// The beam barrage: its sound and the big strike, 0.2 s later the cast effect, then the beam
     /// from the point before the boss, then the blast on the target and the hits 0.2 s apart, each
-    /// but the last without the death at once. The tail stops the blast and the beam, then switches
-    /// everything off.
+    /// but the last without the death at once; then <paramref name="postAttack"/> starts with the
+    /// blast and the beam (built on <see cref="BarrageTail"/>).
     /// </summary>
-    protected async Task BeamBarrage(BossTurn turn, int damage, int sound, BarrageTimings barrage)
+    protected async Task BeamBarrage(BossTurn turn, int damage, int sound, BarrageTimings barrage, Func<EffectPlayer?, EffectPlayer?, Task> postAttack)
     {
         PlaySound(skillSoundEffect, sound);
         var laser = OwnParticle(0);
@@ -79,16 +83,15 @@ public abstract class CastingBoss : BossEnemy
             await Wait(BarrageHitSpacing);
         }
         Strike(turn, damage, dieNow: true);
-        StartUnawaited(() => EndBarrage(laser, boomb, barrage));
+        StartUnawaited(() => postAttack(boomb, laser));
     }
 
     /// <summary>
     /// The blast on the whole party: its sound and the big strike at <paramref name="speed"/>, 0.2 s
     /// later the cast effect, then <paramref name="blast"/> at <paramref name="at"/> (skipped without
-    /// a point), 0.8 s later one hit on every member. The tail switches the effects off and brings
-    /// the speed back to 1.
+    /// a point), 0.8 s later one hit on every member; then <paramref name="postAttack"/> starts.
     /// </summary>
-    protected async Task PartyBlast(int damage, int sound, float speed, float castSeconds, GameObject? blast, Vector3? at, float tailSeconds)
+    protected async Task PartyBlast(int damage, int sound, float speed, float castSeconds, GameObject? blast, Vector3? at, Func<Task> postAttack)
     {
         PlaySound(skillSoundEffect, sound);
         SetSpeed(speed);
@@ -100,14 +103,15 @@ public abstract class CastingBoss : BossEnemy
             ShowAt(blast, point, "blast on the party");
         await Wait(BlastToHitSeconds);
         StrikeParty(damage, shake: true);
-        StartUnawaited(async () =>
-        {
-            await Wait(tailSeconds);
-            HideEffects(CasterEnemy.CastEffect);
-            Hide(blast);
-            if (speed != 1)
-                SetSpeed(1);
-        });
+        StartUnawaited(postAttack);
+    }
+
+    /// <summary>The party blast's clean-up: after <paramref name="seconds"/> the cast effect and <paramref name="blast"/> go.</summary>
+    protected static async Task BlastTail(GameObject? blast, float seconds)
+    {
+        await Wait(seconds);
+        HideEffects(CasterEnemy.CastEffect);
+        Hide(blast);
     }
 
     private void CastEffectOn() => ShowEffect(CasterEnemy.CastEffect, Transform.Position + castOffset);
@@ -126,7 +130,8 @@ public abstract class CastingBoss : BossEnemy
         laser.Transform.EulerAngles = playerAttackEndpoint.EulerAngles - new Vector3(0, BeamTurn, 0);
     }
 
-    private static async Task EndBarrage(EffectPlayer? laser, EffectPlayer? boomb, BarrageTimings barrage)
+    /// <summary>The beam barrage's clean-up: the blast and then the beam stop, and later everything goes.</summary>
+    protected static async Task BarrageTail(EffectPlayer? boomb, EffectPlayer? laser, BarrageTimings barrage)
     {
         await Wait(barrage.StopAfter);
         boomb?.Stop();

@@ -50,8 +50,12 @@ public sealed class Enemy_Eiji_B : EijiBoss
     {
         SetSpeed(1);
         await DashAndStrike(turn, dashPoint, turn.Damage(StrikeFactor));
-        StartUnawaited(() => ShowHitAndSlideBack(StrikeHitEffect, turn.Mover, turn.TargetStart, turn.OwnStart));
+        StartUnawaited(() => PostAttack(turn.Controller, turn.TargetStart, turn.OwnStart));
     }
+
+    /// <summary>After the strike: the hit over the target's starting point, then the slide home.</summary>
+    public Task PostAttack(AttackController enemyController, Vector3 defenderOriginalPosition, Vector3 attackerOriginalPosition) =>
+        ShowHitAndSlideBack(StrikeHitEffect, enemyController.Transform, defenderOriginalPosition, attackerOriginalPosition);
 
     private async Task SixCuts(BossTurn turn, Vector3 heading, Vector3 dashPoint)
     {
@@ -74,16 +78,17 @@ public sealed class Enemy_Eiji_B : EijiBoss
             shown?.SetActive(false);
         }
         Strike(turn, damage, dieNow: true);
-        StartUnawaited(() => AfterSixCuts(turn));
+        StartUnawaited(() => PostAttack2(turn.Controller, turn.TargetStart, turn.OwnStart));
     }
 
-    private async Task AfterSixCuts(BossTurn turn)
+    /// <summary>After the six cuts: the last cut's flash, his own flourish, then home with the technique's effects out.</summary>
+    public async Task PostAttack2(AttackController enemyController, Vector3 defenderOriginalPosition, Vector3 attackerOriginalPosition)
     {
-        ShowEffect(CutEffect, turn.TargetStart + HitEffectOffset);
+        ShowEffect(CutEffect, defenderOriginalPosition + HitEffectOffset);
         await Wait(0.3f);
         ShowEffect(4, Transform.Position, Transform.EulerAngles);
         await Wait(0.7f);
-        CharacterAttack.MoveFlat(turn.Mover, turn.OwnStart, HomeSeconds);
+        CharacterAttack.MoveFlat(enemyController.Transform, attackerOriginalPosition, HomeSeconds);
         HideEffects(CutEffect, 4, 5, 7);
     }
 
@@ -107,14 +112,15 @@ public sealed class Enemy_Eiji_B : EijiBoss
         Blast(explosion, turn.TargetStart + offsetLeft);
         await Wait(0.2f);
         Strike(turn, damage, dieNow: true);
-        StartUnawaited(() => AfterThreeBlasts(turn, explosion));
+        StartUnawaited(() => PostAttack3(turn.Controller, turn.TargetStart, turn.OwnStart, explosion));
     }
 
-    private async Task AfterThreeBlasts(BossTurn turn, EffectPlayer? explosion)
+    /// <summary>After the second blast: the third, then back home from the leap with the blasts' effects out.</summary>
+    public async Task PostAttack3(AttackController enemyController, Vector3 defenderOriginalPosition, Vector3 attackerOriginalPosition, EffectPlayer? explosion)
     {
-        Blast(explosion, turn.TargetStart + offsetRight);
+        Blast(explosion, defenderOriginalPosition + offsetRight);
         await Wait(0.7f);
-        CharacterAttack.MoveBack(turn.Mover, turn.OwnStart, HomeSeconds);
+        CharacterAttack.MoveBack(enemyController.Transform, attackerOriginalPosition, HomeSeconds);
         HideEffects(5, 6, 8, BlastEffect);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GenericClass;
+using Mg.Engine.Effects;
 
 namespace Mournglade.Enemy;
 
@@ -14,6 +15,7 @@ public sealed class Enemy_Marta : MartaBoss
     private const float BlastFactor = 0.2f;
     private const float BarrageFactor = 0.1f;
     private const float BlastSpeed = 1.5f;
+    private const float BlastTailSeconds = 1.3f;
     private static readonly Vector3 blastOffset = new(0, 0.1f, 0);
     private static readonly BarrageTimings barrage = new(CastSeconds: 2.2f, BeamSeconds: 0.5f, Hits: 6, StopAfter: 1f, OffAfter: 1.3f);
 
@@ -34,9 +36,22 @@ public sealed class Enemy_Marta : MartaBoss
         await FaceTarget(turn);
         await DrawMove(
         [
-            new(DrawThreshold.Below(0.4f), () => CastStrike(turn, turn.Damage(StrikeFactor), Entry(particle, 0), turn.TargetStart)),
-            new(DrawThreshold.UpTo(0.8f), () => PartyBlast(turn.Damage(BlastFactor), 1, BlastSpeed, 1.5f, Entry(particle, 1), turn.TargetStart + blastOffset, 1.3f)),
-            new(DrawThreshold.UpTo(1f), () => BeamBarrage(turn, turn.Damage(BarrageFactor), 2, barrage)),
+            new(DrawThreshold.Below(0.4f), () => CastStrike(turn, turn.Damage(StrikeFactor), Entry(particle, 0), turn.TargetStart, PostAttack)),
+            new(DrawThreshold.UpTo(0.8f), () => PartyBlast(turn.Damage(BlastFactor), 1, BlastSpeed, 1.5f, Entry(particle, 1), turn.TargetStart + blastOffset, PostAttack02)),
+            new(DrawThreshold.UpTo(1f), () => BeamBarrage(turn, turn.Damage(BarrageFactor), 2, barrage, PostAttack03)),
         ])();
     }
+
+    /// <summary>After the single strike: its effects go 1.3 s later.</summary>
+    public Task PostAttack() => StrikeTail(Entry(particle, 0));
+
+    /// <summary>After the party blast: its effects go 1.3 s later and her speed is back to 1.</summary>
+    public async Task PostAttack02()
+    {
+        await BlastTail(Entry(particle, 1), BlastTailSeconds);
+        SetSpeed(1);
+    }
+
+    /// <summary>After the beam barrage: the blast and the beam stop a second later, and everything goes 1.3 s after that.</summary>
+    public Task PostAttack03(EffectPlayer? boomb, EffectPlayer? laser) => BarrageTail(boomb, laser, barrage);
 }

@@ -10,6 +10,9 @@ public sealed class Enemy_Marta_MA : MartaBoss
         if (Aim(enemyController, playerInstance) is not { } turn)
             return;
         await FaceTarget(turn);
-        await CastStrike(turn, turn.Damage(), Entry(particle, 0), turn.TargetStart);
+        await CastStrike(turn, turn.Damage(), Entry(particle, 0), turn.TargetStart, PostAttack);
     }
+
+    /// <summary>After the strike: its effects go 1.3 s later.</summary>
+    public Task PostAttack() => StrikeTail(Entry(particle, 0));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mg.Engine.Effects;
 using Mg.Engine.Objects;
 
 namespace Mournglade.Enemy;
@@ -33,10 +34,16 @@ public sealed class Enemy_MaskedMan_Elite : CastingBoss
         float barrageFactor = scene == SceneNames.Map010 ? MapBarrageFactor : BarrageFactor;
         await DrawMove(
         [
-            new(DrawThreshold.Below(0.7f), () => CastStrike(turn, turn.Damage(), particle, turn.TargetStart + strikeOffset)),
-            new(DrawThreshold.UpTo(1f), () => BeamBarrage(turn, turn.Damage(barrageFactor), 1, barrage)),
+            new(DrawThreshold.Below(0.7f), () => CastStrike(turn, turn.Damage(), particle, turn.TargetStart + strikeOffset, PostAttack)),
+            new(DrawThreshold.UpTo(1f), () => BeamBarrage(turn, turn.Damage(barrageFactor), 1, barrage, PostAttack03)),
         ])();
     }
+
+    /// <summary>After the single strike: its effects go 1.3 s later.</summary>
+    public Task PostAttack() => StrikeTail(particle);
+
+    /// <summary>After the beam barrage: the blast and the beam stop 0.3 s later, and everything goes 1.3 s after that.</summary>
+    public Task PostAttack03(EffectPlayer? boomb, EffectPlayer? laser) => BarrageTail(boomb, laser, barrage);
 
     protected override void WanderStep(float deltaTime) => SettlingStep(SettlingWander.Caster, ref timecounter, deltaTime);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mg.Engine.Effects;
 using Mg.Engine.Objects;
 
 namespace Mournglade.Enemy;
@@ -13,6 +14,7 @@ public sealed class Enemy_Pope : CastingBoss
     private const float StrikeFactor = 0.5f;
     private const float BarrageFactor = 0.2f;
     private const float BlastFactor = 0.35f;
+    private const float BlastTailSeconds = 2.5f;
     private static readonly Vector3 blastOffset = new(0, 0.2f, 0);
     private static readonly BarrageTimings barrage = new(CastSeconds: 3.2f, BeamSeconds: 0.2f, Hits: 4, StopAfter: 0.3f, OffAfter: 2.5f);
 
@@ -38,7 +40,7 @@ public sealed class Enemy_Pope : CastingBoss
         int damage = turn.Damage(StrikeFactor);
         await Face(turn);
         await Wait(0.15f);
-        await CastStrike(turn, damage, Entry(particle, 0), turn.TargetStart);
+        await CastStrike(turn, damage, Entry(particle, 0), turn.TargetStart, PostAttack);
     }
 
     private async Task Barrage(BossTurn turn)
@@ -46,7 +48,7 @@ public sealed class Enemy_Pope : CastingBoss
         int damage = turn.Damage(BarrageFactor);
         await Face(turn);
         await Wait(0.15f);
-        await BeamBarrage(turn, damage, 1, barrage);
+        await BeamBarrage(turn, damage, 1, barrage, PostAttack02);
     }
 
     // The target turns to the ring's centre, where the blast shows; a ring without one shows none.
@@ -59,6 +61,15 @@ public sealed class Enemy_Pope : CastingBoss
             Warn($"shows no blast: the battle's ring has no {ObjectNames.BattleCameraPoint}.");
         else
             await turn.Target.SmoothLookAt(centre, false);
-        await PartyBlast(damage, 2, 1f, 2.4f, Entry(particle, 1), centre?.Position + blastOffset, 2.5f);
+        await PartyBlast(damage, 2, 1f, 2.4f, Entry(particle, 1), centre?.Position + blastOffset, PostAttack03);
     }
+
+    /// <summary>After the single strike: its effects go 1.3 s later.</summary>
+    public Task PostAttack() => StrikeTail(Entry(particle, 0));
+
+    /// <summary>After the beam barrage: the blast and the beam stop 0.3 s later, and everything goes 2.5 s after that.</summary>
+    public Task PostAttack02(EffectPlayer? boomb, EffectPlayer? laser) => BarrageTail(boomb, laser, barrage);
+
+    /// <summary>After the party blast: its effects go 2.5 s later.</summary>
+    public Task PostAttack03() => BlastTail(Entry(particle, 1), BlastTailSeconds);
 }

@@ -113,13 +113,14 @@ public partial class CharacterDetailsPanel
         lastSelectedWeapon = entry;
     }
 
-    // A candidate kept from another slot's list is not put on here, so a slot only ever shows its own kind.
+    // A candidate kept from another slot's list is refused like one that cannot be put on, so a
+    // slot only ever shows its own kind.
     private void Equip(GenericItem.ItemType listType, Button? targetButton)
     {
         var candidate = tempWeapon;
-        if (candidate is null || string.IsNullOrEmpty(candidate.GetItemIdentificationString()) || candidate.GetItemType() != listType || targetPlayer is null)
+        if (candidate is null || string.IsNullOrEmpty(candidate.GetItemIdentificationString()) || targetPlayer is null)
             return;
-        if (!candidate.CanUse(targetPlayer))
+        if (candidate.GetItemType() != listType || !candidate.CanUse(targetPlayer))
         {
             var dismiss = GameHint.ShowGameHint(CannotUseHint);
             CallbackBuilder.SetTimeout(this, CannotUseHintSeconds, dismiss);

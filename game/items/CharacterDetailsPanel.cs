@@ -66,6 +66,9 @@ public partial class CharacterDetailsPanel : Component
     public RectTransform? equipmentLeftPanel;
     public GameObject? equipmentLeftPanelItemGridView;
 
+    /// <summary>The candidate entry's template as the layout names it; the list is always made from <see cref="ItemboxPath"/>.</summary>
+    public string itemboxPrefab = ItemboxPath;
+
     /// <summary>The portrait area that slides out.</summary>
     public RectTransform? characterImage;
 

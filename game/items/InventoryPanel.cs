@@ -63,7 +63,8 @@ public class InventoryPanel : MenuItemListPanel
     /// <summary>Template path of one party-list entry.</summary>
     public string characterItemPrefab = "";
 
-    private sealed record Tab(Func<InventoryPanel, Button?> Button, GenericItem.ItemType[] Types, string Label);
+    /// <summary>One tab: its button, the types it lists in this order, and the use button's label it sets.</summary>
+    protected sealed record Tab(Func<InventoryPanel, Button?> Button, GenericItem.ItemType[] Types, string Label);
 
     private static readonly Tab weaponTab = new(panel => panel.tabButtonWeapon, [WEAPON], "EQUIP");
     private static readonly Tab equipmentTab = new(panel => panel.tabButtonEquipment, [RING, AMULET], "EQUIP");
@@ -114,8 +115,11 @@ public class InventoryPanel : MenuItemListPanel
     protected override IEnumerable<Button?> TabButtons => [tabButtonWeapon, tabButtonEquipment, tabButtonPotion, tabButtonMaterial, tabButtonQuestItem];
 
     protected override IEnumerable<(Button? Button, Action Action)> OwnButtons() =>
+        [(leftCharacterSelectPanelBackButton, () => SetShown(leftCharacterSelectPanel, false)), .. UseAndTabButtons()];
+
+    /// <summary>The use button and the five tabs with their actions.</summary>
+    protected IEnumerable<(Button? Button, Action Action)> UseAndTabButtons() =>
     [
-        (leftCharacterSelectPanelBackButton, () => SetShown(leftCharacterSelectPanel, false)),
         (useItemButton, OpenPartyList),
         (tabButtonWeapon, SwitchToWeaponTab),
         (tabButtonEquipment, SwitchToEquipmentTab),
@@ -182,17 +186,23 @@ public class InventoryPanel : MenuItemListPanel
         SetShown(useItemButton, usable);
     }
 
-    private void SwitchTo(Tab tab)
+    /// <summary>A tab button: the tab tinted, its units listed, its label on the use button, which hides.</summary>
+    protected virtual void SwitchTo(Tab tab)
     {
         ResetPanel();
         PlaySound(nameof(AudioGroup.soundEffectDialogueDismiss));
+        ShowTab(tab);
+    }
+
+    protected void ShowTab(Tab tab)
+    {
         TintTab(tab.Button(this));
         RenderInventoryItemSlot(UnitsOf(tab.Types));
         SetUseLabel(tab.Label);
         SetShown(useItemButton, false);
     }
 
-    private void SetUseLabel(string label)
+    protected void SetUseLabel(string label)
     {
         if (IsAlive(useItemButton) && useItemButton.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } text)
             text.Content = label;
@@ -209,14 +219,18 @@ public class InventoryPanel : MenuItemListPanel
         GameLog.Log($"[Inventory] Current active teammates: {team.Length}");
         foreach (var member in team)
         {
-            if (member.GetComponent<GenericPlayer>() is { } character && listedMembers.Contains(member.Name))
+            if (member.GetComponent<GenericPlayer>() is { } character && Lists(member))
                 AddPartyEntry(grid, character);
         }
     }
 
-    private void AddPartyEntry(Transform grid, GenericPlayer member)
+    /// <summary>Whether the party list offers this member.</summary>
+    protected virtual bool Lists(GameObject member) => listedMembers.Contains(member.Name);
+
+    /// <summary>One party-list entry: avatar, name, HP and MP with their bars; a tap uses the selection on the member.</summary>
+    protected virtual void AddPartyEntry(Transform grid, GenericPlayer member)
     {
-        var entry = World.Instantiate(characterItemPrefab, grid) ?? throw new InvalidOperationException($"The party entry template '{characterItemPrefab}' made nothing.");
+        var entry = MakePartyEntry(grid);
         ScreenMessage.ShowPicture(Child<Image>(entry, MemberAvatar), string.Format(AvatarFormat, member.displayName));
         if (Child<Text>(entry, MemberName) is not { } name || Child<Text>(entry, MemberHp) is not { } hp || Child<Text>(entry, MemberMp) is not { } mp)
             return;
@@ -230,7 +244,13 @@ public class InventoryPanel : MenuItemListPanel
         entry.GetComponent<Button>()?.Clicked.AddListener(() => UseOn(member));
     }
 
-    private void UseOn(GenericPlayer member)
+    protected GameObject MakePartyEntry(Transform grid) =>
+        World.Instantiate(characterItemPrefab, grid) ?? throw new InvalidOperationException($"The party entry template '{characterItemPrefab}' made nothing.");
+
+    /// <summary>Whether a use tells the bus and plays its sound.</summary>
+    protected virtual bool AnnouncesUse => true;
+
+    protected void UseOn(GenericPlayer member)
     {
         var unit = currentSelectedItem;
         if (unit is null)
@@ -241,18 +261,20 @@ public class InventoryPanel : MenuItemListPanel
             return;
         }
         unit.OnUseItem(member);
-        STORE.DispatchEvent(BusCodes.MourngladePlayerUpdate);
+        if (AnnouncesUse)
+            STORE.DispatchEvent(BusCodes.MourngladePlayerUpdate);
         if (unit.GetItemType() == ITEM)
         {
             MourngladePlayer.GetInstance()?.RemoveItem(unit);
             RenderInventoryItemSlot(UnitsOf(ITEM));
         }
-        PlaySound(nameof(AudioGroup.soundEffectItemUse));
+        if (AnnouncesUse)
+            PlaySound(nameof(AudioGroup.soundEffectItemUse));
         currentSelectedItem = null;
         SetText(itemNameField, "");
         SetText(itemDescriptionField, "");
         SetShown(leftCharacterSelectPanel, false);
     }
 
-    private static T? Child<T>(GameObject entry, string name) where T : class => entry.Transform.Find(name)?.GameObject.GetComponent<T>();
+    protected static T? Child<T>(GameObject entry, string name) where T : class => entry.Transform.Find(name)?.GameObject.GetComponent<T>();
 }

@@ -78,13 +78,16 @@ public abstract class MenuItemListPanel : Component
             {
                 BuildEntry(list, slot);
             }
-            catch (Exception exception)
+            catch (Exception exception) when (KeepsBuildingPastAFailedEntry)
             {
                 GameLog.Log(EntryFailureLog);
                 GameLog.Exception(exception);
             }
         }
     }
+
+    /// <summary>Whether an entry that fails to build is logged and the rest built; otherwise the failure ends the rendering.</summary>
+    protected virtual bool KeepsBuildingPastAFailedEntry => true;
 
     /// <summary>Every refresh after the field menu's start-up.</summary>
     protected abstract void OnOpened();
@@ -198,7 +201,8 @@ public abstract class MenuItemListPanel : Component
         ShowSelected(slot);
     }
 
-    private void Back()
+    /// <summary>The back button: back to the open menu's character grid.</summary>
+    protected virtual void Back()
     {
         PlaySound(nameof(AudioGroup.soundEffectBack));
         if (Menu() is not { } menu)
@@ -208,7 +212,8 @@ public abstract class MenuItemListPanel : Component
         menu.ShowMenuButtonPanelOnly();
     }
 
-    private void CloseAll()
+    /// <summary>The close button: the menu closes back to walking.</summary>
+    protected virtual void CloseAll()
     {
         PlaySound(nameof(AudioGroup.soundEffectBack));
         if (Menu() is not { } menu)

@@ -19,7 +19,7 @@ public abstract class NumberedWeapon : WeaponItem
     /// <summary>One weapon: prices in coins (-1 not traded), what equipping adds, and the boost the panel shows.</summary>
     public sealed record Row(string Id, int Buy, int Sell, AttributeChanges Adds, AttributeChanges? Shown);
 
-    /// <summary>Every numbered weapon; "W_19" and "W_38" have no item.</summary>
+    /// <summary>Every numbered weapon the factory makes; "W_19" and "W_38" are <see cref="Unmade"/>.</summary>
     public static IReadOnlyList<Row> Catalogue { get; } =
     [
         // Swords.
@@ -84,7 +84,17 @@ public abstract class NumberedWeapon : WeaponItem
         new("W_57", -1, -1, Nothing, AsApplied),
     ];
 
-    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
+    /// <summary>
+    /// The last sword and the last bow: their classes stand in the numbering, but the factory
+    /// makes no unit of them, so a record naming them yields nothing. Not traded, they add nothing.
+    /// </summary>
+    public static IReadOnlyList<Row> Unmade { get; } =
+    [
+        new("W_19", -1, -1, Nothing, Nothing),
+        new("W_38", -1, -1, Nothing, Nothing),
+    ];
+
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.Concat(Unmade).ToFrozenDictionary(row => row.Id);
 
     protected NumberedWeapon()
     {

@@ -19,7 +19,7 @@ public abstract class RingOrAmulet : WearableItem
         public AttributeChanges Changes => new(Str, Dex, Int, Def, HpMax, MpMax, Crit);
     }
 
-    /// <summary>Every ring and amulet; "E_16" has no item.</summary>
+    /// <summary>Every ring and amulet the factory makes; "E_16" is <see cref="Unmade"/>.</summary>
     public static IReadOnlyList<Row> Catalogue { get; } =
     [
         //  id      type    buy    sell  STR  DEX  INT  DEF  max HP  max MP  critical rate
@@ -61,7 +61,16 @@ public abstract class RingOrAmulet : WearableItem
         new("E_37", Amulet, 100,   100,   40,   0,   0,   0,      0,      0, 0f),
     ];
 
-    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);
+    /// <summary>
+    /// The ring between "E_15" and "E_17": its class stands in the numbering, but the factory makes
+    /// no unit of it, so a record naming it yields nothing. Not traded, it adds nothing.
+    /// </summary>
+    public static IReadOnlyList<Row> Unmade { get; } =
+    [
+        new("E_16", Ring, -1, -1, 0, 0, 0, 0, 0, 0, 0f),
+    ];
+
+    private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.Concat(Unmade).ToFrozenDictionary(row => row.Id);
 
     private readonly ItemType type;
 

@@ -1,6 +1,6 @@
 namespace Mournglade.Item;
 
-// Every ring and amulet the factory makes; their numbers are rows of RingOrAmulet's catalogue.
+// Every ring and amulet; their numbers are rows of RingOrAmulet's catalogue, the one the factory never makes of its unmade rows.
 public sealed class Item_E_01 : RingOrAmulet;
 public sealed class Item_E_02 : RingOrAmulet;
 public sealed class Item_E_03 : RingOrAmulet;
@@ -16,6 +16,10 @@ public sealed class Item_E_12 : RingOrAmulet;
 public sealed class Item_E_13 : RingOrAmulet;
 public sealed class Item_E_14 : RingOrAmulet;
 public sealed class Item_E_15 : RingOrAmulet;
+
+/// <summary>Made by no factory call: see <see cref="RingOrAmulet.Unmade"/>.</summary>
+public sealed class Item_E_16 : RingOrAmulet;
+
 public sealed class Item_E_17 : RingOrAmulet;
 public sealed class Item_E_18 : RingOrAmulet;
 public sealed class Item_E_19 : RingOrAmulet;

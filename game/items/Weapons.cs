@@ -1,6 +1,6 @@
 namespace Mournglade.Item;
 
-// Every numbered weapon the factory makes; their numbers are rows of NumberedWeapon's catalogue.
+// Every numbered weapon; their numbers are rows of NumberedWeapon's catalogue, the two the factory never makes of its unmade rows.
 public sealed class Item_W_01 : NumberedWeapon;
 public sealed class Item_W_02 : NumberedWeapon;
 public sealed class Item_W_03 : NumberedWeapon;
@@ -19,6 +19,10 @@ public sealed class Item_W_15 : NumberedWeapon;
 public sealed class Item_W_16 : NumberedWeapon;
 public sealed class Item_W_17 : NumberedWeapon;
 public sealed class Item_W_18 : NumberedWeapon;
+
+/// <summary>Made by no factory call: see <see cref="NumberedWeapon.Unmade"/>.</summary>
+public sealed class Item_W_19 : NumberedWeapon;
+
 public sealed class Item_W_20 : NumberedWeapon;
 public sealed class Item_W_21 : NumberedWeapon;
 public sealed class Item_W_22 : NumberedWeapon;
@@ -37,6 +41,10 @@ public sealed class Item_W_34 : NumberedWeapon;
 public sealed class Item_W_35 : NumberedWeapon;
 public sealed class Item_W_36 : NumberedWeapon;
 public sealed class Item_W_37 : NumberedWeapon;
+
+/// <summary>Made by no factory call: see <see cref="NumberedWeapon.Unmade"/>.</summary>
+public sealed class Item_W_38 : NumberedWeapon;
+
 public sealed class Item_W_39 : NumberedWeapon;
 public sealed class Item_W_40 : NumberedWeapon;
 public sealed class Item_W_41 : NumberedWeapon;

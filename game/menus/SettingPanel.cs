@@ -85,6 +85,12 @@ public class SettingPanel : Component
     private void CloseAll()
     {
         ScreenMessage.PlaySoundEffect("soundEffectBack");
+        CloseToWalking();
+    }
+
+    // The menu canvas outlives the scene: a panel left open would cover the next one, stick off.
+    private void CloseToWalking()
+    {
         GameObject.SetActive(false);
         var menu = Menu();
         menu.ShowCharacterGridPanel();
@@ -99,6 +105,7 @@ public class SettingPanel : Component
             return;
         var game = Game();
         await SceneChangeCurtain.Close(Required(game.fadingManager, "fader"), CurtainHoldSeconds);
+        CloseToWalking();
         game.MSG_SAVELOAD_Save();
         _ = World.Scenes.LoadSceneAsync(World.Scenes.CurrentSceneName);
     }

@@ -22,11 +22,6 @@ public static class QuestManager
     private const string LogFormat = "QuestManager | {0}";
     private const float LoadDelaySeconds = 0.5f;
 
-    // The quest hint's controller comes with the field menu; it is known by its class name so
-    // that a map without one simply has nothing to refresh.
-    private const string QuestHintControllerClass = "QuestHintController";
-    private const string QuestHintRefreshMessage = "Refresh";
-
     private static readonly ProcessStatic<List<string>> ongoingNames = new(() => new());
     private static readonly ProcessStatic<List<string>> completedNames = new(() => new());
 
@@ -181,12 +176,9 @@ public static class QuestManager
         QuestHintRefresh();
     }
 
-    private static void QuestHintRefresh()
-    {
-        var hint = GameWorld.Current.Hierarchy.Find(ObjectNames.QuestHint);
-        if (hint is not null && hint.GetComponents<Component>().Any(part => part.GetType().Name == QuestHintControllerClass))
-            hint.SendMessage(QuestHintRefreshMessage);
-    }
+    // A map without the quest hint simply has nothing to refresh.
+    private static void QuestHintRefresh() =>
+        GameWorld.Current.Hierarchy.Find(ObjectNames.QuestHint)?.GetComponent<QuestHintController>()?.Refresh();
 
     // Nobody awaits the load, so its failures end here, in the log.
     private static async Task ILoadQuestListFromFile()

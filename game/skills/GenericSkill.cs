@@ -170,6 +170,9 @@ public partial class GenericSkill : Model.Skill
     /// <summary>The value of a table of levels 1 to 3.</summary>
     protected static T AtLevel<T>(T[] byLevel, int level) => byLevel[level - 1];
 
+    /// <summary>A damage multiplier of a table of levels 1 to 3; at any other level the attack stays as it is.</summary>
+    protected static double MultiplierAt(double[] byLevel, int level) => level is >= 1 and <= MaxLevel ? byLevel[level - 1] : 1.0;
+
     /// <summary>Whether the level store has been read or made; without one every skill reads level 0 and leaves its fields as they are.</summary>
     protected static bool HasLevelStore => lvContainer.Value is not null;
 

@@ -25,9 +25,5 @@ public static class SkillDamage
     public static int Draw(GenericPlayer caster, double multiplier, Entity target) =>
         InDouble(caster.GetFinalAttack(), multiplier, target.DEF);
 
-    /// <summary><paramref name="hits"/> hits drawn now, one critical draw each, all at <paramref name="multiplier"/>.</summary>
-    public static int[] DrawEach(int hits, GenericPlayer caster, double multiplier, Entity target) =>
-        Enumerable.Range(0, hits).Select(_ => Draw(caster, multiplier, target)).ToArray();
-
     private static int AtLeastOne(int damage) => Math.Max(1, damage);
 }

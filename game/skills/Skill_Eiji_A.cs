@@ -23,11 +23,14 @@ public class Skill_Eiji_A : GenericSkill
         mpByLevel = [25, 35, 45];
     }
 
+    /// <summary>One strike at the current level, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, MultiplierAt(eachStrike, currentLevel), target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        int[] damage = SkillDamage.DrawEach(6, cast.Caster, AtLevel(eachStrike, cast.skillLevel), cast.Target);
+        int[] damage = [.. Enumerable.Range(0, 6).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
         cast.Sound((cast.Caster as Character_Eiji)?.sfxSkillA);
         cast.NormalSpeed();
         cast.Trigger(AnimatorParams.BigAttackB);

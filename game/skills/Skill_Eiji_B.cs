@@ -11,17 +11,21 @@ namespace Mournglade.Skill;
 /// </summary>
 public class Skill_Eiji_B : GenericSkill
 {
-    private const double EachWave = 1.5;
+    // The same at every level; more levels only mean more waves.
+    private static readonly double[] eachWave = [1.5, 1.5, 1.5];
 
     // On the tall enemy the explosions shift from her endpoint towards the party.
     private static readonly Vector3 tallShift = new(-2, 0, 0);
 
-    // The explosions between the waves, then the last one of a cast of each level and how long it lasts.
-    private static readonly Vector3[] explosionOffsets = [new(1, 0, 0), new(1, 1, 1.95f), new(1, 0, -1.95f)];
-    private static readonly Vector3[] lastExplosion = [Vector3.Zero, explosionOffsets[1], explosionOffsets[2]];
+    // How long the last explosion of a cast of each level lasts.
     private static readonly float[] lastExplosionSeconds = [1.1f, 0.9f, 0.7f];
 
     private static readonly Vector3 chargeOffset = new(0, 1, 0);
+
+    /// <summary>The offsets of the first, second and third explosion, written at the start of every cast.</summary>
+    public Vector3 offset;
+    public Vector3 offsetLeft;
+    public Vector3 offsetRight;
 
     /// <summary>The particles of effect 21, taken from the effect table when the skill is made; none without a table.</summary>
     public EffectPlayer? explosion;
@@ -45,12 +49,16 @@ public class Skill_Eiji_B : GenericSkill
         explosion = effects is not null && Explosion < effects.Length ? effects[Explosion]?.GetComponent<EffectPlayer>() : null;
     }
 
+    /// <summary>One wave, drawn now against the first enemy's defence.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, MultiplierAt(eachWave, currentLevel), target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
+        (offset, offsetLeft, offsetRight) = (new Vector3(1, 0, 0), new Vector3(1, 1, 1.95f), new Vector3(1, 0, -1.95f));
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
         int waves = cast.skillLevel;
-        int[] damage = SkillDamage.DrawEach(3, cast.Caster, EachWave, cast.Target);
+        int[] damage = [.. Enumerable.Range(0, 3).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
         cast.Sound(ChargeSound(cast.Caster as Character_Eiji, waves));
         cast.NormalSpeed();
         cast.Trigger(AnimatorParams.BigAttackA);
@@ -64,7 +72,7 @@ public class Skill_Eiji_B : GenericSkill
 
         await cast.Waves(damage[..waves], async wave =>
         {
-            Explode(cast, explosionOffsets[wave]);
+            Explode(cast, ExplosionOffsets()[wave]);
             await cast.Wait(0.2f);
         });
 
@@ -83,7 +91,7 @@ public class Skill_Eiji_B : GenericSkill
     /// <summary>The last explosion, back from the leap with the effects out, then the kill finish of the target only.</summary>
     private async Task PostAttack(SkillCast cast)
     {
-        Explode(cast, AtLevel(lastExplosion, cast.skillLevel));
+        Explode(cast, AtLevel([Vector3.Zero, offsetLeft, offsetRight], cast.skillLevel));
         await cast.Wait(AtLevel(lastExplosionSeconds, cast.skillLevel));
 
         cast.LeapBack();
@@ -93,9 +101,12 @@ public class Skill_Eiji_B : GenericSkill
         cast.KillFinish();
     }
 
-    private void Explode(SkillCast cast, Vector3 offset)
+    // The explosions between the waves.
+    private Vector3[] ExplosionOffsets() => [offset, offsetLeft, offsetRight];
+
+    private void Explode(SkillCast cast, Vector3 shift)
     {
-        cast.EffectAt(Explosion, cast.OnTarget(offset + tallShift, offset));
+        cast.EffectAt(Explosion, cast.OnTarget(shift + tallShift, shift));
         explosion?.Play();
     }
 }

@@ -14,6 +14,9 @@ public class Skill_PhicusSera_Bow() : SeraWeaponSkill("skill_phicus_bow", "Bow S
 
     private static readonly Vector3 chargeOffset = new(0.5f, 1f, 0);
 
+    /// <summary>One arrow, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, EachArrow, target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
         var sera = Sera(from);
@@ -21,7 +24,7 @@ public class Skill_PhicusSera_Bow() : SeraWeaponSkill("skill_phicus_bow", "Bow S
         SkillCast.PlaySound(sera?.sfxSkillBow);
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        int[] damage = SkillDamage.DrawEach(3, cast.Caster, EachArrow, cast.Target);
+        int[] damage = [.. Enumerable.Range(0, 3).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
         cast.NormalSpeed();
         cast.TakeUpPose(AnimatorParams.IsBow);
         await cast.Wait(0.05f);

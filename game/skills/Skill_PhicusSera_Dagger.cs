@@ -16,12 +16,18 @@ public class Skill_PhicusSera_Dagger() : SeraWeaponSkill("skill_phicus_dagger", 
     private static readonly int[] stabFlashes = [ImpactFlash, ImpactSpark];
     private static readonly float[] stabWaits = [0.6f, 0.2f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.87f];
 
+    /// <summary>One of the ten quick stabs, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, Stab, target);
+
+    /// <summary>The last, heavier stab, drawn now.</summary>
+    public int GetSecondAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, LastStab, target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
         SkillCast.PlaySound(Sera(from)?.sfxSkillDagger);
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        int[] damage = [.. SkillDamage.DrawEach(10, cast.Caster, Stab, cast.Target), SkillDamage.Draw(cast.Caster, LastStab, cast.Target)];
+        int[] damage = [.. Enumerable.Range(0, 10).Select(_ => GetEachAtk(cast.Caster, cast.Target)), GetSecondAtk(cast.Caster, cast.Target)];
         cast.NormalSpeed();
         cast.TakeUpPose(AnimatorParams.IsDagger);
         await cast.Wait(0.1f);

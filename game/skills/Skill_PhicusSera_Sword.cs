@@ -11,12 +11,15 @@ public class Skill_PhicusSera_Sword() : SeraWeaponSkill("skill_phicussera_sword"
     private static readonly int[] cutFlashes = [ImpactFlash, ImpactSpark];
     private static readonly float[] cutWaits = [0.3f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f];
 
+    /// <summary>One cut, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, EachCut, target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
         SkillCast.PlaySound(Sera(from)?.sfxSkillSword);
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        int[] damage = SkillDamage.DrawEach(8, cast.Caster, EachCut, cast.Target);
+        int[] damage = [.. Enumerable.Range(0, 8).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
         cast.NormalSpeed();
         cast.Trigger(AnimatorParams.BigAttack);
         await cast.Wait(1.8f);

@@ -29,11 +29,17 @@ public class Skill_Robby_A : GenericSkill
     /// <summary>Always 3; the level store is not read.</summary>
     public override int GetCurrentSkillLevel() => FixedLevel;
 
+    /// <summary>One of the eleven strikes, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, Strike, target);
+
+    /// <summary>The twelfth, harder strike, drawn now.</summary>
+    public int GetSecondAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, LastStrike, target);
+
     public override async Task OnCastSkill(Entity from, Entity? target, int level)
     {
         if (await SkillCast.Open(this, from, target) is not { } cast)
             return;
-        int[] damage = [.. SkillDamage.DrawEach(11, cast.Caster, Strike, cast.Target), SkillDamage.Draw(cast.Caster, LastStrike, cast.Target)];
+        int[] damage = [.. Enumerable.Range(0, 11).Select(_ => GetEachAtk(cast.Caster, cast.Target)), GetSecondAtk(cast.Caster, cast.Target)];
         await cast.Wait(0.1f);
 
         cast.Sound((cast.Caster as Character_RobbyMarbleck)?.sfxSkillA);

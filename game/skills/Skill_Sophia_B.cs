@@ -35,6 +35,9 @@ public class Skill_Sophia_B : GenericSkill
         mpByLevel = [30, 50, 80];
     }
 
+    /// <summary>One wave at the current level, drawn now.</summary>
+    public int GetEachAtk(Entity from, Entity target) => SkillDamage.Draw((GenericPlayer)from, MultiplierAt(eachWave, currentLevel), target);
+
     public override Task BeforeCastSkill(Entity from, Entity? target, int level)
     {
         spawn = CharacterAttack.Effect(CometShower)?.GetComponent<CometSpawner>();
@@ -45,7 +48,7 @@ public class Skill_Sophia_B : GenericSkill
     {
         if (await SkillCast.Open(this, from, target, turnSeconds: 0) is not { } cast)
             return;
-        int[] damage = SkillDamage.DrawEach(6, cast.Caster, AtLevel(eachWave, cast.skillLevel), cast.Target);
+        int[] damage = [.. Enumerable.Range(0, 6).Select(_ => GetEachAtk(cast.Caster, cast.Target))];
         cast.Sound((cast.Caster as Character_Sophia)?.sfxSkillB);
         cast.Trigger(AnimatorParams.BigAttackB);
         cast.EffectAt(ChargeAura, cast.playerOriginalPosition + chargeOffset);

@@ -28,7 +28,7 @@ public static class Program
             FreshProcessBenchmark.Child(scene);
             return;
         }
-        // Sections by name ("host save walk battle fresh"), all without any.
+        // Sections by name ("host physics save walk battle fresh"), all without any.
         bool Wanted(string section) => args.Length == 0 || args.Contains(section);
         if (Wanted("host"))
         {
@@ -36,6 +36,8 @@ public static class Program
             Report($"{ObjectCount} objects, one per-frame component each", PopulateSpinners);
             Report($"{BodyCount} moving bodies, {TriggerCount} trigger volumes, {TweenCount} running tweens", PopulateMovingWorld);
         }
+        if (Wanted("physics"))
+            PhysicsBenchmark.Report();
         if (Wanted("save"))
             SaveBenchmark.Report();
         if (Wanted("walk"))

@@ -122,6 +122,11 @@ public class TestBattle : Component
         Show(shopCanvas, true);
     }
 
+    // The prototype never got its emotion bubbles.
+    private void ShowEmotion()
+    {
+    }
+
     private void SwordAttack(GameObject attackTarget)
     {
         if (!isAttacking && IsAlive(player))

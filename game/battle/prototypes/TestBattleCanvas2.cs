@@ -47,6 +47,11 @@ public class TestBattleCanvas2 : Component
 
     public void Inventory() => GameLog.Log("Clicked on inventory");
 
+    /// <summary>A second action the prototype never filled in.</summary>
+    public void Action02()
+    {
+    }
+
     public IEnumerator ShowSkillList() => DropSkillList(0);
 
     public IEnumerator HideSkillList() => DropSkillList(SkillListHiddenY);

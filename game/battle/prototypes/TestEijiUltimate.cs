@@ -20,9 +20,6 @@ public class TestEijiUltimate : Component
     private const float FirstBlastDelay = 0.5f;
     private const float SecondBlastDelay = 0.15f;
 
-    private static readonly Vector3 offsetLeft = new(1, 1, 1.95f);
-    private static readonly Vector3 offsetRight = new(1, 0, -1.95f);
-
     public GameObject? target;
     public GameObject? weapon;
     public Transform? attackEndPoint;
@@ -35,6 +32,11 @@ public class TestEijiUltimate : Component
 
     /// <summary>Set when the cast begins and never cleared.</summary>
     public bool isCastingSkill;
+
+    /// <summary>The cast's offsets from the attack's end point, set when the cast is asked for; the explosions stand at the left and right ones.</summary>
+    public Vector3 offset;
+    public Vector3 offsetLeft;
+    public Vector3 offsetRight;
 
     /// <summary>Starts the cast (the scene's button asks for it).</summary>
     public void CastUltimate() => StartRoutine(Cast());
@@ -59,6 +61,7 @@ public class TestEijiUltimate : Component
 
     private IEnumerator Cast()
     {
+        (offset, offsetLeft, offsetRight) = (new Vector3(1, 0, 0), new Vector3(1, 1, 1.95f), new Vector3(1, 0, -1.95f));
         yield return new WaitForSeconds(WindUpSeconds);
         isCastingSkill = true;
         anim?.Play(AnimatorStates.EijiBigAttackA);

@@ -19,6 +19,9 @@ public class BattleRingScriptTriggerer : BattleRingScriptTriggererBase
     public bool overrideCurrentBGM = true;
     public bool FLAG_ShouldEnemyLookAtCameraEndpoint = true;
 
+    /// <summary>Set per ring with the others; a scripted start plays no victory sound whatever it says.</summary>
+    public bool FLAG_ShoudPlayVictorySound;
+
     protected override FollowCamera? BattleCamera() => FollowCamera.GetInstace();
 
     protected override string EnterMusic() => BattleStaging.EnterMusic(overrideCurrentBGM, battleSong);

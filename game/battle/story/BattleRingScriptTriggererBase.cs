@@ -29,8 +29,22 @@ public abstract class BattleRingScriptTriggererBase : Component
     /// Runs the battle of this ring's enemies against the party and completes once its outcome is
     /// handled. <paramref name="mainCharacter"/> is the character the event leads with; the
     /// followers wait for it (or for the leader, without one) to move before they follow again.
+    /// A step that throws gives the field back before the task fails with it.
     /// </summary>
     public async Task<int> StartBattle(GenericPlayer? mainCharacter)
+    {
+        try
+        {
+            return await Stage(mainCharacter);
+        }
+        catch (Exception failure)
+        {
+            BattleStaging.GiveFieldBack(this, followCamera, failure);
+            throw;
+        }
+    }
+
+    private async Task<int> Stage(GenericPlayer? mainCharacter)
     {
         var handler = await BattleStaging.Announce(this, enableDebugLog ? "[ScriptTriggeredBattleRing] Triggered." : null);
         var game = MourngladeInstance.GetInstance()!;

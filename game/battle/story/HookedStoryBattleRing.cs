@@ -31,7 +31,7 @@ public abstract class HookedStoryBattleRing : StoryBattleRing
         _ = GameLog.Failures(TriggerBattleByPlayer(leader, other));
     }
 
-    public override async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
+    protected override async Task Stage(GenericPlayer mainCharacter, Collider other)
     {
         if (!MayOpen())
             return;

@@ -36,8 +36,27 @@ public abstract class StoryBattleRing : Component
 
     private readonly HashSet<string> unknownCodesLogged = [];
 
-    /// <summary>Starts the ring's battle sequence for <paramref name="mainCharacter"/>; callers do not await it.</summary>
-    public abstract Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other);
+    /// <summary>
+    /// Starts the ring's battle sequence for <paramref name="mainCharacter"/>; callers do not await
+    /// it. A step that throws gives the field back and the ring armed before the task fails with it.
+    /// </summary>
+    public async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
+    {
+        try
+        {
+            await Stage(mainCharacter, other);
+        }
+        catch (Exception failure)
+        {
+            safeTime = true;
+            BattleStaging.GiveFieldBack(this, followCamera, failure);
+            CallbackBuilder.SetTimeout(this, BattleStaging.SafeSecondsAfterFailure, () => safeTime = false);
+            throw;
+        }
+    }
+
+    /// <summary>The ring's own battle sequence.</summary>
+    protected abstract Task Stage(GenericPlayer mainCharacter, Collider other);
 
     /// <summary>The battle ring object: the parent of the ring's trigger object.</summary>
     protected Transform Ring => Transform.Parent!;

@@ -26,7 +26,7 @@ public abstract class TweenedStoryBattleRing : StoryBattleRing
     /// <summary>The song that plays after every battle of this ring.</summary>
     protected abstract string SongAfterBattle { get; }
 
-    public override async Task TriggerBattleByPlayer(GenericPlayer mainCharacter, Collider other)
+    protected override async Task Stage(GenericPlayer mainCharacter, Collider other)
     {
         if (enableDebugLog)
             GameLog.Log(TriggeredLog);

@@ -87,6 +87,9 @@ public class MarketCanvas : Component
 
     public string npcString = Uncle;
 
+    /// <summary>The picture of the selected stack, also the icon of the sell questions.</summary>
+    public string itemLoadPath = "";
+
     // A question of a trade is open: another buy or sell waits its turn by being refused.
     private bool asking;
 
@@ -188,7 +191,8 @@ public class MarketCanvas : Component
         SetText(sellInfoItemDescription, MourngladeLocaleSystem.GetLocaleString(tempItem.GetItemDescription() ?? ""));
         SetText(sellInfoItemQuantity, $"{amount}");
         SetText(sellInfoSellingPrice, $"{sellOutPrice}");
-        ShowPicture(sellInfoItemImage, tempItem);
+        itemLoadPath = IconPaths.ItemFolder + tempItem.GetItemIdentificationString();
+        ScreenMessage.ShowPicture(sellInfoItemImage, itemLoadPath);
         Rewire(sellInfoSellOneButton, () => _ = GameLog.Failures(SellOne(tempItem, sellOutPrice)));
         Rewire(sellInfoSellAllButton, () => _ = GameLog.Failures(SellAll(tempItem, amount, sellOutPrice)));
     }
@@ -254,12 +258,12 @@ public class MarketCanvas : Component
         CloseMarketCanvas();
         if (IsUncle)
         {
-            await Conversation.Say("", UncleFarewell, Conversation.Right);
+            await Conversation.Say("", UncleFarewell, Conversation.Right, alwaysJumpOut: true);
             MessageDialog.ResetLastSenderProfile();
         }
         else
         {
-            await Conversation.Say("", OtherFarewell, Conversation.Left);
+            await Conversation.Say("", OtherFarewell, Conversation.Left, alwaysJumpOut: true);
         }
         Conversation.AllowRaycasts(true);
         Conversation.StoryModeOff();
@@ -304,7 +308,7 @@ public class MarketCanvas : Component
             return;
         if (enableDebug)
             GameLog.Log($"[MarketCanvas] Intended to sell {unit.GetItemName()}.");
-        if (!await Ask(SellTitle, SellOneQuestion, IconPaths.ItemFolder + unit.GetItemIdentificationString()))
+        if (!await Ask(SellTitle, SellOneQuestion, itemLoadPath))
             return;
         SellUnit(unit, sellOutPrice);
         RenderSellItemList();
@@ -315,7 +319,7 @@ public class MarketCanvas : Component
     {
         if (asking)
             return;
-        if (!await Ask(SellTitle, SellAllQuestion, IconPaths.ItemFolder + selected.GetItemIdentificationString()))
+        if (!await Ask(SellTitle, SellAllQuestion, itemLoadPath))
             return;
         var player = MourngladePlayer.GetInstance();
         var units = player?.GetItemWithIdentifier(selected.GetItemIdentificationString() ?? "").Where(unit => unit.equippedBy == "").Take(amount).ToList() ?? [];

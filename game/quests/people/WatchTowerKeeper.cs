@@ -16,6 +16,9 @@ public abstract class WatchTowerKeeper : NpcStoryScript
 
     public override void StartShowingMessage(string eventCode) => LoadAnotherScene(Destination);
 
+    /// <summary>The fast-travel chooser, as an ordinary keeper's tap opens it; the crossing keepers' taps never ask for it.</summary>
+    public Task HandlePortalTransfer() => PortalPopup.ShowPortalPopup();
+
     /// <summary>Saves and leaves for <paramref name="sceneName"/>; the party arrives at its entrance from here.</summary>
     public void LoadAnotherScene(string sceneName) => _ = GameLog.Failures(Transfer(sceneName));
 

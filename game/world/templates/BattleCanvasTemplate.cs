@@ -58,6 +58,7 @@ public static class BattleCanvasTemplate
         commandCanvas.avatarName = UiParts.Text(panel.Transform, AvatarName, UiParts.UpperCentre, new Vector2(240, 56), new Vector2(0, -250), "", 36);
         commandCanvas.avatarName.GameObject.AddComponent<GameFont>();
         commandCanvas.skillPanel = BattlePanelTemplates.BuildSkillPanel(canvas.Transform);
+        commandCanvas.skillPanel.GetComponent<BattleSkillPanel>()!.buttonGroup = bar.GameObject;
         commandCanvas.inventoryPanel = BattlePanelTemplates.BuildItemPanel(canvas.Transform);
         return canvas;
     }

@@ -10,7 +10,8 @@ namespace Mournglade;
 
 /// <summary>
 /// "BattleTest_PrototypeMoves", the other prototype battle pieces: Eiji facing a monster, whose
-/// ultimate a button starts (<see cref="TestEijiUltimate"/>); a fighter kept hidden until a button
+/// ultimate a button starts (<see cref="TestEijiUltimate"/>) and whose damage number is asked for,
+/// switched off, 6 s after the start (<see cref="TestUltimateDamage"/>); a fighter kept hidden until a button
 /// brings it in to fall and end the scene in "GameOver" (<see cref="TestCharacterDeath"/>, with a
 /// fader of the scene's own on "GameManager"); and the second early battle screen
 /// (<see cref="TestBattleCanvas2"/>) along the bottom.
@@ -58,6 +59,7 @@ public sealed class BattleTestPrototypeMovesLayout() : MapLayout(SceneName, type
         var ultimate = eiji.AddComponent<TestEijiUltimate>();
         ultimate.weapon = CutSceneFigures.Sword(eiji, "EijiSword");
         ultimate.target = CutSceneFigures.Figure(world, MonsterObject, CutSceneAnimators.Monster, monsterColour, new Vector3(-2, 0, 6), 180, height: 2.4f);
+        ultimate.target.AddComponent<TestUltimateDamage>();
         ultimate.attackEndPoint = CutSceneFigures.Marker(world, AttackEndObject, new Vector3(-2, 0, 4.5f)).Transform;
         ultimate.explosionEffect = EffectTemplates.Paths[8];
         return ultimate;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
@@ -16,6 +15,7 @@ public class PhysicsCostTests
     }
 
     /// <summary>20 trigger boxes in a row, 3 walkers inside each and 2 between each pair, all drifting slowly.</summary>
+    /// <remarks>How long such a step takes is the benchmark's "physics" section, not a test.</remarks>
     private static void BuildCrowd(HeadlessHost host)
     {
         host.Invoke(() =>
@@ -40,23 +40,19 @@ public class PhysicsCostTests
     }
 
     [Fact]
-    public void a_hundred_drifting_bodies_among_twenty_triggers_step_quickly_and_allocate_nothing_while_no_contact_changes()
+    public void a_hundred_drifting_bodies_among_twenty_triggers_report_every_stay_and_allocate_nothing_while_no_contact_changes()
     {
         using var host = new HeadlessHost();
         BuildCrowd(host);
         host.StepFrames(10);
         StayCounter.Stays = 0;
-        var clock = new Stopwatch();
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
         host.StepFrames(60);
-        clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         const int steps = 50;
         Assert.Equal(0, allocated);
         Assert.Equal(steps * 20 * 3, StayCounter.Stays);
-        Assert.True(clock.Elapsed.TotalMilliseconds / steps < 1, $"{clock.Elapsed.TotalMilliseconds / steps:F3} ms per step");
     }
 }

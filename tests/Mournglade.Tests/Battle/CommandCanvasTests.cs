@@ -89,6 +89,22 @@ public sealed class CommandCanvasTests : IDisposable
     }
 
     [Fact]
+    public void the_canvas_hears_the_bus_from_its_start_until_it_is_destroyed()
+    {
+        var canvas = stage.Commands;
+        Assert.False(stage.Read(() => STORE.Unsubscribe(canvas.OnRefresh)), "the canvas is on the bus before it has started");
+        stage.Host.Invoke(() => canvas.GameObject.SetActive(true));
+        stage.Host.StepFrames();
+        Assert.True(stage.Read(() => STORE.Unsubscribe(canvas.OnRefresh)), "the started canvas is not on the bus");
+        stage.Host.Invoke(() => STORE.Subscribe(canvas.OnRefresh));
+
+        stage.Host.Invoke(() => stage.Game.World.Destroy(canvas.GameObject));
+        stage.Host.StepFrames();
+
+        Assert.False(stage.Read(() => STORE.Unsubscribe(canvas.OnRefresh)), "the destroyed canvas is still on the bus");
+    }
+
+    [Fact]
     public void taps_on_enemies_are_ignored_while_the_game_holds_tap_picking_back()
     {
         var member = stage.Fighter("Member", 30);

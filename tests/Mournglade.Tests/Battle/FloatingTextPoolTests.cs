@@ -125,4 +125,46 @@ public class FloatingTextPoolTests
         Assert.InRange(offset.X, -30f, 40f);
         Assert.InRange(offset.Y, 0f, 30f);
     }
+
+    [Fact]
+    public void the_single_number_shows_outside_the_rotation_on_the_canvas_and_is_made_again_once_gone()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        var rotation = TestFloatingTextManager.floatingTextPool.ToArray();
+        var single = TestFloatingTextManager.gameObjectReference!;
+        Assert.Equal("Test/PopupTextParent", TestFloatingTextManager.popupText);
+
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextWhenAttack(1234, spot));
+        Assert.True(single.GameObject.ActiveSelf);
+        Assert.Equal("1234", single.damageText!.Content);
+        Assert.Same(TestFloatingTextManager.canvas!.Transform, single.Transform.Parent);
+        Assert.Equal(rotation, TestFloatingTextManager.floatingTextPool);
+        Assert.Empty(stage.ShownNumbers());
+
+        stage.Host.Invoke(() => stage.Host.World.Destroy(single.GameObject));
+        stage.Host.StepFrames();
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingText("88", spot, true));
+        var again = TestFloatingTextManager.gameObjectReference!;
+        Assert.NotSame(single, again);
+        Assert.Equal(("88", true), (again.damageText!.Content, again.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void a_single_number_not_to_be_shown_does_nothing_not_even_initialise()
+    {
+        using var stage = new CharacterStage();
+        var spot = Spot(stage);
+        TestFloatingTextManager.Forget();
+
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingText("572", spot, false));
+
+        Assert.False(TestFloatingTextManager.inited);
+        Assert.Empty(TestFloatingTextManager.floatingTextPool);
+        Assert.Null(TestFloatingTextManager.gameObjectReference);
+
+        stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingText("573", spot, true));
+        Assert.True(TestFloatingTextManager.inited);
+        Assert.Equal("573", TestFloatingTextManager.gameObjectReference!.damageText!.Content);
+    }
 }

@@ -37,6 +37,19 @@ public sealed class PrototypeMovesTests : IDisposable
         timeline.Beat(6.05, () => Bursts() == 2);
         var end = Read(() => game.Find(BattleTestPrototypeMovesLayout.AttackEndObject)!.Transform.Position);
         Assert.True(Vector3.Distance(end, Read(() => eiji.Transform.Position)) < 0.05f);
+        var cast = Read(() => eiji.GetComponent<TestEijiUltimate>()!);
+        Assert.Equal((new Vector3(1, 0, 0), new Vector3(1, 1, 1.95f), new Vector3(1, 0, -1.95f)), (cast.offset, cast.offsetLeft, cast.offsetRight));
+    }
+
+    [Fact]
+    public void the_ultimate_s_damage_number_asked_for_6_s_after_the_scene_starts_shows_nothing()
+    {
+        var monster = game.Find(BattleTestPrototypeMovesLayout.MonsterObject)!;
+        Assert.NotNull(Read(() => monster.GetComponent<TestUltimateDamage>()));
+        Host.StepSeconds(7);
+
+        Assert.Empty(Read(() => TestFloatingTextManager.floatingTextPool.Where(popup => popup.GameObject.ActiveSelf).ToArray()));
+        Assert.False(Read(() => TestFloatingTextManager.gameObjectReference?.GameObject.ActiveSelf == true));
     }
 
     [Fact]

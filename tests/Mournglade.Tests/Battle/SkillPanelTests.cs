@@ -22,6 +22,8 @@ public sealed class SkillPanelTests : IDisposable
         StartAgainst(eiji, stage.Battle.Brute("Enemy", 1));
 
         stage.OpenSkills();
+        stage.Host.StepSeconds(CommandBar.SlideSeconds + 0.05);
+        Assert.Equal(CommandBar.HiddenX, stage.Battle.BarX);
 
         // Too little MP is told before the skill's own refusal; a skill refusing outright has no button.
         Assert.Equal(["learned", "dear"], stage.SkillEntries);

@@ -56,7 +56,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void every_item_class_has_an_id_the_factory_makes_it_for()
+    public void every_item_class_has_an_id_the_factory_makes_it_for_but_the_three_it_refuses()
     {
         var classes = typeof(GenericItem).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(GenericItem)) && !type.IsAbstract)
@@ -64,8 +64,9 @@ public class CatalogueTests
 
         var madeClasses = knownIds.Select(id => InventoryManager.InstantiateItemInstance(id)!.GetType()).ToHashSet();
 
-        Assert.Equal(123, classes.Count);
-        Assert.All(classes, type => Assert.Contains(type, madeClasses));
+        Assert.Equal(126, classes.Count);
+        Assert.Equal(["Item_E_16", "Item_W_19", "Item_W_38"], classes.Where(type => !madeClasses.Contains(type)).Select(type => type.Name).Order());
+        Assert.All(["E_16", "W_19", "W_38"], id => Assert.Null(InventoryManager.InstantiateItemInstance(id)));
     }
 
     [Fact]

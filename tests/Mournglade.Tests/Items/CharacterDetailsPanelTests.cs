@@ -106,7 +106,7 @@ public sealed class CharacterDetailsPanelTests : IDisposable
     }
 
     [Fact]
-    public void a_candidate_kept_from_another_slots_list_is_not_put_on_and_the_slot_keeps_its_picture()
+    public void a_candidate_kept_from_another_slots_list_is_refused_with_the_cannot_use_hint_and_the_slot_keeps_its_picture()
     {
         var phicus = stage.Member(CharacterNames.Phicus);
         stage.Give("E_05");
@@ -121,7 +121,8 @@ public sealed class CharacterDetailsPanelTests : IDisposable
 
         Assert.Equal("", stage.Read(() => phicus.currentRing));
         Assert.Equal(weaponPicture, SlotPicture(CharacterDetailsPanelTemplate.WeaponSlotName));
-        Assert.Equal(0, stage.Game.CountNamed("GameHint"));
+        Assert.Equal(1, stage.Game.CountNamed("GameHint"));
+        Assert.Equal(MourngladeLocaleSystem.GetLocaleString(CharacterDetailsPanel.CannotUseHint), stage.Read(() => stage.Game.World.Hierarchy.Find("GameHint")!.Transform.Find(GameHint.MessageContentPath)!.GameObject.GetComponent<Text>()!.Content));
     }
 
     [Fact]

@@ -129,6 +129,7 @@ public sealed class MarketTests : IDisposable
         OpenSellPanel();
 
         SellEntry(0, MarketCanvasTemplate.SellOneButtonName);
+        Assert.Equal("Sprites/Item/U_01", Market.itemLoadPath);
         Assert.Equal((25, 3), (stage.Holdings.coins, stage.Held("U_01")));
         Assert.Equal("U_01:3 E_05:1", string.Join(" ", SellEntries()));
 

@@ -90,7 +90,7 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void the_stuck_reload_asks_then_saves_and_loads_the_scene_again()
+    public void the_stuck_reload_asks_then_closes_the_menu_saves_and_loads_the_scene_again()
     {
         OpenSettings();
         int from = Stage.Host.LogLines.Count;
@@ -103,6 +103,10 @@ public sealed class SettingPanelTests : IDisposable
         int saved = Stage.Game.LogIndex("[Invoke:MSG] MSG_SAVELOAD_Save", from);
         Assert.InRange(saved, from, Stage.Game.LogIndex("OnLoadedNewScene", from));
         Assert.Equal("Map_041", Stage.Player.SceneName);
+        Stage.Player.WaitUntilReadyIn("Map_041");
+        Stage.Host.StepSeconds(1);
+        Assert.False(Stage.IsActive(SettingPanelTemplate.PanelName), "the settings stay over the map");
+        Assert.True(Stage.Player.JoystickOn, "the stick stays off after the reload");
     }
 
     [Fact]

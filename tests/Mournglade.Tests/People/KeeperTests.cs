@@ -97,6 +97,44 @@ public sealed class KeeperTests : IDisposable
         Assert.Equal(1, stage.Held(PortalPopup.TeleportStoneId));
     }
 
+    [Theory]
+    [InlineData(typeof(NPC_AR_01_Portal), true)]
+    [InlineData(typeof(NPC_BO_01_Portal), true)]
+    [InlineData(typeof(NPC_BU_01_Portal), true)]
+    [InlineData(typeof(NPC_MF_01_Portal), true)]
+    [InlineData(typeof(NPC_RM_01_Portal), true)]
+    [InlineData(typeof(NPC_KA_01_Portal), false)]
+    [InlineData(typeof(NPC_MA_01_Portal), false)]
+    [InlineData(typeof(NPC_MT_01_Portal), false)]
+    public void a_keeper_sent_straight_to_a_map_saves_fades_out_and_loads_it_a_second_later_with_its_banner_where_it_shows_one(Type keeperType, bool banner)
+    {
+        var trigger = Keeper(keeperType);
+        var keeper = stage.Read(() => (TravellingPortalKeeper)StoryTrigger.SiblingScript(trigger)!);
+        int savesBefore = stage.Game.LogCount(SaveLog);
+        var timeline = new Timeline(stage.Host);
+
+        stage.Host.Invoke(() => keeper.LoadAnotherScene("CA_WT_01"));
+
+        Assert.Equal(savesBefore + 1, stage.Game.LogCount(SaveLog));
+        Assert.Equal(1, stage.Read(() => stage.Game.Instance!.fadingManager!.fadeDir));
+        Assert.Equal(SceneNames.BU01, global::Manager.SceneChangeManager.tempSceneName);
+        timeline.Beat(1.0, () => stage.Player.SceneName == "CA_WT_01");
+        Assert.Equal(banner, stage.Game.Find("SceneNameWrapper") is not null);
+    }
+
+    [Fact]
+    public void a_watch_tower_keeper_asked_for_the_chooser_opens_it()
+    {
+        var trigger = Keeper(typeof(NPC_CA_WT_01_Portal_WatchTower));
+        var keeper = stage.Read(() => (WatchTowerKeeper)StoryTrigger.SiblingScript(trigger)!);
+
+        stage.Host.Invoke(() => _ = keeper.HandlePortalTransfer());
+        stage.Host.StepSeconds(0.2);
+
+        Assert.True(stage.Game.Instance!.FLAG_PortalOpened);
+        Assert.NotNull(stage.Game.Find("PortalPopup"));
+    }
+
     [Fact]
     public void the_statue_draws_the_camera_to_itself_for_its_line_and_gives_it_back_to_the_leader()
     {

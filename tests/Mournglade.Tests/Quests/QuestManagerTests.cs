@@ -20,14 +20,6 @@ public class QuestManagerTests
         Quest_9001_T.Calls.Clear();
     }
 
-    /// <summary>Counts the refreshes that reach the quest hint of the map.</summary>
-    private sealed class QuestHintController : Component
-    {
-        public int Refreshes { get; private set; }
-
-        public void Refresh() => Refreshes++;
-    }
-
     private static bool Start(SaveTestWorld game, string name) => game.Host.Answer(() => QuestManager.StartQuest(name));
 
     private static bool Complete(SaveTestWorld game, string name) => game.Host.Answer(() => QuestManager.CompleteQuest(name));
@@ -286,13 +278,23 @@ public class QuestManagerTests
         Assert.True(Start(game, Repeatable));
         QuestManager.SaveQuestCompletionDetails();
 
-        QuestHintController? hint = null;
-        game.Host.Invoke(() => hint = new GameObject(ObjectNames.QuestHint).AddComponent<QuestHintController>());
+        // The plain quest's dot on the map's hint, shown only while that quest is under way.
+        GameObject? dot = null;
+        game.Host.Invoke(() =>
+        {
+            var hint = new GameObject(ObjectNames.QuestHint);
+            hint.AddComponent<QuestHintController>();
+            dot = new GameObject("Map_060_0001", hint.Transform);
+            dot.SetActive(false);
+        });
         Assert.True(Start(game, Plain));
+        Assert.True(dot!.ActiveSelf, "the start did not refresh the hint");
         Assert.True(Complete(game, Plain));
+        Assert.False(dot.ActiveSelf, "the completion did not refresh the hint");
+        game.Host.Invoke(() => dot.SetActive(true));
         QuestManager.SaveQuestCompletionDetails();
+        Assert.False(dot.ActiveSelf, "the save did not refresh the hint");
 
-        Assert.Equal(3, hint!.Refreshes);
         Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
     }
 
