@@ -51,7 +51,7 @@ public class Event_1_StoryLine : StoryEvent
         Audio.FadeOutMusic();
         Game.ShowRobby();
         await Wait(0.1f);
-        await WaitUntil(PhicusAndRobbyAreHere);
+        await WaitForActors(Actor.Phicus, Actor.Robby, Actor.Camera);
         await Wait(0.1f);
         PutOn(Phicus, phicusEndpoint);
         StandAt(Robot, robbyEndpoint);
@@ -81,16 +81,6 @@ public class Event_1_StoryLine : StoryEvent
             .Start<Quest_101_1>()
             .Leave(() => Robot.ResetToPhicusPosition(false))
             .FollowUp(TakeUpTheFirstSword));
-
-    private static bool PhicusAndRobbyAreHere()
-    {
-        var phicus = Character_Phicus.GetInstance();
-        var robby = Character_Robby.GetInstance();
-        return IsAlive(phicus) && phicus.GameObject.ActiveInHierarchy
-            && IsAlive(robby) && robby.GameObject.ActiveInHierarchy
-            && phicus.GetComponent<Animator>() is not null
-            && IsAlive(FollowCamera.GetInstace());
-    }
 
     // Robby comes over, and the wake-up music gives way to the forest theme.
     private async Task RobbyRollsUp()

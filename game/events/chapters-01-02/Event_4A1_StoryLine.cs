@@ -40,7 +40,7 @@ public class Event_4A1_StoryLine : StoryEvent
         Game.FLAG_AutoSceneFadeIn = false;
         Game.ShowRobby();
         Show(sophia, true);
-        await WaitUntil(BothAreHere);
+        await WaitForActors(Actor.Shown(sophia), Actor.Phicus, Actor.Sophia);
         PutOn(Phicus, phicusMidpoint);
         PutOn(Sophia, sophiaEndpoint);
         CutCameraTo(cameraEndpoint);
@@ -57,15 +57,6 @@ public class Event_4A1_StoryLine : StoryEvent
 
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 16), cast)
         .Last(new Closing().Restore(SheGoesOnLooking));
-
-    private bool BothAreHere()
-    {
-        var phicus = Character_Phicus.GetInstance();
-        var her = Character_Sophia.GetInstance();
-        return Live(sophia).ActiveInHierarchy
-            && IsAlive(phicus) && phicus.GameObject.ActiveInHierarchy
-            && IsAlive(her) && her.GameObject.ActiveInHierarchy;
-    }
 
     private async Task SheGoesOnLooking()
     {

@@ -5,6 +5,7 @@ using Mg.Engine.Objects;
 using Mournglade.Character;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
+using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
@@ -206,23 +207,22 @@ public class Event_5C_StoryLine : StoryEvent
         challengerPose.SetTrigger(AnimatorParams.Attack);
         weaponPose.SetTrigger(AnimatorParams.Attack);
         await Wait(0.2f);
-        CharacterAttack.ShowEffect(HitEffect, sophia.Transform.Position + hitOffset);
+        EffectAt(HitEffect, sophia.Transform, hitOffset);
         await Wait(0.5f);
         challenger.Transform.MoveTo(stageEndpointB!.Position, BackSeconds);
         await Wait(0.8f);
-        CharacterAttack.HideEffect(HitEffect);
+        HideEffects(HitEffect);
         await Wait(0.8f);
         sophiaPose.SetTrigger(AnimatorParams.Attack);
         await Wait(1f);
-        CharacterAttack.ShowEffect(ShotEffect, sophia.Transform.Position + shotOffset, sophia.Transform.EulerAngles);
+        EffectAt(ShotEffect, sophia.Transform, shotOffset, turned: true);
         await Wait(0.38f);
-        CharacterAttack.ShowEffect(HitEffect, challenger.Transform.Position + hitOffset);
+        EffectAt(HitEffect, challenger.Transform, hitOffset);
         SetOnBoth(challengerPose, weaponPose, AnimatorParams.IsDown, true);
         await Wait(0.8f);
         weaponPose.GameObject.SetActive(false);
         await Wait(1.2f);
-        CharacterAttack.HideEffect(HitEffect);
-        CharacterAttack.HideEffect(ShotEffect);
+        HideEffects(HitEffect, ShotEffect);
     }
 
     // The stage is cleared for Phicus; robots wait off it.
@@ -246,15 +246,7 @@ public class Event_5C_StoryLine : StoryEvent
         await Wait(1f);
         Camera.target = Live(cameraEndpoint02);
         him.Transform.Position = eijiStepsUp;
-        foreach (var one in new GenericPlayer[] { phicus, sophiaHere })
-        {
-            one.IsWalking(true);
-            _ = GameLog.Failures(one.SmoothLookAt(him.Transform, false));
-        }
-        await Wait(ShiftSeconds);
-        phicus.IsWalking(false);
-        sophiaHere.IsWalking(false);
-        await Wait(1.8f);
+        await TurnOnTheSpot([new Turn(phicus, him.Transform), new Turn(sophiaHere, him.Transform)], [], lead: 0, turn: ShiftSeconds, pause: 1.8f);
     }
 
     // Sophia joins the party for the duel and the two take their places; false when the duel is lost.
@@ -275,7 +267,7 @@ public class Event_5C_StoryLine : StoryEvent
         PutOn(Sophia, stageEndpointD);
         Show(battleRing, true);
         await Wait(1f);
-        if (await Live(scriptTriggerer).StartBattle(Phicus) == BattleRingScriptTriggererBase.NotWonResult)
+        if (!await StoryBattle(scriptTriggerer))
             return false;
         Show(eiji, true);
         Show(eijiWeapon, true);
@@ -336,7 +328,7 @@ public class Event_5C_StoryLine : StoryEvent
     private static async Task BringRobbyBack()
     {
         Game.ShowRobby();
-        await WaitUntil(() => Character_Robby.GetInstance() is { } robby && IsAlive(robby) && robby.GameObject.ActiveInHierarchy);
+        await WaitForActors(Actor.Robby);
     }
 
     private static void SetOnBoth(Animator body, Animator weapon, string pose, bool value)
