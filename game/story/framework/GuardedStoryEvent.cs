@@ -8,7 +8,8 @@ namespace Mournglade;
 /// while the flag is set does nothing. The guard answers before the first step of the staging,
 /// so it serves events that test it on entry and events that test it as their staging's first
 /// step alike. Neither is saved: a scene load makes both new. An event called off, or declined at
-/// its confirm gate, hands both back so that its trigger can start it again.
+/// its confirm gate, hands both back so that its trigger can start it again when the leader next
+/// walks in.
 /// </summary>
 public abstract class GuardedStoryEvent : StoryEvent
 {
@@ -26,11 +27,16 @@ public abstract class GuardedStoryEvent : StoryEvent
         return true;
     }
 
+    // The volume comes back once the leader stands outside it: switched on around him, it would
+    // count him as entering and start the event again at once.
     private protected override void HandTheStartBack()
     {
         FLAG_STARTED = false;
-        SetTriggerOn(true);
+        CallbackBuilder.WaitUntil(this, LeaderIsOutside, () => SetTriggerOn(true));
     }
+
+    private bool LeaderIsOutside() =>
+        !IsAlive(triggerCollider) || World.Hierarchy.FindWithTag(Tags.Player)?.GetComponent<Collider>() is not { } leader || !leader.Overlaps(triggerCollider);
 
     private void SetTriggerOn(bool on)
     {
