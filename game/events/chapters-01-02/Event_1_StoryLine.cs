@@ -2,7 +2,6 @@ using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Manager;
-using Mournglade.Character;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
 

@@ -58,15 +58,10 @@ public class Event_4A1_StoryLine : StoryEvent
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 16), cast)
         .Last(new Closing().Restore(SheGoesOnLooking));
 
-    private async Task SheGoesOnLooking()
+    private Task SheGoesOnLooking() => BehindBlack(() =>
     {
-        Fade(ToBlack, KeepSpeed);
-        await Wait(1f);
         Phicus.Transform.EulerAngles = Live(phicusEndpoint).EulerAngles;
         Show(sophia, false);
         Camera.FindAndTargetPlayer();
-        await Wait(1f);
-        Fade(ToClear, KeepSpeed);
-        await Wait(1f);
-    }
+    });
 }

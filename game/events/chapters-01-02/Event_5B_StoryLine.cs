@@ -1,5 +1,4 @@
 using Mg.Engine.Audio;
-using Mg.Engine.Objects;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
 
