@@ -66,9 +66,9 @@ public class Event_5D_StoryLine : StoryEvent
     protected override StoryLines Lines() => Dialogue(["bu_5d_001", .. TextIds("s5d", 1, 37)], cast)
         .ConfirmGate(1, undo: EijiFacesHisWayAgain, setUp: SetTheStage)
         .Scripted(2, SophiaTurnsToHerUncle)
-        .Scripted(7, () => TurnOnTheSpot(Sophia, Live(eiji).Transform, false))
-        .Scripted(33, () => TurnOnTheSpot(Uncle, Phicus.Transform, false))
-        .Scripted(34, () => TurnOnTheSpot(Phicus, Uncle.Transform, false))
+        .Scripted(7, () => TurnOnTheSpot(Sophia, Live(eiji).Transform))
+        .Scripted(33, () => TurnOnTheSpot(Uncle, Phicus.Transform))
+        .Scripted(34, () => TurnOnTheSpot(Phicus, Uncle.Transform))
         .Last(new Closing()
             .Restore(TheyJoinUp)
             .Complete<Quest_502_5C>()
@@ -108,7 +108,7 @@ public class Event_5D_StoryLine : StoryEvent
     private async Task SophiaTurnsToHerUncle()
     {
         Character_Sophia.SetInstance(Required(Live(sophia).GetComponent<Character_Sophia>(), "Sophia's double"));
-        await TurnOnTheSpot(Sophia, Uncle.Transform, true);
+        await TurnOnTheSpot(Sophia, Uncle.Transform, turnBack: true);
     }
 
     private async Task TheyJoinUp()

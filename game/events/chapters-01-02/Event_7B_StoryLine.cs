@@ -75,7 +75,7 @@ public class Event_7B_StoryLine : StoryEvent
 
     protected override StoryLines Lines() => Dialogue(TextIds("s7b", 1, 18), cast)
         .Scripted(7, TheOthersGoOver)
-        .Scripted(16, () => TurnOnTheSpot(Phicus, Eiji.Transform, false))
+        .Scripted(16, () => TurnOnTheSpot(Phicus, Eiji.Transform))
         .Last(new Closing()
             .Restore(() => BehindBlack(
                 () =>

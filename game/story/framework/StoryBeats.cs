@@ -12,9 +12,9 @@ namespace Mournglade;
 /// The one beat set that story events, side scenes and cut-scene components are staged with:
 /// waits (real time) and waits for the actors (with a limit), fades, the follow camera, the hero
 /// and the robot, the party at its points, the event's own sounds, props and effects, surprise
-/// marks, turns on the spot, figures posed and moved (<c>StoryBeats.Figures.cs</c>), story
-/// battles, rewards (<c>StoryBeats.Rewards.cs</c>), following again, and the save and scene
-/// change after story mode.
+/// marks, story battles, following again, and the save and scene change after story mode; the
+/// turn on the spot (<c>StoryBeats.Turns.cs</c>), figures posed and moved as the cut-scenes move
+/// them (<c>StoryBeats.Figures.cs</c>) and the rewards (<c>StoryBeats.Rewards.cs</c>) beside it.
 /// A beat whose actor, prop, marker or sound is missing from the scene throws, which ends the
 /// event through its failure recovery.
 /// </summary>
