@@ -235,13 +235,16 @@ public static partial class StoryBeats
 
     /// <summary>
     /// After story mode: <paramref name="seconds"/> later the game is saved and <paramref name="scene"/>
-    /// loads, the party coming from this scene; the screen, black already, stays black.
+    /// loads, the party coming from this scene; the screen, black already, stays black. A scene
+    /// that is not registered is a fault of the event, found before anything is saved.
     /// </summary>
     public static async Task SaveAndChangeScene(string scene, float seconds = 1f)
     {
+        var scenes = GameWorld.Current.Scenes;
+        if (!scenes.Registry.Contains(scene))
+            throw new InvalidOperationException($"There is no scene {scene} to go on in.");
         await Wait(seconds);
         Game.MSG_SAVELOAD_Save();
-        var scenes = GameWorld.Current.Scenes;
         SceneChangeManager.PartyComesFrom(scenes.CurrentSceneName);
         _ = scenes.LoadSceneAsync(scene);
     }
