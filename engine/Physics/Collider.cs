@@ -37,6 +37,9 @@ public abstract class Collider : Component
     /// <summary>Orders the two colliders of a contact the same way every step.</summary>
     internal int Id { get; } = Interlocked.Increment(ref lastId);
 
+    /// <summary>Whether the two shapes overlap where their objects stand now, whatever either is enabled for.</summary>
+    public bool Overlaps(Collider other) => ShapeTests.Overlap(ComputeShape(), other.ComputeShape());
+
     /// <summary>The shape where the object stands now.</summary>
     internal WorldShape ComputeShape()
     {

@@ -6,6 +6,7 @@ using Mg.Engine.UI;
 using Mournglade;
 
 using static Mournglade.ScreenParts;
+using static Mournglade.SceneParts;
 
 namespace UIComponent;
 
@@ -223,7 +224,4 @@ public abstract class MenuItemListPanel : Component
         menu.HideMenuButtonPanel();
         menu.ShowNormalMenu();
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The item panel has no {what}.");
 }

@@ -1,5 +1,6 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -85,7 +86,4 @@ public class BigMapPanel : Component
         menu.ShowCharacterGridPanel();
         return menu;
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The world map has no {what}.");
 }

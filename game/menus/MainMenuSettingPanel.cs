@@ -1,6 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Resources;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -72,7 +73,4 @@ public class MainMenuSettingPanel : Component
         SaveLoadManager.FlushStore();
         GameLog.Log("[MainMenu] Everything stored was erased.");
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The title's settings panel has no {what}.");
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Naming;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 

@@ -1,6 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -229,7 +230,4 @@ public partial class MenuCanvas : Component
         if (IsAlive(part))
             part.SetActive(shown);
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The field menu has no {what}.");
 }

@@ -1,3 +1,5 @@
+using static Mournglade.SceneParts;
+
 namespace Mournglade;
 
 /// <summary>

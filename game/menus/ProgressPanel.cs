@@ -1,5 +1,6 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -143,7 +144,4 @@ public partial class ProgressPanel : Component
     private static bool IsOccupied(int slot) => ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot));
 
     private MenuCanvas Menu() => Required(Transform.Parent?.GameObject.GetComponent<MenuCanvas>(), "field menu as its parent");
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The save-slot panel has no {what}.");
 }

@@ -1,5 +1,6 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -73,7 +74,4 @@ public class QuestPanel : Component
     }
 
     private static Text? TextAt(GameObject parent, string path) => parent.Transform.Find(path)?.GameObject.GetComponent<Text>();
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The quest panel has no {what}.");
 }

@@ -1,5 +1,6 @@
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -26,7 +27,4 @@ public class SceneMapPanel : Component
         });
         GameObject.SetActive(false);
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The scene map has no {what}.");
 }

@@ -1,6 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Resources;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -124,7 +125,4 @@ public class SettingPanel : Component
     private MenuCanvas Menu() => Required(Transform.Parent?.GameObject.GetComponent<MenuCanvas>(), "field menu as its parent");
 
     private static MourngladeInstance Game() => Required(MourngladeInstance.GetInstance(), "game instance");
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The settings panel has no {what}.");
 }

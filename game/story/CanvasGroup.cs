@@ -1,6 +1,7 @@
 using System.Collections;
 using Mg.Engine.Objects;
 using Mg.Engine.Routines;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -145,7 +146,4 @@ public class CanvasGroup : Component
 
     private CharacterBattleAvatarCanvas PartyStatus() => Required(
         Required(characterCanvasGroup, nameof(characterCanvasGroup)).GetComponent<CharacterBattleAvatarCanvas>(), "party status");
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        EngineObject.IsAlive(part) ? part : throw new InvalidOperationException($"The canvas group has no {what}.");
 }

@@ -50,7 +50,7 @@ public static class GameHint
             return () => { };
         }
         text.Content = shownText;
-        var rect = ScreenMessage.Part(hint.GetComponent<RectTransform>(), "rectangle on the hint");
+        var rect = SceneParts.Required(hint.GetComponent<RectTransform>(), "rectangle on the hint");
         rect.AnchorYTo(0, SlideSeconds);
         return () => _ = GameLog.Failures(Dismiss(rect));
     }

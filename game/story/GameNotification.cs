@@ -30,8 +30,8 @@ public class GameNotification : Component
         var notification = ScreenMessage.ComponentOrDestroy<GameNotification>(made, missingLog: null);
         if (notification is null)
             return;
-        ScreenMessage.Part(notification.title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(title);
-        ScreenMessage.Part(notification.content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(content);
+        SceneParts.Required(notification.title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(title);
+        SceneParts.Required(notification.content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(content);
         ScreenMessage.PlaySoundEffect(NotificationSound);
         await CallbackBuilder.SetTimeoutPromise(ShowSeconds);
         GameWorld.Current.Destroy(notification.GameObject);

@@ -97,8 +97,8 @@ public class GamePopup : Component
     public Task<object?> ShowPopupWithConfirm(string titleStr, string contentStr, string iconPath, bool includeCancelButton) =>
         new Promise((resolve, _) =>
         {
-            ScreenMessage.Part(title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(titleStr);
-            ScreenMessage.Part(content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(contentStr);
+            SceneParts.Required(title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(titleStr);
+            SceneParts.Required(content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(contentStr);
             SetText(ConfirmKey, CancelKey);
             ScreenMessage.ShowPicture(icon, iconPath);
             Wire(ConfirmButtonPath, () => Answer(resolve, ConfirmSound, true));
@@ -131,7 +131,7 @@ public class GamePopup : Component
         if (!showCurrentGold)
             box.Transform.Find(CurrentGoldPath)?.GameObject.SetActive(false);
         else if (box.Transform.Find(CurrentGoldLabelPath)?.GameObject.GetComponent<Text>() is { } label)
-            label.Content = $"{ScreenMessage.Part(MourngladePlayer.GetInstance(), "player whose coins it shows").coins}";
+            label.Content = $"{SceneParts.Required(MourngladePlayer.GetInstance(), "player whose coins it shows").coins}";
     }
 
     private static Task<object?> Declined() => Task.FromResult<object?>(false);
@@ -153,7 +153,7 @@ public class GamePopup : Component
 
     private void Wire(string buttonPath, Action action)
     {
-        var clicked = ScreenMessage.Part(Child(buttonPath)?.GetComponent<Button>(), buttonPath).Clicked;
+        var clicked = SceneParts.Required(Child(buttonPath)?.GetComponent<Button>(), buttonPath).Clicked;
         clicked.RemoveAllListeners();
         clicked.AddListener(action);
     }

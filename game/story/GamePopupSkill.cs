@@ -42,8 +42,8 @@ public class GamePopupSkill : Component
     public void ShowGamePopupSkill(GenericSkill skill) => _ = GameLog.Failures(new Promise((resolve, _) =>
     {
         resolvable = resolve;
-        ScreenMessage.Part(title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(TitleKey);
-        ScreenMessage.Part(content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(Description(skill));
+        SceneParts.Required(title, nameof(title)).Content = MourngladeLocaleSystem.GetLocaleString(TitleKey);
+        SceneParts.Required(content, nameof(content)).Content = MourngladeLocaleSystem.GetLocaleString(Description(skill));
         ScreenMessage.ShowPicture(icon, skill.spriteWithoutBorder);
     }, AnswerPollInterval).Start());
 

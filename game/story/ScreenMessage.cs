@@ -70,10 +70,6 @@ internal static class ScreenMessage
         return EngineObject.IsAlive(pool) ? pool.GetCachedResource(path) : GameWorld.Current.Resources.LoadTexture(path);
     }
 
-    /// <summary>A part that the message's template must have set.</summary>
-    public static T Part<T>(T? part, string what) where T : EngineObject =>
-        EngineObject.IsAlive(part) ? part : throw new InvalidOperationException($"The on-screen message has no {what}.");
-
     private static GameObject LiveCanvas(CanvasGroup? group, string missing) =>
         EngineObject.IsAlive(group) && EngineObject.IsAlive(group.normalCanvas)
             ? group.normalCanvas

@@ -19,9 +19,9 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer, IStagedStor
     public const string NewQuestTitle = "global_new_quest";
     public const string NecklaceQuestName = "q_401";
 
-    public static IReadOnlyList<string> NecklaceLines { get; } = TextIds.Range("s4a", 17, 21);
+    public static IReadOnlyList<string> NecklaceLines { get; } = StoryEvent.TextIds("s4a", 17, 21);
 
-    public static IReadOnlyList<string> HuntLines { get; } = TextIds.Range("s4a", 22, 31);
+    public static IReadOnlyList<string> HuntLines { get; } = StoryEvent.TextIds("s4a", 22, 31);
 
     // The two slopes the hunt asks for, in one fight a lone leader wins.
     private static readonly EnemyPlacement[] slopes =

@@ -20,7 +20,7 @@ public partial class BattleRingTriggererStoryline_8B
 
     private const float FadeSeconds = 1f;
 
-    public static IReadOnlyList<string> CutSceneLines { get; } = TextIds.Range("s8b", 1, 39);
+    public static IReadOnlyList<string> CutSceneLines { get; } = StoryEvent.TextIds("s8b", 1, 39);
 
     /// <summary>The line whose dismissal plays the stone's animation before the next.</summary>
     public static string StoneLine => CutSceneLines[25];
@@ -36,13 +36,13 @@ public partial class BattleRingTriggererStoryline_8B
     /// <summary>Started when the player taps the win's result dialog away; the battle's own waits go on meanwhile.</summary>
     private async Task PlayCutScene()
     {
-        var fader = CutSceneSteps.Live(fading);
+        var fader = StoryBeats.Live(fading);
         fader.BeginFade(1, -1);
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
-        CutSceneSteps.Show(Event_8B_Group, true);
+        StoryBeats.Show(Event_8B_Group, true);
         hiddenPlayerState = MourngladePlayer.GetInstance()?.GameObject;
         hiddenPlayerState?.SetActive(false);
-        CutSceneSteps.Show(npcRing, false);
+        StoryBeats.Show(npcRing, false);
         fader.BeginFade(-1, -1);
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
         await Animation().PlayFirstAnimation();
@@ -57,12 +57,12 @@ public partial class BattleRingTriggererStoryline_8B
 
     private async Task Close()
     {
-        var fader = CutSceneSteps.Live(fading);
+        var fader = StoryBeats.Live(fading);
         fader.BeginFade(1, -1);
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
-        CutSceneSteps.Show(Event_8B_Group, false);
+        StoryBeats.Show(Event_8B_Group, false);
         hiddenPlayerState?.SetActive(true);
-        CutSceneSteps.Show(npcRing, true);
+        StoryBeats.Show(npcRing, true);
         fader.BeginFade(-1, -1);
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
         followCamera?.FindAndTargetPlayer();
@@ -80,6 +80,6 @@ public partial class BattleRingTriggererStoryline_8B
     }
 
     private Event_8B_Animation Animation() =>
-        CutSceneSteps.Live(Event_8B_Group).GetComponent<Event_8B_Animation>()
+        StoryBeats.Live(Event_8B_Group).GetComponent<Event_8B_Animation>()
         ?? throw new InvalidOperationException("The cut-scene group of the 8B ring has no Event_8B_Animation.");
 }

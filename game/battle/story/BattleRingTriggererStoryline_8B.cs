@@ -20,7 +20,7 @@ public partial class BattleRingTriggererStoryline_8B : TweenedStoryBattleRing
 
     private const float FollowersBackDelay = 2f;
 
-    public static IReadOnlyList<string> OpeningLines { get; } = TextIds.Range("s8a", 2, 14);
+    public static IReadOnlyList<string> OpeningLines { get; } = StoryEvent.TextIds("s8a", 2, 14);
 
     /// <summary>Hidden for the length of the cut-scene.</summary>
     public GameObject? npcRing;

@@ -1,6 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using LeaderMovement = PlayerCharacter.Character;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -143,7 +144,4 @@ public static class LeaderSwitch
 
     private static void ShowMiniMapMarker(GenericPlayer member, bool shown) =>
         GameObjectManager.FindChildrenObjectWithString(member.GameObject, ObjectNames.MiniMapTarget)?.SetActive(shown);
-
-    private static T Required<T>(T? component, string what) where T : Component =>
-        EngineObject.IsAlive(component) ? component : throw new InvalidOperationException($"There is no {what}.");
 }

@@ -3,6 +3,7 @@ using Manager;
 using Mg.Engine.Naming;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -202,9 +203,6 @@ public partial class MourngladeInstance
         if (IsAndroidDevice && World.Input.BackPressed && backButtonDelegate.Count > 0)
             backButtonDelegate.Pop()();
     }
-
-    private static GameObject Required(GameObject? obj, string what) =>
-        EngineObject.IsAlive(obj) ? obj : throw new InvalidOperationException($"There is no {what}.");
 
     /// <summary>Hides the nine avatars, then shows the one of each member, in party order; a member without one is skipped.</summary>
     private static void ShowAvatarsOfParty(CharacterBattleAvatarCanvas avatars)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mg.Engine.Objects;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -185,7 +186,4 @@ public partial class MourngladeInstance : Component
             return;
         PlayThemeSongInScene();
     }
-
-    private static T Required<T>(T? component, string what) where T : Component =>
-        EngineObject.IsAlive(component) ? component : throw new InvalidOperationException($"There is no {what}.");
 }

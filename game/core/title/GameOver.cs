@@ -1,6 +1,7 @@
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -68,7 +69,4 @@ public class GameOver : Component
         if (!IsDestroyed)
             _ = World.Scenes.LoadSceneAsync(sceneName);
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        EngineObject.IsAlive(part) ? part : throw new InvalidOperationException($"The game-over scene has no {what}.");
 }

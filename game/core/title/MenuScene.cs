@@ -3,6 +3,7 @@ using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -128,7 +129,4 @@ public partial class MenuScene : Component
         if (AudioGroup.toggleOnOffSE)
             source?.Play();
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        EngineObject.IsAlive(part) ? part : throw new InvalidOperationException($"The title scene has no {what}.");
 }

@@ -3,7 +3,6 @@ using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Manager;
-using Mournglade.Character;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
 
@@ -71,7 +70,7 @@ public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
         Audio.FadeOutMusic();
         Game.ShowRobby();
         await Wait(0.1f);
-        await WaitUntil(PhicusAndRobbyAreHere);
+        await WaitForActors(Actor.Phicus, Actor.Robby, Actor.Camera);
         await Wait(0.1f);
         PutOn(Phicus, phicusEndpoint);
         StandAt(Robot, robbyEndpoint);
@@ -101,16 +100,6 @@ public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
             .Start<Quest_101_1>()
             .Leave(() => Robot.ResetToPhicusPosition(false))
             .FollowUp(TakeUpTheFirstSword));
-
-    private static bool PhicusAndRobbyAreHere()
-    {
-        var phicus = Character_Phicus.GetInstance();
-        var robby = Character_Robby.GetInstance();
-        return IsAlive(phicus) && phicus.GameObject.ActiveInHierarchy
-            && IsAlive(robby) && robby.GameObject.ActiveInHierarchy
-            && phicus.GetComponent<Animator>() is not null
-            && IsAlive(FollowCamera.GetInstace());
-    }
 
     // Robby comes over, and the wake-up music gives way to the forest theme.
     private async Task RobbyRollsUp()

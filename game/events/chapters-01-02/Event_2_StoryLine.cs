@@ -4,6 +4,7 @@ using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
+using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using Color = Mg.Engine.Rendering.Color;
 using ShapeKind = Mg.Engine.Rendering.ShapeKind;
@@ -160,9 +161,7 @@ public class Event_2_StoryLine : StoryEvent, IStagedStory<Event_2_StoryLine>
         pose.SetBool(AnimatorParams.IsRunning, false);
         Camera.target = Live(cameraEndpoint02);
         pose.SetBool(AnimatorParams.IsRunning, true);
-        Phicus.IsWalking(true);
-        await Phicus.SmoothLookAt(Bath.Transform, true);
-        Phicus.IsWalking(false);
+        await TurnOnTheSpot(Phicus, Bath.Transform, turnBack: true, lead: 0, turn: 0.1f, pause: 0);
         pose.SetBool(AnimatorParams.IsRunning, false);
         await Wait(2f);
     }

@@ -133,10 +133,6 @@ public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
         }
     }
 
-    private static Character_Sophia Sophia => Required(Character_Sophia.GetInstance(), CharacterNames.Sophia);
-
-    private static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
-
     protected override async Task Stage()
     {
         Show(sophia, true);
@@ -194,8 +190,7 @@ public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
         var leaving = Sophia;
         _ = GameLog.Failures(leaving.WalkTo(sophiaGoesHome, false));
         await Wait(2.5f);
-        await TurnOnTheSpot(Phicus, leaving.Transform);
-        await Wait(1.5f);
+        await TurnOnTheSpot(Phicus, leaving.Transform, turn: 0.1f, pause: 1.5f);
         leaving.GameObject.SetActive(false);
     }
 
@@ -204,8 +199,7 @@ public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
         Play(sfxUncleWalk02);
         await Uncle.WalkTo(uncleSteppingUp, false);
         Camera.target = Live(cameraEndpoint02);
-        await TurnOnTheSpot(Phicus, Uncle.Transform);
-        await Wait(1f);
+        await TurnOnTheSpot(Phicus, Uncle.Transform, turn: 0.1f);
     }
 
     private async Task UncleGoesBack()

@@ -66,7 +66,7 @@ public class Event_4A1_StoryLine : StoryEvent, IStagedStory<Event_4A1_StoryLine>
         Game.FLAG_AutoSceneFadeIn = false;
         Game.ShowRobby();
         Show(sophia, true);
-        await WaitUntil(BothAreHere);
+        await WaitForActors(Actor.Shown(sophia), Actor.Phicus, Actor.Sophia);
         PutOn(Phicus, phicusMidpoint);
         PutOn(Sophia, sophiaEndpoint);
         CutCameraTo(cameraEndpoint);
@@ -84,24 +84,10 @@ public class Event_4A1_StoryLine : StoryEvent, IStagedStory<Event_4A1_StoryLine>
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 16), cast)
         .Last(new Closing().Restore(SheGoesOnLooking));
 
-    private bool BothAreHere()
+    private Task SheGoesOnLooking() => BehindBlack(() =>
     {
-        var phicus = Character_Phicus.GetInstance();
-        var her = Character_Sophia.GetInstance();
-        return Live(sophia).ActiveInHierarchy
-            && IsAlive(phicus) && phicus.GameObject.ActiveInHierarchy
-            && IsAlive(her) && her.GameObject.ActiveInHierarchy;
-    }
-
-    private async Task SheGoesOnLooking()
-    {
-        Fade(ToBlack, KeepSpeed);
-        await Wait(1f);
         Phicus.Transform.EulerAngles = Live(phicusEndpoint).EulerAngles;
         Show(sophia, false);
         Camera.FindAndTargetPlayer();
-        await Wait(1f);
-        Fade(ToClear, KeepSpeed);
-        await Wait(1f);
-    }
+    });
 }

@@ -57,7 +57,7 @@ public class Event_4A_StoryLine : StoryEvent, IStagedStory<Event_4A_StoryLine>
     protected override async Task Stage()
     {
         Show(sophia, true);
-        await WaitUntil(() => Live(sophia).ActiveInHierarchy);
+        await WaitForActors(Actor.Shown(sophia));
     }
 
     protected override StoryLines Lines() => Dialogue(TextIds("s4a", 1, 29), cast)
@@ -75,18 +75,12 @@ public class Event_4A_StoryLine : StoryEvent, IStagedStory<Event_4A_StoryLine>
 
     private static async Task SophiaComesOver()
     {
-        var phicus = Phicus;
         var her = Sophia;
         await her.WalkTo(sophiaStops, false);
         await Wait(1f);
         Shock(her, ShockSeconds, Right);
         await Wait(1f);
-        phicus.IsWalking(true);
-        her.IsWalking(true);
-        await Wait(0.2f);
-        await phicus.SmoothLookAt(her.Transform, true);
-        phicus.IsWalking(false);
-        her.IsWalking(false);
+        await TurnToEachOther(Phicus, her, lead: 0.2f, turn: 0.1f, pause: 0);
     }
 
     private async Task EijiStaysSheGoes()

@@ -86,11 +86,7 @@ public class Event_4B_StoryLine : StoryEvent, IStagedStory<Event_4B_StoryLine>
         Shock(him, ShockSeconds, Right);
         Play(sfxEijiTurn);
         await Wait(1f);
-        him.IsWalking(true);
-        await Wait(0.2f);
-        await him.SmoothLookAt(Phicus.Transform, false);
-        him.IsWalking(false);
-        await Wait(1f);
+        await TurnOnTheSpot(him, Phicus.Transform, lead: 0.2f, turn: 0.1f);
     }
 
     private static async Task BravePose()

@@ -86,7 +86,7 @@ public class Event_5A_StoryLine : StoryEvent, IStagedStory<Event_5A_StoryLine>
         Show(sophia, true);
         Show(uncle, true);
         await Wait(0.1f);
-        await WaitUntil(() => sophia!.ActiveInHierarchy && eiji!.ActiveInHierarchy && uncle!.ActiveInHierarchy);
+        await WaitForActors(Actor.Shown(sophia), Actor.Shown(eiji), Actor.Shown(uncle));
         sophia!.Transform.Position = sophiaByThePond;
         uncle!.Transform.Position = uncleByThePond;
         sophia.Transform.LookAt(eiji!.Transform);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mg.Engine.Audio;
-using Mg.Engine.Objects;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
 
@@ -34,7 +33,7 @@ public class Event_5B_StoryLine : StoryEvent, IStagedStory<Event_5B_StoryLine>
         stage.Script.sfxSophiaUncleTurn = stage.Sound("SfxSophiaUncleTurn", 0.8f);
     }
 
-    protected override Task Stage() => WaitUntil(TheyAreHere);
+    protected override Task Stage() => WaitForActors(Actor.Eiji, Actor.Sophia, Actor.Uncle);
 
     protected override StoryLines Lines() => Dialogue(TextIds("s5b", 1, 23), cast)
         .Scripted(10, TheyTurnToPhicus)
@@ -43,25 +42,12 @@ public class Event_5B_StoryLine : StoryEvent, IStagedStory<Event_5B_StoryLine>
             .Complete<Quest_401_4A2>()
             .Start<Quest_501_5B>());
 
-    // Eiji, Sophia and the uncle, in that order, each registered and shown.
-    private static bool TheyAreHere() =>
-        IsShown(Character_Eiji.GetInstance()) && IsShown(Character_Sophia.GetInstance()) && IsShown(Character_Uncle.GetInstance());
-
-    private static bool IsShown(Component? character) => IsAlive(character) && character.GameObject.ActiveInHierarchy;
-
     private async Task TheyTurnToPhicus()
     {
-        var (uncle, sophia, phicus) = (Uncle, Sophia, Phicus);
+        var phicus = Phicus.Transform;
         Play(sfxSophiaUncleTurn);
-        uncle.IsWalking(true);
-        await Wait(ShiftSeconds);
-        _ = GameLog.Failures(uncle.SmoothLookAt(phicus.Transform, false));
-        uncle.IsWalking(false);
-        sophia.IsWalking(true);
-        await Wait(ShiftSeconds);
-        _ = GameLog.Failures(sophia.SmoothLookAt(phicus.Transform, true));
-        sophia.IsWalking(false);
-        await Wait(1f);
+        await TurnOnTheSpot(Uncle, phicus, lead: ShiftSeconds, turn: 0, pause: 0);
+        await TurnOnTheSpot(Sophia, phicus, turnBack: true, lead: ShiftSeconds, turn: 0);
     }
 
     // Behind a black screen Sophia goes off and her uncle turns to watch Eiji.

@@ -6,6 +6,7 @@ using Mg.Engine.Objects;
 using Mournglade.Character;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
+using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using Color = Mg.Engine.Rendering.Color;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
@@ -294,23 +295,22 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         challengerPose.SetTrigger(AnimatorParams.Attack);
         weaponPose.SetTrigger(AnimatorParams.Attack);
         await Wait(0.2f);
-        CharacterAttack.ShowEffect(HitEffect, sophia.Transform.Position + hitOffset);
+        EffectAt(HitEffect, sophia.Transform, hitOffset);
         await Wait(0.5f);
         challenger.Transform.MoveTo(stageEndpointB!.Position, BackSeconds);
         await Wait(0.8f);
-        CharacterAttack.HideEffect(HitEffect);
+        HideEffects(HitEffect);
         await Wait(0.8f);
         sophiaPose.SetTrigger(AnimatorParams.Attack);
         await Wait(1f);
-        CharacterAttack.ShowEffect(ShotEffect, sophia.Transform.Position + shotOffset, sophia.Transform.EulerAngles);
+        EffectAt(ShotEffect, sophia.Transform, shotOffset, turned: true);
         await Wait(0.38f);
-        CharacterAttack.ShowEffect(HitEffect, challenger.Transform.Position + hitOffset);
+        EffectAt(HitEffect, challenger.Transform, hitOffset);
         SetOnBoth(challengerPose, weaponPose, AnimatorParams.IsDown, true);
         await Wait(0.8f);
         weaponPose.GameObject.SetActive(false);
         await Wait(1.2f);
-        CharacterAttack.HideEffect(HitEffect);
-        CharacterAttack.HideEffect(ShotEffect);
+        HideEffects(HitEffect, ShotEffect);
     }
 
     // The stage is cleared for Phicus; robots wait off it.
@@ -334,15 +334,7 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         await Wait(1f);
         Camera.target = Live(cameraEndpoint02);
         him.Transform.Position = eijiStepsUp;
-        foreach (var one in new GenericPlayer[] { phicus, sophiaHere })
-        {
-            one.IsWalking(true);
-            _ = GameLog.Failures(one.SmoothLookAt(him.Transform, false));
-        }
-        await Wait(ShiftSeconds);
-        phicus.IsWalking(false);
-        sophiaHere.IsWalking(false);
-        await Wait(1.8f);
+        await TurnOnTheSpot([new Turn(phicus, him.Transform), new Turn(sophiaHere, him.Transform)], [], lead: 0, turn: ShiftSeconds, pause: 1.8f);
     }
 
     // Sophia joins the party for the duel and the two take their places; false when the duel is lost.
@@ -363,7 +355,7 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         PutOn(Sophia, stageEndpointD);
         Show(battleRing, true);
         await Wait(1f);
-        if (await Live(scriptTriggerer).StartBattle(Phicus) == BattleRingScriptTriggererBase.NotWonResult)
+        if (!await StoryBattle(scriptTriggerer))
             return false;
         Show(eiji, true);
         Show(eijiWeapon, true);
@@ -424,7 +416,7 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
     private static async Task BringRobbyBack()
     {
         Game.ShowRobby();
-        await WaitUntil(() => Character_Robby.GetInstance() is { } robby && IsAlive(robby) && robby.GameObject.ActiveInHierarchy);
+        await WaitForActors(Actor.Robby);
     }
 
     private static void SetOnBoth(Animator body, Animator weapon, string pose, bool value)

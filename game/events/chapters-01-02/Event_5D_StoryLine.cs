@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mournglade.Quest;
+using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using Color = Mg.Engine.Rendering.Color;
 
@@ -105,9 +106,9 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
     protected override StoryLines Lines() => Dialogue(["bu_5d_001", .. TextIds("s5d", 1, 37)], cast)
         .ConfirmGate(1, undo: EijiFacesHisWayAgain, setUp: SetTheStage)
         .Scripted(2, SophiaTurnsToHerUncle)
-        .Scripted(7, () => LookStep(Sophia, Live(eiji).Transform, false))
-        .Scripted(33, () => LookStep(Uncle, Phicus.Transform, false))
-        .Scripted(34, () => LookStep(Phicus, Uncle.Transform, false))
+        .Scripted(7, () => TurnOnTheSpot(Sophia, Live(eiji).Transform))
+        .Scripted(33, () => TurnOnTheSpot(Uncle, Phicus.Transform))
+        .Scripted(34, () => TurnOnTheSpot(Phicus, Uncle.Transform))
         .Last(new Closing()
             .Restore(TheyJoinUp)
             .Complete<Quest_502_5C>()
@@ -147,7 +148,7 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
     private async Task SophiaTurnsToHerUncle()
     {
         Character_Sophia.SetInstance(Required(Live(sophia).GetComponent<Character_Sophia>(), "Sophia's double"));
-        await LookStep(Sophia, Uncle.Transform, true);
+        await TurnOnTheSpot(Sophia, Uncle.Transform, turnBack: true);
     }
 
     private async Task TheyJoinUp()
@@ -164,9 +165,7 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
         var (eijiJoined, sophiaJoined) = (Eiji, Sophia);
         Following(false, eijiJoined, sophiaJoined);
         await Wait(0.1f);
-        PutOn(Phicus, phicusEscapePoint);
-        PutOn(eijiJoined, eijiEscapePoint);
-        PutOn(sophiaJoined, sophiaEscapePoint);
+        PartyOn((Phicus, phicusEscapePoint), (eijiJoined, eijiEscapePoint), (sophiaJoined, sophiaEscapePoint));
         await Wait(0.8f);
         Fade(ToClear, KeepSpeed);
         await GiveItem(PortalStone);

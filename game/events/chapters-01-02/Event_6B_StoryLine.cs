@@ -4,6 +4,7 @@ using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade.Quest;
+using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using Color = Mg.Engine.Rendering.Color;
 using ShapeKind = Mg.Engine.Rendering.ShapeKind;
@@ -200,11 +201,7 @@ public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
         var ekaterina = Ekaterina;
         await ekaterina.WalkTo(beforeTheThrone, false);
         await Wait(1f);
-        ekaterina.IsWalking(true);
-        await Wait(0.2f);
-        _ = GameLog.Failures(ekaterina.SmoothLookAt(Live(cameraEndPoint), true));
-        ekaterina.IsWalking(false);
-        await Wait(2f);
+        await TurnOnTheSpot(ekaterina, cameraEndPoint, turnBack: true, lead: 0.2f, turn: 0, pause: 2f);
     }
 
     // Behind a black screen the four stand by the hall's door and the camera is back on the leader; she is met for good.

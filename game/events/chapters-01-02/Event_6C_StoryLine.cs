@@ -57,22 +57,11 @@ public class Event_6C_StoryLine : StoryEvent, IStagedStory<Event_6C_StoryLine>
         Following(false, Eiji, Sophia, Ekaterina);
         await Wait(0.7f);
         PartyOn(phicusEndpoint, eijiEndpoint, sophiaEndpoint, ekaEndpoint);
-        var camera = Camera;
-        camera.target = Live(cameraEndpoint);
-        camera.ResetPosition(cameraEndpoint!.Position);
+        CutCameraTo(cameraEndpoint);
         await Wait(0.3f);
         Fade(ToClear, KeepSpeed);
         await Wait(1f);
-        GenericPlayer[] turning = [Eiji, Sophia, Ekaterina];
-        foreach (var member in turning)
-            member.IsWalking(true);
-        await Wait(0.1f);
-        _ = GameLog.Failures(Eiji.SmoothLookAt(Phicus.Transform, false));
-        _ = GameLog.Failures(Sophia.SmoothLookAt(Ekaterina.Transform, true));
-        await Wait(0.2f);
-        foreach (var member in turning)
-            member.IsWalking(false);
-        await Wait(1f);
+        await TurnOnTheSpot([new Turn(Eiji, Phicus.Transform), new Turn(Sophia, Ekaterina.Transform, TurnsBack: true)], [Ekaterina]);
     }
 
     protected override StoryLines Lines() => Dialogue(TextIds("s6c", 1, 12), cast)

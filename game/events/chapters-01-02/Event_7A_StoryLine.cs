@@ -115,10 +115,7 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
         Following(false, Eiji, Sophia, Ekaterina);
         Camera.target = Live(eijiEndpoint);
         await Wait(0.1f);
-        StandAt(Phicus, phicusMidpoint);
-        StandAt(Eiji, eijiMidpoint);
-        StandAt(Sophia, sophiaMidpoint);
-        StandAt(Ekaterina, ekaMidpoint);
+        PartyAt((Phicus, phicusMidpoint), (Eiji, eijiMidpoint), (Sophia, sophiaMidpoint), (Ekaterina, ekaMidpoint));
         await Wait(0.8f);
         Fade(ToClear, KeepSpeed);
         StartWalks((Phicus, phicusEndpoint), (Eiji, eijiEndpoint), (Sophia, sophiaEndpoint), (Ekaterina, ekaEndpoint));
@@ -131,16 +128,16 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
     {
         CameraOnLeader();
         IfHere(Character_Eiji.GetInstance())?.IsBrave(false);
-        foreach (var (member, escapePoint) in new (GenericPlayer?, Transform?)[]
-                 {
-                     (Phicus, phicusEscapePoint), (IfHere(Character_Eiji.GetInstance()), eijiEscapePoint),
-                     (IfHere(Character_Sophia.GetInstance()), sophiaEscapePoint), (IfHere(Character_Ekaterina.GetInstance()), ekaEscapePoint),
-                 })
+        (GenericPlayer? Member, Transform? Point)[] places =
+        [
+            (Phicus, phicusEscapePoint), (IfHere(Character_Eiji.GetInstance()), eijiEscapePoint),
+            (IfHere(Character_Sophia.GetInstance()), sophiaEscapePoint), (IfHere(Character_Ekaterina.GetInstance()), ekaEscapePoint),
+        ];
+        PartyAt(places);
+        foreach (var (member, _) in places)
         {
-            if (member is null)
-                continue;
-            StandAt(member, escapePoint);
-            member.Transform.EulerAngles = intoTheTown;
+            if (member is not null)
+                member.Transform.EulerAngles = intoTheTown;
         }
     }
 }

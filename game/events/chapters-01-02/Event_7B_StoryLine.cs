@@ -102,13 +102,8 @@ public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
         await Wait(0.1f);
         Following(false, Eiji, Sophia, Ekaterina);
         await Wait(0.1f);
-        StandAt(Eiji, eijiMidpoint);
-        StandAt(Sophia, sophiaMidpoint);
-        StandAt(Ekaterina, ekaMidpoint);
-        StandAt(Phicus, phicusMidpoint);
-        var camera = Camera;
-        camera.target = Live(cameraEndpoint);
-        camera.ResetPosition(cameraEndpoint!.Position);
+        PartyAt((Eiji, eijiMidpoint), (Sophia, sophiaMidpoint), (Ekaterina, ekaMidpoint), (Phicus, phicusMidpoint));
+        CutCameraTo(cameraEndpoint);
         await Wait(0.8f);
         Fade(ToClear, KeepSpeed);
         StartWalks((Eiji, eijiEndpoint), (Sophia, sophiaEndpoint), (Ekaterina, ekaEndpoint), (Phicus, phicusEndpoint));
@@ -117,18 +112,12 @@ public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
         Robot.target = Live(robbyEndpoint02);
         await Wait(2.5f);
         Play(sfxPhicusTurn);
-        var phicus = Phicus;
-        phicus.IsWalking(true);
-        await Wait(0.1f);
-        _ = GameLog.Failures(phicus.SmoothLookAt(Live(robbyFloorPoint), false));
-        await Wait(0.2f);
-        phicus.IsWalking(false);
-        await Wait(1f);
+        await TurnOnTheSpot(Phicus, robbyFloorPoint);
     }
 
     protected override StoryLines Lines() => Dialogue(TextIds("s7b", 1, 18), cast)
         .Scripted(7, TheOthersGoOver)
-        .Scripted(16, () => LookStep(Phicus, Eiji.Transform, false))
+        .Scripted(16, () => TurnOnTheSpot(Phicus, Eiji.Transform))
         .Last(new Closing()
             .Restore(() => BehindBlack(
                 () =>
@@ -144,9 +133,7 @@ public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
     private async Task TheOthersGoOver()
     {
         Play(sfxWalk);
-        StandAt(Eiji, eijiMidpoint02);
-        StandAt(Sophia, sophiaMidpoint02);
-        StandAt(Ekaterina, ekaMidpoint02);
+        PartyAt((Eiji, eijiMidpoint02), (Sophia, sophiaMidpoint02), (Ekaterina, ekaMidpoint02));
         await Wait(0.1f);
         StartWalks((Eiji, eijiEndpoint02), (Sophia, sophiaEndpoint02), (Ekaterina, ekaEndpoint02));
         await Wait(3f);

@@ -3,6 +3,7 @@ using Manager;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using Mournglade;
+using static Mournglade.SceneParts;
 
 namespace UIComponent;
 
@@ -400,7 +401,4 @@ public class MarketCanvas : Component
         button.Clicked.RemoveAllListeners();
         button.Clicked.AddListener(action);
     }
-
-    private static T Required<T>(T? part, string what) where T : EngineObject =>
-        IsAlive(part) ? part : throw new InvalidOperationException($"The market has no {what}.");
 }

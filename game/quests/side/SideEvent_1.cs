@@ -107,7 +107,7 @@ public class SideEvent_1 : SideScene, IStagedStory<SideEvent_1>
         Game.FLAG_AutoSceneFadeIn = false;
         await Wait(0.2f);
         Game.AddTeammate(CharacterNames.Sophia);
-        await WaitUntil(() => IfHere(Character_Phicus.GetInstance()) is not null && IfHere(Character_Sophia.GetInstance()) is not null);
+        await WaitForActors(Actor.Phicus, Actor.Sophia);
         await Wait(0.1f);
         Following(false, Sophia);
         await Wait(0.1f);

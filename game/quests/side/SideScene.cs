@@ -13,7 +13,7 @@ namespace Mournglade;
 public abstract class SideScene : Component
 {
     /// <summary>Begins the scene's sequence and returns at once.</summary>
-    public void PlayEvent() => _ = Guarded();
+    public void PlayEvent() => _ = StorySequence.Guard(Sequence, $"[SideScene] {GetType().Name} failed and was called off", Conversation.StoryModeOff);
 
     /// <summary>The scene, step by step.</summary>
     protected abstract Task Sequence();
@@ -30,24 +30,5 @@ public abstract class SideScene : Component
     {
         if (other.CompareTag(Tags.Player))
             Entered(other.GameObject);
-    }
-
-    private async Task Guarded()
-    {
-        try
-        {
-            await Sequence();
-        }
-        catch (Exception failure)
-        {
-            // A step that fails before the first wait fails inside the entry, which may turn story mode on after it.
-            await Task.Yield();
-            GameLog.Error($"[SideScene] {GetType().Name} failed and was called off: {failure.Message}");
-            GameLog.Exception(failure);
-            Conversation.StoryModeOff();
-            StoryJoystick.SetEnabled(true);
-            if (MourngladeInstance.GetInstance()?.fadingManager is { } fader && IsAlive(fader))
-                fader.BeginFade(StoryBeats.ToClear, StoryBeats.KeepSpeed);
-        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 
@@ -41,7 +41,7 @@ public class Event_7B_Animation : Component
     /// </summary>
     public async Task PlayEventAnimation()
     {
-        Walk(true, phicusAnimator, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(true, phicusAnimator, eijiAnimator, ekaAnimator, sophiaAnimator);
         Live(robby).isEvent = true;
         phicusEndpoint = Live(phicus).Transform.Position + phicusWalk;
         eijiEndpoint = Live(eiji).Transform.Position + othersWalk;
@@ -52,7 +52,7 @@ public class Event_7B_Animation : Component
         MoveTo(sophiaEndpoint, 8f, sophia);
         MoveTo(phicusEndpoint, 3.8f, phicus);
         await Wait(4f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         Live(robby).isEvent = false;
         await Wait(1f);
     }
@@ -60,7 +60,7 @@ public class Event_7B_Animation : Component
     /// <summary>Eiji, Eka and Sophia face west and walk back 4 units from the first walk's end points: 5 s.</summary>
     public async Task PlaySecondEventAnimation()
     {
-        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(true, eijiAnimator, ekaAnimator, sophiaAnimator);
         var eijiTarget = eijiEndpoint + walkBack;
         var ekaTarget = ekaEndpoint + walkBack;
         var sophiaTarget = sophiaEndpoint + walkBack;
@@ -71,7 +71,7 @@ public class Event_7B_Animation : Component
         MoveTo(ekaTarget, 4f, eka);
         MoveTo(sophiaTarget, 4f, sophia);
         await Wait(4f);
-        Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(false, eijiAnimator, ekaAnimator, sophiaAnimator);
         await Wait(1f);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 
@@ -60,12 +60,12 @@ public class Event_7C_Animation : Component
     /// <param name="originalPlayerGroup">Not used.</param>
     public async Task PlayFirstEventAnimation(GameObject? originalPlayerGroup)
     {
-        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
+        Walking(true, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
         Play(villager01Animator, AnimatorStates.MaleVillagersFear);
         Play(villager02Animator, AnimatorStates.MaleVillagersFear);
         MoveBy(stepForward, 1f, eiji, eka, sophia, phicus);
         await Wait(0.7f);
-        Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
+        Walking(false, eijiAnimator, ekaAnimator, sophiaAnimator, phicusAnimator);
         await Wait(1f);
         Follow(followCamera, enemy);
         await Wait(0.5f);
@@ -73,9 +73,7 @@ public class Event_7C_Animation : Component
         await Wait(2f);
         STORE.DispatchEvent(BusCodes.EventStorylineStart);
         await Wait(1f);
-        var fader = Live(Live(MourngladeInstance.GetInstance()).fadingManager);
-        // Towards clear; a speed of -1 keeps the fader's current one.
-        fader.BeginFade(-1, -1);
+        Fade(ToClear, KeepSpeed);
         await Wait(0.5f);
         Show(eijiWeapon, true);
         Play(eijiAnimator, AnimatorStates.EijiCutSceneAttack);
@@ -83,34 +81,34 @@ public class Event_7C_Animation : Component
         Show(eijiWeapon, false);
         MoveBy(eijiLunge, 1.3f, eiji);
         await Wait(1.5f);
-        SetBool(AnimatorParams.IsDead, true, enemy1, enemy2, enemy3);
+        Pose(AnimatorParams.IsDead, true, enemy1, enemy2, enemy3);
         await Wait(1f);
         Play(villager01Animator, AnimatorStates.MaleVillagersIdle);
         Play(villager02Animator, AnimatorStates.MaleVillagersIdle);
-        Walk(true, ekaAnimator, sophiaAnimator, phicusAnimator);
+        Walking(true, ekaAnimator, sophiaAnimator, phicusAnimator);
         MoveBy(moveOn, 3f, eka, sophia, phicus);
         await Wait(2.8f);
-        Walk(false, ekaAnimator, phicusAnimator, sophiaAnimator);
+        Walking(false, ekaAnimator, phicusAnimator, sophiaAnimator);
         await Wait(1f);
     }
 
     /// <summary>Eiji, Eka and Sophia turn to face back west: 0.88 s.</summary>
     public async Task PlayEijiTurn()
     {
-        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(true, eijiAnimator, ekaAnimator, sophiaAnimator);
         TurnToYaw(-90, 0.38f, eka, eiji, sophia);
         await Wait(0.38f);
-        Walk(false, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(false, eijiAnimator, ekaAnimator, sophiaAnimator);
         await Wait(0.5f);
     }
 
     /// <summary>Phicus walks 3 units up to the others: 1.8 s.</summary>
     public async Task PlayPhicusJoin()
     {
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         MoveBy(moveOn, 1.3f, phicus);
         await Wait(1.3f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         await Wait(0.5f);
     }
 
@@ -118,13 +116,13 @@ public class Event_7C_Animation : Component
     public async Task PlayPhicusLeave()
     {
         Follow(followCamera, phicus);
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         TurnToYaw(-90, 0.38f, phicus);
         MoveBy(stepBack, 1.28f, phicus);
         await Wait(1.2f);
         TurnToYaw(90, 0.38f, phicus);
         await Wait(0.38f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         await Wait(1f);
     }
 }

@@ -3,7 +3,7 @@ using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 
@@ -55,22 +55,22 @@ public class Event_7D_Animation : Component
     {
         BattleStance(true, phicusAnimator, eijiAnimator, sophiaAnimator, ekaAnimator);
         await Wait(1.5f);
-        Run(true, iguanaAnimator);
+        Running(true, iguanaAnimator);
         MoveToMarker(iguana, attackPhicusEndpoint, 0.8f);
-        Walk(true, eijiAnimator);
+        Walking(true, eijiAnimator);
         TurnToYaw(30, 0.8f, eiji);
         await Wait(0.5f);
-        Walk(false, eijiAnimator);
-        Run(false, iguanaAnimator);
+        Walking(false, eijiAnimator);
+        Running(false, iguanaAnimator);
         Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
         Play(phicusAnimator, AnimatorStates.PhicusCutSceneBlockFly);
         await Wait(1.38f);
-        Run(true, iguanaAnimator);
+        Running(true, iguanaAnimator);
         MoveToMarker(iguana, attackEkaEndpoint, 0.5f);
         Face(iguana, eka);
         await Wait(0.3f);
-        Run(false, iguanaAnimator);
+        Running(false, iguanaAnimator);
         Live(iguanaAnimator).SetTrigger(AnimatorParams.Attack2);
         await Wait(0.5f);
         Play(ekaAnimator, AnimatorStates.EkaDie);
@@ -110,13 +110,13 @@ public class Event_7D_Animation : Component
     /// <summary>Eiji and Sophia run off towards the world origin, Phicus turns after them: 3.3 s.</summary>
     public async Task PlayThirdAnimation()
     {
-        Run(true, eijiAnimator, sophiaAnimator);
+        Running(true, eijiAnimator, sophiaAnimator);
         TurnToYaw(135, 0.4f, eiji, sophia);
         MoveTo(Vector3.Zero, 6f, eiji, sophia);
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         TurnToYaw(135, 0.4f, phicus);
         await Wait(0.3f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         await Wait(3f);
     }
 
@@ -127,11 +127,11 @@ public class Event_7D_Animation : Component
     public async Task PlayPhicusSaveEka()
     {
         Follow(followCamera, phicus);
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         Live(phicus).Transform.LocalRotateTo(phicusPickUpTurn, 0.3f);
         MoveTo(ekaPickUpPoint, 0.8f, phicus);
         await Wait(0.6f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         await Wait(1f);
         Play(phicusAnimator, AnimatorStates.PhicusCutSceneHugUp);
         Play(ekaAnimator, AnimatorStates.EkaCutSceneHugUp);

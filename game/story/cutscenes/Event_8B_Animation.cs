@@ -1,7 +1,7 @@
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 
@@ -36,10 +36,10 @@ public class Event_8B_Animation : Component
     public async Task PlaySecondAnimation()
     {
         Face(phicus, stoneDropPoint);
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         MoveToMarker(phicus, stoneDropPoint, 1.2f);
         await Wait(1f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         Play(phicusAnimator, AnimatorStates.PhicusCutSceneFloatUp);
         await Wait(1.5f);
         Play(phicusAnimator, AnimatorStates.PhicusCutSceneFloatLoopToExplode);

@@ -1,7 +1,7 @@
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace StoryLineAnimation;
 
@@ -39,28 +39,28 @@ public class Event_8D_Animation : Component
     /// <summary>Eka and Phicus walk up to the others: 6.5 s.</summary>
     public async Task PlayFirstEventAnimation()
     {
-        Walk(true, ekaAnimator, phicusAnimator);
+        Walking(true, ekaAnimator, phicusAnimator);
         MoveBy(ekaWalkUp, 5.5f, eka);
         MoveBy(phicusWalkUp, 5.5f, phicus);
         await Wait(5.5f);
-        Walk(false, ekaAnimator, phicusAnimator);
+        Walking(false, ekaAnimator, phicusAnimator);
         await Wait(1f);
     }
 
     /// <summary>Eiji turns round: 0.76 s.</summary>
     public async Task PlayEijiRotate()
     {
-        Walk(true, eijiAnimator);
+        Walking(true, eijiAnimator);
         TurnToYaw(135, 0.38f, eiji);
         await Wait(0.38f);
-        Walk(false, eijiAnimator);
+        Walking(false, eijiAnimator);
         await Wait(0.38f);
     }
 
     /// <summary>Phicus steps forward, Eiji makes room and Sophia turns: 1.1 s.</summary>
     public async Task PlayPhicusStepForward()
     {
-        Walk(true, eijiAnimator, phicusAnimator);
+        Walking(true, eijiAnimator, phicusAnimator);
         // Both end points are taken before either figure moves.
         var phicusEnd = Live(phicus).Transform.Position + phicusStep;
         var eijiEnd = Live(eiji).Transform.Position + eijiStep;
@@ -69,19 +69,19 @@ public class Event_8D_Animation : Component
         MoveTo(eijiEnd, 0.38f, eiji);
         MoveTo(phicusEnd, 0.5f, phicus);
         await Wait(0.3f);
-        Walk(false, eijiAnimator);
+        Walking(false, eijiAnimator);
         await Wait(0.1f);
-        Walk(false, phicusAnimator);
+        Walking(false, phicusAnimator);
         await Wait(0.7f);
     }
 
     /// <summary>Eiji and Sophia turn back west: 1 s.</summary>
     public async Task PlaySophiaEijiTurnBack()
     {
-        Walk(true, eijiAnimator, sophiaAnimator);
+        Walking(true, eijiAnimator, sophiaAnimator);
         TurnToYaw(-90, 0.38f, eiji, sophia);
         await Wait(0.3f);
-        Walk(false, eijiAnimator, sophiaAnimator);
+        Walking(false, eijiAnimator, sophiaAnimator);
         await Wait(0.7f);
     }
 
@@ -91,27 +91,27 @@ public class Event_8D_Animation : Component
     /// </summary>
     public async Task PlayPhicusLeave()
     {
-        Walk(true, phicusAnimator);
+        Walking(true, phicusAnimator);
         // Without a target the camera takes the object tagged "Player" at its next physics step.
         Live(followCamera).SetTarget(null);
         TurnToYaw(-90, 0.38f, phicus);
         MoveBy(phicusWalkAway, 6.5f, phicus);
         await Wait(1.5f);
-        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(true, eijiAnimator, ekaAnimator, sophiaAnimator);
         TurnToYaw(-100, 0.38f, eka);
         TurnToYaw(-45, 0.6f, sophia);
         TurnToYaw(-125, 0.6f, eiji);
         await Wait(0.38f);
-        Walk(false, ekaAnimator);
+        Walking(false, ekaAnimator);
         await Wait(0.18f);
-        Walk(false, eijiAnimator, sophiaAnimator);
+        Walking(false, eijiAnimator, sophiaAnimator);
         await Wait(1f);
     }
 
     /// <summary>Eiji, Eka and Sophia walk off west: 3 s, with Eiji arriving 1 s and the others 3 s later.</summary>
     public async Task PlayFinalAnimation()
     {
-        Walk(true, eijiAnimator, ekaAnimator, sophiaAnimator);
+        Walking(true, eijiAnimator, ekaAnimator, sophiaAnimator);
         TurnToYaw(-90, 0.38f, eiji, eka, sophia);
         MoveBy(walkOff, 6f, eka, sophia);
         MoveBy(eijiWalkOff, 4f, eiji);

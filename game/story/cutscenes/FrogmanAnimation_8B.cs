@@ -3,7 +3,7 @@ using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mournglade;
-using static StoryLineAnimation.CutSceneSteps;
+using static Mournglade.StoryBeats;
 
 namespace SpecialClass;
 
@@ -20,7 +20,7 @@ public class FrogmanAnimation_8B : Component
     /// <summary>Runs to the far point and destroys its own object 6 s later.</summary>
     public async Task StartAnimation()
     {
-        Live(GetComponent<Animator>()).SetBool(AnimatorParams.IsRunning, true);
+        Running(true, GetComponent<Animator>());
         Transform.MoveTo(runOffPoint, RunSeconds);
         await Wait(RunSeconds);
         // Gone already when the scene changed meanwhile; then there is nothing left to destroy.

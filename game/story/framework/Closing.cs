@@ -8,7 +8,8 @@ namespace Mournglade;
 /// 3. <see cref="Leave"/>: what the event leaves in the world (flags, doubles swapped, the robot sent back);
 /// 4. the event code is finished in the event tree, logged;
 /// 5. the dialogue's end: story mode stops;
-/// 6. <see cref="FollowUp"/>: what comes after story mode (rewards, following again, a chained start, a save and scene change).
+/// 6. <see cref="FollowUp"/>: what comes after story mode (rewards, following again, a chained start, or
+///    <see cref="SaveAndChangeScene"/>).
 /// </summary>
 public sealed class Closing
 {
@@ -63,4 +64,7 @@ public sealed class Closing
         step();
         return Task.CompletedTask;
     });
+
+    /// <summary>The follow-up of an event that moves the story on elsewhere: after a wait, the save and the scene change (<see cref="StoryBeats.SaveAndChangeScene"/>).</summary>
+    public Closing SaveAndChangeScene(string scene, float seconds = 1f) => FollowUp(() => StoryBeats.SaveAndChangeScene(scene, seconds));
 }

@@ -1,19 +1,24 @@
+using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Manager;
 using Mournglade.Character;
-using StoryLineAnimation;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
 /// <summary>
-/// The beats story events are staged with: waits (real time), fades, the follow camera, the hero
-/// and the robot, the event's own sounds and props, surprise marks, look steps and following again.
-/// A beat whose actor, prop or sound is missing from the scene throws, which ends the event
-/// through its failure recovery.
+/// The one beat set that story events, side scenes and cut-scene components are staged with:
+/// waits (real time) and waits for the actors (with a limit), fades, the follow camera, the hero
+/// and the robot, the party at its points, the event's own sounds, props and effects, surprise
+/// marks, story battles, following again, and the save and scene change after story mode; the
+/// turn on the spot (<c>StoryBeats.Turns.cs</c>), figures posed and moved as the cut-scenes move
+/// them (<c>StoryBeats.Figures.cs</c>) and the rewards (<c>StoryBeats.Rewards.cs</c>) beside it.
+/// A beat whose actor, prop, marker or sound is missing from the scene throws, which ends the
+/// event through its failure recovery.
 /// </summary>
-public static class StoryBeats
+public static partial class StoryBeats
 {
     /// <summary><see cref="Fade"/> towards black, or back to a clear screen.</summary>
     public const int ToBlack = 1;
@@ -25,14 +30,12 @@ public static class StoryBeats
     /// <summary>The follow factor of a slow camera pan.</summary>
     public const float PanSpeed = 2f;
 
+    /// <summary>How many seconds of game time a wait for the scene's actors goes on before the event gives up.</summary>
+    public const float ActorWaitLimit = 10f;
+
     /// <summary>The side of a surprise mark.</summary>
     public const string Left = GameShockSignal.POSITION_LEFT;
     public const string Right = GameShockSignal.POSITION_RIGHT;
-
-    // A look step: walking in place for a moment around the turn, then a pause.
-    private const float LookStepLead = 0.1f;
-    private const float LookStepTurn = 0.2f;
-    private const float LookStepPause = 1f;
 
     public static MourngladeInstance Game => Required(MourngladeInstance.GetInstance(), "game instance");
 
@@ -55,10 +58,31 @@ public static class StoryBeats
     /// <summary>The uncle of the scene, a story actor.</summary>
     public static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
 
+    /// <summary>Who leads the party: Eiji while he holds the lead, Phicus otherwise.</summary>
+    public static GenericPlayer Leader => IfHere(Character_Eiji.GetInstance()) is { } eiji && eiji.CompareTag(Tags.Player) ? eiji : Phicus;
+
+    /// <summary>Resumes the sequence on the main thread once the seconds of real time have passed.</summary>
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);
 
-    /// <summary>Tested at once, then every 0.1 s.</summary>
-    public static Task WaitUntil(Func<bool> condition) => CallbackBuilder.WaitUntilPromise(condition);
+    /// <summary>
+    /// Waits until every actor is in the scene and shown, tested at once and then every 0.1 s.
+    /// After <see cref="ActorWaitLimit"/> seconds of game time it gives up and throws, naming the
+    /// actors still missing, which calls the event off.
+    /// </summary>
+    public static async Task WaitForActors(params Actor[] actors)
+    {
+        var time = GameWorld.Current.Time;
+        double giveUpAt = time.TimeAsDouble + ActorWaitLimit;
+        while (actors.Any(actor => !actor.IsHere()))
+        {
+            if (time.TimeAsDouble >= giveUpAt)
+            {
+                string missing = string.Join(", ", actors.Where(actor => !actor.IsHere()).Select(actor => actor.Name));
+                throw new TimeoutException($"Waited {ActorWaitLimit} s for {missing} and gave up.");
+            }
+            await Wait(CallbackBuilder.WAIT_UNTIL_FUNCTION_INTERVAL);
+        }
+    }
 
     /// <summary>Starts the screen's fade <paramref name="direction"/> at <paramref name="speed"/> (alpha a second).</summary>
     public static void Fade(int direction, float speed) => Required(Game.fadingManager, "fader").BeginFade(direction, speed);
@@ -97,6 +121,20 @@ public static class StoryBeats
     public static void Shock(Component actor, float seconds, string side) =>
         GameShockSignal.ShowGameShockSignal(Live(actor).Transform.Position, seconds, side);
 
+    /// <summary>Effect <paramref name="effect"/> of the effect table plays at <paramref name="at"/> plus <paramref name="offset"/>, turned as it is when <paramref name="turned"/>.</summary>
+    public static void EffectAt(int effect, Transform? at, Vector3 offset = default, bool turned = false)
+    {
+        var point = Live(at);
+        CharacterAttack.ShowEffect(effect, point.Position + offset, turned ? point.EulerAngles : null);
+    }
+
+    /// <summary>The effects of the effect table with these indices go out.</summary>
+    public static void HideEffects(params int[] effects)
+    {
+        foreach (int effect in effects)
+            CharacterAttack.HideEffect(effect);
+    }
+
     /// <summary><paramref name="actor"/> stands on <paramref name="marker"/>, facing as it does.</summary>
     public static void PutOn(Component actor, Transform? marker)
     {
@@ -108,14 +146,29 @@ public static class StoryBeats
     public static void StandAt(Component actor, Transform? marker) =>
         Live(actor).Transform.Position = Live(marker).Position;
 
-    /// <summary>Phicus, Eiji, Sophia and Ekaterina each on their marker, facing as it faces.</summary>
-    public static void PartyOn(Transform? phicus, Transform? eiji, Transform? sophia, Transform? ekaterina)
+    /// <summary>Each member on its point, facing as the point faces; a member given as none (not in the scene) is left out.</summary>
+    public static void PartyOn(params (GenericPlayer? Member, Transform? Point)[] places)
     {
-        PutOn(Phicus, phicus);
-        PutOn(Eiji, eiji);
-        PutOn(Sophia, sophia);
-        PutOn(Ekaterina, ekaterina);
+        foreach (var (member, point) in places)
+        {
+            if (member is not null)
+                PutOn(member, point);
+        }
     }
+
+    /// <summary>Each member on its point, facing as before; a member given as none (not in the scene) is left out.</summary>
+    public static void PartyAt(params (GenericPlayer? Member, Transform? Point)[] places)
+    {
+        foreach (var (member, point) in places)
+        {
+            if (member is not null)
+                StandAt(member, point);
+        }
+    }
+
+    /// <summary>Phicus, Eiji, Sophia and Ekaterina each on their point, facing as it faces.</summary>
+    public static void PartyOn(Transform? phicus, Transform? eiji, Transform? sophia, Transform? ekaterina) =>
+        PartyOn((Phicus, phicus), (Eiji, eiji), (Sophia, sophia), (Ekaterina, ekaterina));
 
     /// <summary>Each member starts walking to its marker; nobody waits for them to arrive.</summary>
     public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks)
@@ -147,39 +200,6 @@ public static class StoryBeats
         Tween.Value(source.GameObject, from, to, seconds, volume => source.Volume = volume);
     }
 
-    /// <summary>
-    /// <paramref name="actor"/> shifts on its feet and turns to <paramref name="target"/> (which
-    /// turns back when <paramref name="turnBack"/>), then a pause.
-    /// </summary>
-    public static Task LookStep(GenericPlayer actor, Transform target, bool turnBack) => LookStep([actor], actor, target, turnBack);
-
-    /// <summary>A look step of two: both shift on their feet while <paramref name="actor"/> and <paramref name="other"/> turn to each other.</summary>
-    public static Task TurnToEachOther(GenericPlayer actor, GenericPlayer other) => LookStep([actor, other], actor, other.Transform, true);
-
-    /// <summary>
-    /// <paramref name="actor"/> shifts on its feet while it turns to <paramref name="target"/>,
-    /// which does not turn back.
-    /// </summary>
-    public static async Task TurnOnTheSpot(GenericPlayer actor, Transform target)
-    {
-        actor.IsWalking(true);
-        await Wait(LookStepLead);
-        await actor.SmoothLookAt(target, false);
-        actor.IsWalking(false);
-    }
-
-    /// <summary>
-    /// The player gets the item <paramref name="itemId"/>: its sound, the item into the inventory
-    /// (lost when the bag is too full) and the new-item box, awaited until it is closed.
-    /// </summary>
-    public static async Task GiveItem(string itemId)
-    {
-        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
-        var item = InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
-        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
-        await GamePopup.ShowNewItem(item);
-    }
-
     /// <summary>Eiji, Sophia and Ekaterina join the party in that order; one who is in it already stays as they are.</summary>
     public static void CompanionsJoin()
     {
@@ -195,7 +215,7 @@ public static class StoryBeats
             Required(Live(member).GetComponent<FollowCharacter>(), $"follower on {member.Name}").shouldFollow = follows;
     }
 
-    /// <summary>The character when it is in the scene, none otherwise: for steps that leave out who is missing.</summary>
+    /// <summary>The character when it is in the scene and shown, none otherwise: for steps that leave out who is missing.</summary>
     public static T? IfHere<T>(T? actor) where T : Component => EngineObject.IsAlive(actor) && actor.GameObject.ActiveInHierarchy ? actor : null;
 
     /// <summary>
@@ -205,22 +225,48 @@ public static class StoryBeats
     /// </summary>
     public static void ResumeFollowingWhenLeaderWalks(Component host, Action? then = null) => LeaderSwitch.HoldFollowersUntilLeaderMoves(Game, Phicus, host, then);
 
-    private static async Task LookStep(GenericPlayer[] shifting, GenericPlayer actor, Transform target, bool turnBack)
+    /// <summary>
+    /// The battle on the event's ring, with the party's leader (<see cref="Leader"/>) as its main
+    /// character; true when it was won. A lost battle has started loading the game-over scene: the
+    /// caller's sequence ends there.
+    /// </summary>
+    public static async Task<bool> StoryBattle(BattleRingScriptTriggererBase? ring) =>
+        await Live(ring).StartBattle(Leader) >= BattleRingScriptTriggererBase.WonResult;
+
+    /// <summary>
+    /// After story mode: <paramref name="seconds"/> later the game is saved and <paramref name="scene"/>
+    /// loads, the party coming from this scene; the screen, black already, stays black. A scene
+    /// that is not registered is a fault of the event, found before anything is saved.
+    /// </summary>
+    public static async Task SaveAndChangeScene(string scene, float seconds = 1f)
     {
-        foreach (var one in shifting)
-            one.IsWalking(true);
-        await Wait(LookStepLead);
-        _ = GameLog.Failures(actor.SmoothLookAt(target, turnBack));
-        await Wait(LookStepTurn);
-        foreach (var one in shifting)
-            one.IsWalking(false);
-        await Wait(LookStepPause);
+        var scenes = GameWorld.Current.Scenes;
+        if (!scenes.Registry.Contains(scene))
+            throw new InvalidOperationException($"There is no scene {scene} to go on in.");
+        await Wait(seconds);
+        Game.MSG_SAVELOAD_Save();
+        SceneChangeManager.PartyComesFrom(scenes.CurrentSceneName);
+        _ = scenes.LoadSceneAsync(scene);
     }
 
-    /// <summary>A character singleton or service of the scene; none there is a fault of the scene.</summary>
-    public static T Required<T>(T? thing, string what) where T : Component =>
-        EngineObject.IsAlive(thing) ? thing : throw new InvalidOperationException($"There is no {what} in the scene.");
+    /// <summary>
+    /// The reference itself while it lives: a field the scene sets (a figure, marker, double, sound
+    /// or state machine). The engine would let a step use a dead object without a word; the scene
+    /// expects that step to fail instead.
+    /// </summary>
+    public static T Live<T>(T? reference) where T : EngineObject
+    {
+        if (reference is null)
+            throw new InvalidOperationException("A figure, marker, sound or state machine of the scene is not set.");
+        if (reference.IsDestroyed)
+            throw new InvalidOperationException($"The scene's {reference.GetType().Name} '{NameOf(reference)}' was destroyed.");
+        return reference;
+    }
 
-    /// <summary>A field the scene sets (a marker, a double, a sound); unset or destroyed is a fault of the scene.</summary>
-    public static T Live<T>(T? reference) where T : EngineObject => CutSceneSteps.Live(reference);
+    private static string NameOf(EngineObject reference) => reference switch
+    {
+        GameObject obj => obj.Name,
+        Component component => component.Name,
+        _ => "",
+    };
 }

@@ -15,9 +15,9 @@ namespace Mournglade;
 ///    on, finishes the code in the event tree and ends story mode.
 /// <see cref="OnLoad"/> is the load hook (on start and on every global load): progress gates put
 /// the event's scene as the story stands. Events save nothing.
-/// A staging step or a line that throws calls the event off: logged with its code, story mode off,
-/// the dialogue closed, the joystick on and the code no longer in progress, so that its trigger
-/// can start it again.
+/// A staging step or a line that throws calls the event off (<see cref="StorySequence"/>): logged
+/// with its code, story mode off, the dialogue closed, the joystick on, the screen clearing and the
+/// code no longer in progress, so that its trigger can start it again.
 /// </summary>
 public abstract class StoryEvent : StorylineBehavior
 {
@@ -30,6 +30,8 @@ public abstract class StoryEvent : StorylineBehavior
     /// <summary>The entry the triggers call by name: stages the scene, then shows the lines.</summary>
     public virtual void StartShowingMessage(string eventCode)
     {
+        if (!TakeTheStart())
+            return;
         EventCode = eventCode;
         Run(BeforeStart);
     }
@@ -75,7 +77,7 @@ public abstract class StoryEvent : StorylineBehavior
     protected StoryLines Dialogue(IReadOnlyList<string> textIds, Cast cast) => new(this, textIds, cast);
 
     /// <summary>Runs a sequence of this event; what it throws calls the event off.</summary>
-    internal void Run(Func<Task> sequence) => _ = Guarded(sequence);
+    internal void Run(Func<Task> sequence) => _ = StorySequence.Guard(sequence, $"[StoryEvent] Event {EventCode} failed and was called off", CallOff);
 
     /// <summary>The closing step, in the order <see cref="Closing"/> fixes.</summary>
     internal async Task Close(Closing closing)
@@ -94,11 +96,20 @@ public abstract class StoryEvent : StorylineBehavior
     }
 
     /// <summary>A confirm gate's no: the dialogue ends and the trigger may start the event again.</summary>
-    internal static void Decline()
+    internal void Decline()
     {
         StorylineMessageManager.messages?.Clear();
         StorylineMessageManager.ShowNextMessage();
         EventTree.RevertOnGoingEvent();
+        HandTheStartBack();
+    }
+
+    /// <summary>The re-entry guard's answer to a start (<see cref="GuardedStoryEvent"/>); an event without one always starts.</summary>
+    private protected virtual bool TakeTheStart() => true;
+
+    /// <summary>The re-entry guard made ready again for the trigger.</summary>
+    private protected virtual void HandTheStartBack()
+    {
     }
 
     private async Task BeforeStart()
@@ -111,31 +122,12 @@ public abstract class StoryEvent : StorylineBehavior
         ? $"[EventTree] Finishing event {EventCode}."
         : $"[EventTree] Could not finish event {EventCode}.");
 
-    private async Task Guarded(Func<Task> sequence)
+    private void CallOff()
     {
-        try
-        {
-            await sequence();
-        }
-        catch (Exception failure)
-        {
-            // A staging that fails before its first wait fails inside the trigger's call, and the
-            // trigger turns story mode on after that call: the recovery must come after it.
-            await Task.Yield();
-            CallOff(failure);
-        }
-    }
-
-    private void CallOff(Exception failure)
-    {
-        GameLog.Error($"[StoryEvent] Event {EventCode} failed and was called off: {failure.Message}");
-        GameLog.Exception(failure);
         StorylineMessageManager.DropList();
-        StoryJoystick.SetEnabled(true);
-        if (MourngladeInstance.GetInstance()?.fadingManager is { } fader && IsAlive(fader))
-            fader.BeginFade(StoryBeats.ToClear, StoryBeats.KeepSpeed);
         int index = EventTree.Search(EventCode);
         if (EventTree.GetOnGoingEventId() == index && EventTree.GetCompletedEventId() < index)
             EventTree.RevertOnGoingEvent();
+        HandTheStartBack();
     }
 }

@@ -67,7 +67,7 @@ public sealed class StoryLines
             Next();
             return;
         }
-        StoryEvent.Decline();
+        owner.Decline();
         undo();
     }));
 

@@ -33,7 +33,7 @@ public sealed class LookStepTests : IDisposable
         float eijiYaw = Eiji.Transform.EulerAngles.Y;
         var timeline = new Timeline(game.Host);
         Task step = null!;
-        game.Host.Invoke(() => step = StoryBeats.LookStep(Phicus, Eiji.Transform, turnBack));
+        game.Host.Invoke(() => step = StoryBeats.TurnOnTheSpot(Phicus, Eiji.Transform, turnBack));
 
         Assert.True(Walking());
         Assert.True(timeline.RunUntil(() => !Walking(), 1));

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Manager;
+using Mg.Engine.Objects;
+using static Mournglade.SceneParts;
+
+namespace Mournglade;
+
+/// <summary>What the story hands the player: an item with its box, and the power of a stone with its skill.</summary>
+public static partial class StoryBeats
+{
+    /// <summary>The effects of a stone reward: the glow where he floats, and the burst above him.</summary>
+    public const int StoneGlowEffect = 22;
+    public const int StoneBurstEffect = 8;
+
+    private const float FloatUpSeconds = 0.5f;
+    private const float BuildUpSeconds = 1f;
+    private const float BurstSeconds = 4f;
+
+    private static readonly Vector3 burstOffset = new(0, 1.5f, 0);
+
+    /// <summary>
+    /// The player gets the item <paramref name="itemId"/>: its sound, the item into the inventory
+    /// (lost when the bag is too full) and the new-item box, awaited until it is closed.
+    /// </summary>
+    public static async Task GiveItem(string itemId)
+    {
+        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
+        var item = InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
+        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
+        await GamePopup.ShowNewItem(item);
+    }
+
+    /// <summary>
+    /// The hero takes the power of the stone where he stands, <paramref name="at"/>: he floats up in
+    /// its glow (raised by <paramref name="glowOffset"/>), bursts and lands as
+    /// <paramref name="timing"/> says; the effects go out, the item sound plays, the skill that
+    /// event <paramref name="eventCode"/> grants gains its level and its box is awaited until it is closed.
+    /// </summary>
+    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default)
+    {
+        var phicus = Phicus;
+        phicus.PlayFloatUp();
+        EffectAt(StoneGlowEffect, at, glowOffset);
+        await Wait(FloatUpSeconds);
+        phicus.PlayFloatToExplode();
+        await Wait(BuildUpSeconds);
+        EffectAt(StoneBurstEffect, at, burstOffset);
+        await Wait(BurstSeconds);
+        phicus.PlayExplodeToLand();
+        await Wait(timing.LandingSeconds);
+        timing.TakeWeapon?.Invoke(phicus);
+        HideEffects(StoneBurstEffect, StoneGlowEffect);
+        if (timing.TakeWeapon is not null)
+            await Wait(StoneTiming.WeaponShownSeconds);
+        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
+        await HeroSkillGrants.GrantAndAnnounce(eventCode);
+    }
+
+    /// <summary>The weapon the hero holds now, and the step that gives it back to him (nothing when he held none).</summary>
+    public static Action WeaponToGiveBack()
+    {
+        string? held = Phicus.currentWeap;
+        return () =>
+        {
+            if (!string.IsNullOrEmpty(held))
+                Phicus.ChangeWeapon(held, true);
+        };
+    }
+}
