@@ -38,14 +38,13 @@ public class AnimatorTests
 
     private static Animator MakeAnimator(HeadlessHost host)
     {
-        Animator? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             host.World.Animation.Controllers.Register(PhicusPath, Phicus());
-            made = new GameObject("Phicus").AddComponent<Animator>();
+            var made = new GameObject("Phicus").AddComponent<Animator>();
             made.SetController(PhicusPath);
+            return made;
         });
-        return made!;
     }
 
     [Fact]
@@ -273,8 +272,7 @@ public class AnimatorTests
     {
         using var host = new HeadlessHost();
         var animator = MakeAnimator(host);
-        RootMotionTaker? taker = null;
-        host.Invoke(() => taker = animator.GameObject.AddComponent<RootMotionTaker>());
+        var taker = host.Invoke(() => animator.GameObject.AddComponent<RootMotionTaker>());
         animator.ApplyRootMotion = true;
         animator.SetBool("isWalk", true);
 

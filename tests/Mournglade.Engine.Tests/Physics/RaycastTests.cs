@@ -16,10 +16,9 @@ public class RaycastTests
     /// <summary>On the line of sight of a camera at z = -10: a trigger volume, "Near" at z = 0, "Far" at z = 5.</summary>
     private static Camera MakeLineOfSight(HeadlessHost host)
     {
-        Camera? camera = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
-            camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0, 2, -10);
             camera.Transform.LookAt(new Vector3(0, 1, 0));
             var volume = new GameObject("Volume");
@@ -31,8 +30,8 @@ public class RaycastTests
             var far = new GameObject("Far") { Layer = FarLayer };
             far.Transform.Position = new Vector3(0, 1, 5);
             far.AddComponent<SphereCollider>().Radius = 2;
+            return camera;
         });
-        return camera!;
     }
 
     private static string? TapAtNear(HeadlessHost host, Camera camera, int layerMask)

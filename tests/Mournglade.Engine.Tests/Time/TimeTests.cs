@@ -9,12 +9,7 @@ public class TimeTests
 {
     private sealed class Host : Component;
 
-    private static Host MakeHost(HeadlessHost host)
-    {
-        Host? made = null;
-        host.Invoke(() => made = new GameObject("Host").AddComponent<Host>());
-        return made!;
-    }
+    private static Host MakeHost(HeadlessHost host) => host.Invoke(() => new GameObject("Host").AddComponent<Host>());
 
     private static IEnumerator After(float seconds, Action callback)
     {

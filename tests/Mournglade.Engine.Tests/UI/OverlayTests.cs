@@ -61,8 +61,7 @@ public class OverlayTests
     public void a_pass_skips_disabled_drawers_and_forgets_destroyed_ones()
     {
         using var host = new HeadlessHost();
-        Fader fader = null!;
-        host.Invoke(() => fader = new GameObject("Fader").AddComponent<Fader>());
+        var fader = host.Invoke(() => new GameObject("Fader").AddComponent<Fader>());
         host.World.Ui.RunOverlayPass();
         Assert.Single(host.World.Ui.Overlay.Commands);
 

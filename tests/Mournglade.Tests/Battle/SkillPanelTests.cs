@@ -101,7 +101,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal([$"{name} {stage.Battle.Hint(BattleCanvas.NoSkillHint)}"], stage.Battle.Hints);
         Assert.True(stage.Battle.Commands.FLAG_SkillBtn);
         Assert.Same(turn, stage.Battle.Waiting);
-        Assert.Equal(CommandBar.ShownX, stage.Battle.BarX);
+        Assert.Equal(-30f, stage.Battle.BarX);
         stage.Host.StepSeconds(0.6);
         Assert.False(stage.Battle.Commands.FLAG_SkillBtn);
         stage.Host.StepSeconds(0.5);
@@ -244,15 +244,15 @@ public sealed class SkillPanelTests : IDisposable
         var eiji = Caster(skill);
         var turn = StartAgainst(eiji, stage.Battle.Brute("Enemy", 1));
         stage.OpenSkills();
-        Assert.Equal(BattleSkillPanel.ShownY, ListY());
+        Assert.Equal(0f, ListY());
 
         stage.Host.TapButton(BattlePanelTemplates.SkillPanelName);
         stage.Host.StepSeconds(CommandBar.SlideSeconds);
 
-        Assert.Equal(BattleSkillPanel.HiddenY, ListY());
+        Assert.Equal(-320f, ListY());
         Assert.Empty(stage.SkillEntries);
         Assert.False(stage.Skills.opened);
-        Assert.Equal(CommandBar.ShownX, stage.Battle.BarX);
+        Assert.Equal(-30f, stage.Battle.BarX);
         Assert.Same(turn, stage.Battle.Waiting);
         Assert.Empty(skill.steps);
         // The background lets taps through again until the list is opened anew.

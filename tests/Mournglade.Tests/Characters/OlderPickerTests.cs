@@ -67,8 +67,7 @@ public sealed class OlderPickerTests : IDisposable
     [Fact]
     public void the_trial_selection_keeps_an_object_tapped_twice_and_clears_on_a_tap_on_nothing()
     {
-        TestRayCast selection = null!;
-        stage.Host.Invoke(() => selection = new GameObject("Selector").AddComponent<TestRayCast>());
+        var selection = stage.Host.Invoke(() => new GameObject("Selector").AddComponent<TestRayCast>());
 
         Tap(right);
         Tap(right);
@@ -99,8 +98,7 @@ public sealed class OlderPickerTests : IDisposable
 
     private void Tap(Vector3 worldPoint)
     {
-        var point = Vector2.Zero;
-        stage.Host.Invoke(() => point = ScreenPoint(worldPoint));
+        var point = stage.Host.Invoke(() => ScreenPoint(worldPoint));
         stage.Host.Tap(point);
     }
 

@@ -12,8 +12,7 @@ public class OlderScriptTests
     public void the_older_record_keeps_its_team_in_order_as_players_join_and_leave()
     {
         using var stage = new CharacterStage();
-        SavablePlayer2 record = null!;
-        stage.Host.Invoke(() => record = new GameObject("Record").AddComponent<SavablePlayer2>());
+        var record = stage.Host.Invoke(() => new GameObject("Record").AddComponent<SavablePlayer2>());
         var players = new[] { "Phicus", "Eiji", "Sophia" }.Select(name => stage.Make<Tester>(name)).ToArray();
         stage.Host.StepFrames();
         Assert.Same(record, SavablePlayer2.GetInstance());

@@ -44,11 +44,10 @@ internal sealed class PartyStage : IDisposable
     /// <summary>Makes the character from its template "Prefab/Character/{name}"; it loads when it starts, in the next frame.</summary>
     public T Spawn<T>(string name, Vector3 position = default) where T : GenericPlayer
     {
-        T? made = null;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var obj = Host.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, name), position: position)!;
-            made = obj.GetComponent<T>();
+            return obj.GetComponent<T>();
         });
         Host.StepFrames();
         return made!;
@@ -79,9 +78,8 @@ internal sealed class PartyStage : IDisposable
     /// <summary>Runs the character's normal attack as the battle loop does and steps until it completes; returns the seconds it took.</summary>
     public double Attack(GenericPlayer attacker, GenericEnemy enemy, int finalATK)
     {
-        Task attack = null!;
         double start = Now;
-        Host.Invoke(() => attack = attacker.AttackEnemyAnimation(enemy.GameObject, finalATK));
+        var attack = Host.Invoke(() => attacker.AttackEnemyAnimation(enemy.GameObject, finalATK));
         Host.RunUntil(() => attack.IsCompleted, "the attack completes", 10);
         Assert.True(attack.IsCompletedSuccessfully);
         return Now - start;

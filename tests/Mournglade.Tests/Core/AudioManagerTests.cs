@@ -42,10 +42,5 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Null(game.Find("One shot audio"));
     }
 
-    private List<AudioSource> PlayingSources()
-    {
-        List<AudioSource> found = [];
-        game.Host.Invoke(() => found = game.World.Hierarchy.FindObjectsOfType<AudioSource>().FindAll(source => source.IsPlaying));
-        return found;
-    }
+    private List<AudioSource> PlayingSources() => game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<AudioSource>().FindAll(source => source.IsPlaying));
 }

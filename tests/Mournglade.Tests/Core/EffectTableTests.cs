@@ -17,7 +17,7 @@ public sealed class EffectTableTests : IDisposable
         var table = FXManager.GetInstance()!;
 
         Assert.Same(game.Instance!.fxManager, table);
-        Assert.Equal(EffectTemplates.Count, table.generatedPrefabs.Length);
+        Assert.Equal(29, table.generatedPrefabs.Length);
         Assert.True(table.generatedPrefabs.Length > 28);
         Assert.All(table.generatedPrefabs, effect =>
         {

@@ -46,20 +46,10 @@ internal sealed class GameBoot : IDisposable
     /// <summary>Sends a named message to the game-instance object, as the game's senders do.</summary>
     public void Send(string message) => Host.Invoke(() => World.Hierarchy.Find("Mournglade")!.SendMessage(message));
 
-    public GameObject? Find(string nameOrPath)
-    {
-        GameObject? found = null;
-        Host.Invoke(() => found = World.Hierarchy.Find(nameOrPath));
-        return found;
-    }
+    public GameObject? Find(string nameOrPath) => Host.Invoke(() => World.Hierarchy.Find(nameOrPath));
 
     /// <summary>How many live objects, active or not, bear the name.</summary>
-    public int CountNamed(string name)
-    {
-        int count = 0;
-        Host.Invoke(() => count = World.Hierarchy.FindObjectsOfType<Transform>(includeInactive: true).Count(t => t.Name == name));
-        return count;
-    }
+    public int CountNamed(string name) => Host.Invoke(() => World.Hierarchy.FindObjectsOfType<Transform>(includeInactive: true).Count(t => t.Name == name));
 
     /// <summary>How many log lines contain the text.</summary>
     public int LogCount(string text) => Host.LogLines.Count(line => line.Text.Contains(text, StringComparison.Ordinal));

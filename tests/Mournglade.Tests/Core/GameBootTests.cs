@@ -20,8 +20,7 @@ public sealed class GameBootTests : IDisposable
         }
 
         using var second = new GameBoot(folder.Path);
-        string? sceneName = null;
-        second.Host.Invoke(() => sceneName = SaveLoadManager.ReadSceneName(
+        var sceneName = second.Host.Invoke(() => SaveLoadManager.ReadSceneName(
             SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, SaveLoadManager.WorkingSuffix), "current_scene"));
         Assert.Equal("Map_041", sceneName);
         Assert.Equal(-1, MourngladeInstance.EventTree.GetCompletedEventId());

@@ -71,8 +71,7 @@ public class PledgeKitPromiseTests
         using var host = new HeadlessHost();
         Action<string>? reject = null;
         Action<object?>? resolve = null;
-        Task<object?>? task = null;
-        host.Invoke(() => task = new PledgeKit.Promise(typeof(AttackResult), (res, rej) => (resolve, reject) = (res, rej)).Start());
+        var task = host.Invoke(() => new PledgeKit.Promise(typeof(AttackResult), (res, rej) => (resolve, reject) = (res, rej)).Start());
 
         reject!("battle abandoned");
 

@@ -77,11 +77,10 @@ public sealed class SceneBehaviorTests : IDisposable
     public void a_map_that_brings_its_own_music_for_its_slot_plays_it_and_the_slot_keeps_it_on_later_maps()
     {
         game.RegisterAudioGroup();
-        AudioSource? own = null;
-        game.Host.Invoke(() =>
+        var own = game.Host.Invoke(() =>
         {
             game.World.Scenes.LoadScene("BU_01");
-            own = GiveMusic("themeSongVillage");
+            return GiveMusic("themeSongVillage");
         });
         game.Host.StepSeconds(2);
 

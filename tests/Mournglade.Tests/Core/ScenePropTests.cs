@@ -140,16 +140,15 @@ public sealed class ScenePropTests : IDisposable
 
     private GameObject Prop(string componentName, Vector3 position = default, Action<GameObject>? beforeEnabling = null)
     {
-        GameObject obj = null!;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
-            obj = new GameObject(game.World, componentName);
+            var obj = new GameObject(game.World, componentName);
             obj.Transform.Position = position;
             obj.SetActive(false);
             obj.AddComponent(typeof(RingActivator1).Assembly.GetType("Mournglade." + componentName)!);
             beforeEnabling?.Invoke(obj);
             obj.SetActive(true);
+            return obj;
         });
-        return obj;
     }
 }

@@ -112,8 +112,7 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void at_a_steady_sixty_frames_the_overlay_converges_on_16_7_ms_and_60_fps()
     {
-        FPSDisplay? display = null;
-        game.Host.Invoke(() => display = new GameObject(game.World, "FPS").AddComponent<FPSDisplay>());
+        var display = game.Host.Invoke(() => new GameObject(game.World, "FPS").AddComponent<FPSDisplay>());
 
         game.Host.StepSeconds(3);
 

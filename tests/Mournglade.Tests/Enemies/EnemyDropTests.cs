@@ -97,19 +97,16 @@ public class EnemyDropTests
 
         Assert.Equal(drops ? ["M_06"] : [], first);
         Assert.Empty(later);
-        bool flag = false;
-        stage.Host.Invoke(() => flag = SaveBasedToggleManager.GetBoolean(NecklaceFlag));
+        bool flag = stage.Host.Invoke(() => SaveBasedToggleManager.GetBoolean(NecklaceFlag));
         Assert.Equal(drops, flag);
     }
 
     private static List<string> Drops(EnemyStage stage, GenericEnemy enemy, params float[] draws)
     {
-        List<string> ids = null!;
-        stage.Host.Invoke(() =>
+        return stage.Host.Invoke(() =>
         {
             stage.Host.World.Random.Script(draws);
-            ids = enemy.GetItemDrop().Select(unit => unit.GetItemIdentificationString()!).ToList();
+            return enemy.GetItemDrop().Select(unit => unit.GetItemIdentificationString()!).ToList();
         });
-        return ids;
     }
 }

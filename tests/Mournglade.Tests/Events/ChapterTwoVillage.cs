@@ -86,12 +86,7 @@ internal sealed class ChapterTwoVillage : IDisposable
 
     public bool Completed(Type quest) => QuestManager.completedQuestList.Contains(quest.FullName!);
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

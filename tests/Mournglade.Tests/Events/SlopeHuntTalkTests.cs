@@ -55,8 +55,7 @@ public sealed class SlopeHuntTalkTests
             _ = QuestManager.StartQuest(typeof(Quest_401_4A2).FullName!);
         });
         // One dot over the pad (the world map's cell for the same quest has the same name).
-        int dots = 0;
-        game.Host.Invoke(() => dots = game.World.Hierarchy.Find(ObjectNames.QuestHint)!.Transform.Children.Count(dot => dot.Name == BU_01_Layout.NecklaceDot));
+        int dots = game.Host.Invoke(() => game.World.Hierarchy.Find(ObjectNames.QuestHint)!.Transform.Children.Count(dot => dot.Name == BU_01_Layout.NecklaceDot));
         Assert.Equal(1, dots);
 
         game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = game.Find("Event_4A3")!.Transform.Position);

@@ -136,7 +136,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
         Assert.True(EventTree.HasComplete("4b"));
         Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
         Assert.Same(Phicus.Transform, FollowCamera.GetInstace()!.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, FollowCamera.GetInstace()!.moveSpeed);
+        Assert.Equal(3.8f, FollowCamera.GetInstace()!.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         // Played, he marches off and is gone; skipped, he stays where he stood, out of his pose, until the next load.

@@ -14,8 +14,7 @@ public class MourngladePlayerTests
 
     private static MourngladePlayer StartPlayer(SaveTestWorld game)
     {
-        MourngladePlayer? player = null;
-        game.Host.Invoke(() => player = new GameObject("Mournglade").AddComponent<MourngladePlayer>());
+        var player = game.Host.Invoke(() => new GameObject("Mournglade").AddComponent<MourngladePlayer>());
         game.Host.StepFrames();
         return player!;
     }

@@ -133,8 +133,7 @@ public class UsableItemTests
     {
         using var game = new GameBoot();
         game.LoadUntilReady("Map_041");
-        GenericPlayer companion = null!;
-        game.Host.Invoke(() => companion = game.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, "Eiji"))!.GetComponent<GenericPlayer>()!);
+        var companion = game.Host.Invoke(() => game.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, "Eiji"))!.GetComponent<GenericPlayer>()!);
         game.Host.StepFrames();
         FallInBattle(game, companion);
 

@@ -5,7 +5,7 @@ namespace Mournglade.Tests.Menus;
 /// <summary>The save-slot panel of the field menu: the lists, new saves, overwrites, loads and their guards.</summary>
 public sealed class ProgressPanelTests : IDisposable
 {
-    private const string Working = SaveLoadManager.WorkingSuffix;
+    private const string Working = "_-1";
 
     private readonly MenuStage stage = new();
 

@@ -120,13 +120,13 @@ public sealed class KeeperTests : IDisposable
         stage.Player.TapDialogue();
         stage.Host.StepFrames(2);
         Assert.Same(stage.Leader.Transform, camera.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, camera.moveSpeed);
+        Assert.Equal(3.8f, camera.moveSpeed);
         Assert.False(trigger.speaking);
         Assert.True(stage.InStoryMode);
         stage.Host.StepSeconds(1.1);
         Assert.False(stage.InStoryMode);
         stage.Host.StepSeconds(3);
-        Assert.Equal(FollowCamera.ZoomInFieldOfView, FieldOfView(), 0.01f);
+        Assert.Equal(25f, FieldOfView(), 0.01f);
     }
 
     /// <summary>A keeper of <paramref name="scriptType"/> beside the leader on the square, as the maps place keepers.</summary>

@@ -90,12 +90,7 @@ internal sealed class PeopleStage : IDisposable
             MourngladeInstance.EventTree.FinishEvent(eventCode, testing: true);
     });
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

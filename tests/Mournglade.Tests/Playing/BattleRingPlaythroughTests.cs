@@ -53,7 +53,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             Assert.Equal(ExpAfter(before, rewards.resultingEXP), (after.Exp, after.Level));
             Assert.False(ring.ActiveSelf);
             Assert.False(game.Instance!.FLAG_InBattle);
-            Assert.Equal(BattleRingTriggererAbstract.VictorySong, AudioGroup.GetInstance()!.currentPlayingSongName);
+            Assert.Equal("battleSongVictory", AudioGroup.GetInstance()!.currentPlayingSongName);
 
             player.WalkTo("Portal_Map_041");
             player.WaitUntilReadyIn(SceneNames.Map041);

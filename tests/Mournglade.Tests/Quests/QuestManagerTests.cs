@@ -94,7 +94,7 @@ public class QuestManagerTests
         var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => QuestManager.StartQuest(2, "1"));
 
         Assert.Equal("Cannot find quest type " + Missing, failure.Message);
-        game.Host.Invoke(() => _ = QuestManager.StartQuest(9002, "T"));
+        _ = game.Host.Invoke(() => QuestManager.StartQuest(9002, "T"));
         Assert.Equal([Repeatable], QuestManager.ongoingQuestList);
     }
 
@@ -286,8 +286,7 @@ public class QuestManagerTests
         Assert.True(Start(game, Repeatable));
         QuestManager.SaveQuestCompletionDetails();
 
-        QuestHintController? hint = null;
-        game.Host.Invoke(() => hint = new GameObject(ObjectNames.QuestHint).AddComponent<QuestHintController>());
+        var hint = game.Host.Invoke(() => new GameObject(ObjectNames.QuestHint).AddComponent<QuestHintController>());
         Assert.True(Start(game, Plain));
         Assert.True(Complete(game, Plain));
         QuestManager.SaveQuestCompletionDetails();

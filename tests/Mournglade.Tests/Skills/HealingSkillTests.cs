@@ -43,8 +43,7 @@ public sealed class HealingSkillTests : IDisposable
         });
         GameObject[] party = [stage.Hero.GameObject, caster.GameObject, healthy.GameObject, bystander];
         var timeline = new Timeline(stage.Host);
-        Task cast = null!;
-        stage.Host.Invoke(() => cast = everyAlly ? skill.OnCastSkillOnAllTargets(caster, party, caster.level) : skill.OnCastSkill(caster, stage.Hero, caster.level));
+        var cast = stage.Host.Invoke(() => everyAlly ? skill.OnCastSkillOnAllTargets(caster, party, caster.level) : skill.OnCastSkill(caster, stage.Hero, caster.level));
 
         timeline.RunUntil(() => timeline.Elapsed >= 3.4, 5);
         stage.Host.World.Random.Script(draw);

@@ -103,12 +103,7 @@ internal sealed class SkillStage : IDisposable
         }),
     ];
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     /// <summary>The dummies as the battle's enemies, in this order.</summary>
     public void InBattle(params TargetDummy[] enemies) => Host.Invoke(() =>
@@ -133,12 +128,11 @@ internal sealed class SkillStage : IDisposable
     public CastRecord Run(GenericPlayer caster, float[] draws, double drawsAt, double returnSeconds, Func<GenericPlayer, Task> cast)
     {
         var record = new CastRecord(Host.World.Time.TimeAsDouble, caster.Transform.Position);
-        Task running = null!;
-        Host.Invoke(() =>
+        var running = Host.Invoke(() =>
         {
             if (drawsAt <= 0)
                 Host.World.Random.Script(draws);
-            running = cast(caster);
+            return cast(caster);
         });
         var timeline = new Playing.Timeline(Host);
         if (drawsAt > 0)

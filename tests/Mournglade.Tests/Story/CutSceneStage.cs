@@ -71,17 +71,10 @@ internal sealed class CutSceneStage : IDisposable
     {
         var method = component.GetType().GetMethod(operation)!;
         object?[]? arguments = method.GetParameters().Length == 0 ? null : [null];
-        Task task = null!;
-        Game.Host.Invoke(() => task = (Task)method.Invoke(component, arguments)!);
-        return task;
+        return Game.Host.Invoke(() => (Task)method.Invoke(component, arguments)!);
     }
 
-    public Task Start(Func<Task> sequence)
-    {
-        Task task = null!;
-        Game.Host.Invoke(() => task = sequence());
-        return task;
-    }
+    public Task Start(Func<Task> sequence) => Game.Host.Invoke(sequence);
 
     public void Dispose() => Game.Dispose();
 

@@ -83,8 +83,7 @@ public sealed class OnLoadTriggerTests : IDisposable
         });
         stage.Game.Host.StepSeconds(0.5);
 
-        var started = new List<string>();
-        stage.Game.Host.Invoke(() => started = stage.World.Hierarchy.FindObjectsOfType<RecordingStoryline>()
+        var started = stage.Game.Host.Invoke(() => stage.World.Hierarchy.FindObjectsOfType<RecordingStoryline>()
             .SelectMany(script => script.starts).Select(start => start.EventCode).ToList());
         Assert.Equal(["2"], started);
         Assert.Equal(1, stage.Game.LogCount("[EventTree] Failed to start event 1."));
