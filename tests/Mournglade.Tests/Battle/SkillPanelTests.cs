@@ -2,6 +2,7 @@ using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Battle;
 
@@ -59,7 +60,7 @@ public sealed class SkillPanelTests : IDisposable
                     stage.Battle.Member(other).Tag = GameObject.Untagged;
             }
             if (party == HeroParty.FourAfterTheStory)
-                MourngladeInstance.EventTree.FinishEvent(BattleSkillPanel.AllHeroSkillsEvent, true);
+                TheStory.StandsAfter(BattleSkillPanel.AllHeroSkillsEvent);
         });
         StartAgainst(hero, stage.Battle.Brute("Enemy", 1));
         stage.OpenSkills();

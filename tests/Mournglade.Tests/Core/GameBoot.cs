@@ -29,11 +29,14 @@ internal sealed class GameBoot : IDisposable
 
     public void Load(string sceneName) => Host.Invoke(() => World.Scenes.LoadScene(sceneName));
 
+    /// <summary>The story stands after the event (null: not begun), as <see cref="TheStory.StandsAfter"/> sets it.</summary>
+    public void StoryStandsAfter(string? eventCode) => Host.Invoke(() => TheStory.StandsAfter(eventCode));
+
     /// <summary>
     /// The story's opening event counts as played, as in every game but a new one: "Map_041"
     /// then loads as a map like any other, without the wake-up scene.
     /// </summary>
-    public void PastTheOpening() => Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
+    public void PastTheOpening() => StoryStandsAfter("1");
 
     /// <summary>Loads the scene and steps until its party is ready and the ready steps have run.</summary>
     public void LoadUntilReady(string sceneName)

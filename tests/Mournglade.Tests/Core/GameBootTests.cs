@@ -15,7 +15,7 @@ public sealed class GameBootTests : IDisposable
             Assert.True(first.Host.LogContains("OnLoadedNewScene"));
             Assert.Equal(1, first.CountNamed("Mournglade"));
 
-            first.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", testing: true));
+            first.StoryStandsAfter("1");
             first.Send("MSG_SAVELOAD_Save");
         }
 

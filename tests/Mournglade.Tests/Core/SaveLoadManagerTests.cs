@@ -244,7 +244,7 @@ public class SaveLoadManagerTests
         {
             using (var first = new SaveTestWorld(folder))
             {
-                MourngladeInstance.EventTree.FinishEvent("3a", true);
+                TheStory.StandsAfter("3a");
                 MourngladeInstance.EventTree.SaveEventTree();
                 SaveLoadManager.SaveToSlot(0);
                 SaveLoadManager.SaveJSON("sl_hotel", new JsonObject { ["prev_scene"] = "BU_01" });

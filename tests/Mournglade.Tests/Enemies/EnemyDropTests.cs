@@ -1,3 +1,4 @@
+using Mournglade.Tests.Core;
 using System.Numerics;
 using GenericClass;
 using Mournglade.Enemy;
@@ -90,7 +91,7 @@ public class EnemyDropTests
         using var stage = new EnemyStage();
         var slopes = new[] { stage.Enemy<Enemy_Slope>(Vector3.Zero), stage.Enemy<Enemy_Slope>(Vector3.One) };
         if (lastDone is not null)
-            stage.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent(lastDone, testing: true));
+            stage.Host.Invoke(() => TheStory.StandsAfter(lastDone));
 
         var first = Drops(stage, slopes[0]);
         var later = slopes.SelectMany(slope => Drops(stage, slope)).ToList();

@@ -24,7 +24,7 @@ public sealed class SlopeHuntTalkTests
         using var stage = new TriggerStage();
         var player = new Player(stage.Game);
         stage.Open(world => TriggerStage.WalkIn(TriggerStage.StoryEvent(world, padPosition, script), code));
-        stage.Game.Host.Invoke(() => EventTree.FinishEvent(before, true));
+        stage.Game.StoryStandsAfter(before);
 
         stage.PutLeader(padPosition);
 
@@ -42,7 +42,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("4a2", true));
+        game.StoryStandsAfter("4a2");
         game.LoadUntilReady(SceneNames.BU01);
         // After the quest lists have been read for the game.
         game.Host.StepSeconds(3);
@@ -79,7 +79,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("4a1", true));
+        game.StoryStandsAfter("4a1");
         game.LoadUntilReady(SceneNames.BU01);
 
         game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = game.Find("Event_4A3")!.Transform.Position);
@@ -97,7 +97,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("3d", true));
+        game.StoryStandsAfter("3d");
         game.LoadUntilReady(StoryTestMeadowTalkLayout.SceneName);
         var script = game.Find($"{StoryTestMeadowTalkLayout.EventObject}/StoryLine")!.GetComponent<Event_4A_StoryLine>()!;
         var sophia = script.sophia!;

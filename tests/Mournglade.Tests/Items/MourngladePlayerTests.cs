@@ -142,7 +142,7 @@ public class MourngladePlayerTests
         game.Host.Invoke(() =>
         {
             game.Host.World.Scenes.LoadScene("Ending");
-            MourngladeInstance.EventTree.FinishEvent("24d2", true);
+            TheStory.StandsAfter("24d2");
             // Only its saving test is wanted here, not its scene sequence.
             new GameObject("Mournglade").AddComponent<MourngladeInstance>().Enabled = false;
         });

@@ -1,3 +1,4 @@
+using Mournglade.Tests.Core;
 using System.Text.Json.Nodes;
 
 namespace Mournglade.Tests.Menus;
@@ -153,7 +154,7 @@ public sealed class ProgressPanelTests : IDisposable
     {
         stage.Host.Invoke(() =>
         {
-            MourngladeInstance.EventTree.FinishEvent("24d2", testing: true);
+            TheStory.StandsAfter("24d2");
             stage.Game.World.Scenes.LoadScene(SceneNames.Ending);
         });
         stage.Host.RunUntil(() => stage.Game.Instance?.FLAG_CharacterReady == true, "the party of the ending is ready");

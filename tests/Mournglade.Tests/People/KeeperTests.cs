@@ -44,7 +44,7 @@ public sealed class KeeperTests : IDisposable
     [MemberData(nameof(Gates))]
     public void a_keeper_opens_the_chooser_unless_fast_travel_is_closed_at_this_point_of_the_story(Type keeperType, string? completed, Answer answer)
     {
-        stage.CompleteUpTo(completed);
+        stage.StoryStandsAfter(completed);
         var trigger = Keeper(keeperType);
 
         Tap(trigger);

@@ -36,7 +36,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             player.WalkTo("Event_2", until: () => player.InStoryMode);
             player.ReadDialogueToEnd();
             // The story stands after event 4A1, when a slope drops Sophia's necklace.
-            game.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("4a1", true));
+            game.StoryStandsAfter("4a1");
             before = Standing(game);
             var ring = game.Find(Map_060_Layout.RingObject)!;
             var rewards = ring.GetComponentInChildren<BattleRingTriggerer>()!;

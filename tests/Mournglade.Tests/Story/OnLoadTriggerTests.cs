@@ -1,3 +1,4 @@
+using Mournglade.Tests.Core;
 using System.Numerics;
 using Mg.Engine.Objects;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
@@ -73,7 +74,7 @@ public sealed class OnLoadTriggerTests : IDisposable
         // The save the scene loads has the first event done.
         stage.Game.Host.Invoke(() =>
         {
-            EventTree.FinishEvent("1", true);
+            TheStory.StandsAfter("1");
             EventTree.SaveEventTree();
         });
         stage.Open(world =>
