@@ -11,7 +11,7 @@ public class RaycastTests
     private const int NearLayer = 8;
     private const int FarLayer = 9;
 
-    private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.UnitZ);
+    private static readonly Ray alongZ = new(Vector3.Zero, Vector3.UnitZ);
 
     /// <summary>On the line of sight of a camera at z = -10: a trigger volume, "Near" at z = 0, "Far" at z = 5.</summary>
     private static Camera MakeLineOfSight(HeadlessHost host)
@@ -130,7 +130,7 @@ public class RaycastTests
             }
         });
 
-        bool hit = host.World.Physics.Raycast(AlongZ, out var found);
+        bool hit = host.World.Physics.Raycast(alongZ, out var found);
 
         Assert.Equal(distance is not null, hit);
         if (distance is not null)

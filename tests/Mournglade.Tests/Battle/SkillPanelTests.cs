@@ -87,7 +87,7 @@ public sealed class SkillPanelTests : IDisposable
     [InlineData(Unskilled.WithoutAList)]
     public void a_member_without_a_learned_skill_is_told_so_for_a_second_and_keeps_its_turn(Unskilled member)
     {
-        GenericPlayer caster = member == Unskilled.NamedInTheTable
+        var caster = member == Unskilled.NamedInTheTable
             ? Caster(new ProbeSkill("unlearned"))
             : stage.Battle.Fighter("Rookie", 99);
         if (member == Unskilled.NamedOutsideIt)

@@ -1,8 +1,8 @@
-using Mournglade.Tests.Core;
 using System.Numerics;
 using Battle;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Story;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 

@@ -1,7 +1,7 @@
-using Mournglade.Tests.Core;
 using System.Numerics;
 using GenericClass;
 using Mournglade.Enemy;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Enemies;
 

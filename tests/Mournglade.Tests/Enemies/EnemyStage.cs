@@ -5,8 +5,8 @@ using Mg.Engine.Hosting;
 using Mg.Engine.Logging;
 using Mg.Engine.Objects;
 using Mournglade.Enemy;
-using Mournglade.Tests.Playing;
 using Mournglade.Tests.Characters;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Enemies;
 

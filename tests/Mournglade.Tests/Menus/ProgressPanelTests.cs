@@ -1,5 +1,5 @@
-using Mournglade.Tests.Core;
 using System.Text.Json.Nodes;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Menus;
 

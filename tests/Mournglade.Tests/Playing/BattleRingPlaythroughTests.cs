@@ -1,5 +1,5 @@
-using GenericClass;
 using Battle;
+using GenericClass;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Playing;

@@ -1,6 +1,6 @@
-using Mournglade.Tests.Core;
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mournglade.Tests.Core;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Story;

@@ -1,6 +1,6 @@
-using Mournglade.Tests.Core;
 using System.Numerics;
 using Mournglade.Quest;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
