@@ -45,12 +45,12 @@ public class AudioSourceTests
     {
         using var host = new HeadlessHost();
         var once = MakeSource(host);
-        AudioSource? looping = null;
-        host.Invoke(() =>
+        var looping = host.Invoke(() =>
         {
-            looping = new GameObject("Gauge").AddComponent<AudioSource>();
+            var looping = new GameObject("Gauge").AddComponent<AudioSource>();
             looping.Clip = once.Clip;
             looping.Loop = true;
+            return looping;
         });
         once.Play();
         looping!.Play();

@@ -141,14 +141,14 @@ public class RaycastTests
     public void widening_a_capsule_at_run_time_lets_a_tap_beside_the_character_pick_it()
     {
         using var host = new HeadlessHost();
-        CapsuleCollider capsule = null!;
-        host.Invoke(() =>
+        var capsule = host.Invoke(() =>
         {
             var member = new GameObject("Member") { Tag = "Player" };
             member.Transform.Position = new Vector3(0.3f, 0, 10);
-            capsule = member.AddComponent<CapsuleCollider>();
+            var capsule = member.AddComponent<CapsuleCollider>();
             capsule.Center = new Vector3(0, 1, 0);
             capsule.Radius = 0.05f;
+            return capsule;
         });
         var besideTheCharacter = new Ray(new Vector3(0, 1, 0), Vector3.UnitZ);
 

@@ -71,14 +71,14 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         var title = AddPanel(scene.Canvas.Transform, "Title", "New", "Load");
         var slots = AddPanel(title.Transform, "Slots", "Slot1", "Slot2");
-        Button quiet = null!;
-        scene.Host.Invoke(() =>
+        var quiet = scene.Host.Invoke(() =>
         {
             // Buttons that answer nothing or are switched off take no focus.
             UiScene.Button(slots.Transform, "Swallow", 0, 0);
-            quiet = UiScene.Button(slots.Transform, "Disabled", 0, 0);
+            var quiet = UiScene.Button(slots.Transform, "Disabled", 0, 0);
             quiet.Clicked.AddListener(() => pressed.Add("Disabled"));
             quiet.Interactable = false;
+            return quiet;
         });
 
         Assert.Equal(["Slot1", "Slot2", "Slot1"], FocusAfterEach(Key.Tab, Key.Tab, Key.Tab));

@@ -180,12 +180,12 @@ public class PointerTests
     {
         using var scene = new UiScene();
         int clicks = 0;
-        OverUiWatcher watcher = null!;
-        scene.Host.Invoke(() =>
+        var watcher = scene.Host.Invoke(() =>
         {
             UiScene.Button(scene.Canvas.Transform, "Menu", 0, 0).Clicked.AddListener(() => clicks++);
-            watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
+            var watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
             scene.Host.World.Hierarchy.Find("EventSystem")!.SetActive(false);
+            return watcher;
         });
         scene.Host.StepFrames();
         watcher.Frames.Clear();
@@ -250,14 +250,14 @@ public class PointerTests
     {
         using var scene = new UiScene();
         var heard = new List<bool>();
-        Toggle toggle = null!;
-        scene.Host.Invoke(() =>
+        var toggle = scene.Host.Invoke(() =>
         {
-            toggle = UiScene.Picture(scene.Canvas.Transform, "Music", 0, 0, 60, 60).GameObject.AddComponent<Toggle>();
+            var toggle = UiScene.Picture(scene.Canvas.Transform, "Music", 0, 0, 60, 60).GameObject.AddComponent<Toggle>();
             toggle.Checkmark = UiScene.Picture(toggle.Transform, "Tick", 0, 0, 60, 60);
             toggle.Changed.AddListener(heard.Add);
             toggle.IsOn = true;
             toggle.IsOn = true;
+            return toggle;
         });
         scene.Host.TapButton("Music");
         Assert.Equal([true, false], heard);

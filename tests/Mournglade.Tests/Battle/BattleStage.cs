@@ -151,14 +151,14 @@ internal sealed class BattleStage : IDisposable
 
     private T Make<T>(string name, int dex, int hp) where T : Entity, new()
     {
-        T made = null!;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var body = new GameObject(Game.World, name);
             body.AddComponent<Mg.Engine.Animation.Animator>();
             body.AddComponent<AttackController>();
-            made = body.AddComponent<T>();
+            var made = body.AddComponent<T>();
             (made.displayName, made.DEX, made.playerHP, made.playerHPMax) = (name, dex, hp, Math.Max(hp, 1));
+            return made;
         });
         Host.StepFrames();
         return made;

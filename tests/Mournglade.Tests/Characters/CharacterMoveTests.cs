@@ -163,12 +163,12 @@ public class CharacterMoveTests
     {
         using var stage = new CharacterStage();
         var tester = Started(stage);
-        Transform villager = null!;
-        stage.Host.Invoke(() =>
+        var villager = stage.Host.Invoke(() =>
         {
-            villager = new GameObject("Villager").Transform;
+            var villager = new GameObject("Villager").Transform;
             villager.Position = new Vector3(5, 0, 0);
             villager.EulerAngles = new Vector3(0, 30, 0);
+            return villager;
         });
 
         var endTalk = stage.Host.Invoke(() => tester.SmoothLookAtNPC(villager, turnBack));

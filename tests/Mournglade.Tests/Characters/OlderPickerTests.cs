@@ -81,14 +81,14 @@ public sealed class OlderPickerTests : IDisposable
     /// <summary>The older picker on the main camera, and a recorder as the control it lets go of.</summary>
     private ReleaseRecorder Picker()
     {
-        ReleaseRecorder watched = null!;
-        stage.Host.Invoke(() =>
+        var watched = stage.Host.Invoke(() =>
         {
             var picker = new GameObject("Picker").AddComponent<RaycastManager>();
             (picker.cam, picker.collisionMask) = (stage.Host.World.Cameras.Main, LayerMask.Everything);
             var control = new GameObject("Watched");
-            watched = control.AddComponent<ReleaseRecorder>();
+            var watched = control.AddComponent<ReleaseRecorder>();
             control.AddComponent<UIOverride>();
+            return watched;
         });
         stage.Host.StepFrames();
         return watched;

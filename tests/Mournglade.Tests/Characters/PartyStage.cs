@@ -56,20 +56,20 @@ internal sealed class PartyStage : IDisposable
     /// <summary>A stand-in enemy at <paramref name="position"/>; facing the origin, its attack endpoint 1 unit in front of it unless it has none.</summary>
     public GenericEnemy Enemy(Vector3 position, int def = 1, string name = "Enemy", bool withEndpoint = true)
     {
-        GenericEnemy? enemy = null;
-        Host.Invoke(() =>
+        var enemy = Host.Invoke(() =>
         {
             var body = new GameObject(name);
             body.Transform.Position = position;
             // Already facing the party at the origin, so that its turn to the attacker does not move its endpoint.
             body.Transform.LookAt(new Vector3(0, position.Y, 0));
-            enemy = body.AddComponent<GenericEnemy>();
+            var enemy = body.AddComponent<GenericEnemy>();
             enemy.DEF = def;
             if (!withEndpoint)
-                return;
+                return enemy;
             var endpoint = new GameObject("PlayerAttackEndpoint", body.Transform);
             endpoint.Transform.LocalPosition = Vector3.UnitZ;
             enemy.playerAttackEndpoint = endpoint.Transform;
+            return enemy;
         });
         Host.StepFrames();
         return enemy!;

@@ -139,11 +139,11 @@ public class StoryActorTests
     public void the_seated_villager_sits_again_at_every_load_and_raises_his_head_even_before_his_first()
     {
         using var stage = Stage();
-        Character_Villager_SitDown villager = null!;
-        stage.Host.Invoke(() =>
+        var villager = stage.Host.Invoke(() =>
         {
-            villager = stage.Host.World.Instantiate(StoryActorTemplates.PathOf("Villager_SitDown"))!.GetComponent<Character_Villager_SitDown>()!;
+            var villager = stage.Host.World.Instantiate(StoryActorTemplates.PathOf("Villager_SitDown"))!.GetComponent<Character_Villager_SitDown>()!;
             villager.IsRaiseHead(true);
+            return villager;
         });
         var anim = villager.GetComponent<Animator>()!;
         Assert.True(anim.GetBool("isRaiseUp"));

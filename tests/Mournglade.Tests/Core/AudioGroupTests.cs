@@ -15,13 +15,13 @@ public sealed class AudioGroupTests : IDisposable
 
     public AudioGroupTests()
     {
-        MourngladeInstance? made = null;
-        game.Host.Invoke(() =>
+        var made = game.Host.Invoke(() =>
         {
             game.World.Scenes.Registry.Register("AudioStage", _ => { });
             game.World.Scenes.LoadScene("AudioStage");
-            made = new GameObject(game.World, "Mournglade").AddComponent<MourngladeInstance>();
+            var made = new GameObject(game.World, "Mournglade").AddComponent<MourngladeInstance>();
             game.World.Instantiate(MourngladeTemplate.AudioGroupPath);
+            return made;
         });
         game.Host.StepFrames();
         instance = made!;

@@ -55,11 +55,11 @@ public sealed class EffectTableTests : IDisposable
     [Fact]
     public void an_empty_template_slot_leaves_its_index_without_an_effect()
     {
-        FXManager? table = null;
-        game.Host.Invoke(() =>
+        var table = game.Host.Invoke(() =>
         {
-            table = new GameObject(game.World, "Table").AddComponent<FXManager>();
+            var table = new GameObject(game.World, "Table").AddComponent<FXManager>();
             table.fxPrefabs = [EffectTemplates.Paths[0], null, EffectTemplates.Paths[2]];
+            return table;
         });
         game.Host.StepFrames();
 

@@ -10,9 +10,9 @@ public class PledgeKitPromiseTests
     public sealed class NoUnderscore { public bool finishAttack0; public bool finishAttack1; }
     public sealed class NoFields { }
     // The promise looks for a marker field named like this; a private one must not count.
-#pragma warning disable IDE1006
+#pragma warning disable IDE1006, IDE0044
     public sealed class HiddenMarker { private bool _finishAttack0 = false; public bool Peek() => _finishAttack0; }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, IDE0044
     public sealed class StaticMarker { public static bool _ok0; public int damage; }
 
     [Theory]

@@ -77,13 +77,13 @@ internal sealed class EnemyStage : IDisposable
     /// <summary>An enemy of the class from its template, facing the origin, started.</summary>
     public GenericEnemy Enemy(Type enemyClass, Vector3 position, int str = 100)
     {
-        GenericEnemy? made = null;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var obj = Host.World.Instantiate(EnemyRoster.Find(enemyClass)!.TemplatePath, position: position)!;
             obj.Transform.LookAt(new Vector3(0, position.Y, 0));
-            made = (GenericEnemy)obj.GetComponent(enemyClass)!;
+            var made = (GenericEnemy)obj.GetComponent(enemyClass)!;
             made.STR = str;
+            return made;
         });
         Host.StepFrames();
         return made!;

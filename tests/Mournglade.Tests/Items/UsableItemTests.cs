@@ -26,11 +26,11 @@ public class UsableItemTests
     public void an_item_may_be_used_on_the_members_its_kind_allows(string id, string target)
     {
         using var game = new SaveTestWorld();
-        MourngladeInstance instance = null!;
-        game.Host.Invoke(() =>
+        var instance = game.Host.Invoke(() =>
         {
-            instance = new GameObject("Mournglade").AddComponent<MourngladeInstance>();
+            var instance = new GameObject("Mournglade").AddComponent<MourngladeInstance>();
             instance.Enabled = false;
+            return instance;
         });
         var unit = InventoryManager.InstantiateItemInstance(id)!;
         bool Allows(bool inBattle, int hp, bool died = false)

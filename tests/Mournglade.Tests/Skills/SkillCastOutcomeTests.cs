@@ -127,11 +127,11 @@ public sealed class SkillCastOutcomeTests : IDisposable
     {
         var skill = new RecordingSkill();
         stage.Host.Invoke(() => BattleManager._player = [stage.Hero.GameObject]);
-        Task spent = null!;
-        stage.Host.Invoke(() =>
+        var spent = stage.Host.Invoke(() =>
         {
-            spent = SkillTurn.CastOnAll(skill, stage.Hero);
+            var spent = SkillTurn.CastOnAll(skill, stage.Hero);
             BattleManager._player!.Clear();
+            return spent;
         });
         stage.Host.RunUntil(() => spent.IsCompleted, "the skill's turn ends", 2);
 

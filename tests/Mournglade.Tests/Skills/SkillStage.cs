@@ -72,21 +72,21 @@ internal sealed class SkillStage : IDisposable
     /// </summary>
     public TargetDummy Dummy(int hp = 10_000, int def = 0, int place = 0, bool withEndpoint = true, string? name = null, bool dieOnItsOwn = true)
     {
-        TargetDummy dummy = null!;
-        Host.Invoke(() =>
+        var dummy = Host.Invoke(() =>
         {
             var body = new GameObject(name ?? $"Dummy{place}");
             body.Transform.Position = new Vector3(place * 2, 0, 3);
             body.Transform.LookAt(Vector3.Zero);
             body.AddComponent<AttackController>();
-            dummy = body.AddComponent<TargetDummy>();
+            var dummy = body.AddComponent<TargetDummy>();
             dummy.diesOnItsOwn = dieOnItsOwn;
             (dummy.identifier, dummy.playerHP, dummy.playerHPMax, dummy.DEF, dummy.isBattle) = ("enemy_dummy", hp, hp, def, true);
             if (!withEndpoint)
-                return;
+                return dummy;
             var endpoint = new GameObject("PlayerAttackEndpoint", body.Transform);
             endpoint.Transform.LocalPosition = Vector3.UnitZ;
             dummy.playerAttackEndpoint = endpoint.Transform;
+            return dummy;
         });
         Host.StepFrames();
         return dummy;

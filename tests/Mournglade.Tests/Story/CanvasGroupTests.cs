@@ -285,11 +285,11 @@ public sealed class CanvasGroupTests : IDisposable
     private CanvasGroup StageGroup(Action<CanvasGroup>? beforeStart = null)
     {
         Stage();
-        CanvasGroup? group = null;
-        game.Host.Invoke(() =>
+        var group = game.Host.Invoke(() =>
         {
-            group = game.World.Instantiate(MourngladeTemplate.CanvasGroupPath)!.GetComponent<CanvasGroup>()!;
+            var group = game.World.Instantiate(MourngladeTemplate.CanvasGroupPath)!.GetComponent<CanvasGroup>()!;
             beforeStart?.Invoke(group);
+            return group;
         });
         game.Host.StepFrames();
         return group!;

@@ -53,12 +53,12 @@ internal sealed class CutSceneStage : IDisposable
     public Component Stage(string componentName)
     {
         var type = typeof(Event_7B_Animation).Assembly.GetType("StoryLineAnimation." + componentName)!;
-        Component component = null!;
-        Game.Host.Invoke(() =>
+        var component = Game.Host.Invoke(() =>
         {
-            component = new GameObject(Game.World, componentName).AddComponent(type);
+            var component = new GameObject(Game.World, componentName).AddComponent(type);
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
                 field.SetValue(component, ValueFor(field));
+            return component;
         });
         Game.Host.StepFrames();
         return component;

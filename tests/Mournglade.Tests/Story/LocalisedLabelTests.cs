@@ -165,11 +165,10 @@ public sealed class LocalisedLabelTests : IDisposable
 
     private string? Choose(Chooser chooser, string language)
     {
-        FontAsset? font = null;
-        game.Host.Invoke(() =>
+        var font = game.Host.Invoke(() =>
         {
             game.World.Preferences.SetString(MourngladeLocaleSystem.LocalePreferenceKey, language);
-            font = chooser switch
+            var font = chooser switch
             {
                 Chooser.GameText => GameText.GetFont(),
                 Chooser.GameTextEnglish => GameText.GetEnglishFont(),
@@ -181,6 +180,7 @@ public sealed class LocalisedLabelTests : IDisposable
                 Chooser.GameFontSpecial => GameFontSpecial.GetFont(),
                 _ => GameFontSpecial.GetChapterFont(),
             };
+            return font;
         });
         return font?.Path;
     }
