@@ -70,7 +70,7 @@ public sealed class HeadlessHost : IDisposable
     public void RunUntil(Func<bool> condition, string description, double timeoutSeconds = 30)
     {
         double deadline = World.Time.TimeAsDouble + timeoutSeconds;
-        while (!Test(condition))
+        while (!Invoke(condition))
         {
             if (World.Time.TimeAsDouble >= deadline)
                 throw new TimeoutException($"Still waiting until {description} after {timeoutSeconds} s of game time.");
@@ -119,6 +119,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs code on the host's main thread, between frames.</summary>
     public void Invoke(Action action) => World.Invoke(action);
 
+    /// <summary>Runs code on the host's main thread, between frames, and returns its result.</summary>
+    public T Invoke<T>(Func<T> function)
+    {
+        T result = default!;
+        World.Invoke(() => result = function());
+        return result;
+    }
+
     public bool LogContains(string text) => World.Log.Contains(text);
 
     public void Dispose()
@@ -134,12 +142,5 @@ public sealed class HeadlessHost : IDisposable
     {
         queue(World.Input);
         StepFrames();
-    }
-
-    private bool Test(Func<bool> condition)
-    {
-        bool result = false;
-        World.Invoke(() => result = condition());
-        return result;
     }
 }

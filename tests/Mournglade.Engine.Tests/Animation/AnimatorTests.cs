@@ -38,14 +38,13 @@ public class AnimatorTests
 
     private static Animator MakeAnimator(HeadlessHost host)
     {
-        Animator? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             host.World.Animation.Controllers.Register(PhicusPath, Phicus());
-            made = new GameObject("Phicus").AddComponent<Animator>();
+            var made = new GameObject("Phicus").AddComponent<Animator>();
             made.SetController(PhicusPath);
+            return made;
         });
-        return made!;
     }
 
     [Fact]
@@ -126,14 +125,14 @@ public class AnimatorTests
     public void float_comparisons_choose_the_transition(ConditionMode mode, float threshold, float speed, bool moves)
     {
         using var host = new HeadlessHost();
-        Animator? animator = null;
-        host.Invoke(() =>
+        var animator = host.Invoke(() =>
         {
             host.World.Animation.Controllers.Register("Animator/Follower", new AnimatorController()
                 .AddState("Idle", 1f).AddState("Run", 1f).AddFloat("Speed")
                 .AddTransition("Idle", "Run", new AnimatorCondition("Speed", mode, threshold)));
-            animator = new GameObject("Follower").AddComponent<Animator>();
+            var animator = new GameObject("Follower").AddComponent<Animator>();
             animator.SetController("Animator/Follower");
+            return animator;
         });
 
         animator!.SetFloat("Speed", speed);
@@ -273,8 +272,7 @@ public class AnimatorTests
     {
         using var host = new HeadlessHost();
         var animator = MakeAnimator(host);
-        RootMotionTaker? taker = null;
-        host.Invoke(() => taker = animator.GameObject.AddComponent<RootMotionTaker>());
+        var taker = host.Invoke(() => animator.GameObject.AddComponent<RootMotionTaker>());
         animator.ApplyRootMotion = true;
         animator.SetBool("isWalk", true);
 
@@ -288,15 +286,15 @@ public class AnimatorTests
     public void a_root_speed_curve_is_read_at_the_position_within_the_clip()
     {
         using var host = new HeadlessHost();
-        Animator? animator = null;
-        host.Invoke(() =>
+        var animator = host.Invoke(() =>
         {
             // Moves only in the second half of each one-second stride.
             host.World.Animation.Controllers.Register("Animator/Stride", new AnimatorController()
                 .AddState("Stride", 1f, within => within < 0.5f ? 0f : 1f));
-            animator = new GameObject("Strider").AddComponent<Animator>();
+            var animator = new GameObject("Strider").AddComponent<Animator>();
             animator.SetController("Animator/Stride");
             animator.ApplyRootMotion = true;
+            return animator;
         });
 
         host.StepSeconds(0.5);

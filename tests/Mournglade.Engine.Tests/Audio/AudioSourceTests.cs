@@ -10,14 +10,13 @@ public class AudioSourceTests
 
     private static AudioSource MakeSource(HeadlessHost host, string clipPath = "Audio/SFX/footstep")
     {
-        AudioSource? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             host.World.Audio.Clips.Register("Audio/SFX/footstep", new AudioClip("footstep", FootstepLength));
-            made = new GameObject("Footstep").AddComponent<AudioSource>();
+            var made = new GameObject("Footstep").AddComponent<AudioSource>();
             made.Clip = host.World.Audio.Clips.Load(clipPath);
+            return made;
         });
-        return made!;
     }
 
     private static IReadOnlyList<string> Calls(HeadlessHost host) => ((SilentAudioBackend)host.World.Audio.Backend).Calls;
@@ -46,12 +45,12 @@ public class AudioSourceTests
     {
         using var host = new HeadlessHost();
         var once = MakeSource(host);
-        AudioSource? looping = null;
-        host.Invoke(() =>
+        var looping = host.Invoke(() =>
         {
-            looping = new GameObject("Gauge").AddComponent<AudioSource>();
+            var looping = new GameObject("Gauge").AddComponent<AudioSource>();
             looping.Clip = once.Clip;
             looping.Loop = true;
+            return looping;
         });
         once.Play();
         looping!.Play();

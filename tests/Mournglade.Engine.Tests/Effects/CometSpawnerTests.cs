@@ -15,15 +15,14 @@ public class CometSpawnerTests
 
     private static CometSpawner MakeSpawner(HeadlessHost host)
     {
-        CometSpawner? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             var obj = new GameObject("Shower");
             obj.Transform.Position = new Vector3(3, 0, 3);
-            made = obj.AddComponent<CometSpawner>();
+            var made = obj.AddComponent<CometSpawner>();
             made.Settings = shower;
+            return made;
         });
-        return made!;
     }
 
     private static Transform[] Comets(CometSpawner spawner) => [.. Enumerable.Range(0, spawner.Transform.ChildCount).Select(spawner.Transform.GetChild)];

@@ -11,15 +11,14 @@ public class EffectPlayerTests
 
     private static EffectPlayer MakeEffect(HeadlessHost host, EffectSettings settings)
     {
-        EffectPlayer? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             var obj = new GameObject("Effect");
             obj.SetActive(false);
-            made = obj.AddComponent<EffectPlayer>();
+            var made = obj.AddComponent<EffectPlayer>();
             made.Settings = settings;
+            return made;
         });
-        return made!;
     }
 
     [Fact]

@@ -17,8 +17,7 @@ public class InputStateTests
     public void the_back_key_counts_in_the_frame_it_comes_up_only()
     {
         using var host = new HeadlessHost();
-        BackWatcher watcher = null!;
-        host.Invoke(() => watcher = new GameObject("Watcher").AddComponent<BackWatcher>());
+        var watcher = host.Invoke(() => new GameObject("Watcher").AddComponent<BackWatcher>());
         host.StepFrames();
         watcher.Frames.Clear();
 

@@ -34,11 +34,11 @@ public class DestroyTests
     public void destroy_after_a_delay_waits_that_much_game_time()
     {
         using var host = new HeadlessHost();
-        GameObject? obj = null;
-        host.Invoke(() =>
+        var obj = host.Invoke(() =>
         {
-            obj = new GameObject("Later");
+            var obj = new GameObject("Later");
             host.World.Destroy(obj, 0.5f);
+            return obj;
         });
         host.StepSeconds(0.45);
         Assert.True(obj != null);
@@ -71,14 +71,14 @@ public class DestroyTests
         using var host = new HeadlessHost();
         host.World.Scenes.Registry.Register("A", _ => new GameObject("FromA"));
         host.World.Scenes.Registry.Register("B", _ => new GameObject("FromB"));
-        GameObject? keeper = null;
-        host.Invoke(() =>
+        var keeper = host.Invoke(() =>
         {
             host.World.Scenes.LoadScene("A");
-            keeper = new GameObject("Keeper");
+            var keeper = new GameObject("Keeper");
             new GameObject("KeeperChild", keeper.Transform);
             host.World.DontDestroyOnLoad(keeper);
             host.World.Scenes.LoadScene("B");
+            return keeper;
         });
         Assert.True(keeper != null);
         Assert.NotNull(host.World.Hierarchy.Find("Keeper/KeeperChild"));

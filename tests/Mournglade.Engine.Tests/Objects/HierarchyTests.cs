@@ -64,12 +64,12 @@ public class HierarchyTests
     public void components_are_found_by_their_own_type_a_base_type_or_an_interface()
     {
         using var host = new HeadlessHost();
-        GameObject? obj = null;
-        host.Invoke(() =>
+        var obj = host.Invoke(() =>
         {
-            obj = new GameObject("Holder");
+            var obj = new GameObject("Holder");
             obj.AddComponent<Derived>();
             new GameObject("Inactive", obj.Transform).AddComponent<Derived>().GameObject.SetActive(false);
+            return obj;
         });
         Assert.NotNull(obj!.GetComponent<Derived>());
         Assert.NotNull(obj.GetComponent<Base>());

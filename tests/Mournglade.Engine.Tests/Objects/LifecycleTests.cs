@@ -76,8 +76,7 @@ public class LifecycleTests
     public void deactivating_disables_the_subtree_and_reactivating_enables_it_without_a_second_awake()
     {
         using var host = new HeadlessHost(setup: RegisterRecorders);
-        GameObject? parent = null;
-        host.Invoke(() => parent = host.World.Instantiate("Prefab/Parent"));
+        var parent = host.Invoke(() => host.World.Instantiate("Prefab/Parent"));
         host.StepFrames();
         journal.Clear();
 
@@ -98,8 +97,7 @@ public class LifecycleTests
             root.SetActive(false);
             root.AddComponent<HookRecorder>().Journal = journalOfSleeper;
         });
-        GameObject? sleeper = null;
-        host.Invoke(() => sleeper = host.World.Instantiate("Prefab/Sleeper"));
+        var sleeper = host.Invoke(() => host.World.Instantiate("Prefab/Sleeper"));
         host.StepFrames(3);
         Assert.Empty(journalOfSleeper);
 

@@ -11,15 +11,14 @@ public class RaycastTests
     private const int NearLayer = 8;
     private const int FarLayer = 9;
 
-    private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.UnitZ);
+    private static readonly Ray alongZ = new(Vector3.Zero, Vector3.UnitZ);
 
     /// <summary>On the line of sight of a camera at z = -10: a trigger volume, "Near" at z = 0, "Far" at z = 5.</summary>
     private static Camera MakeLineOfSight(HeadlessHost host)
     {
-        Camera? camera = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
-            camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0, 2, -10);
             camera.Transform.LookAt(new Vector3(0, 1, 0));
             var volume = new GameObject("Volume");
@@ -31,8 +30,8 @@ public class RaycastTests
             var far = new GameObject("Far") { Layer = FarLayer };
             far.Transform.Position = new Vector3(0, 1, 5);
             far.AddComponent<SphereCollider>().Radius = 2;
+            return camera;
         });
-        return camera!;
     }
 
     private static string? TapAtNear(HeadlessHost host, Camera camera, int layerMask)
@@ -131,7 +130,7 @@ public class RaycastTests
             }
         });
 
-        bool hit = host.World.Physics.Raycast(AlongZ, out var found);
+        bool hit = host.World.Physics.Raycast(alongZ, out var found);
 
         Assert.Equal(distance is not null, hit);
         if (distance is not null)
@@ -142,14 +141,14 @@ public class RaycastTests
     public void widening_a_capsule_at_run_time_lets_a_tap_beside_the_character_pick_it()
     {
         using var host = new HeadlessHost();
-        CapsuleCollider capsule = null!;
-        host.Invoke(() =>
+        var capsule = host.Invoke(() =>
         {
             var member = new GameObject("Member") { Tag = "Player" };
             member.Transform.Position = new Vector3(0.3f, 0, 10);
-            capsule = member.AddComponent<CapsuleCollider>();
+            var capsule = member.AddComponent<CapsuleCollider>();
             capsule.Center = new Vector3(0, 1, 0);
             capsule.Radius = 0.05f;
+            return capsule;
         });
         var besideTheCharacter = new Ray(new Vector3(0, 1, 0), Vector3.UnitZ);
 

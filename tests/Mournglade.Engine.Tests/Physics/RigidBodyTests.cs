@@ -9,14 +9,12 @@ public class RigidBodyTests
 {
     private static RigidBody MakeBody(HeadlessHost host, Vector3 position)
     {
-        RigidBody? body = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             var obj = new GameObject("Body");
             obj.Transform.Position = position;
-            body = obj.AddComponent<RigidBody>();
+            return obj.AddComponent<RigidBody>();
         });
-        return body!;
     }
 
     [Theory]

@@ -13,16 +13,15 @@ public class SolidColliderTests
     /// <summary>An upright capsule from the ground to 2 m, walking at <paramref name="velocity"/>.</summary>
     private static RigidBody MakeWalker(HeadlessHost host, Vector3 position, Vector3 velocity, bool kinematic = false)
     {
-        RigidBody? body = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             var walker = new GameObject("Walker");
             walker.Transform.Position = position;
             walker.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
-            body = walker.AddComponent<RigidBody>();
+            var body = walker.AddComponent<RigidBody>();
             (body.Velocity, body.IsKinematic) = (velocity, kinematic);
+            return body;
         });
-        return body!;
     }
 
     /// <summary>A box standing on the ground, <paramref name="size"/> big, turned <paramref name="yaw"/> degrees.</summary>

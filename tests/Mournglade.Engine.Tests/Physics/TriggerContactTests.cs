@@ -128,11 +128,10 @@ public class TriggerContactTests
     {
         using var host = new HeadlessHost();
         GameObject volume = null!;
-        GameObject walker = null!;
-        host.Invoke(() =>
+        var walker = host.Invoke(() =>
         {
             volume = MakeVolume(x: 0);
-            walker = MakeWalker(Vector3.Zero, Vector3.Zero);
+            return MakeWalker(Vector3.Zero, Vector3.Zero);
         });
         host.StepFrames(3);
         journal.Clear();

@@ -9,15 +9,13 @@ public class CameraTests
 {
     private static Camera MakeCamera(HeadlessHost host, string name, Vector3 position, Vector3 eulerAngles, string tag = GameObject.Untagged)
     {
-        Camera? camera = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             var obj = new GameObject(name) { Tag = tag };
             obj.Transform.Position = position;
             obj.Transform.EulerAngles = eulerAngles;
-            camera = obj.AddComponent<Camera>();
+            return obj.AddComponent<Camera>();
         });
-        return camera!;
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, string what = "") =>

@@ -13,8 +13,7 @@ public class SceneLoaderTests
         host.World.Scenes.Registry.Register("Map_041", _ => new GameObject("Village"));
         host.Invoke(() => host.World.Scenes.LoadScene("MainMenu"));
 
-        Mg.Engine.Scenes.SceneLoadOperation? operation = null;
-        host.Invoke(() => operation = host.World.Scenes.LoadSceneAsync("Map_041"));
+        var operation = host.Invoke(() => host.World.Scenes.LoadSceneAsync("Map_041"));
         Assert.False(operation!.IsDone);
         Assert.Equal("MainMenu", host.World.Scenes.CurrentSceneName);
 

@@ -9,12 +9,7 @@ public class TimeTests
 {
     private sealed class Host : Component;
 
-    private static Host MakeHost(HeadlessHost host)
-    {
-        Host? made = null;
-        host.Invoke(() => made = new GameObject("Host").AddComponent<Host>());
-        return made!;
-    }
+    private static Host MakeHost(HeadlessHost host) => host.Invoke(() => new GameObject("Host").AddComponent<Host>());
 
     private static IEnumerator After(float seconds, Action callback)
     {
@@ -226,12 +221,12 @@ public class TimeTests
     public void repeating_invokes_by_name_fire_at_once_then_every_interval_until_the_component_dies()
     {
         using var host = new HeadlessHost();
-        Ticker? ticker = null;
-        host.Invoke(() =>
+        var ticker = host.Invoke(() =>
         {
-            ticker = new GameObject("Ticker").AddComponent<Ticker>();
+            var ticker = new GameObject("Ticker").AddComponent<Ticker>();
             ticker.InvokeRepeating(nameof(Ticker.SubmitCurrentLocation), 0, 0.05f);
             Assert.Equal([0.0], ticker.Times);
+            return ticker;
         });
         host.StepSeconds(0.2);
         Assert.Equal([0.0, 0.05, 0.1, 0.15, 0.2], ticker!.Times.Select(t => Math.Round(t, 2)));

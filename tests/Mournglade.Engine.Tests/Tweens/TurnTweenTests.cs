@@ -39,11 +39,11 @@ public class TurnTweenTests
     public void a_turn_goes_the_short_way_round()
     {
         using var host = new HeadlessHost();
-        Transform turner = null!;
-        host.Invoke(() =>
+        var turner = host.Invoke(() =>
         {
-            turner = new GameObject("Turner").Transform;
+            var turner = new GameObject("Turner").Transform;
             turner.RotateTo(new Vector3(0, 270, 0), 0.1f);
+            return turner;
         });
 
         host.StepFrames(3);
@@ -91,11 +91,11 @@ public class TurnTweenTests
     public void a_shake_replaced_mid_swing_by_another_takes_its_offset_back_so_no_turn_is_left_behind()
     {
         using var host = new HeadlessHost();
-        Transform camera = null!;
-        host.Invoke(() =>
+        var camera = host.Invoke(() =>
         {
-            camera = new GameObject("Main Camera").Transform;
+            var camera = new GameObject("Main Camera").Transform;
             camera.LocalRotateBy(new Vector3(10, 0, 0), 0.4f).SetEase(Ease.Shake).SetLoops(-1);
+            return camera;
         });
         host.StepFrames(6);
         Assert.Equal(10f, Pitch(camera), 1e-2f);
@@ -110,11 +110,11 @@ public class TurnTweenTests
     public void a_shake_keeps_a_turn_made_meanwhile_by_other_code()
     {
         using var host = new HeadlessHost();
-        Transform camera = null!;
-        host.Invoke(() =>
+        var camera = host.Invoke(() =>
         {
-            camera = new GameObject("Main Camera").Transform;
+            var camera = new GameObject("Main Camera").Transform;
             camera.LocalRotateBy(new Vector3(6, 0, 0), 0.4f).SetEase(Ease.Shake).SetLoops(-1);
+            return camera;
         });
         host.StepFrames(3);
 

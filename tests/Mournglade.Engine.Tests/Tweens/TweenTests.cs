@@ -9,13 +9,12 @@ public class TweenTests
 {
     private static Transform Make(HeadlessHost host, string name, Vector3 position = default)
     {
-        Transform? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
-            made = new GameObject(name).Transform;
+            var made = new GameObject(name).Transform;
             made.Position = position;
+            return made;
         });
-        return made!;
     }
 
     [Fact]
@@ -24,8 +23,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         var mover = Make(host, "Mover", new Vector3(1, 0, 0));
         int completions = 0;
-        Tween? move = null;
-        host.Invoke(() => move = mover.MoveTo(new Vector3(4, 2, -6), 0.5f).OnComplete(() => completions++));
+        var move = host.Invoke(() => mover.MoveTo(new Vector3(4, 2, -6), 0.5f).OnComplete(() => completions++));
         Assert.Equal(Ease.Linear, move!.Ease);
 
         host.StepFrames(15);
@@ -68,8 +66,7 @@ public class TweenTests
         var mover = Make(host, "Mover");
         bool firstCompleted = false;
         bool secondCompleted = false;
-        Tween? first = null;
-        host.Invoke(() => first = mover.MoveTo(new Vector3(10, 0, 0), 1f).OnComplete(() => firstCompleted = true));
+        var first = host.Invoke(() => mover.MoveTo(new Vector3(10, 0, 0), 1f).OnComplete(() => firstCompleted = true));
         host.StepSeconds(0.5);
 
         host.Invoke(() => mover.MoveTo(new Vector3(0, 0, 4), 0.5f).OnComplete(() => secondCompleted = true));
@@ -90,8 +87,7 @@ public class TweenTests
         var mover = Make(host, "Doomed");
         bool completed = false;
         int steps = 0;
-        Tween? tween = null;
-        host.Invoke(() => tween = kind == "move"
+        var tween = host.Invoke<Tween>(() => kind == "move"
             ? mover.MoveTo(new Vector3(5, 0, 0), 1f)
             : Tween.Value(mover.GameObject, 0, 1, 1f, _ => steps++));
         tween!.OnComplete(() => completed = true);
@@ -117,11 +113,10 @@ public class TweenTests
         int completions = 0;
         bool killedCompleted = false;
         Tween? completing = null;
-        Tween? killing = null;
-        host.Invoke(() =>
+        var killing = host.Invoke(() =>
         {
             completing = finished.MoveTo(new Vector3(8, 0, 0), 1f).OnComplete(() => completions++);
-            killing = stopped.MoveTo(new Vector3(8, 0, 0), 1f).OnComplete(() => killedCompleted = true);
+            return stopped.MoveTo(new Vector3(8, 0, 0), 1f).OnComplete(() => killedCompleted = true);
         });
         host.StepSeconds(0.25);
 

@@ -9,12 +9,7 @@ namespace Mournglade.Engine.Tests.Tweens;
 
 public class UiTweenTests
 {
-    private static T Make<T>(HeadlessHost host, string name) where T : Component, new()
-    {
-        T? made = null;
-        host.Invoke(() => made = new GameObject(name).AddComponent<T>());
-        return made!;
-    }
+    private static T Make<T>(HeadlessHost host, string name) where T : Component, new() => host.Invoke(() => new GameObject(name).AddComponent<T>());
 
     [Theory]
     [InlineData("x", 600, 20, -30, 0.38)]

@@ -26,17 +26,17 @@ public class CanvasTests
     public void a_screen_canvas_covers_the_window_in_pixels_and_follows_a_resize()
     {
         using var host = new HeadlessHost();
-        RectTransform corner = null!;
-        host.Invoke(() =>
+        var corner = host.Invoke(() =>
         {
             var canvas = new GameObject("Canvas").AddComponent<Canvas>();
             canvas.MatchWidthOrHeight = 1;
             Assert.Equal(new Vector2(1920, 1080), canvas.RectTransform.Size);
             Assert.Equal(new UiRect(0, 0, 1280, 720), canvas.RectTransform.WorldRect);
 
-            corner = new GameObject("Corner", canvas.Transform).AddComponent<RectTransform>();
+            var corner = new GameObject("Corner", canvas.Transform).AddComponent<RectTransform>();
             corner.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(300, 150), new Vector2(-30, -30));
             AssertRect(new UiRect(1060, 600, 200, 100), corner.WorldRect);
+            return corner;
         });
 
         host.World.Screen.Width = 1600;

@@ -9,15 +9,14 @@ public class JoystickTests
 {
     private static OnScreenJoystick AddStick(UiScene scene)
     {
-        OnScreenJoystick stick = null!;
-        scene.Host.Invoke(() =>
+        return scene.Host.Invoke(() =>
         {
             var pad = UiScene.Picture(scene.Canvas.Transform, "Move", 100, 100, 200, 200);
             UiScene.Picture(pad.Transform, OnScreenJoystick.HandleName, 100, 100, 60, 60);
-            stick = pad.GameObject.AddComponent<OnScreenJoystick>();
+            var stick = pad.GameObject.AddComponent<OnScreenJoystick>();
             stick.HandleRange = 100;
+            return stick;
         });
-        return stick;
     }
 
     [Theory]
@@ -71,8 +70,7 @@ public class JoystickTests
         using var scene = new UiScene();
         var stick = AddStick(scene);
         scene.Host.Invoke(() => scene.Canvas.ReferenceResolution = new Vector2(1920, 1080));
-        var centre = Vector2.Zero;
-        scene.Host.Invoke(() => centre = stick.RectTransform.WorldRect.Center);
+        var centre = scene.Host.Invoke(() => stick.RectTransform.WorldRect.Center);
 
         scene.Host.World.Input.QueuePointerDown(centre);
         scene.Host.StepFrames();

@@ -13,18 +13,17 @@ public sealed class KeyboardFocusTests : IDisposable
     /// <summary>A panel under <paramref name="parent"/> with a button per name, each writing its name when pressed.</summary>
     private KeyboardPanel AddPanel(Transform parent, string name, params string[] buttonNames)
     {
-        KeyboardPanel panel = null!;
-        scene.Host.Invoke(() =>
+        return scene.Host.Invoke(() =>
         {
             var rect = UiScene.Element(parent, name, 0, 0, 1280, 720);
-            panel = rect.GameObject.AddComponent<KeyboardPanel>();
+            var panel = rect.GameObject.AddComponent<KeyboardPanel>();
             for (int i = 0; i < buttonNames.Length; i++)
             {
                 string buttonName = buttonNames[i];
                 UiScene.Button(rect.Transform, buttonName, 100, 600 - i * 100).Clicked.AddListener(() => pressed.Add(buttonName));
             }
+            return panel;
         });
-        return panel;
     }
 
     public void Dispose() => scene.Dispose();
@@ -72,14 +71,14 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         var title = AddPanel(scene.Canvas.Transform, "Title", "New", "Load");
         var slots = AddPanel(title.Transform, "Slots", "Slot1", "Slot2");
-        Button quiet = null!;
-        scene.Host.Invoke(() =>
+        var quiet = scene.Host.Invoke(() =>
         {
             // Buttons that answer nothing or are switched off take no focus.
             UiScene.Button(slots.Transform, "Swallow", 0, 0);
-            quiet = UiScene.Button(slots.Transform, "Disabled", 0, 0);
+            var quiet = UiScene.Button(slots.Transform, "Disabled", 0, 0);
             quiet.Clicked.AddListener(() => pressed.Add("Disabled"));
             quiet.Interactable = false;
+            return quiet;
         });
 
         Assert.Equal(["Slot1", "Slot2", "Slot1"], FocusAfterEach(Key.Tab, Key.Tab, Key.Tab));
@@ -87,8 +86,7 @@ public sealed class KeyboardFocusTests : IDisposable
         scene.Host.Invoke(() => slots.GameObject.SetActive(false));
         Assert.Equal(["New", "Load", "New"], FocusAfterEach(Key.Tab, Key.Tab, Key.Tab));
 
-        Canvas popup = null!;
-        scene.Host.Invoke(() => popup = UiScene.AddCanvas("PopupCanvas", sortOrder: 5));
+        var popup = scene.Host.Invoke(() => UiScene.AddCanvas("PopupCanvas", sortOrder: 5));
         AddPanel(popup.Transform, "Popup", "Yes", "No");
         scene.Host.StepFrames();
         Assert.Null(FocusedName);

@@ -37,15 +37,15 @@ public class LayoutTests
     public void a_grid_fills_rows_of_as_many_cells_as_fit_and_places_new_children_by_the_next_frame()
     {
         using var scene = new UiScene();
-        GridLayout grid = null!;
-        scene.Host.Invoke(() =>
+        var grid = scene.Host.Invoke(() =>
         {
-            grid = UiScene.Element(scene.Canvas.Transform, "Grid", 0, 0, 350, 500).GameObject.AddComponent<GridLayout>();
+            var grid = UiScene.Element(scene.Canvas.Transform, "Grid", 0, 0, 350, 500).GameObject.AddComponent<GridLayout>();
             grid.CellSize = new Vector2(100, 80);
             grid.Spacing = new Vector2(10, 20);
             grid.Padding = Padding.All(5);
             for (int i = 0; i < 4; i++)
                 Row(grid.Transform, $"Cell{i}", 1);
+            return grid;
         });
         scene.Host.StepFrames();
         scene.Host.Invoke(() =>
@@ -63,17 +63,17 @@ public class LayoutTests
     public void a_scroll_list_drags_its_content_within_bounds_and_hides_taps_outside_its_viewport()
     {
         using var scene = new UiScene();
-        ScrollList scroll = null!;
-        scene.Host.Invoke(() =>
+        var scroll = scene.Host.Invoke(() =>
         {
             var viewport = UiScene.Picture(scene.Canvas.Transform, "Slots", 0, 300, 200, 200);
-            scroll = viewport.GameObject.AddComponent<ScrollList>();
+            var scroll = viewport.GameObject.AddComponent<ScrollList>();
             var content = new GameObject("Content", viewport.Transform).AddComponent<RectTransform>();
             content.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
             var rows = content.GameObject.AddComponent<VerticalLayout>();
             rows.FitHeight = true;
             for (int i = 0; i < 5; i++)
                 UiScene.Button(content.Transform, $"Slot{i}", 0, 0, 200, 100);
+            return scroll;
         });
         scene.Host.StepFrames();
         scene.Host.Invoke(() =>

@@ -40,12 +40,12 @@ public class OverlayTests
     public void a_pass_records_each_drawers_draws_with_the_lowest_depth_last_on_top()
     {
         using var host = new HeadlessHost();
-        Fader fader = null!;
-        host.Invoke(() =>
+        var fader = host.Invoke(() =>
         {
-            fader = new GameObject("Fader").AddComponent<Fader>();
+            var fader = new GameObject("Fader").AddComponent<Fader>();
             fader.Alpha = 0.25f;
             new GameObject("Fps").AddComponent<FrameLabel>();
+            return fader;
         });
         host.StepFrames(3);
         host.World.Ui.RunOverlayPass();
@@ -61,8 +61,7 @@ public class OverlayTests
     public void a_pass_skips_disabled_drawers_and_forgets_destroyed_ones()
     {
         using var host = new HeadlessHost();
-        Fader fader = null!;
-        host.Invoke(() => fader = new GameObject("Fader").AddComponent<Fader>());
+        var fader = host.Invoke(() => new GameObject("Fader").AddComponent<Fader>());
         host.World.Ui.RunOverlayPass();
         Assert.Single(host.World.Ui.Overlay.Commands);
 

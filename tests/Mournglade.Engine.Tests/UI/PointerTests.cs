@@ -74,8 +74,7 @@ public class PointerTests
     public void a_long_press_fires_after_its_threshold_and_takes_the_place_of_the_click()
     {
         using var scene = new UiScene();
-        Recorder skill = null!;
-        scene.Host.Invoke(() => skill = UiScene.Picture(scene.Canvas.Transform, "Skill", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
+        var skill = scene.Host.Invoke(() => UiScene.Picture(scene.Canvas.Transform, "Skill", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
 
         scene.Host.LongPress(new Vector2(50, 50), 0.7);
         Assert.Equal(["press", "release", "click"], skill.Events);
@@ -124,8 +123,7 @@ public class PointerTests
     public void dragging_away_and_back_cancels_the_click()
     {
         using var scene = new UiScene();
-        Recorder item = null!;
-        scene.Host.Invoke(() => item = UiScene.Picture(scene.Canvas.Transform, "Item", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
+        var item = scene.Host.Invoke(() => UiScene.Picture(scene.Canvas.Transform, "Item", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
         var input = scene.Host.World.Input;
         input.QueuePointerDown(new Vector2(20, 50));
         scene.Host.StepFrames();
@@ -142,12 +140,11 @@ public class PointerTests
         using var scene = new UiScene();
         int clicks = 0;
         Image blocker = null!;
-        OverUiWatcher watcher = null!;
-        scene.Host.Invoke(() =>
+        var watcher = scene.Host.Invoke(() =>
         {
             UiScene.Button(scene.Canvas.Transform, "Attack", 0, 0).Clicked.AddListener(() => clicks++);
             blocker = UiScene.Picture(scene.Canvas.Transform, "Blocker", 0, 0, 1280, 720);
-            watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
+            return new GameObject("Watcher").AddComponent<OverUiWatcher>();
         });
         scene.Host.StepFrames();
         watcher.Frames.Clear();
@@ -165,12 +162,11 @@ public class PointerTests
     public void a_tap_on_empty_screen_is_left_to_the_world()
     {
         using var scene = new UiScene();
-        OverUiWatcher watcher = null!;
-        scene.Host.Invoke(() =>
+        var watcher = scene.Host.Invoke(() =>
         {
             UiScene.Button(scene.Canvas.Transform, "Menu", 0, 0);
             UiScene.Element(scene.Canvas.Transform, "Layout", 0, 0, 1280, 720);
-            watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
+            return new GameObject("Watcher").AddComponent<OverUiWatcher>();
         });
         scene.Host.StepFrames();
         watcher.Frames.Clear();
@@ -184,12 +180,12 @@ public class PointerTests
     {
         using var scene = new UiScene();
         int clicks = 0;
-        OverUiWatcher watcher = null!;
-        scene.Host.Invoke(() =>
+        var watcher = scene.Host.Invoke(() =>
         {
             UiScene.Button(scene.Canvas.Transform, "Menu", 0, 0).Clicked.AddListener(() => clicks++);
-            watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
+            var watcher = new GameObject("Watcher").AddComponent<OverUiWatcher>();
             scene.Host.World.Hierarchy.Find("EventSystem")!.SetActive(false);
+            return watcher;
         });
         scene.Host.StepFrames();
         watcher.Frames.Clear();
@@ -203,8 +199,7 @@ public class PointerTests
     public void switching_the_event_system_off_mid_press_releases_the_element_without_a_click()
     {
         using var scene = new UiScene();
-        Recorder item = null!;
-        scene.Host.Invoke(() => item = UiScene.Picture(scene.Canvas.Transform, "Item", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
+        var item = scene.Host.Invoke(() => UiScene.Picture(scene.Canvas.Transform, "Item", 0, 0, 100, 100).GameObject.AddComponent<Recorder>());
         scene.Host.World.Input.QueuePointerDown(new Vector2(50, 50));
         scene.Host.StepFrames();
         scene.Host.Invoke(() => scene.Host.World.Hierarchy.Find("EventSystem")!.SetActive(false));
@@ -255,14 +250,14 @@ public class PointerTests
     {
         using var scene = new UiScene();
         var heard = new List<bool>();
-        Toggle toggle = null!;
-        scene.Host.Invoke(() =>
+        var toggle = scene.Host.Invoke(() =>
         {
-            toggle = UiScene.Picture(scene.Canvas.Transform, "Music", 0, 0, 60, 60).GameObject.AddComponent<Toggle>();
+            var toggle = UiScene.Picture(scene.Canvas.Transform, "Music", 0, 0, 60, 60).GameObject.AddComponent<Toggle>();
             toggle.Checkmark = UiScene.Picture(toggle.Transform, "Tick", 0, 0, 60, 60);
             toggle.Changed.AddListener(heard.Add);
             toggle.IsOn = true;
             toggle.IsOn = true;
+            return toggle;
         });
         scene.Host.TapButton("Music");
         Assert.Equal([true, false], heard);

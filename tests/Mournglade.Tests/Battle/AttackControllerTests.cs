@@ -10,8 +10,7 @@ public class AttackControllerTests
     {
         using var stage = new CharacterStage();
         var member = stage.Make<Tester>();
-        AttackController controller = null!;
-        stage.Host.Invoke(() => controller = member.GameObject.AddComponent<AttackController>());
+        var controller = stage.Host.Invoke(() => member.GameObject.AddComponent<AttackController>());
         var answers = new List<(AttackController.AttackPromiseResult Result, bool Defending)>();
         controller.resolvable = result => answers.Add(((AttackController.AttackPromiseResult)result!, member.FLAG_DEFENSE));
 

@@ -1,5 +1,6 @@
 using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Story;
 
 namespace Mournglade.Tests.Battle;
@@ -38,7 +39,7 @@ public sealed class BattleHookTests
         stage.Host.Invoke(() =>
         {
             hook.event7c = script;
-            MourngladeInstance.EventTree.FinishEvent("7c1", true);
+            TheStory.StandsAfter("7c1");
             if (outcome == Outcome.Lost)
                 stage.Members()[0].playerHP = 1;
         });

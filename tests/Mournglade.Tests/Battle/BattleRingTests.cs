@@ -39,17 +39,17 @@ public sealed class BattleRingTests
         // Some rings name a music field that does not exist.
         stage.Host.Invoke(() => stage.Ring.battleSong = "battleSong");
         stage.EnterTheRing();
-        Assert.Equal(BattleStaging.DefaultBattleSong, stage.Song());
+        Assert.Equal("battleSong1", stage.Song());
         Assert.Equal(1, stage.Game.LogCount("[BattleRing] No music named battleSong; playing battleSong1."));
         Assert.Equal(BattleManager.Won, stage.Player.FightBattleToItsEnd());
         Assert.Equal(["pre", "post"], hooks.Calls);
 
-        Assert.Equal(BattleRingTriggererAbstract.VictorySong, stage.Song());
+        Assert.Equal("battleSongVictory", stage.Song());
         Assert.True(stage.RingObject.ActiveSelf);
         stage.Host.StepSeconds(1.6);
         Assert.False(stage.RingObject.ActiveSelf);
         stage.Host.StepSeconds(5);
-        Assert.Equal(MourngladeInstance.DefaultSceneSong, stage.Song());
+        Assert.Equal("themeSongForest", stage.Song());
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class BattleRingTests
         Assert.True(stage.Read(() => stage.Ring.GetComponent<Collider>()!.Enabled));
         Assert.True(stage.RingObject.ActiveSelf);
         Assert.All(stage.Enemies(), enemy => Assert.False(enemy.isBattle));
-        Assert.Equal(MourngladeInstance.DefaultSceneSong, stage.Song());
+        Assert.Equal("themeSongForest", stage.Song());
         Assert.False(stage.Read(() => stage.Game.Instance!.FLAG_InBattle));
         Assert.Equal(["pre", "post", "escape"], hooks.Calls);
 

@@ -88,12 +88,7 @@ internal sealed class BattleStage : IDisposable
 
     public GameObject Enemy(string name) => Game.Find($"{BattleTestLayout.RingObject}/{BattleRingPlacement.EnemiesObject}/{name}")!;
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     /// <summary>The next unit draws of the world's random source.</summary>
     public void Script(params float[] draws) => Host.Invoke(() => Host.World.Random.Script(draws));
@@ -110,14 +105,12 @@ internal sealed class BattleStage : IDisposable
 
     public Task<int> Start(GameObject[] party, GameObject[] enemies, bool canEscape = true)
     {
-        Task<int> battle = null!;
-        Host.Invoke(() =>
+        return Host.Invoke(() =>
         {
             foreach (var enemy in enemies)
                 enemy.GetComponent<GenericEnemy>()!.isBattle = true;
-            battle = BattleManager.StartBattle(party, enemies, canEscape);
+            return BattleManager.StartBattle(party, enemies, canEscape);
         });
-        return battle;
     }
 
     /// <summary>The status a finished battle completed with.</summary>
@@ -158,14 +151,14 @@ internal sealed class BattleStage : IDisposable
 
     private T Make<T>(string name, int dex, int hp) where T : Entity, new()
     {
-        T made = null!;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var body = new GameObject(Game.World, name);
             body.AddComponent<Mg.Engine.Animation.Animator>();
             body.AddComponent<AttackController>();
-            made = body.AddComponent<T>();
+            var made = body.AddComponent<T>();
             (made.displayName, made.DEX, made.playerHP, made.playerHPMax) = (name, dex, hp, Math.Max(hp, 1));
+            return made;
         });
         Host.StepFrames();
         return made;

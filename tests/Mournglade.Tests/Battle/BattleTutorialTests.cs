@@ -21,7 +21,7 @@ public sealed class BattleTutorialTests : IDisposable
         Assert.True(overlay.canvasBlocker!.ActiveSelf);
         stage.TapCommand(BattleCanvasTemplate.AttackButton);
         Assert.Same(turn, stage.Waiting);
-        Assert.Equal(CommandBar.ShownX, stage.BarX);
+        Assert.Equal(-30f, stage.BarX);
         Assert.Equal(BattleTutorial.FirstPrompts, new[] { stage.Player.Dismiss(), stage.Player.Dismiss() });
         stage.Host.StepFrames(2);
         Assert.Equal((false, true), (overlay.canvasBlocker.ActiveSelf, overlay.battleTutorialBlock1!.ActiveSelf));

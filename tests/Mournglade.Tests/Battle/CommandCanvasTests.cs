@@ -31,7 +31,7 @@ public sealed class CommandCanvasTests : IDisposable
         Assert.Equal(100 - damage, enemy.playerHP);
         Assert.Equal(0, stage.LogCount("Before: enableSelection"));
         Assert.Empty(stage.Hints);
-        Assert.Equal(CommandBar.HiddenX, stage.BarX, 1);
+        Assert.Equal(600f, stage.BarX, 1);
     }
 
     public enum Tapped { Enemy, Ground, TaggedDecoy }
@@ -75,7 +75,7 @@ public sealed class CommandCanvasTests : IDisposable
         {
             Assert.Same(turn, stage.Waiting);
             stage.Host.StepSeconds(CommandBar.SlideSeconds);
-            Assert.Equal(CommandBar.ShownX, stage.BarX);
+            Assert.Equal(-30f, stage.BarX);
         }
         if (tapped == Tapped.TaggedDecoy)
         {

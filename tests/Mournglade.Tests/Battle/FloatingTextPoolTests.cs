@@ -6,12 +6,7 @@ namespace Mournglade.Tests.Battle;
 
 public class FloatingTextPoolTests
 {
-    private static Transform Spot(CharacterStage stage)
-    {
-        Transform spot = null!;
-        stage.Host.Invoke(() => spot = new GameObject("Spot").Transform);
-        return spot;
-    }
+    private static Transform Spot(CharacterStage stage) => stage.Host.Invoke(() => new GameObject("Spot").Transform);
 
     [Fact]
     public void the_pools_are_built_once_under_the_canvas_with_their_copies_hidden()
@@ -54,8 +49,7 @@ public class FloatingTextPoolTests
         var gone = TestFloatingTextManager.floatingTextPool.ToArray();
         stage.Host.Invoke(() => stage.Host.World.Destroy(stage.Host.World.Hierarchy.Find(ObjectNames.Canvas)));
         stage.Host.StepFrames();
-        GameObject canvas = null!;
-        stage.Host.Invoke(() => canvas = new GameObject(ObjectNames.Canvas));
+        var canvas = stage.Host.Invoke(() => new GameObject(ObjectNames.Canvas));
 
         stage.Host.Invoke(() => TestFloatingTextManager.CreateFloatingTextObjectPooling("9", spot));
 

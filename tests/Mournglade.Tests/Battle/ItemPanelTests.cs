@@ -70,7 +70,7 @@ public sealed class ItemPanelTests : IDisposable
         stage.Host.StepFrames();
         Assert.Equal([stage.Battle.Hint(BattleEnemySelectionController.SelectTargetHint)], stage.Battle.Hints);
         Assert.All(stage.Pointers(party), Assert.True);
-        Assert.All(stage.Radii(party), radius => Assert.Equal(PartyPick.PickRadius, radius));
+        Assert.All(stage.Radii(party), radius => Assert.Equal(0.5f, radius));
         Assert.Equal(InventoryPanelBattle.AsideDuringPick, PanelPosition());
         stage.TapMember(sophia);
         stage.Host.StepFrames();
@@ -79,7 +79,7 @@ public sealed class ItemPanelTests : IDisposable
         Assert.Equal(2, stage.Battle.Read(() => MourngladePlayer.GetInstance()!.inventoryList!.Count));
         Assert.False(Shown());
         Assert.Equal(Vector2.Zero, PanelPosition());
-        Assert.All(stage.Radii(party), radius => Assert.Equal(PartyPick.BodyRadius, radius));
+        Assert.All(stage.Radii(party), radius => Assert.Equal(0.05f, radius));
         Assert.All(stage.Pointers(party), Assert.False);
         Assert.NotEqual(CharacterNames.Eiji, stage.ActorAfterTheTurn());
         Assert.Empty(stage.Battle.Hints);
@@ -126,7 +126,7 @@ public sealed class ItemPanelTests : IDisposable
         Assert.False(Shown());
         Assert.False(stage.Items.enableSelection);
         Assert.Equal(1, stage.Battle.Read(() => MourngladePlayer.GetInstance()!.inventoryList!.Count));
-        Assert.All(stage.Radii(Party()), radius => Assert.Equal(PartyPick.BodyRadius, radius));
+        Assert.All(stage.Radii(Party()), radius => Assert.Equal(0.05f, radius));
         Assert.Equal(CharacterNames.Eiji, stage.ActorAfterTheTurn());
         Assert.Empty(stage.Battle.Hints);
     }

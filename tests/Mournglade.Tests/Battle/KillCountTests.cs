@@ -13,8 +13,7 @@ public class KillCountTests
 
     private static KillCountManager StartCounter(SaveTestWorld game)
     {
-        KillCountManager? counter = null;
-        game.Host.Invoke(() => counter = new GameObject("Mournglade").AddComponent<KillCountManager>());
+        var counter = game.Host.Invoke(() => new GameObject("Mournglade").AddComponent<KillCountManager>());
         game.Host.StepFrames();
         return counter!;
     }
@@ -26,8 +25,7 @@ public class KillCountTests
 
     private static StandInEnemy Enemy(SaveTestWorld game, string kind)
     {
-        StandInEnemy? enemy = null;
-        game.Host.Invoke(() => enemy = new GameObject("Slope").AddComponent<StandInEnemy>());
+        var enemy = game.Host.Invoke(() => new GameObject("Slope").AddComponent<StandInEnemy>());
         enemy!.identifier = kind;
         return enemy;
     }

@@ -47,12 +47,7 @@ internal sealed class MeadowRing : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public string Song() => Read(() => AudioGroup.GetInstance()!.currentPlayingSongName);
 

@@ -118,10 +118,5 @@ public sealed class PrototypeBattleTests : IDisposable
 
     private bool Shown(string canvas) => game.Find(canvas) is not null;
 
-    private T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    private T Read<T>(Func<T> read) => Host.Invoke(read);
 }

@@ -80,10 +80,5 @@ public sealed class PrototypeMovesTests : IDisposable
 
     private int Bursts() => Read(() => game.World.Hierarchy.FindObjectsOfType<EffectPlayer>().Count(effect => effect.Name.StartsWith("Effect_08", StringComparison.Ordinal)));
 
-    private T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    private T Read<T>(Func<T> read) => Host.Invoke(read);
 }

@@ -130,7 +130,7 @@ public sealed class ScriptedBattleStartTests
         stage.Host.RunUntil(() => BattleManager.inBattle, "the battle has begun", 3);
         stage.Host.StepSeconds(2);
 
-        Assert.Equal(BattleStaging.DefaultBattleSong, stage.Song());
+        Assert.Equal("battleSong1", stage.Song());
         Assert.Equal(1, stage.Game.LogCount("[BattleRing] No music named battleSong; playing battleSong1."));
         Assert.True(stage.Read(() => stage.Game.Instance!.FLAG_CanEscape));
         var party = TeamManager.GetPlayerTeam();

@@ -2,6 +2,7 @@ using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Battle;
 
@@ -61,7 +62,7 @@ public sealed class SkillPanelTests : IDisposable
                     stage.Battle.Member(other).Tag = GameObject.Untagged;
             }
             if (party == HeroParty.FourAfterTheStory)
-                MourngladeInstance.EventTree.FinishEvent(BattleSkillPanel.AllHeroSkillsEvent, true);
+                TheStory.StandsAfter(BattleSkillPanel.AllHeroSkillsEvent);
         });
         StartAgainst(hero, stage.Battle.Brute("Enemy", 1));
         stage.OpenSkills();
@@ -88,7 +89,7 @@ public sealed class SkillPanelTests : IDisposable
     [InlineData(Unskilled.WithoutAList)]
     public void a_member_without_a_learned_skill_is_told_so_for_a_second_and_keeps_its_turn(Unskilled member)
     {
-        GenericPlayer caster = member == Unskilled.NamedInTheTable
+        var caster = member == Unskilled.NamedInTheTable
             ? Caster(new ProbeSkill("unlearned"))
             : stage.Battle.Fighter("Rookie", 99);
         if (member == Unskilled.NamedOutsideIt)
@@ -103,7 +104,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal([$"{name} {stage.Battle.Hint(BattleCanvas.NoSkillHint)}"], stage.Battle.Hints);
         Assert.True(stage.Battle.Commands.FLAG_SkillBtn);
         Assert.Same(turn, stage.Battle.Waiting);
-        Assert.Equal(CommandBar.ShownX, stage.Battle.BarX);
+        Assert.Equal(-30f, stage.Battle.BarX);
         stage.Host.StepSeconds(0.6);
         Assert.False(stage.Battle.Commands.FLAG_SkillBtn);
         stage.Host.StepSeconds(0.5);
@@ -246,15 +247,15 @@ public sealed class SkillPanelTests : IDisposable
         var eiji = Caster(skill);
         var turn = StartAgainst(eiji, stage.Battle.Brute("Enemy", 1));
         stage.OpenSkills();
-        Assert.Equal(BattleSkillPanel.ShownY, ListY());
+        Assert.Equal(0f, ListY());
 
         stage.Host.TapButton(BattlePanelTemplates.SkillPanelName);
         stage.Host.StepSeconds(CommandBar.SlideSeconds);
 
-        Assert.Equal(BattleSkillPanel.HiddenY, ListY());
+        Assert.Equal(-320f, ListY());
         Assert.Empty(stage.SkillEntries);
         Assert.False(stage.Skills.opened);
-        Assert.Equal(CommandBar.ShownX, stage.Battle.BarX);
+        Assert.Equal(-30f, stage.Battle.BarX);
         Assert.Same(turn, stage.Battle.Waiting);
         Assert.Empty(skill.steps);
         // The background lets taps through again until the list is opened anew.

@@ -2,8 +2,8 @@ using Battle;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Story;
-using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Battle;
 
@@ -77,7 +77,7 @@ public sealed class StandaloneStoryRingTests
             ring.testing = testing;
             BattleRingTriggererStoryline_10B.activateFlag = wonThisRun;
             if (event10ADone)
-                EventTree.FinishEvent(BattleRingTriggererStoryline_10B.PreviousEvent, true);
+                TheStory.StandsAfter(BattleRingTriggererStoryline_10B.PreviousEvent);
         });
 
         WalkIn(stage);

@@ -48,12 +48,7 @@ internal sealed class StoneRing : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     /// <summary>Walks north into the ring until its first line is up (or a battle begins).</summary>
     public void WalkIn() => Player.WalkTo(BattleTestStoneRingLayout.RingObject, until: () => Player.OpenBoxes().Count > 0 || BattleManager.inBattle, within: 0.5f);

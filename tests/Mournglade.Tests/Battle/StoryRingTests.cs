@@ -2,6 +2,7 @@ using System.Numerics;
 using Battle;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Story;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
@@ -26,7 +27,7 @@ public sealed class StoryRingTests
         stage.ReplaceRing<BattleRingTriggererStoryline_4A2>();
         var huntStarted = stage.Read(() =>
         {
-            EventTree.FinishEvent(BattleRingTriggererStoryline_4A2.PreviousEvent, true);
+            TheStory.StandsAfter(BattleRingTriggererStoryline_4A2.PreviousEvent);
             if (!necklace)
                 SaveBasedToggleManager.SetBoolean(NecklaceFlag, true);
             return QuestManager.StartQuest(304, "3D");
@@ -59,7 +60,7 @@ public sealed class StoryRingTests
     {
         using var stage = new MeadowRing();
         stage.ReplaceRing<BattleRingTriggererStoryline_4A2>();
-        stage.Host.Invoke(() => EventTree.FinishEvent("3d", true));
+        stage.Host.Invoke(() => TheStory.StandsAfter("3d"));
 
         stage.EnterTheRing();
         Assert.Equal(BattleManager.Won, stage.Player.FightBattleToItsEnd());

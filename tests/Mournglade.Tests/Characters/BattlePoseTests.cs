@@ -38,7 +38,7 @@ public class BattlePoseTests
         using var stage = new PartyStage();
         var eiji = stage.Spawn<GenericPlayer>("Eiji");
         var enemy = stage.Enemy(new System.Numerics.Vector3(0, 0, 5));
-        Animator anim = stage.Animator(eiji);
+        var anim = stage.Animator(eiji);
         stage.Host.Invoke(() =>
         {
             anim.SetBool("isBow", true);

@@ -51,12 +51,12 @@ public sealed class CameraTests : IDisposable
     [InlineData(false)]
     public void a_leader_that_is_destroyed_or_made_inactive_gives_way_to_the_active_object_tagged_player(bool destroyed)
     {
-        GameObject other = null!;
-        game.Host.Invoke(() =>
+        var other = game.Host.Invoke(() =>
         {
-            other = new GameObject(game.World, "Stand-in") { Tag = "Player" };
+            var other = new GameObject(game.World, "Stand-in") { Tag = "Player" };
             other.Transform.Position = new Vector3(5, 0, 5);
             LoseTheLeader(destroyed);
+            return other;
         });
         game.Host.StepFrames(3);
 

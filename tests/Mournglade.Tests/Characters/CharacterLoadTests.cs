@@ -119,8 +119,7 @@ public class CharacterLoadTests
     {
         var ring = new StandInEquipment { identification = "E_30", equippedBy = ringWearer, hpMaxBonus = 300, rateBonus = 0.1f };
         var weapon = new StandInEquipment { identification = "W_03", equippedBy = "character_tester", isWeapon = true, strBonus = 10 };
-        MourngladePlayer player = null!;
-        stage.Host.Invoke(() => player = new GameObject("Mournglade").AddComponent<MourngladePlayer>());
+        var player = stage.Host.Invoke(() => new GameObject("Mournglade").AddComponent<MourngladePlayer>());
         stage.Host.StepFrames();
         player.SetInventoryItems([new StandInEquipment { identification = "E_30" }, ring, weapon]);
         return (ring, weapon);

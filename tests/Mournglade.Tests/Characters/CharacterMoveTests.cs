@@ -27,9 +27,8 @@ public class CharacterMoveTests
         using var stage = new CharacterStage();
         var tester = Started(stage);
         var target = new Vector3(0, 0, 4.6f);
-        Task walk = Task.CompletedTask;
 
-        stage.Host.Invoke(() => walk = tester.WalkTo(target, withSoundEffect: false));
+        var walk = stage.Host.Invoke(() => tester.WalkTo(target, withSoundEffect: false));
         Assert.True(tester.FLAG_WALKTO_ENABLED);
         Assert.True(tester.GetComponent<Animator>()!.GetBool("isWalking"));
         Assert.False(stage.Joystick.Enabled);
@@ -50,9 +49,8 @@ public class CharacterMoveTests
         using var stage = new CharacterStage();
         var tester = Started(stage);
         var target = new Vector3(6, 0, 0);
-        Task run = Task.CompletedTask;
 
-        stage.Host.Invoke(() => run = tester.RunToPromise(target, shouldDisplayJoystickAtTheEnd: true));
+        var run = stage.Host.Invoke(() => tester.RunToPromise(target, shouldDisplayJoystickAtTheEnd: true));
         Assert.True(tester.FLAG_RUNTO_ENABLED);
         Assert.False(stage.Joystick.Enabled);
         stage.Host.RunUntil(() => run.IsCompleted, "the run completes", 3);
@@ -114,9 +112,8 @@ public class CharacterMoveTests
         using var stage = new CharacterStage();
         var tester = Started(stage);
         var loner = Started(stage, "Loner");
-        FollowCharacter follower = null!;
         Task locked = Task.CompletedTask, lonerLocked = Task.CompletedTask;
-        stage.Host.Invoke(() => follower = tester.GameObject.AddComponent<FollowCharacter>());
+        var follower = stage.Host.Invoke(() => tester.GameObject.AddComponent<FollowCharacter>());
 
         stage.Host.Invoke(() =>
         {
@@ -146,9 +143,8 @@ public class CharacterMoveTests
             dragon.Position = new Vector3(-5, 0, 0);
             dragon.GameObject.AddComponent<Enemy_Dragon>();
         });
-        Task look = Task.CompletedTask;
 
-        stage.Host.Invoke(() => look = tester.SmoothLookAt(villager, shouldTargetLookAtOrigin: true));
+        var look = stage.Host.Invoke(() => tester.SmoothLookAt(villager, shouldTargetLookAtOrigin: true));
         stage.Host.StepSeconds(0.12);
         Assert.True(look.IsCompletedSuccessfully);
         Assert.Equal(90f, tester.Transform.EulerAngles.Y, 0.01f);
@@ -167,16 +163,15 @@ public class CharacterMoveTests
     {
         using var stage = new CharacterStage();
         var tester = Started(stage);
-        Transform villager = null!;
-        stage.Host.Invoke(() =>
+        var villager = stage.Host.Invoke(() =>
         {
-            villager = new GameObject("Villager").Transform;
+            var villager = new GameObject("Villager").Transform;
             villager.Position = new Vector3(5, 0, 0);
             villager.EulerAngles = new Vector3(0, 30, 0);
+            return villager;
         });
 
-        Action endTalk = null!;
-        stage.Host.Invoke(() => endTalk = tester.SmoothLookAtNPC(villager, turnBack));
+        var endTalk = stage.Host.Invoke(() => tester.SmoothLookAtNPC(villager, turnBack));
         stage.Host.StepSeconds(0.12);
         Assert.Equal(270f, villager.EulerAngles.Y, 0.01f);
         stage.Host.Invoke(endTalk);

@@ -49,16 +49,15 @@ internal sealed class CharacterStage : IDisposable
     /// <summary>A character of type <typeparamref name="T"/> on a new object with the pose state machine; it starts at the next frame.</summary>
     public T Make<T>(string name = "Tester", Vector3 position = default) where T : GenericPlayer, new()
     {
-        T? made = null;
-        Host.Invoke(() =>
+        return Host.Invoke(() =>
         {
             var body = new GameObject(name);
             body.Transform.Position = position;
             body.AddComponent<Animator>().SetController(PosesController);
-            made = body.AddComponent<T>();
+            var made = body.AddComponent<T>();
             made.displayName = name;
+            return made;
         });
-        return made!;
     }
 
     /// <summary>The texts the damage (or heal) numbers show now, in pool order.</summary>

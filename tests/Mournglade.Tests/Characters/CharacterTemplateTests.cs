@@ -118,9 +118,8 @@ public class CharacterTemplateTests
     public void the_robot_template_is_no_party_member()
     {
         using var stage = new PartyStage();
-        GameObject robot = null!;
 
-        stage.Host.Invoke(() => robot = stage.Host.World.Instantiate("Prefab/Character/Robby")!);
+        var robot = stage.Host.Invoke(() => stage.Host.World.Instantiate("Prefab/Character/Robby")!);
         stage.Host.StepFrames();
 
         Assert.Equal(("Robby", GameObject.Untagged), (robot.Name, robot.Tag));

@@ -175,9 +175,8 @@ public class CompanionTests
         var companion = Loaded(stage, name, record: null);
         stage.Host.Invoke(() => companion.Transform.Position = Vector3.Zero);
         var enemy = stage.Enemy(new Vector3(0, 0, 5), name: enemyName);
-        Task attack = null!;
 
-        stage.Host.Invoke(() => attack = companion.AttackEnemyAnimation(enemy.GameObject, 40));
+        var attack = stage.Host.Invoke(() => companion.AttackEnemyAnimation(enemy.GameObject, 40));
         stage.Host.RunUntil(() => enemy.playerHP < 1000, "the hit lands", 2);
         stage.Host.StepFrames(2);
 

@@ -9,16 +9,16 @@ public class EntityTests
 {
     private static Entity MakeEntity(CharacterStage stage, bool withHpCanvas = false)
     {
-        Entity? made = null;
-        stage.Host.Invoke(() =>
+        var made = stage.Host.Invoke(() =>
         {
             var actor = new GameObject("Villager");
-            made = actor.AddComponent<Entity>();
+            var made = actor.AddComponent<Entity>();
             if (!withHpCanvas)
-                return;
+                return made;
             var canvas = new GameObject(Entity.HpCanvasObject, actor.Transform).AddComponent<HPCanvas>();
             canvas.hpText = new GameObject("Text", canvas.Transform).AddComponent<Text>();
             canvas.hpBar = new GameObject("Bar", canvas.Transform).AddComponent<Image>();
+            return made;
         });
         stage.Host.StepFrames();
         return made!;
@@ -106,14 +106,14 @@ public class EntityTests
         using var stage = new CharacterStage();
         var looker = MakeEntity(stage);
         var gone = MakeEntity(stage);
-        Transform target = null!;
-        stage.Host.Invoke(() =>
+        var target = stage.Host.Invoke(() =>
         {
-            target = new GameObject("Target").Transform;
+            var target = new GameObject("Target").Transform;
             target.Position = new Vector3(5, 0, 0);
             looker.DelayLookAt(0.3f, target);
             gone.DelayLookAt(0.3f, target);
             stage.Host.World.Destroy(gone.GameObject);
+            return target;
         });
 
         stage.Host.StepSeconds(0.2);

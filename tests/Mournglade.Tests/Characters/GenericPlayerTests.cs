@@ -189,9 +189,8 @@ public class GenericPlayerTests
         using var stage = new CharacterStage();
         var hero = Hero(stage);
         var enemy = stage.Make<Tester>("Slime");
-        Task attack = Task.CompletedTask;
 
-        stage.Host.Invoke(() => attack = hero.AttackEnemyAnimation(enemy.GameObject, 50));
+        var attack = stage.Host.Invoke(() => hero.AttackEnemyAnimation(enemy.GameObject, 50));
         Assert.True(stage.Host.LogContains("[Player] Tester starts to attack Slime."));
         stage.Host.StepSeconds(0.45);
         Assert.False(attack.IsCompleted);

@@ -216,13 +216,13 @@ public class HeroTests
     {
         using var stage = new PartyStage();
         var hero = (Character_PhicusSera)Loaded(stage, "PhicusSera", record: null);
-        Transform endpoint = null!;
-        stage.Host.Invoke(() =>
+        var endpoint = stage.Host.Invoke(() =>
         {
             hero.ChangeWeapon("W_02", false);
-            endpoint = new GameObject("FinisherEnd").Transform;
+            var endpoint = new GameObject("FinisherEnd").Transform;
             endpoint.Position = new Vector3(3, 2, 8);
             hero.PlayBigSwordSkill(endpoint);
+            return endpoint;
         });
 
         stage.Host.StepSeconds(0.7);

@@ -67,8 +67,7 @@ public sealed class OlderPickerTests : IDisposable
     [Fact]
     public void the_trial_selection_keeps_an_object_tapped_twice_and_clears_on_a_tap_on_nothing()
     {
-        TestRayCast selection = null!;
-        stage.Host.Invoke(() => selection = new GameObject("Selector").AddComponent<TestRayCast>());
+        var selection = stage.Host.Invoke(() => new GameObject("Selector").AddComponent<TestRayCast>());
 
         Tap(right);
         Tap(right);
@@ -82,14 +81,14 @@ public sealed class OlderPickerTests : IDisposable
     /// <summary>The older picker on the main camera, and a recorder as the control it lets go of.</summary>
     private ReleaseRecorder Picker()
     {
-        ReleaseRecorder watched = null!;
-        stage.Host.Invoke(() =>
+        var watched = stage.Host.Invoke(() =>
         {
             var picker = new GameObject("Picker").AddComponent<RaycastManager>();
             (picker.cam, picker.collisionMask) = (stage.Host.World.Cameras.Main, LayerMask.Everything);
             var control = new GameObject("Watched");
-            watched = control.AddComponent<ReleaseRecorder>();
+            var watched = control.AddComponent<ReleaseRecorder>();
             control.AddComponent<UIOverride>();
+            return watched;
         });
         stage.Host.StepFrames();
         return watched;
@@ -99,8 +98,7 @@ public sealed class OlderPickerTests : IDisposable
 
     private void Tap(Vector3 worldPoint)
     {
-        var point = Vector2.Zero;
-        stage.Host.Invoke(() => point = ScreenPoint(worldPoint));
+        var point = stage.Host.Invoke(() => ScreenPoint(worldPoint));
         stage.Host.Tap(point);
     }
 

@@ -12,8 +12,7 @@ public class OlderScriptTests
     public void the_older_record_keeps_its_team_in_order_as_players_join_and_leave()
     {
         using var stage = new CharacterStage();
-        SavablePlayer2 record = null!;
-        stage.Host.Invoke(() => record = new GameObject("Record").AddComponent<SavablePlayer2>());
+        var record = stage.Host.Invoke(() => new GameObject("Record").AddComponent<SavablePlayer2>());
         var players = new[] { "Phicus", "Eiji", "Sophia" }.Select(name => stage.Make<Tester>(name)).ToArray();
         stage.Host.StepFrames();
         Assert.Same(record, SavablePlayer2.GetInstance());
@@ -114,12 +113,12 @@ public class OlderScriptTests
     public void the_trial_rotation_comes_round_to_face_away_from_the_player()
     {
         using var stage = new CharacterStage();
-        TestRotate turner = null!;
-        stage.Host.Invoke(() =>
+        var turner = stage.Host.Invoke(() =>
         {
-            turner = new GameObject("Turner").AddComponent<TestRotate>();
+            var turner = new GameObject("Turner").AddComponent<TestRotate>();
             turner.player = new GameObject("Player").Transform;
             turner.Transform.Position = new Vector3(3, 0, 0);
+            return turner;
         });
 
         stage.Host.StepFrames();
@@ -134,15 +133,15 @@ public class OlderScriptTests
     public void the_trial_menu_drops_in_with_the_joystick_off_and_closing_gives_it_back()
     {
         using var stage = new CharacterStage();
-        TestMenuCanvas menu = null!;
-        stage.Host.Invoke(() =>
+        var menu = stage.Host.Invoke(() =>
         {
             var canvas = new GameObject("TestMenu").AddComponent<Canvas>();
-            menu = canvas.GameObject.AddComponent<TestMenuCanvas>();
+            var menu = canvas.GameObject.AddComponent<TestMenuCanvas>();
             menu.menuButton = UiParts.Element(canvas.Transform, "MenuButton", UiParts.Centre, new Vector2(80, 80), Vector2.Zero).GameObject.AddComponent<Button>();
             menu.menuPanel = UiParts.Element(canvas.Transform, "MenuPanel", UiParts.Centre, new Vector2(800, 600), Vector2.Zero).GameObject;
             menu.menuButtonPanel = UiParts.Element(menu.menuPanel.Transform, "Buttons", UiParts.Centre, new Vector2(800, 200), new Vector2(0, -380));
             menu.questPanel = UiParts.Element(canvas.Transform, "QuestPanel", UiParts.Centre, new Vector2(800, 600), Vector2.Zero).GameObject;
+            return menu;
         });
         stage.Host.StepFrames();
         var (button, panel, buttons) = (menu.menuButton!, menu.menuPanel!, menu.menuButtonPanel!);
@@ -168,15 +167,15 @@ public class OlderScriptTests
     {
         using var stage = new CharacterStage();
         var blasts = new List<(GameObject Blast, double When)>();
-        TestFuru fighter = null!;
-        stage.Host.Invoke(() =>
+        var fighter = stage.Host.Invoke(() =>
         {
             stage.Host.World.Templates.Register("Effects/Blast", root => blasts.Add((root, stage.Now)));
-            fighter = new GameObject("Furu").AddComponent<TestFuru>();
+            var fighter = new GameObject("Furu").AddComponent<TestFuru>();
             fighter.GameObject.AddComponent<Animator>().SetController(CharacterStage.PosesController);
             fighter.attackEndPoint = new GameObject("AttackEndPoint").Transform;
             fighter.attackEndPoint.Position = new Vector3(0, 0, 5);
             fighter.explosionEffect = "Effects/Blast";
+            return fighter;
         });
         stage.Host.StepFrames();
         double start = stage.Now;
@@ -196,14 +195,14 @@ public class OlderScriptTests
     public void the_trial_follower_steers_under_the_stick_unless_it_has_a_target_to_look_at()
     {
         using var stage = new PartyStage();
-        TestFollowScript figure = null!;
-        stage.Host.Invoke(() =>
+        var figure = stage.Host.Invoke(() =>
         {
             var body = new GameObject("Trial");
             body.AddComponent<RigidBody>();
             body.AddComponent<Animator>().SetController(CharacterAnimators.Phicus);
-            figure = body.AddComponent<TestFollowScript>();
+            var figure = body.AddComponent<TestFollowScript>();
             figure.moveSpeed = 1f;
+            return figure;
         });
         stage.Host.StepFrames();
         Assert.True(figure.anim!.GetBool("isRunning"));
@@ -227,13 +226,13 @@ public class OlderScriptTests
     {
         using var stage = new PartyStage();
         var hero = stage.Spawn<Character_Phicus>("Phicus");
-        ShowWeaponForPhicusController buttons = null!;
-        stage.Host.Invoke(() =>
+        var buttons = stage.Host.Invoke(() =>
         {
-            buttons = new GameObject("WeaponButtons").AddComponent<ShowWeaponForPhicusController>();
+            var buttons = new GameObject("WeaponButtons").AddComponent<ShowWeaponForPhicusController>();
             buttons.showSword = new GameObject("ShowSword").AddComponent<Button>();
             buttons.showScythe = new GameObject("ShowScythe").AddComponent<Button>();
             buttons.hideWeapon = new GameObject("HideWeapon").AddComponent<Button>();
+            return buttons;
         });
         stage.Host.StepFrames();
 

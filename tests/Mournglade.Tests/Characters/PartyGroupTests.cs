@@ -74,7 +74,7 @@ public sealed class PartyGroupTests : IDisposable
 
         var sera = Member("PhicusSera");
         Assert.Equal("Player", sera.Tag);
-        Assert.Equal(LeaderSwitch.SwitchedLeaderMoveSpeed, sera.GetComponent<LeaderMovement>()!.moveSpeed);
+        Assert.Equal(1.2f, sera.GetComponent<LeaderMovement>()!.moveSpeed);
         Assert.False(sera.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(sera.Transform.Find("MiniMapTargetCanvas")!.GameObject.ActiveSelf);
     }
@@ -291,12 +291,7 @@ public sealed class PartyGroupTests : IDisposable
 
     private void SaveTeam(string structure) => game.Host.Invoke(() => game.World.Preferences.SetString("sl_team_structure_-1", structure));
 
-    private string[] Team()
-    {
-        string[] names = [];
-        game.Host.Invoke(() => names = TeamManager.GetPlayerTeam().Select(member => member.Name).ToArray());
-        return names;
-    }
+    private string[] Team() => game.Host.Invoke(() => TeamManager.GetPlayerTeam().Select(member => member.Name).ToArray());
 
     private GameObject Member(string name) => game.Find($"PlayerGroup/{name}") ?? throw new InvalidOperationException($"{name} is not in the party.");
 

@@ -44,11 +44,10 @@ internal sealed class PartyStage : IDisposable
     /// <summary>Makes the character from its template "Prefab/Character/{name}"; it loads when it starts, in the next frame.</summary>
     public T Spawn<T>(string name, Vector3 position = default) where T : GenericPlayer
     {
-        T? made = null;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var obj = Host.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, name), position: position)!;
-            made = obj.GetComponent<T>();
+            return obj.GetComponent<T>();
         });
         Host.StepFrames();
         return made!;
@@ -57,20 +56,20 @@ internal sealed class PartyStage : IDisposable
     /// <summary>A stand-in enemy at <paramref name="position"/>; facing the origin, its attack endpoint 1 unit in front of it unless it has none.</summary>
     public GenericEnemy Enemy(Vector3 position, int def = 1, string name = "Enemy", bool withEndpoint = true)
     {
-        GenericEnemy? enemy = null;
-        Host.Invoke(() =>
+        var enemy = Host.Invoke(() =>
         {
             var body = new GameObject(name);
             body.Transform.Position = position;
             // Already facing the party at the origin, so that its turn to the attacker does not move its endpoint.
             body.Transform.LookAt(new Vector3(0, position.Y, 0));
-            enemy = body.AddComponent<GenericEnemy>();
+            var enemy = body.AddComponent<GenericEnemy>();
             enemy.DEF = def;
             if (!withEndpoint)
-                return;
+                return enemy;
             var endpoint = new GameObject("PlayerAttackEndpoint", body.Transform);
             endpoint.Transform.LocalPosition = Vector3.UnitZ;
             enemy.playerAttackEndpoint = endpoint.Transform;
+            return enemy;
         });
         Host.StepFrames();
         return enemy!;
@@ -79,9 +78,8 @@ internal sealed class PartyStage : IDisposable
     /// <summary>Runs the character's normal attack as the battle loop does and steps until it completes; returns the seconds it took.</summary>
     public double Attack(GenericPlayer attacker, GenericEnemy enemy, int finalATK)
     {
-        Task attack = null!;
         double start = Now;
-        Host.Invoke(() => attack = attacker.AttackEnemyAnimation(enemy.GameObject, finalATK));
+        var attack = Host.Invoke(() => attacker.AttackEnemyAnimation(enemy.GameObject, finalATK));
         Host.RunUntil(() => attack.IsCompleted, "the attack completes", 10);
         Assert.True(attack.IsCompletedSuccessfully);
         return Now - start;

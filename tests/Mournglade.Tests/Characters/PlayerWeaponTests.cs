@@ -24,9 +24,8 @@ public class PlayerWeaponTests
         using var stage = new PartyStage();
         var hero = ArmedHero(stage);
         var sword = Weapon(hero, "Sword");
-        bool changed = false;
 
-        stage.Host.Invoke(() => changed = PlayerWeapon.ChangeWeapon(index));
+        bool changed = stage.Host.Invoke(() => PlayerWeapon.ChangeWeapon(index));
 
         Assert.True(changed);
         Assert.Same(Weapon(hero, name), hero.currentWeapon);

@@ -11,14 +11,13 @@ public class RobotTests
     {
         var hero = stage.Spawn<Character_Phicus>("Phicus");
         MourngladeInstance game = null!;
-        Character_Robby robot = null!;
-        stage.Host.Invoke(() =>
+        var robot = stage.Host.Invoke(() =>
         {
             hero.Transform.EulerAngles = new Vector3(0, 90, 0);
             // Disabled before it starts: only its flags are wanted.
             game = new GameObject("Mournglade").AddComponent<MourngladeInstance>();
             game.Enabled = false;
-            robot = stage.Host.World.Instantiate("Prefab/Character/Robby", position: robotAt)!.GetComponent<Character_Robby>()!;
+            return stage.Host.World.Instantiate("Prefab/Character/Robby", position: robotAt)!.GetComponent<Character_Robby>()!;
         });
         stage.Host.StepFrames();
         return (hero, robot, game);

@@ -24,8 +24,7 @@ public sealed class StairsAndBillboardTests : IDisposable
     [InlineData("Untagged", 0.5f, 1f, null, 0.5f)]
     public void steps_note_a_climb_and_press_down_a_body_walking_down_forwards(string tag, float vy, float vz, string? logged, float verticalSpeed)
     {
-        RigidBody? body = null;
-        host.Invoke(() =>
+        var body = host.Invoke(() =>
         {
             var steps = new GameObject(host.World, "Steps") { Tag = tag };
             var volume = steps.AddComponent<BoxCollider>();
@@ -35,9 +34,10 @@ public sealed class StairsAndBillboardTests : IDisposable
             var walker = new GameObject(host.World, "Walker");
             walker.Transform.Position = new Vector3(0, 1, 0);
             walker.AddComponent<BoxCollider>();
-            body = walker.AddComponent<RigidBody>();
+            var body = walker.AddComponent<RigidBody>();
             body.UseGravity = false;
             body.Velocity = new Vector3(0, vy, vz);
+            return body;
         });
 
         host.StepSeconds(0.05f);

@@ -23,8 +23,7 @@ public class StoryActorTests
     /// <summary>The actor made from its template; it starts, and so loads, at the next frame.</summary>
     private static GenericPlayer Spawn(CharacterStage stage, string name, Vector3 position = default)
     {
-        GenericPlayer actor = null!;
-        stage.Host.Invoke(() => actor = stage.Host.World.Instantiate(StoryActorTemplates.PathOf(name), position: position)!.GetComponent<GenericPlayer>()!);
+        var actor = stage.Host.Invoke(() => stage.Host.World.Instantiate(StoryActorTemplates.PathOf(name), position: position)!.GetComponent<GenericPlayer>()!);
         stage.Host.StepFrames();
         return actor;
     }
@@ -140,11 +139,11 @@ public class StoryActorTests
     public void the_seated_villager_sits_again_at_every_load_and_raises_his_head_even_before_his_first()
     {
         using var stage = Stage();
-        Character_Villager_SitDown villager = null!;
-        stage.Host.Invoke(() =>
+        var villager = stage.Host.Invoke(() =>
         {
-            villager = stage.Host.World.Instantiate(StoryActorTemplates.PathOf("Villager_SitDown"))!.GetComponent<Character_Villager_SitDown>()!;
+            var villager = stage.Host.World.Instantiate(StoryActorTemplates.PathOf("Villager_SitDown"))!.GetComponent<Character_Villager_SitDown>()!;
             villager.IsRaiseHead(true);
+            return villager;
         });
         var anim = villager.GetComponent<Animator>()!;
         Assert.True(anim.GetBool("isRaiseUp"));
@@ -180,12 +179,11 @@ public class StoryActorTests
     {
         using var stage = Stage();
         var earlier = Spawn(stage, "Uncle");
-        GenericPlayer hidden = null!;
-        stage.Host.Invoke(() =>
+        var hidden = stage.Host.Invoke(() =>
         {
             var made = stage.Host.World.Instantiate(StoryActorTemplates.PathOf("Uncle"))!;
             made.SetActive(false);
-            hidden = made.GetComponent<GenericPlayer>()!;
+            return made.GetComponent<GenericPlayer>()!;
         });
         stage.Host.StepFrames(3);
         Assert.Same(earlier, Character_Uncle.GetInstance());
@@ -217,9 +215,8 @@ public class StoryActorTests
         using var stage = Stage();
         var soldier = Spawn(stage, "SoldierD");
         var anim = soldier.GetComponent<Animator>()!;
-        Task walk = null!;
 
-        stage.Host.Invoke(() => walk = soldier.WalkTo(new Vector3(0, 0, 2.3f), false));
+        var walk = stage.Host.Invoke(() => soldier.WalkTo(new Vector3(0, 0, 2.3f), false));
         stage.Host.StepFrames(5);
         Assert.True(anim.GetBool("isWalking"));
         stage.Host.RunUntil(() => walk.IsCompleted, "the walk ends", 3);

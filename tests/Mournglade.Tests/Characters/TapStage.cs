@@ -66,15 +66,14 @@ internal sealed class TapStage : IDisposable
     {
         var point = new Vector2(Host.World.Screen.Width / 2f, Host.World.Screen.Height - 5);
         if (target is not null)
-            Host.Invoke(() => point = ToVector2(Host.World.Cameras.Main!.WorldToScreenPoint(Centre(target))));
+            point = Host.Invoke(() => ToVector2(Host.World.Cameras.Main!.WorldToScreenPoint(Centre(target))));
         Host.Tap(point);
     }
 
     /// <summary>Starts a picking routine on the main thread, as the battle's skill panel does.</summary>
     public Task<GameObject?> Start(Func<Manager.RaycastManager, Task<GameObject?>> routine)
     {
-        Task<GameObject?> started = null!;
-        Host.Invoke(() => started = routine(Picker));
+        var started = Host.Invoke(() => routine(Picker));
         Host.StepFrames();
         return started;
     }

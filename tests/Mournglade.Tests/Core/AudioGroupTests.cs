@@ -15,13 +15,13 @@ public sealed class AudioGroupTests : IDisposable
 
     public AudioGroupTests()
     {
-        MourngladeInstance? made = null;
-        game.Host.Invoke(() =>
+        var made = game.Host.Invoke(() =>
         {
             game.World.Scenes.Registry.Register("AudioStage", _ => { });
             game.World.Scenes.LoadScene("AudioStage");
-            made = new GameObject(game.World, "Mournglade").AddComponent<MourngladeInstance>();
+            var made = new GameObject(game.World, "Mournglade").AddComponent<MourngladeInstance>();
             game.World.Instantiate(MourngladeTemplate.AudioGroupPath);
+            return made;
         });
         game.Host.StepFrames();
         instance = made!;
@@ -108,7 +108,6 @@ public sealed class AudioGroupTests : IDisposable
     [Fact]
     public void a_sound_effect_plays_from_its_start_only_while_effects_are_on()
     {
-        bool answered = false;
         game.Host.Invoke(() => group.PlaySoundEffectOnce("soundEffectItemGet"));
         game.Host.StepSeconds(0.5);
         game.Host.Invoke(() => group.PlaySoundEffectOnce("soundEffectItemGet"));
@@ -116,7 +115,7 @@ public sealed class AudioGroupTests : IDisposable
 
         game.Host.StepSeconds(2);
         AudioGroup.toggleOnOffSE = false;
-        game.Host.Invoke(() => answered = group.PlaySoundEffectOnce("soundEffectItemGet"));
+        bool answered = game.Host.Invoke(() => group.PlaySoundEffectOnce("soundEffectItemGet"));
 
         Assert.True(answered);
         Assert.False(group.soundEffectItemGet.IsPlaying);
@@ -128,9 +127,8 @@ public sealed class AudioGroupTests : IDisposable
         var own = group.battleSFXHit01!;
         game.Host.Invoke(own.Play);
         AudioGroup.toggleOnOffSE = false;
-        bool answered = false;
 
-        game.Host.Invoke(() => answered = group.PlaySoundEffectOnce(own));
+        bool answered = game.Host.Invoke(() => group.PlaySoundEffectOnce(own));
 
         Assert.True(answered);
         Assert.False(own.IsPlaying);

@@ -15,13 +15,13 @@ public sealed class AudioManagerTests : IDisposable
     {
         var early = new AudioClip("early door", 1f);
         var late = new AudioClip("late door", 0.5f);
-        AudioManager manager = null!;
-        game.Host.Invoke(() =>
+        var manager = game.Host.Invoke(() =>
         {
-            manager = new GameObject(game.World, "Audio").AddComponent<AudioManager>();
+            var manager = new GameObject(game.World, "Audio").AddComponent<AudioManager>();
             manager.Transform.Position = new Vector3(3, 0, 4);
             manager.soundTrackNameList = ["door", "bell", "door"];
             manager.soundTrackList = [early, null, late];
+            return manager;
         });
         game.Host.StepFrames();
         Assert.Same(manager, AudioManager.GetInstance());
@@ -42,10 +42,5 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Null(game.Find("One shot audio"));
     }
 
-    private List<AudioSource> PlayingSources()
-    {
-        List<AudioSource> found = [];
-        game.Host.Invoke(() => found = game.World.Hierarchy.FindObjectsOfType<AudioSource>().FindAll(source => source.IsPlaying));
-        return found;
-    }
+    private List<AudioSource> PlayingSources() => game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<AudioSource>().FindAll(source => source.IsPlaying));
 }

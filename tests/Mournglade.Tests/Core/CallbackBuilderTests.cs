@@ -9,12 +9,7 @@ public class CallbackBuilderTests
 {
     private sealed class Host : Component;
 
-    private static Host MakeHost(HeadlessHost host)
-    {
-        Host? made = null;
-        host.Invoke(() => made = new GameObject("Host").AddComponent<Host>());
-        return made!;
-    }
+    private static Host MakeHost(HeadlessHost host) => host.Invoke(() => new GameObject("Host").AddComponent<Host>());
 
     private static double Now(HeadlessHost host) => host.World.Time.TimeAsDouble;
 
@@ -156,9 +151,8 @@ public class CallbackBuilderTests
         var owner = MakeHost(host);
         var tests = new List<double>();
         bool called = false;
-        Routine? routine = null;
         double endedAt = -1;
-        host.Invoke(() => routine = owner.StartRoutine(CallbackBuilder.WaitUntilWithinPeriodFunction(
+        var routine = host.Invoke(() => owner.StartRoutine(CallbackBuilder.WaitUntilWithinPeriodFunction(
             period, () => { tests.Add(Now(host)); return false; }, () => called = true)));
 
         while (Now(host) < 1 && endedAt < 0)
@@ -209,16 +203,15 @@ public class CallbackBuilderTests
     // "Attack Run" plays for 0.5 s and goes back to "Idle"; "Attack Loop" never ends by itself.
     private static Animator MakeAnimator(HeadlessHost host)
     {
-        Animator? made = null;
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             host.World.Animation.Controllers.Register("Animator/Test", new AnimatorController()
                 .AddState("Idle", 1f).AddState("Attack Run", 0.5f).AddState("Attack Loop", 1f)
                 .AddExit("Attack Run", "Idle"));
-            made = new GameObject("Figure").AddComponent<Animator>();
+            var made = new GameObject("Figure").AddComponent<Animator>();
             made.SetController("Animator/Test");
+            return made;
         });
-        return made!;
     }
 
     [Theory]
@@ -272,11 +265,10 @@ public class CallbackBuilderTests
     {
         using var host = new HeadlessHost();
         var anim = MakeAnimator(host);
-        Task? wait = null;
-        host.Invoke(() =>
+        var wait = host.Invoke(() =>
         {
             anim.Play("Attack Loop");
-            wait = CallbackBuilder.WaitForAnimationPromise(anim, "Attack Loop", 0.1f);
+            return CallbackBuilder.WaitForAnimationPromise(anim, "Attack Loop", 0.1f);
         });
         host.StepSeconds(0.5);
         Assert.False(wait!.IsCompleted);

@@ -130,8 +130,7 @@ public sealed class CameraTriggerTests : IDisposable
     {
         var menu = CanvasGroup.GetInstance()!.menuCanvas!;
         var joystick = game.World.Ui.FindJoystick(GenericPlayer.JoystickName)!;
-        Map_041_Camera commands = null!;
-        game.Host.Invoke(() => commands = new GameObject(game.World, "CameraCommands").AddComponent<Map_041_Camera>());
+        var commands = game.Host.Invoke(() => new GameObject(game.World, "CameraCommands").AddComponent<Map_041_Camera>());
         game.Host.Invoke(() => commands.menuCanvas = menu);
         game.Host.StepFrames();
 
@@ -153,14 +152,13 @@ public sealed class CameraTriggerTests : IDisposable
 
     private T Volume<T>() where T : Component, new()
     {
-        T made = null!;
-        game.Host.Invoke(() =>
+        var made = game.Host.Invoke(() =>
         {
             var volume = new GameObject(game.World, typeof(T).Name);
             volume.Transform.Position = volumePlace;
             var box = volume.AddComponent<BoxCollider>();
             (box.IsTrigger, box.Size, box.Center) = (true, new Vector3(4, 4, 4), new Vector3(0, 2, 0));
-            made = volume.AddComponent<T>();
+            return volume.AddComponent<T>();
         });
         game.Host.StepFrames();
         return made;
@@ -168,15 +166,14 @@ public sealed class CameraTriggerTests : IDisposable
 
     private GameObject Body(string name, string tag)
     {
-        GameObject body = null!;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
-            body = new GameObject(game.World, name) { Tag = tag };
+            var body = new GameObject(game.World, name) { Tag = tag };
             var capsule = body.AddComponent<CapsuleCollider>();
             (capsule.Center, capsule.Radius, capsule.Height) = (new Vector3(0, 0.9f, 0), 0.2f, 1.8f);
             body.AddComponent<RigidBody>().IsKinematic = true;
+            return body;
         });
-        return body;
     }
 
     // One physics step of 0.02 s is enough for the contact to be seen.

@@ -75,17 +75,7 @@ public sealed class ChapterWrapperTests : IDisposable
         Assert.Equal((title, font), (Card().textTransform!.Content, Card().textTransform!.Font?.Path));
     }
 
-    private Action Show(string text, string text2)
-    {
-        Action? hide = null;
-        game.Host.Invoke(() => hide = ChapterWrapper.ShowChapterTitle(text, text2));
-        return hide!;
-    }
+    private Action Show(string text, string text2) => game.Host.Invoke(() => ChapterWrapper.ShowChapterTitle(text, text2));
 
-    private ChapterWrapper Card()
-    {
-        ChapterWrapper? card = null;
-        game.Host.Invoke(() => card = game.World.Hierarchy.FindObjectOfType<ChapterWrapper>());
-        return card!;
-    }
+    private ChapterWrapper Card() => game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<ChapterWrapper>())!;
 }

@@ -10,8 +10,7 @@ public sealed class FadingTests : IDisposable
 
     public FadingTests()
     {
-        Fading? made = null;
-        game.Host.Invoke(() => made = new GameObject(game.World, "Fader").AddComponent<Fading>());
+        var made = game.Host.Invoke(() => new GameObject(game.World, "Fader").AddComponent<Fading>());
         fader = made!;
     }
 
@@ -63,7 +62,7 @@ public sealed class FadingTests : IDisposable
         Assert.Equal(0.2f, fader.fadeSpeed);
         game.Host.StepSeconds(0.2);
 
-        Assert.Equal(Fading.DefaultFadeSpeed, fader.fadeSpeed);
+        Assert.Equal(0.5f, fader.fadeSpeed);
     }
 
     [Fact]
@@ -75,7 +74,7 @@ public sealed class FadingTests : IDisposable
 
         game.Host.StepSeconds(2.1);
 
-        Assert.Equal(Fading.DefaultFadeSpeed, fader.fadeSpeed);
+        Assert.Equal(0.5f, fader.fadeSpeed);
     }
 
     [Theory]
@@ -89,7 +88,7 @@ public sealed class FadingTests : IDisposable
 
         game.Host.StepSeconds(5.1);
 
-        Assert.Equal(Fading.DefaultFadeSpeed, fader.fadeSpeed);
+        Assert.Equal(0.5f, fader.fadeSpeed);
     }
 
     [Theory]
@@ -97,8 +96,7 @@ public sealed class FadingTests : IDisposable
     [InlineData(-1, -1f)]
     public void begin_fade_returns_the_direction(int direction, float expected)
     {
-        float returned = 0;
-        game.Host.Invoke(() => returned = fader.BeginFade(direction, -1));
+        float returned = game.Host.Invoke(() => fader.BeginFade(direction, -1));
 
         Assert.Equal(expected, returned);
     }

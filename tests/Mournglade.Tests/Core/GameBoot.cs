@@ -29,11 +29,14 @@ internal sealed class GameBoot : IDisposable
 
     public void Load(string sceneName) => Host.Invoke(() => World.Scenes.LoadScene(sceneName));
 
+    /// <summary>The story stands after the event (null: not begun), as <see cref="TheStory.StandsAfter"/> sets it.</summary>
+    public void StoryStandsAfter(string? eventCode) => Host.Invoke(() => TheStory.StandsAfter(eventCode));
+
     /// <summary>
     /// The story's opening event counts as played, as in every game but a new one: "Map_041"
     /// then loads as a map like any other, without the wake-up scene.
     /// </summary>
-    public void PastTheOpening() => Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", true));
+    public void PastTheOpening() => StoryStandsAfter("1");
 
     /// <summary>Loads the scene and steps until its party is ready and the ready steps have run.</summary>
     public void LoadUntilReady(string sceneName)
@@ -46,20 +49,10 @@ internal sealed class GameBoot : IDisposable
     /// <summary>Sends a named message to the game-instance object, as the game's senders do.</summary>
     public void Send(string message) => Host.Invoke(() => World.Hierarchy.Find("Mournglade")!.SendMessage(message));
 
-    public GameObject? Find(string nameOrPath)
-    {
-        GameObject? found = null;
-        Host.Invoke(() => found = World.Hierarchy.Find(nameOrPath));
-        return found;
-    }
+    public GameObject? Find(string nameOrPath) => Host.Invoke(() => World.Hierarchy.Find(nameOrPath));
 
     /// <summary>How many live objects, active or not, bear the name.</summary>
-    public int CountNamed(string name)
-    {
-        int count = 0;
-        Host.Invoke(() => count = World.Hierarchy.FindObjectsOfType<Transform>(includeInactive: true).Count(t => t.Name == name));
-        return count;
-    }
+    public int CountNamed(string name) => Host.Invoke(() => World.Hierarchy.FindObjectsOfType<Transform>(includeInactive: true).Count(t => t.Name == name));
 
     /// <summary>How many log lines contain the text.</summary>
     public int LogCount(string text) => Host.LogLines.Count(line => line.Text.Contains(text, StringComparison.Ordinal));

@@ -15,13 +15,12 @@ public sealed class GameBootTests : IDisposable
             Assert.True(first.Host.LogContains("OnLoadedNewScene"));
             Assert.Equal(1, first.CountNamed("Mournglade"));
 
-            first.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("1", testing: true));
+            first.StoryStandsAfter("1");
             first.Send("MSG_SAVELOAD_Save");
         }
 
         using var second = new GameBoot(folder.Path);
-        string? sceneName = null;
-        second.Host.Invoke(() => sceneName = SaveLoadManager.ReadSceneName(
+        var sceneName = second.Host.Invoke(() => SaveLoadManager.ReadSceneName(
             SaveLoadManager.LoadJSON(SaveLoadManager.SL_PLAYER_LOCATION, SaveLoadManager.WorkingSuffix), "current_scene"));
         Assert.Equal("Map_041", sceneName);
         Assert.Equal(-1, MourngladeInstance.EventTree.GetCompletedEventId());

@@ -14,8 +14,7 @@ public class LerpBuilderTests
     {
         using var host = new HeadlessHost();
         var values = new List<float>();
-        Task? ramp = null;
-        host.Invoke(() => ramp = LerpBuilder.CreateLerp(from, to, time, values.Add));
+        var ramp = host.Invoke(() => LerpBuilder.CreateLerp(from, to, time, values.Add));
 
         host.RunUntil(() => ramp!.IsCompleted, "the ramp ends");
 
@@ -28,8 +27,7 @@ public class LerpBuilderTests
     public void a_ramp_lasts_about_its_time_in_real_time()
     {
         using var host = new HeadlessHost();
-        Task? ramp = null;
-        host.Invoke(() => ramp = LerpBuilder.CreateLerp(0, 1, 0.5f, _ => { }));
+        var ramp = host.Invoke(() => LerpBuilder.CreateLerp(0, 1, 0.5f, _ => { }));
 
         host.RunUntil(() => ramp!.IsCompleted, "the ramp ends");
 

@@ -20,13 +20,11 @@ public sealed class LocaleUtilTests : IDisposable
 
     private string Lookup(string locale, string key)
     {
-        string text = "";
-        host.Invoke(() =>
+        return host.Invoke(() =>
         {
             LocaleUtil.InitLocale(locale);
-            text = LocaleUtil.GetString(key);
+            return LocaleUtil.GetString(key);
         });
-        return text;
     }
 
     [Theory]

@@ -22,12 +22,7 @@ public sealed class MourngladeLocaleSystemTests : IDisposable
         GameProcess.ResetForNewProcess();
     }
 
-    private T OnMainThread<T>(Func<T> read)
-    {
-        T result = default!;
-        host.Invoke(() => result = read());
-        return result;
-    }
+    private T OnMainThread<T>(Func<T> read) => host.Invoke(read);
 
     [Fact]
     public void without_a_stored_language_the_current_one_is_traditional_chinese()

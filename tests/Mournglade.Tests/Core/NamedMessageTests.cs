@@ -143,9 +143,8 @@ public sealed class NamedMessageTests : IDisposable
             hero.Transform.EulerAngles = new Vector3(0, 45, 0);
             game.World.Preferences.DeleteKey("sl_character_phicus_attribute_-1");
         });
-        Task change = Task.CompletedTask;
 
-        game.Host.Invoke(() => change = Instance.SwitchPlayerToPhicusSera());
+        var change = game.Host.Invoke(() => Instance.SwitchPlayerToPhicusSera());
         Assert.True(game.World.Preferences.HasKey("sl_character_phicus_attribute_-1"));
         game.Host.RunUntil(() => change.IsCompleted, "the change of form", 3);
         game.Host.StepFrames();
@@ -159,7 +158,7 @@ public sealed class NamedMessageTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 3), sera.Transform.Position);
         Assert.Equal(45f, sera.Transform.EulerAngles.Y, 0.01f);
 
-        game.Host.Invoke(() => change = Instance.SwitchPlayerToPhicusSera());
+        change = game.Host.Invoke(() => Instance.SwitchPlayerToPhicusSera());
         game.Host.StepSeconds(2);
         Assert.True(change.IsCompletedSuccessfully);
         Assert.True(game.Host.LogContains("Sera already exist."));
@@ -272,17 +271,7 @@ public sealed class NamedMessageTests : IDisposable
     private void Send(string message, object? argument) =>
         game.Host.Invoke(() => game.World.Hierarchy.Find("Mournglade")!.SendMessage(message, argument));
 
-    private bool Query(Func<bool> question)
-    {
-        bool answer = false;
-        game.Host.Invoke(() => answer = question());
-        return answer;
-    }
+    private bool Query(Func<bool> question) => game.Host.Invoke(question);
 
-    private string[] Team()
-    {
-        string[] names = [];
-        game.Host.Invoke(() => names = TeamManager.GetPlayerTeam().Select(member => member.Name).ToArray());
-        return names;
-    }
+    private string[] Team() => game.Host.Invoke(() => TeamManager.GetPlayerTeam().Select(member => member.Name).ToArray());
 }

@@ -9,7 +9,10 @@ public class PledgeKitPromiseTests
     public sealed class WrongDigit { public bool _finishAttack1; }
     public sealed class NoUnderscore { public bool finishAttack0; public bool finishAttack1; }
     public sealed class NoFields { }
+    // The promise looks for a marker field named like this; a private one must not count.
+#pragma warning disable IDE1006, IDE0044
     public sealed class HiddenMarker { private bool _finishAttack0 = false; public bool Peek() => _finishAttack0; }
+#pragma warning restore IDE1006, IDE0044
     public sealed class StaticMarker { public static bool _ok0; public int damage; }
 
     [Theory]
@@ -71,8 +74,7 @@ public class PledgeKitPromiseTests
         using var host = new HeadlessHost();
         Action<string>? reject = null;
         Action<object?>? resolve = null;
-        Task<object?>? task = null;
-        host.Invoke(() => task = new PledgeKit.Promise(typeof(AttackResult), (res, rej) => (resolve, reject) = (res, rej)).Start());
+        var task = host.Invoke(() => new PledgeKit.Promise(typeof(AttackResult), (res, rej) => (resolve, reject) = (res, rej)).Start());
 
         reject!("battle abandoned");
 

@@ -62,8 +62,8 @@ public sealed class PoolingTests : IDisposable
         game.Host.StepFrames();
         Mg.Engine.Resources.TextureAsset? early = null, again = null;
 
-        game.Host.Invoke(() => early = pool.GetCachedResource("Sprites/B"));
-        game.Host.Invoke(() => again = pool.GetCachedResource("Sprites/B"));
+        early = game.Host.Invoke(() => pool.GetCachedResource("Sprites/B"));
+        again = game.Host.Invoke(() => pool.GetCachedResource("Sprites/B"));
         var lines = RecordLog(1.5);
 
         Assert.True(game.Host.LogContains("[ObjectPooling] Cannot find Sprites/B, loading realtime."));
@@ -173,23 +173,17 @@ public sealed class PoolingTests : IDisposable
     /// <summary>A pool group as a scene places it: the first frame after this starts it.</summary>
     private ObjectPoolingGroup MakeGroup((string Key, string Template)[]? keys = null, string[]? paths = null)
     {
-        ObjectPoolingGroup? made = null;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
-            made = new GameObject(game.World, "ObjectPoolingGroup").AddComponent<ObjectPoolingGroup>();
+            var made = new GameObject(game.World, "ObjectPoolingGroup").AddComponent<ObjectPoolingGroup>();
             made.instantiationGroup = [.. (keys ?? []).Select(key => key.Key)];
             made.instantiationResourcesGroup = [.. (keys ?? []).Select(key => key.Template)];
             made.resourceLoadingGroup = [.. paths ?? []];
+            return made;
         });
-        return made!;
     }
 
-    private GameObject? Take(ObjectPoolingGroup pool, string key)
-    {
-        GameObject? taken = null;
-        game.Host.Invoke(() => taken = pool.GetCachedInstantiationResource(key));
-        return taken;
-    }
+    private GameObject? Take(ObjectPoolingGroup pool, string key) => game.Host.Invoke(() => pool.GetCachedInstantiationResource(key));
 
     /// <summary>Steps frame by frame and notes each new log line with the seconds since recording began.</summary>
     private List<(double Time, string Text)> RecordLog(double seconds)

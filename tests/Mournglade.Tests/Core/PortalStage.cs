@@ -105,12 +105,7 @@ internal sealed class PortalStage : IDisposable
     public string? TextOf(string objectName, string path) => Run(() =>
         Game.World.Hierarchy.Find(objectName)?.Transform.Find(path)?.GameObject.GetComponent<Text>()?.Content);
 
-    public T Run<T>(Func<T> read)
-    {
-        T result = default!;
-        Game.Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Run<T>(Func<T> read) => Game.Host.Invoke(read);
 
     public void Run(Action action) => Game.Host.Invoke(action);
 

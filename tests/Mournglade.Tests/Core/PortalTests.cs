@@ -183,7 +183,7 @@ public sealed class PortalTests
     {
         using var stage = new PortalStage();
         if (completed is not null)
-            stage.Run(() => EventTree.FinishEvent(completed, testing: true));
+            stage.Run(() => TheStory.StandsAfter(completed));
         Place(stage, kind, code, testing);
         int logStart = stage.LogPosition;
         SceneChangeManager.tempSceneName = "unchanged";
@@ -203,7 +203,7 @@ public sealed class PortalTests
     {
         using var stage = new PortalStage();
         // Event 5A done: the two-event portal is in its closed stretch, the one-event portal not yet open.
-        stage.Run(() => EventTree.FinishEvent(kind == Kind.Toggle ? "4b" : "5a", testing: true));
+        stage.Run(() => TheStory.StandsAfter(kind == Kind.Toggle ? "4b" : "5a"));
         Place(stage, kind, "5a", testing: false);
 
         stage.WalkIn(stage.Leader);

@@ -41,7 +41,7 @@ public sealed class ProcessStaticTests : IDisposable
             stage.Game.Host.Invoke(() =>
             {
                 MourngladeInstance.EventTree.StartEvent("1");
-                MourngladeInstance.EventTree.FinishEvent("1", testing: true);
+                TheStory.StandsAfter("1");
             });
 
             Assert.NotNull(MourngladeInstance.GetInstance());

@@ -47,11 +47,10 @@ public class PromiseTests
     {
         using var host = new HeadlessHost();
         Promise? promise = null;
-        Task<object?>? task = null;
-        host.Invoke(() =>
+        var task = host.Invoke(() =>
         {
             promise = new Promise((_, _) => { }, 0.1f);
-            task = promise.Start();
+            return promise.Start();
         });
 
         promise!.ResolvePromise("yes");

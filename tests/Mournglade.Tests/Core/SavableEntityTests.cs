@@ -22,12 +22,7 @@ public class SavableEntityTests
         public override void OnRefresh(string code, Dictionary<string, object> data) => Calls.Add($"heard {code}");
     }
 
-    private static T Make<T>(SaveTestWorld game) where T : Journal, new()
-    {
-        T? made = null;
-        game.Host.Invoke(() => made = new GameObject("Savable").AddComponent<T>());
-        return made!;
-    }
+    private static T Make<T>(SaveTestWorld game) where T : Journal, new() => game.Host.Invoke(() => new GameObject("Savable").AddComponent<T>());
 
     private static void Dispatch(SaveTestWorld game, string code) =>
         game.Host.Invoke(() => STORE.DispatchEvent(code, new Dictionary<string, object>()));

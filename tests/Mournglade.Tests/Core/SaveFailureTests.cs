@@ -77,8 +77,7 @@ public sealed class SaveFailureTests : IDisposable
 
     private string? HintOnScreen()
     {
-        string? text = null;
-        game.Host.Invoke(() => text = game.World.Hierarchy.FindObjectsOfType<Text>()
+        var text = game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<Text>()
             .FirstOrDefault(label => label.GameObject.Transform.Parent?.Parent?.Name == "GameHint")?.Content);
         return text;
     }

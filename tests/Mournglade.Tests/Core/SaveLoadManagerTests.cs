@@ -23,10 +23,10 @@ public class SaveLoadManagerTests
         var keys = SaveLoadManager.keyCollection;
         Assert.Equal(22, keys.Distinct().Count());
         Assert.Equal(22, keys.Count);
-        Assert.DoesNotContain(SaveLoadManager.SL_TOGGLE_MANAGER, keys);
-        Assert.Contains(SaveLoadManager.SL_SAVEBASED_TOGGLE_MANAGER, keys);
-        Assert.Equal(SaveLoadManager.SL_PLAYER_LOCATION, keys[0]);
-        Assert.Equal(SaveLoadManager.SL_HOTEL, keys[^1]);
+        Assert.DoesNotContain("sl_toggle_manager", keys);
+        Assert.Contains("sl_save_based_toggle_manager", keys);
+        Assert.Equal("sl_player_location", keys[0]);
+        Assert.Equal("sl_hotel", keys[^1]);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public class SaveLoadManagerTests
         {
             using (var first = new SaveTestWorld(folder))
             {
-                MourngladeInstance.EventTree.FinishEvent("3a", true);
+                TheStory.StandsAfter("3a");
                 MourngladeInstance.EventTree.SaveEventTree();
                 SaveLoadManager.SaveToSlot(0);
                 SaveLoadManager.SaveJSON("sl_hotel", new JsonObject { ["prev_scene"] = "BU_01" });

@@ -77,11 +77,10 @@ public sealed class SceneBehaviorTests : IDisposable
     public void a_map_that_brings_its_own_music_for_its_slot_plays_it_and_the_slot_keeps_it_on_later_maps()
     {
         game.RegisterAudioGroup();
-        AudioSource? own = null;
-        game.Host.Invoke(() =>
+        var own = game.Host.Invoke(() =>
         {
             game.World.Scenes.LoadScene("BU_01");
-            own = GiveMusic("themeSongVillage");
+            return GiveMusic("themeSongVillage");
         });
         game.Host.StepSeconds(2);
 
@@ -116,15 +115,15 @@ public sealed class SceneBehaviorTests : IDisposable
     public void a_slot_the_audio_group_does_not_have_ends_the_hand_over()
     {
         game.RegisterAudioGroup();
-        AudioSource? second = null;
-        game.Host.Invoke(() =>
+        var second = game.Host.Invoke(() =>
         {
             game.World.Scenes.LoadScene("BU_01");
             GiveMusic("noSuchSlot");
-            second = new GameObject(game.World, "SecondBgm").AddComponent<AudioSource>();
+            var second = new GameObject(game.World, "SecondBgm").AddComponent<AudioSource>();
             var behavior = game.World.Hierarchy.Find("GameManager")!.GetComponent<SceneBehavior>()!;
             behavior.secondBgm = second;
             behavior.secondBgmName = "bgmCave";
+            return second;
         });
         game.Host.StepSeconds(1);
 

@@ -44,7 +44,7 @@ public sealed class SceneMusicTests : IDisposable
     {
         LoadBare(sceneName);
         if (completed is not null)
-            MourngladeInstance.EventTree.FinishEvent(completed, testing: true);
+            TheStory.StandsAfter(completed);
 
         Assert.Equal(expected, MourngladeInstance.GetBGMSongName("themeSongForest"));
     }
@@ -53,7 +53,7 @@ public sealed class SceneMusicTests : IDisposable
     public void the_log_names_the_table_song_before_the_story_overrides_it()
     {
         LoadBare("MT_01");
-        MourngladeInstance.EventTree.FinishEvent("7c1", testing: true);
+        TheStory.StandsAfter("7c1");
 
         MourngladeInstance.GetBGMSongName("themeSongForest");
 
@@ -77,7 +77,7 @@ public sealed class SceneMusicTests : IDisposable
 
         game.Host.Invoke(() =>
         {
-            MourngladeInstance.EventTree.FinishEvent("1", testing: true);
+            TheStory.StandsAfter("1");
             MourngladeInstance.EventTree.SaveEventTree();
         });
         game.Load("Map_041");

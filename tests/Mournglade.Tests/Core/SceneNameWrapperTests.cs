@@ -72,8 +72,7 @@ public sealed class SceneNameWrapperTests : IDisposable
 
     private string? Label()
     {
-        string? label = null;
-        game.Host.Invoke(() => label = game.World.Hierarchy.FindObjectOfType<SceneNameWrapper>()?
+        var label = game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<SceneNameWrapper>()?
             .Transform.Find(SceneNameWrapper.LabelPath)?.GameObject.GetComponent<Text>()?.Content);
         return label;
     }

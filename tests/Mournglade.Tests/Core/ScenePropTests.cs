@@ -32,7 +32,7 @@ public sealed class ScenePropTests : IDisposable
     public void a_story_gated_prop_shows_exactly_in_its_stretch_of_the_story(string prop, string? completed, bool shown)
     {
         if (completed is not null)
-            EventTree.FinishEvent(completed, testing: true);
+            TheStory.StandsAfter(completed);
 
         var obj = Prop(prop);
         game.Host.StepSeconds(1.1);
@@ -43,10 +43,10 @@ public sealed class ScenePropTests : IDisposable
     [Fact]
     public void the_first_ring_decides_at_each_enabling_and_not_when_the_story_moves_on_meanwhile()
     {
-        EventTree.FinishEvent("5c", testing: true);
+        TheStory.StandsAfter("5c");
         var ring = Prop(nameof(RingActivator1));
 
-        EventTree.FinishEvent("5d", testing: true);
+        TheStory.StandsAfter("5d");
         game.Host.StepFrames();
         Assert.True(ring.ActiveSelf);
 
@@ -65,7 +65,7 @@ public sealed class ScenePropTests : IDisposable
     [InlineData("5a", false)]
     public void the_first_ring_answers_the_origin_as_its_position_from_3d_until_5a(string completed, bool atOrigin)
     {
-        EventTree.FinishEvent(completed, testing: true);
+        TheStory.StandsAfter(completed);
         var ring = Prop(nameof(RingActivator1), new Vector3(1, 2, 3));
 
         var position = ring.GetComponent<RingActivator1>()!.GetPosition();
@@ -90,7 +90,7 @@ public sealed class ScenePropTests : IDisposable
     [Fact]
     public void the_second_ring_leans_eka_back_and_holds_her_in_its_middle_while_it_is_shown()
     {
-        EventTree.FinishEvent("7d2", testing: true);
+        TheStory.StandsAfter("7d2");
         GameObject eka = null!;
         var ring = Prop(nameof(RingActivator2), beforeEnabling: obj =>
         {
@@ -111,7 +111,7 @@ public sealed class ScenePropTests : IDisposable
     [Fact]
     public void eiji_waits_on_his_spot_once_5c_is_done()
     {
-        EventTree.FinishEvent("5c", testing: true);
+        TheStory.StandsAfter("5c");
 
         var eiji = Prop(nameof(Eiji_BU_01), new Vector3(1, 0, 1));
         game.Host.StepFrames();
@@ -140,16 +140,15 @@ public sealed class ScenePropTests : IDisposable
 
     private GameObject Prop(string componentName, Vector3 position = default, Action<GameObject>? beforeEnabling = null)
     {
-        GameObject obj = null!;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
-            obj = new GameObject(game.World, componentName);
+            var obj = new GameObject(game.World, componentName);
             obj.Transform.Position = position;
             obj.SetActive(false);
             obj.AddComponent(typeof(RingActivator1).Assembly.GetType("Mournglade." + componentName)!);
             beforeEnabling?.Invoke(obj);
             obj.SetActive(true);
+            return obj;
         });
-        return obj;
     }
 }

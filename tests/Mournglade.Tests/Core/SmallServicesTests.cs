@@ -63,14 +63,14 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void emptying_a_parent_destroys_its_children_at_the_end_of_the_frame()
     {
-        GameObject? parent = null;
-        game.Host.Invoke(() =>
+        var parent = game.Host.Invoke(() =>
         {
-            parent = new GameObject(game.World, "Parent");
+            var parent = new GameObject(game.World, "Parent");
             new GameObject(game.World, "A", parent.Transform).SetActive(false);
             new GameObject(game.World, "B", parent.Transform);
             GameObjectManager.EmptyChildrenObject(parent);
             Assert.Equal(2, parent.Transform.ChildCount);
+            return parent;
         });
         game.Host.StepFrames();
 
@@ -81,13 +81,13 @@ public sealed class SmallServicesTests : IDisposable
     public void an_alert_for_a_target_at_the_centre_of_the_screen_goes_80_pixels_above_it_and_away_later()
     {
         game.LoadUntilReady("Map_041");
-        GameObject? target = null;
-        game.Host.Invoke(() =>
+        var target = game.Host.Invoke(() =>
         {
             var camera = game.World.Cameras.Main ?? NewMainCamera();
-            target = new GameObject(game.World, "Target");
+            var target = new GameObject(game.World, "Target");
             target.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 10;
             AlertManager.ShowAlert(target.Transform);
+            return target;
         });
 
         var canvas = game.Find(ObjectNames.Canvas)!;
@@ -112,8 +112,7 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void at_a_steady_sixty_frames_the_overlay_converges_on_16_7_ms_and_60_fps()
     {
-        FPSDisplay? display = null;
-        game.Host.Invoke(() => display = new GameObject(game.World, "FPS").AddComponent<FPSDisplay>());
+        var display = game.Host.Invoke(() => new GameObject(game.World, "FPS").AddComponent<FPSDisplay>());
 
         game.Host.StepSeconds(3);
 

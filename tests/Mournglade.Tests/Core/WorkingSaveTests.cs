@@ -48,7 +48,7 @@ public sealed class WorkingSaveTests : IDisposable
     public void the_ending_after_the_last_events_refuses_the_save_but_not_the_forced_one()
     {
         game.LoadUntilReady("Map_041");
-        game.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("24d2", testing: true));
+        game.StoryStandsAfter("24d2");
         game.LoadUntilReady("Ending");
         var before = WorkingSave();
 
@@ -72,7 +72,7 @@ public sealed class WorkingSaveTests : IDisposable
         game.LoadUntilReady("Map_041");
         game.Host.Invoke(() =>
         {
-            MourngladeInstance.EventTree.FinishEvent("24d2", testing: true);
+            TheStory.StandsAfter("24d2");
             game.World.Preferences.SetString("sl_team_structure_-1", """{"eiji":true}""");
             game.Instance!.teamstructure = null;
         });

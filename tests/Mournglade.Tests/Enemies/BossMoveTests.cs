@@ -1,8 +1,8 @@
 using GenericClass;
 using Mg.Engine.Animation;
+using Mg.Engine.Audio;
 using Mg.Engine.Logging;
 using Mg.Engine.Objects;
-using Mg.Engine.Audio;
 using Mournglade.Enemy;
 
 namespace Mournglade.Tests.Enemies;

@@ -56,10 +56,5 @@ public sealed class BossTestSceneTests : IDisposable
 
     private List<GenericPlayer> Party() => Read(() => TeamManager.GetPlayerTeam().Select(member => member.GetComponent<GenericPlayer>()!).ToList());
 
-    private T Read<T>(Func<T> read)
-    {
-        T value = default!;
-        game.Host.Invoke(() => value = read());
-        return value;
-    }
+    private T Read<T>(Func<T> read) => game.Host.Invoke(read);
 }

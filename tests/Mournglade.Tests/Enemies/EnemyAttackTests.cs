@@ -225,9 +225,8 @@ public class EnemyAttackTests
         using var stage = new EnemyStage();
         var hero = stage.Hero();
         var slope = stage.Enemy<Enemy_Slope>(enemyStart);
-        Task turn = null!;
 
-        stage.Host.Invoke(() => turn = slope.AttackPlayer(null!, hero, 0));
+        var turn = stage.Host.Invoke(() => slope.AttackPlayer(null!, hero, 0));
         stage.Host.StepFrames();
 
         Assert.True(turn.IsCompletedSuccessfully);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GenericClass;
 using Mournglade.Enemy;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Enemies;
 
@@ -90,26 +91,23 @@ public class EnemyDropTests
         using var stage = new EnemyStage();
         var slopes = new[] { stage.Enemy<Enemy_Slope>(Vector3.Zero), stage.Enemy<Enemy_Slope>(Vector3.One) };
         if (lastDone is not null)
-            stage.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent(lastDone, testing: true));
+            stage.Host.Invoke(() => TheStory.StandsAfter(lastDone));
 
         var first = Drops(stage, slopes[0]);
         var later = slopes.SelectMany(slope => Drops(stage, slope)).ToList();
 
         Assert.Equal(drops ? ["M_06"] : [], first);
         Assert.Empty(later);
-        bool flag = false;
-        stage.Host.Invoke(() => flag = SaveBasedToggleManager.GetBoolean(NecklaceFlag));
+        bool flag = stage.Host.Invoke(() => SaveBasedToggleManager.GetBoolean(NecklaceFlag));
         Assert.Equal(drops, flag);
     }
 
     private static List<string> Drops(EnemyStage stage, GenericEnemy enemy, params float[] draws)
     {
-        List<string> ids = null!;
-        stage.Host.Invoke(() =>
+        return stage.Host.Invoke(() =>
         {
             stage.Host.World.Random.Script(draws);
-            ids = enemy.GetItemDrop().Select(unit => unit.GetItemIdentificationString()!).ToList();
+            return enemy.GetItemDrop().Select(unit => unit.GetItemIdentificationString()!).ToList();
         });
-        return ids;
     }
 }

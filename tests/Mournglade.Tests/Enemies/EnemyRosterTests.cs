@@ -81,8 +81,7 @@ public class EnemyRosterTests
 
         foreach (var entry in Entries)
         {
-            GenericEnemy enemy = null!;
-            stage.Host.Invoke(() => enemy = (GenericEnemy)stage.Host.World.Instantiate(entry.TemplatePath)!.GetComponent(entry.Class)!);
+            var enemy = stage.Host.Invoke(() => (GenericEnemy)stage.Host.World.Instantiate(entry.TemplatePath)!.GetComponent(entry.Class)!);
             var root = enemy.GameObject;
 
             Assert.Equal((entry.Name, "enemies"), (root.Name, root.Tag));
@@ -112,8 +111,7 @@ public class EnemyRosterTests
 
         foreach (var entry in Entries)
         {
-            ShapeRenderer shape = null!;
-            stage.Host.Invoke(() => shape = stage.Host.World.Instantiate(entry.TemplatePath)!.GetComponent<ShapeRenderer>()!);
+            var shape = stage.Host.Invoke(() => stage.Host.World.Instantiate(entry.TemplatePath)!.GetComponent<ShapeRenderer>()!);
             var look = (shape.Kind, shape.Size, shape.Color);
             if (entry.Family == Family.Boss)
             {

@@ -5,8 +5,8 @@ using Mg.Engine.Hosting;
 using Mg.Engine.Logging;
 using Mg.Engine.Objects;
 using Mournglade.Enemy;
-using Mournglade.Tests.Playing;
 using Mournglade.Tests.Characters;
+using Mournglade.Tests.Playing;
 
 namespace Mournglade.Tests.Enemies;
 
@@ -62,15 +62,13 @@ internal sealed class EnemyStage : IDisposable
     /// </summary>
     public HitRecorder[] Party(params int[] defences)
     {
-        PlayerGroup group = null!;
-        Host.Invoke(() => group = new Mg.Engine.Objects.GameObject(Host.World, ObjectNames.PlayerGroup).AddComponent<PlayerGroup>());
+        var group = Host.Invoke(() => new Mg.Engine.Objects.GameObject(Host.World, ObjectNames.PlayerGroup).AddComponent<PlayerGroup>());
         Host.StepFrames();
-        HitRecorder[] members = null!;
-        Host.Invoke(() =>
+        var members = Host.Invoke(() =>
         {
             foreach (var made in group.Transform.Children.ToArray())
                 Host.World.Destroy(made.GameObject);
-            members = defences.Select((def, rank) => HitRecorder.Make(group.Transform, $"Member{rank}", new Vector3(rank * 1.5f, 0, 0), def)).ToArray();
+            return defences.Select((def, rank) => HitRecorder.Make(group.Transform, $"Member{rank}", new Vector3(rank * 1.5f, 0, 0), def)).ToArray();
         });
         Host.StepFrames();
         return members;
@@ -79,13 +77,13 @@ internal sealed class EnemyStage : IDisposable
     /// <summary>An enemy of the class from its template, facing the origin, started.</summary>
     public GenericEnemy Enemy(Type enemyClass, Vector3 position, int str = 100)
     {
-        GenericEnemy? made = null;
-        Host.Invoke(() =>
+        var made = Host.Invoke(() =>
         {
             var obj = Host.World.Instantiate(EnemyRoster.Find(enemyClass)!.TemplatePath, position: position)!;
             obj.Transform.LookAt(new Vector3(0, position.Y, 0));
-            made = (GenericEnemy)obj.GetComponent(enemyClass)!;
+            var made = (GenericEnemy)obj.GetComponent(enemyClass)!;
             made.STR = str;
+            return made;
         });
         Host.StepFrames();
         return made!;
@@ -116,13 +114,11 @@ internal sealed class EnemyStage : IDisposable
     /// <summary>Starts the enemy's turn against the defender as the battle loop does; the task the loop would await.</summary>
     public Task Attack(GenericEnemy enemy, Entity defender, params float[] draws)
     {
-        Task turn = null!;
-        Host.Invoke(() =>
+        return Host.Invoke(() =>
         {
             Host.World.Random.Script(draws);
-            turn = enemy.AttackPlayer(enemy.GetComponent<AttackController>()!, defender, finalATK: 9999);
+            return enemy.AttackPlayer(enemy.GetComponent<AttackController>()!, defender, finalATK: 9999);
         });
-        return turn;
     }
 
     /// <summary>Effect <paramref name="index"/> of the table.</summary>

@@ -16,8 +16,7 @@ public sealed class EnemyTestSceneTests : IDisposable
     public void one_enemy_of_each_family_wanders_and_the_button_brings_them_all_into_battle_and_out_again()
     {
         game.LoadUntilReady(EnemyTestRosterLayout.SceneName);
-        List<GenericEnemy> enemies = null!;
-        game.Host.Invoke(() => enemies = game.World.Hierarchy.FindObjectsOfType<GenericEnemy>());
+        var enemies = game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<GenericEnemy>());
         var spots = enemies.Select(enemy => enemy.Transform.Position).ToList();
 
         Assert.Equal(Enum.GetValues<EnemyRoster.Family>(), enemies.Select(enemy => EnemyRoster.Find(enemy.GetType())!.Family).Order());

@@ -24,8 +24,7 @@ public class GenericEnemyTests
     /// <summary>An enemy with its HP bar ("Health" and "HealthBackground/Healthbar") in a running battle beside one other enemy.</summary>
     private static Foe InBattle<T>(CharacterStage stage, bool withBarFill = true) where T : GenericEnemy, new()
     {
-        Foe? foe = null;
-        stage.Host.Invoke(() =>
+        var foe = stage.Host.Invoke(() =>
         {
             var body = new GameObject("Goblin") { Tag = "enemies" };
             var enemy = body.AddComponent<T>();
@@ -37,7 +36,7 @@ public class GenericEnemyTests
             var other = new GameObject("Other");
             BattleManager._enemy = [body, other];
             BattleManager.priorityList = [body.AddComponent<AttackController>(), other.AddComponent<AttackController>()];
-            foe = new Foe { Enemy = enemy, Health = health, Bar = bar };
+            return new Foe { Enemy = enemy, Health = health, Bar = bar };
         });
         stage.Host.StepFrames();
         return foe!;
@@ -171,11 +170,10 @@ public class GenericEnemyTests
         var enemy = InBattle<GenericEnemy>(stage).Enemy;
         (enemy.STR, enemy.criticalAttackRate) = (str, rate);
 
-        int rolled = 0;
-        stage.Host.Invoke(() =>
+        int rolled = stage.Host.Invoke(() =>
         {
             stage.Host.World.Random.Script(DrawFor(factor), criticalDraw);
-            rolled = enemy.GetDamage();
+            return enemy.GetDamage();
         });
 
         Assert.Equal(damage, rolled);

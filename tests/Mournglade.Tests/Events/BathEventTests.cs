@@ -31,7 +31,7 @@ public sealed class BathEventTests : IDisposable
     public void she_floats_in_the_pond_only_after_the_opening_and_until_the_bath_is_over(string? completed, bool shown)
     {
         if (completed is not null)
-            game.Host.Invoke(() => EventTree.FinishEvent(completed, true));
+            game.StoryStandsAfter(completed);
 
         game.LoadUntilReady(SceneNames.Map060);
 
@@ -72,7 +72,7 @@ public sealed class BathEventTests : IDisposable
     // A game just past the opening walks in from the first map.
     private void ComeToTheTrail()
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("1", true));
+        game.StoryStandsAfter("1");
         game.LoadUntilReady(SceneNames.Map060);
         // After the quest lists have been read for the new game.
         game.Host.StepSeconds(3);

@@ -3,7 +3,6 @@ using Mg.Engine.Objects;
 using Mournglade.Character;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
-using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Events;
 
@@ -17,8 +16,7 @@ internal sealed class ChapterTwoVillage : IDisposable
     {
         Game = new GameBoot();
         Player = new Player(Game);
-        if (completed is not null)
-            Host.Invoke(() => EventTree.FinishEvent(completed, true));
+        Game.StoryStandsAfter(completed);
         Game.LoadUntilReady(SceneNames.BU01);
         // After the quest lists have been read for the game.
         Host.StepSeconds(3);
@@ -86,12 +84,7 @@ internal sealed class ChapterTwoVillage : IDisposable
 
     public bool Completed(Type quest) => QuestManager.completedQuestList.Contains(quest.FullName!);
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

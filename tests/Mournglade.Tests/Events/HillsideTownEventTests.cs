@@ -58,7 +58,7 @@ public sealed class HillsideTownEventTests : IDisposable
         Assert.False(Character_Eiji.GetInstance()!.anim!.GetBool(AnimatorParams.IsBrave));
         Assert.Equal(completed, EventTree.GetCompletedEventId());
         Assert.Same(Phicus.Transform, FollowCamera.GetInstace()!.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, FollowCamera.GetInstace()!.moveSpeed);
+        Assert.Equal(3.8f, FollowCamera.GetInstace()!.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());
 

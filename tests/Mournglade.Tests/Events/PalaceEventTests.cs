@@ -45,7 +45,7 @@ public sealed class PalaceEventTests : IDisposable
             Assert.False(script.FLAG_ZOOM);
         }
         timeline.Run(2);
-        Assert.Equal(Event_6B_StoryLine.NarrowestFieldOfView, script.zoomCamera!.FieldOfView);
+        Assert.Equal(22f, script.zoomCamera!.FieldOfView);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class PalaceEventTests : IDisposable
         PartyCheck.OnMarker(Character_Sophia.GetInstance()!, script.sophiaEscapePoint!);
         PartyCheck.OnMarker(Character_Ekaterina.GetInstance()!, script.ekaEscapePoint!);
         Assert.Same(Character_Phicus.GetInstance()!.Transform, FollowCamera.GetInstace()!.target);
-        Assert.Equal(FollowCamera.ZoomInFieldOfView, game.World.Cameras.Main!.FieldOfView);
+        Assert.Equal(25f, game.World.Cameras.Main!.FieldOfView);
         Assert.False(player.InStoryMode);
         // The three wait until the player walks the leader off.
         Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());

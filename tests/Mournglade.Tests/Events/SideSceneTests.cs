@@ -163,7 +163,7 @@ public sealed class SideSceneTests : IDisposable
 
         Assert.False(stagePlayer.InStoryMode);
         Assert.Same(stage.Leader.Transform, camera.target);
-        Assert.Equal(FollowCamera.ZoomInFieldOfView, stage.Game.World.Cameras.Main!.FieldOfView, 0.01f);
+        Assert.Equal(25f, stage.Game.World.Cameras.Main!.FieldOfView, 0.01f);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class SideSceneTests : IDisposable
         var phicus = Character_Phicus.GetInstance()!;
         Assert.True(Vector3.Distance(backPoint.Position, phicus.Transform.Position) < 0.05f, $"Phicus at {phicus.Transform.Position}");
         Assert.Same(phicus.Transform, FollowCamera.GetInstace()!.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, FollowCamera.GetInstace()!.moveSpeed);
+        Assert.Equal(3.8f, FollowCamera.GetInstace()!.moveSpeed);
         Assert.True(player.JoystickOn);
     }
 

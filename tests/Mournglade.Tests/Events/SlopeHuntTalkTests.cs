@@ -24,7 +24,7 @@ public sealed class SlopeHuntTalkTests
         using var stage = new TriggerStage();
         var player = new Player(stage.Game);
         stage.Open(world => TriggerStage.WalkIn(TriggerStage.StoryEvent(world, padPosition, script), code));
-        stage.Game.Host.Invoke(() => EventTree.FinishEvent(before, true));
+        stage.Game.StoryStandsAfter(before);
 
         stage.PutLeader(padPosition);
 
@@ -42,7 +42,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("4a2", true));
+        game.StoryStandsAfter("4a2");
         game.LoadUntilReady(SceneNames.BU01);
         // After the quest lists have been read for the game.
         game.Host.StepSeconds(3);
@@ -55,8 +55,7 @@ public sealed class SlopeHuntTalkTests
             _ = QuestManager.StartQuest(typeof(Quest_401_4A2).FullName!);
         });
         // One dot over the pad (the world map's cell for the same quest has the same name).
-        int dots = 0;
-        game.Host.Invoke(() => dots = game.World.Hierarchy.Find(ObjectNames.QuestHint)!.Transform.Children.Count(dot => dot.Name == BU_01_Layout.NecklaceDot));
+        int dots = game.Host.Invoke(() => game.World.Hierarchy.Find(ObjectNames.QuestHint)!.Transform.Children.Count(dot => dot.Name == BU_01_Layout.NecklaceDot));
         Assert.Equal(1, dots);
 
         game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = game.Find("Event_4A3")!.Transform.Position);
@@ -80,7 +79,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("4a1", true));
+        game.StoryStandsAfter("4a1");
         game.LoadUntilReady(SceneNames.BU01);
 
         game.Host.Invoke(() => Character_Phicus.GetInstance()!.Transform.Position = game.Find("Event_4A3")!.Transform.Position);
@@ -98,7 +97,7 @@ public sealed class SlopeHuntTalkTests
     {
         using var game = new GameBoot();
         var player = new Player(game);
-        game.Host.Invoke(() => EventTree.FinishEvent("3d", true));
+        game.StoryStandsAfter("3d");
         game.LoadUntilReady(StoryTestMeadowTalkLayout.SceneName);
         var script = game.Find($"{StoryTestMeadowTalkLayout.EventObject}/StoryLine")!.GetComponent<Event_4A_StoryLine>()!;
         var sophia = script.sophia!;

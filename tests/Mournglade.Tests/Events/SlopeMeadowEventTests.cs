@@ -31,7 +31,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
     [Fact]
     public void the_first_visit_stays_black_until_phicus_and_sophia_stand_on_their_marks_then_he_walks_up_and_they_face_each_other()
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("3d", true));
+        game.StoryStandsAfter("3d");
         game.Load(SceneNames.Map025);
 
         float darkest = 0, clearest = 1;
@@ -60,7 +60,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
     [InlineData(true)]
     public void played_or_skipped_on_line_one_the_talk_with_sophia_ends_with_her_gone_and_phicus_facing_the_ring(bool skipped)
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("3d", true));
+        game.StoryStandsAfter("3d");
         game.LoadUntilReady(SceneNames.Map025);
         game.Host.StepSeconds(3);
         game.Host.Invoke(() => _ = QuestManager.StartQuest(typeof(Quest_304_3D).FullName!));
@@ -93,7 +93,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
     public void eiji_stands_on_the_meadow_only_after_the_slope_hunt_s_talk_and_until_his_own_event_is_over(string? completed, bool shown)
     {
         if (completed is not null)
-            game.Host.Invoke(() => EventTree.FinishEvent(completed, true));
+            game.StoryStandsAfter(completed);
 
         game.LoadUntilReady(SceneNames.Map025);
 
@@ -108,7 +108,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
     [InlineData(true)]
     public void played_or_skipped_on_line_one_eiji_s_event_ends_chapter_one_with_eiji_met(bool skipped)
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("4a3", true));
+        game.StoryStandsAfter("4a3");
         game.LoadUntilReady(SceneNames.Map025);
         var eiji = EijiEvent.eiji!;
         var brave = eiji.GetComponent<Animator>()!;
@@ -136,7 +136,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
         Assert.True(EventTree.HasComplete("4b"));
         Assert.True(ToggleManager.GetBoolean(GlobalFlags.EijiMet));
         Assert.Same(Phicus.Transform, FollowCamera.GetInstace()!.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, FollowCamera.GetInstace()!.moveSpeed);
+        Assert.Equal(3.8f, FollowCamera.GetInstace()!.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         // Played, he marches off and is gone; skipped, he stays where he stood, out of his pose, until the next load.
@@ -150,7 +150,7 @@ public sealed class SlopeMeadowEventTests : IDisposable
     [Fact]
     public void the_doubles_of_sophia_and_eiji_answer_for_them_on_the_meadow_but_a_save_there_writes_no_record_of_theirs()
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("4a3", true));
+        game.StoryStandsAfter("4a3");
         game.LoadUntilReady(SceneNames.Map025);
 
         Assert.Same(EijiEvent.eiji, Character_Eiji.GetInstance()!.GameObject);

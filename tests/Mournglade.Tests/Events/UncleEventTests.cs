@@ -44,7 +44,7 @@ public sealed class UncleEventTests : IDisposable
     public void the_village_shows_sophia_her_uncle_or_the_market_man_as_the_story_stands(string? completed, bool sophiaShown, bool uncleShown, bool marketShown)
     {
         if (completed is not null)
-            game.Host.Invoke(() => EventTree.FinishEvent(completed, true));
+            game.StoryStandsAfter(completed);
 
         game.LoadUntilReady(SceneNames.BU01);
 
@@ -141,7 +141,7 @@ public sealed class UncleEventTests : IDisposable
     // A game just past event 3C: in the village, its quest under way.
     private void ComeToTheLane()
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("3c", true));
+        game.StoryStandsAfter("3c");
         game.LoadUntilReady(SceneNames.BU01);
         game.Host.StepSeconds(3);
         game.Host.Invoke(() => _ = QuestManager.StartQuest(typeof(Quest_303_3C).FullName!));

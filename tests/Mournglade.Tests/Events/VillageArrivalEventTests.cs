@@ -118,7 +118,7 @@ public sealed class VillageArrivalEventTests : IDisposable
     public void whatever_the_story_has_reached_the_villager_is_hidden_when_the_village_loads(string? completed)
     {
         if (completed is not null)
-            game.Host.Invoke(() => EventTree.FinishEvent(completed, true));
+            game.StoryStandsAfter(completed);
 
         game.LoadUntilReady(SceneNames.BU01);
 
@@ -128,7 +128,7 @@ public sealed class VillageArrivalEventTests : IDisposable
     [Fact]
     public void walking_into_the_village_view_before_the_road_talk_plays_nothing()
     {
-        game.Host.Invoke(() => EventTree.FinishEvent("2", true));
+        game.StoryStandsAfter("2");
         game.LoadUntilReady(SceneNames.BU01);
         game.Host.StepSeconds(3);
 
@@ -167,7 +167,7 @@ public sealed class VillageArrivalEventTests : IDisposable
     private void ComeTo(string code)
     {
         var (scene, after, ends, _, _) = events[code];
-        game.Host.Invoke(() => EventTree.FinishEvent(after, true));
+        game.StoryStandsAfter(after);
         game.LoadUntilReady(scene);
         // After the quest lists have been read for the new game.
         game.Host.StepSeconds(3);

@@ -80,7 +80,7 @@ public sealed class CharacterDetailsPanelTests : IDisposable
         stage.Tap(CandidateEntries()[0].GetComponent<Button>()!);
 
         Assert.Equal(shown, Stats());
-        Assert.Equal(Highlight, stage.Read(() => CandidateEntries()[0].GetComponent<Image>()!.Color));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), stage.Read(() => CandidateEntries()[0].GetComponent<Image>()!.Color));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class CharacterDetailsPanelTests : IDisposable
         Open(CharacterNames.Phicus);
         stage.Tap(CharacterDetailsPanelTemplate.RingSlotName);
         stage.Host.StepSeconds(1);
-        Assert.Equal(CharacterDetailsPanelTemplate.InsideX + 50, stage.Read(() => panel.equipmentLeftPanel!.AnchoredPosition.X), 1);
+        Assert.Equal(110f, stage.Read(() => panel.equipmentLeftPanel!.AnchoredPosition.X), 1);
 
         stage.Tap(CandidateEntries()[0].GetComponent<Button>()!);
         stage.Tap(CharacterDetailsPanelTemplate.EquipButtonName);
@@ -101,7 +101,7 @@ public sealed class CharacterDetailsPanelTests : IDisposable
         Assert.Equal(("E_05", strength + 14), stage.Read(() => (phicus.currentRing, phicus.STR)));
         Assert.Equal($"{strength + 14}", Value("STR"));
         Assert.Equal(IconPaths.ItemFolder + "E_05", SlotPicture(CharacterDetailsPanelTemplate.RingSlotName));
-        Assert.Equal(CharacterDetailsPanelTemplate.OutsideX, stage.Read(() => panel.equipmentLeftPanel!.AnchoredPosition.X), 1);
+        Assert.Equal(-900f, stage.Read(() => panel.equipmentLeftPanel!.AnchoredPosition.X), 1);
         Assert.Equal(1, stage.LogCount("[Inventory] On equip weapon: E_05."));
     }
 
@@ -143,8 +143,6 @@ public sealed class CharacterDetailsPanelTests : IDisposable
         Assert.Equal(0, stage.Game.CountNamed("GameHint"));
         Assert.Equal(1, stage.LogCount("[Inventory] On equip weapon: E_05."));
     }
-
-    private static Color Highlight => CharacterDetailsPanel.Highlight;
 
     private void Open(string member)
     {

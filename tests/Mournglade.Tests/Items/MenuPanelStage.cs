@@ -50,8 +50,7 @@ internal sealed class MenuPanelStage : IDisposable
     /// <summary>Makes the panel template under the menu and lets its start-up run.</summary>
     public T Make<T>(string templatePath) where T : Component
     {
-        T? panel = null;
-        Host.Invoke(() => panel = Game.World.Instantiate(templatePath, Menu.Transform)!.GetComponent<T>());
+        var panel = Host.Invoke(() => Game.World.Instantiate(templatePath, Menu.Transform)!.GetComponent<T>());
         Host.StepFrames(2);
         return panel!;
     }
@@ -102,8 +101,7 @@ internal sealed class MenuPanelStage : IDisposable
     /// <summary>Taps the middle of an element on the screen.</summary>
     public void Tap(Component element)
     {
-        var centre = Vector2.Zero;
-        Host.Invoke(() => centre = element.GetComponent<RectTransform>()!.WorldRect.Center);
+        var centre = Host.Invoke(() => element.GetComponent<RectTransform>()!.WorldRect.Center);
         Host.Tap(centre);
         Host.StepFrames(2);
     }
@@ -120,12 +118,7 @@ internal sealed class MenuPanelStage : IDisposable
 
     public int LogCount(string text) => Game.LogCount(text);
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

@@ -14,8 +14,7 @@ public class MourngladePlayerTests
 
     private static MourngladePlayer StartPlayer(SaveTestWorld game)
     {
-        MourngladePlayer? player = null;
-        game.Host.Invoke(() => player = new GameObject("Mournglade").AddComponent<MourngladePlayer>());
+        var player = game.Host.Invoke(() => new GameObject("Mournglade").AddComponent<MourngladePlayer>());
         game.Host.StepFrames();
         return player!;
     }
@@ -143,7 +142,7 @@ public class MourngladePlayerTests
         game.Host.Invoke(() =>
         {
             game.Host.World.Scenes.LoadScene("Ending");
-            MourngladeInstance.EventTree.FinishEvent("24d2", true);
+            TheStory.StandsAfter("24d2");
             // Only its saving test is wanted here, not its scene sequence.
             new GameObject("Mournglade").AddComponent<MourngladeInstance>().Enabled = false;
         });

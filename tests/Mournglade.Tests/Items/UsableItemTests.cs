@@ -26,11 +26,11 @@ public class UsableItemTests
     public void an_item_may_be_used_on_the_members_its_kind_allows(string id, string target)
     {
         using var game = new SaveTestWorld();
-        MourngladeInstance instance = null!;
-        game.Host.Invoke(() =>
+        var instance = game.Host.Invoke(() =>
         {
-            instance = new GameObject("Mournglade").AddComponent<MourngladeInstance>();
+            var instance = new GameObject("Mournglade").AddComponent<MourngladeInstance>();
             instance.Enabled = false;
+            return instance;
         });
         var unit = InventoryManager.InstantiateItemInstance(id)!;
         bool Allows(bool inBattle, int hp, bool died = false)
@@ -133,8 +133,7 @@ public class UsableItemTests
     {
         using var game = new GameBoot();
         game.LoadUntilReady("Map_041");
-        GenericPlayer companion = null!;
-        game.Host.Invoke(() => companion = game.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, "Eiji"))!.GetComponent<GenericPlayer>()!);
+        var companion = game.Host.Invoke(() => game.World.Instantiate(string.Format(PlayerGroup.CharacterTemplateFormat, "Eiji"))!.GetComponent<GenericPlayer>()!);
         game.Host.StepFrames();
         FallInBattle(game, companion);
 

@@ -20,7 +20,7 @@ public sealed class MenuCanvasTests : IDisposable
 
         Assert.Equal((false, true, true, false, false), (stage.JoystickOn, stage.Game.Instance!.FLAG_MenuOpened, menu.menuPanel!.ActiveSelf,
             menu.miniMap!.ActiveSelf, menu.menuButton!.GameObject.ActiveSelf));
-        Assert.Equal(MenuCanvas.ButtonPanelShownY, stage.AnchoredPosition(menu.menuButtonPanel).Y);
+        Assert.Equal(0f, stage.AnchoredPosition(menu.menuButtonPanel).Y);
         Assert.Equal("321", menu.goldText!.Content);
         Assert.True(menu.menuTopBackground!.ActiveSelf && menu.menuBottomBackground!.ActiveSelf);
 
@@ -29,7 +29,7 @@ public sealed class MenuCanvasTests : IDisposable
         stage.Host.StepSeconds(0.3);
 
         Assert.Equal((true, false, true, true), (stage.JoystickOn, menu.menuPanel.ActiveSelf, menu.miniMap.ActiveSelf, menu.menuButton.GameObject.ActiveSelf));
-        Assert.Equal(MenuCanvas.ButtonPanelHiddenY, stage.AnchoredPosition(menu.menuButtonPanel).Y);
+        Assert.Equal(-380f, stage.AnchoredPosition(menu.menuButtonPanel).Y);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class MenuCanvasTests : IDisposable
         var menu = stage.Menu;
         Assert.True(menu.characterDetailsPanel!.ActiveSelf);
         Assert.Equal((false, false, false), (menu.characterGridPanel!.ActiveSelf, menu.goldPanel!.ActiveSelf, menu.menuTopBackground!.ActiveSelf));
-        Assert.Equal(MenuCanvas.ButtonPanelHiddenY, stage.AnchoredPosition(menu.menuButtonPanel).Y);
+        Assert.Equal(-380f, stage.AnchoredPosition(menu.menuButtonPanel).Y);
         Assert.True(stage.Host.LogContains("[MenuCanvas] Tapped on player Phicus."));
     }
 
@@ -146,7 +146,7 @@ public sealed class MenuCanvasTests : IDisposable
         var menu = stage.Menu;
         Assert.True(stage.IsActive(panel));
         Assert.Equal((false, false, true), (menu.characterGridPanel!.ActiveSelf, menu.goldPanel!.ActiveSelf, stage.Game.Instance!.FLAG_MenuOpened));
-        Assert.Equal(MenuCanvas.ButtonPanelHiddenY, stage.AnchoredPosition(menu.menuButtonPanel).Y);
+        Assert.Equal(-380f, stage.AnchoredPosition(menu.menuButtonPanel).Y);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class MenuCanvasTests : IDisposable
         var menu = stage.Menu;
         Assert.False(stage.IsActive(panel));
         Assert.Equal((true, true, true), (menu.characterGridPanel!.ActiveSelf, menu.menuPanel!.ActiveSelf, stage.Game.Instance!.FLAG_MenuOpened));
-        Assert.Equal(MenuCanvas.ButtonPanelShownY, stage.AnchoredPosition(menu.menuButtonPanel).Y);
+        Assert.Equal(0f, stage.AnchoredPosition(menu.menuButtonPanel).Y);
         Assert.Single(Tiles());
     }
 
@@ -192,12 +192,12 @@ public sealed class MenuCanvasTests : IDisposable
         stage.Host.StepSeconds(0.4);
         var list = stage.Read(() => stage.Menu.questPanel!.Transform.Find(MenuCanvas.QuestListPanelName)!.GameObject);
         Assert.Equal((false, true, false), (stage.Menu.menuPanel!.ActiveSelf, stage.Menu.questPanel!.ActiveSelf, stage.Game.Instance!.FLAG_MenuOpened));
-        Assert.Equal(MenuCanvas.QuestListShownX, stage.AnchoredPosition(list).X);
+        Assert.Equal(0f, stage.AnchoredPosition(list).X);
 
         stage.Tap(QuestPanelTemplate.MaskName);
         stage.Host.StepSeconds(0.3);
 
-        Assert.Equal(MenuCanvas.QuestListHiddenX, stage.AnchoredPosition(list).X);
+        Assert.Equal(-680f, stage.AnchoredPosition(list).X);
         Assert.Equal((false, true, true), (stage.Menu.questPanel.ActiveSelf, stage.Menu.menuButton!.GameObject.ActiveSelf, stage.JoystickOn));
     }
 

@@ -127,12 +127,7 @@ internal sealed class MenuStage : IDisposable
     public List<string> Playing() => Read(() => AudioGroup.GetInstance()!.GameObject.GetComponentsInChildren<AudioSource>()
         .Where(source => source.IsPlaying).Select(source => source.Name).ToList());
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public Vector2 AnchoredPosition(GameObject? element) => Read(() => element!.GetComponent<RectTransform>()!.AnchoredPosition);
 

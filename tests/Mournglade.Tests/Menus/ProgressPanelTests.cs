@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
+using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Menus;
 
 /// <summary>The save-slot panel of the field menu: the lists, new saves, overwrites, loads and their guards.</summary>
 public sealed class ProgressPanelTests : IDisposable
 {
-    private const string Working = SaveLoadManager.WorkingSuffix;
+    private const string Working = "_-1";
 
     private readonly MenuStage stage = new();
 
@@ -153,7 +154,7 @@ public sealed class ProgressPanelTests : IDisposable
     {
         stage.Host.Invoke(() =>
         {
-            MourngladeInstance.EventTree.FinishEvent("24d2", testing: true);
+            TheStory.StandsAfter("24d2");
             stage.Game.World.Scenes.LoadScene(SceneNames.Ending);
         });
         stage.Host.RunUntil(() => stage.Game.Instance?.FLAG_CharacterReady == true, "the party of the ending is ready");

@@ -25,7 +25,7 @@ public sealed class FastTravelTests : IDisposable
     [InlineData("24a", "KA_01 MT_01 AR_01 MA_01 CA_01 RM_01 BO_01 MF_01", 9)]
     public void the_rows_are_the_maps_the_latest_completed_event_opens_less_the_map_it_is_opened_on(string? completed, string rows, int counted)
     {
-        stage.CompleteUpTo(completed);
+        stage.StoryStandsAfter(completed);
         // The list of maps reached decides nothing.
         stage.Host.Invoke(() => PortalPopup.AddAvailableMapToPortal("MF_01"));
 
@@ -47,7 +47,7 @@ public sealed class FastTravelTests : IDisposable
     [Fact]
     public void a_confirmed_journey_spends_its_stone_once_saves_and_arrives_at_the_portal_entrance()
     {
-        stage.CompleteUpTo("5d");
+        stage.StoryStandsAfter("5d");
         stage.Give(StoneId, 2);
         Open();
         var row = stage.Read(() => stage.Game.Find("PortalButton_KA_01")!.Transform.Find(PortalPopup.RowButtonName)!.GameObject.GetComponent<Button>()!);
@@ -78,7 +78,7 @@ public sealed class FastTravelTests : IDisposable
     [Fact]
     public void too_few_stones_or_a_no_leave_the_chooser_open_and_a_tap_beside_the_rows_closes_it()
     {
-        stage.CompleteUpTo("5d");
+        stage.StoryStandsAfter("5d");
         Open();
 
         stage.Player.Tap("PortalButton_KA_01");

@@ -44,7 +44,7 @@ public sealed class KeeperTests : IDisposable
     [MemberData(nameof(Gates))]
     public void a_keeper_opens_the_chooser_unless_fast_travel_is_closed_at_this_point_of_the_story(Type keeperType, string? completed, Answer answer)
     {
-        stage.CompleteUpTo(completed);
+        stage.StoryStandsAfter(completed);
         var trigger = Keeper(keeperType);
 
         Tap(trigger);
@@ -158,13 +158,13 @@ public sealed class KeeperTests : IDisposable
         stage.Player.TapDialogue();
         stage.Host.StepFrames(2);
         Assert.Same(stage.Leader.Transform, camera.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, camera.moveSpeed);
+        Assert.Equal(3.8f, camera.moveSpeed);
         Assert.False(trigger.speaking);
         Assert.True(stage.InStoryMode);
         stage.Host.StepSeconds(1.1);
         Assert.False(stage.InStoryMode);
         stage.Host.StepSeconds(3);
-        Assert.Equal(FollowCamera.ZoomInFieldOfView, FieldOfView(), 0.01f);
+        Assert.Equal(25f, FieldOfView(), 0.01f);
     }
 
     /// <summary>A keeper of <paramref name="scriptType"/> beside the leader on the square, as the maps place keepers.</summary>

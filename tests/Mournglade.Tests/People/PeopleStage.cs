@@ -82,20 +82,10 @@ internal sealed class PeopleStage : IDisposable
 
     public int Held(string itemId) => Read(() => Holdings.GetItemWithIdentifier(itemId).Count);
 
-    /// <summary>Makes <paramref name="eventCode"/> the last completed event of the story; none before anything.</summary>
-    public void CompleteUpTo(string? eventCode) => Host.Invoke(() =>
-    {
-        MourngladeInstance.EventTree.ForgetProgress();
-        if (eventCode is not null)
-            MourngladeInstance.EventTree.FinishEvent(eventCode, testing: true);
-    });
+    /// <summary>The story stands after the event; null: not begun.</summary>
+    public void StoryStandsAfter(string? eventCode) => Game.StoryStandsAfter(eventCode);
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

@@ -37,7 +37,7 @@ public sealed class PeopleTests : IDisposable
     [InlineData("3b", false)]
     public void a_story_person_starts_its_script_only_with_the_next_event_of_the_story(string eventCode, bool starts)
     {
-        stage.CompleteUpTo("2");
+        stage.StoryStandsAfter("2");
         var (trigger, script) = StoryPerson(eventCode);
 
         stage.StandBeside("StoryPerson");
@@ -52,7 +52,7 @@ public sealed class PeopleTests : IDisposable
     [Fact]
     public void taps_beside_the_story_person_or_on_another_character_start_nothing()
     {
-        stage.CompleteUpTo("2");
+        stage.StoryStandsAfter("2");
         var (_, script) = StoryPerson("3a");
         stage.StandBeside("StoryPerson");
 

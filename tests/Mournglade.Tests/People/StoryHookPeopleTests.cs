@@ -26,7 +26,7 @@ public sealed class StoryHookPeopleTests : IDisposable
     [InlineData("19a", false, false)]
     public void nenn_is_there_in_two_stretches_of_the_story_and_at_her_second_place_after_13a1(string? completed, bool present, bool moved)
     {
-        stage.CompleteUpTo(completed);
+        stage.StoryStandsAfter(completed);
         var nenn = PlaceNenn();
 
         stage.Host.Invoke(() => nenn.OnLoad(SavableEntity.WorkingSave));
@@ -46,7 +46,7 @@ public sealed class StoryHookPeopleTests : IDisposable
     [InlineData(QuestState.Ready, null)]
     public void nenn_answers_by_the_state_of_her_quest_and_shows_the_ring_once_it_can_be_handed_in(QuestState state, string? line)
     {
-        stage.CompleteUpTo("9b");
+        stage.StoryStandsAfter("9b");
         var nenn = PlaceNenn();
         var ring = stage.Read(() => new GameObject(stage.Game.World, "EventRing"));
         stage.Host.Invoke(() =>
@@ -87,7 +87,7 @@ public sealed class StoryHookPeopleTests : IDisposable
     [Fact]
     public void from_12d_until_13a2_nenn_ignores_the_party()
     {
-        stage.CompleteUpTo("12d");
+        stage.StoryStandsAfter("12d");
         var nenn = PlaceNenn();
         stage.StandBeside(Nenn);
 
@@ -104,7 +104,7 @@ public sealed class StoryHookPeopleTests : IDisposable
     [InlineData("10c", false)]
     public void the_character_of_event_7a_stays_until_10c(string completed, bool stays)
     {
-        stage.CompleteUpTo(completed);
+        stage.StoryStandsAfter(completed);
 
         var parent = stage.Read(() =>
         {
@@ -119,7 +119,7 @@ public sealed class StoryHookPeopleTests : IDisposable
     [Fact]
     public void a_person_leaving_after_5d_is_there_until_then_and_gone_at_the_next_enable()
     {
-        stage.CompleteUpTo("5c");
+        stage.StoryStandsAfter("5c");
         var person = stage.Read(() =>
         {
             var obj = new GameObject(stage.Game.World, "Leaving");
@@ -128,7 +128,7 @@ public sealed class StoryHookPeopleTests : IDisposable
         });
         Assert.True(person.ActiveSelf);
 
-        stage.CompleteUpTo("5d");
+        stage.StoryStandsAfter("5d");
         Assert.True(person.ActiveSelf);
         stage.Host.Invoke(() =>
         {

@@ -102,10 +102,5 @@ public sealed class BattlePlaythroughTests : IDisposable
         return TeamManager.GetPlayerTeam().Select(member => (member.GetComponent<GenericPlayer>()!, slots.Single(bars => bars.characterIdentidier == member.Name)));
     }
 
-    private bool ReadSaved(string flag)
-    {
-        bool set = false;
-        game.Host.Invoke(() => set = SaveBasedToggleManager.GetBoolean(flag));
-        return set;
-    }
+    private bool ReadSaved(string flag) => game.Host.Invoke(() => SaveBasedToggleManager.GetBoolean(flag));
 }

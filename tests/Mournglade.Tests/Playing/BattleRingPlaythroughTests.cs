@@ -1,5 +1,5 @@
-using GenericClass;
 using Battle;
+using GenericClass;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Playing;
@@ -36,7 +36,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             player.WalkTo("Event_2", until: () => player.InStoryMode);
             player.ReadDialogueToEnd();
             // The story stands after event 4A1, when a slope drops Sophia's necklace.
-            game.Host.Invoke(() => MourngladeInstance.EventTree.FinishEvent("4a1", true));
+            game.StoryStandsAfter("4a1");
             before = Standing(game);
             var ring = game.Find(Map_060_Layout.RingObject)!;
             var rewards = ring.GetComponentInChildren<BattleRingTriggerer>()!;
@@ -53,7 +53,7 @@ public sealed class BattleRingPlaythroughTests : IDisposable
             Assert.Equal(ExpAfter(before, rewards.resultingEXP), (after.Exp, after.Level));
             Assert.False(ring.ActiveSelf);
             Assert.False(game.Instance!.FLAG_InBattle);
-            Assert.Equal(BattleRingTriggererAbstract.VictorySong, AudioGroup.GetInstance()!.currentPlayingSongName);
+            Assert.Equal("battleSongVictory", AudioGroup.GetInstance()!.currentPlayingSongName);
 
             player.WalkTo("Portal_Map_041");
             player.WaitUntilReadyIn(SceneNames.Map041);

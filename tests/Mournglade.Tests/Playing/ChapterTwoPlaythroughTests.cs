@@ -67,7 +67,7 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
         VillageSave.GiveTheSwords();
         MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(BattleRingTriggererStoryline_4A2.NecklaceId)!);
         // Finished only now, so that the village did not open chapter 2 as it loaded.
-        EventTree.FinishEvent("4b", true);
+        TheStory.StandsAfter("4b");
     });
 
     // The slope hunt is handed in for its two slopes.

@@ -26,7 +26,7 @@ public sealed class MarketPlaythroughTests : IDisposable
             // The developers' panel hands out the coins.
             game.Host.PressKey(Key.F5);
             player.Tap(ItemTryoutLayout.CoinButton);
-            Assert.Equal(ItemTryout.CoinGift, MourngladePlayer.GetInstance()!.coins);
+            Assert.Equal(100, MourngladePlayer.GetInstance()!.coins);
 
             player.WalkTo("Portal_BU_01");
             player.WaitUntilReadyIn(SceneNames.BU01);

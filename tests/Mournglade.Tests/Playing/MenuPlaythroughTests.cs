@@ -77,8 +77,7 @@ public sealed class MenuPlaythroughTests : IDisposable
 
     private void TapTopSlotEntry()
     {
-        var centre = Vector2.Zero;
-        game.Host.Invoke(() => centre = game.World.Hierarchy.FindObjectOfType<ProgressPanel>()!.slotPanelGridView!.Transform.GetChild(0)
+        var centre = game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<ProgressPanel>()!.slotPanelGridView!.Transform.GetChild(0)
             .Find(SaveSlotEntry.ButtonPath)!.GameObject.GetComponent<RectTransform>()!.WorldRect.Center);
         game.Host.Tap(centre);
     }
@@ -90,21 +89,14 @@ public sealed class MenuPlaythroughTests : IDisposable
         game.Host.StepSeconds(0.2);
     }
 
-    private Vector3 LeaderPosition()
-    {
-        var position = Vector3.Zero;
-        game.Host.Invoke(() => position = game.World.Hierarchy.FindWithTag(Tags.Player)!.Transform.Position);
-        return position;
-    }
+    private Vector3 LeaderPosition() => game.Host.Invoke(() => game.World.Hierarchy.FindWithTag(Tags.Player)!.Transform.Position);
 
     private string Holdings()
     {
-        string held = "";
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
             var holdings = MourngladePlayer.GetInstance()!;
-            held = $"{holdings.coins}: {string.Join(" ", holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()))}";
+            return $"{holdings.coins}: {string.Join(" ", holdings.inventoryList!.Select(unit => unit.GetItemIdentificationString()))}";
         });
-        return held;
     }
 }

@@ -335,12 +335,7 @@ internal sealed class Player(GameBoot game)
     private Vector3 Target(string name) => (game.World.Hierarchy.Find(name)
         ?? throw new InvalidOperationException($"there is no object named {name}")).Transform.Position;
 
-    private T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    private T Read<T>(Func<T> read) => Host.Invoke(read);
 
     private static void Step(string name, Action body)
     {

@@ -7,9 +7,9 @@ namespace Mournglade.Tests.Playing;
 
 /// <summary>
 /// A working save as the story left it after some event, written into the booted game's store
-/// before a map reads it: the last completed event, the ongoing quests, the party (members by
-/// their saved names, "robby" for the robot), the maps fast travel has reached and where the
-/// party stands.
+/// before a map reads it: the last completed event (set as <see cref="TheStory.StandsAfter"/> sets
+/// it), the ongoing quests, the party (members by their saved names, "robby" for the robot), the
+/// maps fast travel has reached and where the party stands.
 /// </summary>
 internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] Party, string Scene)
 {
@@ -33,8 +33,8 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
 
     public void WriteTo(GameBoot game) => game.Host.Invoke(() =>
     {
-        int completed = EventTree.Search(LastEvent);
-        SaveLoadManager.SaveJSON(SaveLoadManager.SL_EVENT_TREE, new JsonObject { ["completedEventCode"] = completed, ["onGoingEvent"] = completed });
+        TheStory.StandsAfter(LastEvent);
+        EventTree.SaveEventTree();
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_QUEST, new JsonObject { ["ongoing"] = Array(Ongoing), ["completed"] = new JsonArray() });
         var team = new JsonObject();
         foreach (string member in Party)

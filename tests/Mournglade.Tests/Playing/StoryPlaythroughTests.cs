@@ -15,7 +15,7 @@ public sealed class StoryPlaythroughTests : IDisposable
     [Fact]
     public void a_new_game_plays_chapter_one_then_after_a_restart_chapter_two_to_the_robot_s_return_and_after_another_restart_goes_on_from_there()
     {
-        Standing afterChapterOne = PlayChapterOne();
+        var afterChapterOne = PlayChapterOne();
 
         Standing afterChapterTwo;
         using (var game = new GameBoot(folder.Path))

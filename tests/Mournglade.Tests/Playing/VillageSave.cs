@@ -1,6 +1,5 @@
 using Manager;
 using Mournglade.Tests.Core;
-using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Playing;
 
@@ -16,7 +15,7 @@ internal static class VillageSave
         using var game = new GameBoot(folder);
         game.Host.Invoke(() =>
         {
-            EventTree.FinishEvent(completed, true);
+            TheStory.StandsAfter(completed);
             ToggleManager.SetBoolean(GlobalFlags.SophiaMet, true);
         });
         game.LoadUntilReady(SceneNames.BU01);

@@ -86,7 +86,7 @@ public class QuestManagerTests
         var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => QuestManager.StartQuest(2, "1"));
 
         Assert.Equal("Cannot find quest type " + Missing, failure.Message);
-        game.Host.Invoke(() => _ = QuestManager.StartQuest(9002, "T"));
+        _ = game.Host.Invoke(() => QuestManager.StartQuest(9002, "T"));
         Assert.Equal([Repeatable], QuestManager.ongoingQuestList);
     }
 
@@ -279,16 +279,16 @@ public class QuestManagerTests
         QuestManager.SaveQuestCompletionDetails();
 
         // The plain quest's dot on the map's hint, shown only while that quest is under way.
-        GameObject? dot = null;
-        game.Host.Invoke(() =>
+        var dot = game.Host.Invoke(() =>
         {
             var hint = new GameObject(ObjectNames.QuestHint);
             hint.AddComponent<QuestHintController>();
-            dot = new GameObject("Map_060_0001", hint.Transform);
+            var dot = new GameObject("Map_060_0001", hint.Transform);
             dot.SetActive(false);
+            return dot;
         });
         Assert.True(Start(game, Plain));
-        Assert.True(dot!.ActiveSelf, "the start did not refresh the hint");
+        Assert.True(dot.ActiveSelf, "the start did not refresh the hint");
         Assert.True(Complete(game, Plain));
         Assert.False(dot.ActiveSelf, "the completion did not refresh the hint");
         game.Host.Invoke(() => dot.SetActive(true));

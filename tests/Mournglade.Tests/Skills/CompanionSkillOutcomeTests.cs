@@ -62,12 +62,11 @@ public sealed class CompanionSkillOutcomeTests : IDisposable
         stage.InBattle(dummy);
         var shower = stage.Party.Effect(20);
         var spawner = shower.GetComponent<CometSpawner>()!;
-        Task cast = null!;
-        stage.Host.Invoke(() =>
+        var cast = stage.Host.Invoke(() =>
         {
             stage.Host.World.Random.Script(noCriticals);
             comets.BeforeCastSkill(sophia, dummy, 1).Wait();
-            cast = comets.OnCastSkill(sophia, dummy, 1);
+            return comets.OnCastSkill(sophia, dummy, 1);
         });
         var timeline = new Playing.Timeline(stage.Host);
 
@@ -94,11 +93,10 @@ public sealed class CompanionSkillOutcomeTests : IDisposable
         var skill = stage.Skill(position, level, caster);
         var dummy = stage.Dummy(hp: 1);
         stage.InBattle(dummy);
-        Task cast = null!;
-        stage.Host.Invoke(() =>
+        var cast = stage.Host.Invoke(() =>
         {
             stage.Host.World.Random.Script(noCriticals);
-            cast = skill.OnCastSkill(caster, dummy, caster.level);
+            return skill.OnCastSkill(caster, dummy, caster.level);
         });
         stage.Host.RunUntil(() => cast.IsCompleted, "the cast completes", 12);
         stage.Host.Invoke(() => (BattleManager._enemy, BattleManager.priorityList) = (null, null));

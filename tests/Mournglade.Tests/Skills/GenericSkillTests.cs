@@ -119,8 +119,7 @@ public class GenericSkillTests
     {
         using var game = new SaveTestWorld();
         game.Put(Levels, $$"""{"{{skillId}}":{{level}}}""");
-        Tester member = null!;
-        game.Host.Invoke(() => member = new Mg.Engine.Objects.GameObject("Member").AddComponent<Tester>());
+        var member = game.Host.Invoke(() => new Mg.Engine.Objects.GameObject("Member").AddComponent<Tester>());
         (member.identifier, member.skillPoint) = (character, points);
         var skill = Skill(skillId);
 

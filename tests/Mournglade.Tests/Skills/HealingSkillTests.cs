@@ -32,19 +32,18 @@ public sealed class HealingSkillTests : IDisposable
         var caster = stage.Member<GenericPlayer>(healer);
         var skill = stage.Skill(1, level, caster);
         var healthy = stage.Member<GenericPlayer>(CharacterNames.Eiji);
-        GameObject bystander = null!;
-        stage.Host.Invoke(() =>
+        var bystander = stage.Host.Invoke(() =>
         {
             // Not a member: the heal of every ally passes over it.
-            bystander = new GameObject("Banner");
+            var bystander = new GameObject("Banner");
             caster.INT = heal;
             foreach (var wounded in new[] { stage.Hero, caster })
                 (wounded.playerHP, wounded.playerHPMax) = (Wounded, 10_000);
+            return bystander;
         });
         GameObject[] party = [stage.Hero.GameObject, caster.GameObject, healthy.GameObject, bystander];
         var timeline = new Timeline(stage.Host);
-        Task cast = null!;
-        stage.Host.Invoke(() => cast = everyAlly ? skill.OnCastSkillOnAllTargets(caster, party, caster.level) : skill.OnCastSkill(caster, stage.Hero, caster.level));
+        var cast = stage.Host.Invoke(() => everyAlly ? skill.OnCastSkillOnAllTargets(caster, party, caster.level) : skill.OnCastSkill(caster, stage.Hero, caster.level));
 
         timeline.RunUntil(() => timeline.Elapsed >= 3.4, 5);
         stage.Host.World.Random.Script(draw);

@@ -10,8 +10,7 @@ public class HeroSkillAnnouncementTests
     public void a_grant_after_a_stone_is_announced_with_the_skill_s_first_level_text_and_frameless_picture_until_confirmed()
     {
         using var stage = new BattleStage();
-        Task announced = null!;
-        stage.Host.Invoke(() => announced = HeroSkillGrants.GrantAndAnnounce("14e"));
+        var announced = stage.Host.Invoke(() => HeroSkillGrants.GrantAndAnnounce("14e"));
         stage.Host.StepFrames(2);
         var box = stage.Read(() => CanvasGroup.GetInstance()!.normalCanvas!.Transform.Find("GamePopup")!.GameObject);
         string Text(string path) => stage.Read(() => box.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Content);

@@ -37,8 +37,7 @@ public sealed class SkillCastOutcomeTests : IDisposable
         var sword = stage.Skill(Sword, 1);
         var dummy = stage.Dummy(hp: 10);
         stage.InBattle(dummy);
-        Task cast = null!;
-        stage.Host.Invoke(() => cast = sword.OnCastSkill(stage.Hero, dummy, 1));
+        var cast = stage.Host.Invoke(() => sword.OnCastSkill(stage.Hero, dummy, 1));
         stage.Host.RunUntil(() => cast.IsCompleted, "the cast completes", 5);
         stage.Host.Invoke(() => (BattleManager._enemy, BattleManager.priorityList) = (null, null));
 
@@ -54,8 +53,7 @@ public sealed class SkillCastOutcomeTests : IDisposable
     {
         var sword = stage.Skill(Sword, 2);
         var dummy = stage.Dummy(hp: 10);
-        Task cast = null!;
-        stage.Host.Invoke(() => cast = sword.OnCastSkill(stage.Hero, dummy, 1));
+        var cast = stage.Host.Invoke(() => sword.OnCastSkill(stage.Hero, dummy, 1));
         stage.Host.RunUntil(() => dummy.hits.Count == 2, "the last hit", 5);
         stage.Host.Invoke(() => stage.Host.World.Destroy(dummy.GameObject));
 
@@ -109,12 +107,11 @@ public sealed class SkillCastOutcomeTests : IDisposable
         var dummy = stage.Dummy();
         var controller = stage.Hero.GetComponent<AttackController>()!;
         var answers = new List<AttackController.AttackPromiseResult>();
-        Task spent = null!;
-        stage.Host.Invoke(() =>
+        var spent = stage.Host.Invoke(() =>
         {
             stage.Hero.playerMP = 50;
             controller.resolvable = result => answers.Add((AttackController.AttackPromiseResult)result!);
-            spent = SkillTurn.Cast(new BrokenSkill(), stage.Hero, dummy);
+            return SkillTurn.Cast(new BrokenSkill(), stage.Hero, dummy);
         });
         stage.Host.RunUntil(() => spent.IsCompleted, "the skill's turn ends", 2);
 
@@ -130,11 +127,11 @@ public sealed class SkillCastOutcomeTests : IDisposable
     {
         var skill = new RecordingSkill();
         stage.Host.Invoke(() => BattleManager._player = [stage.Hero.GameObject]);
-        Task spent = null!;
-        stage.Host.Invoke(() =>
+        var spent = stage.Host.Invoke(() =>
         {
-            spent = SkillTurn.CastOnAll(skill, stage.Hero);
+            var spent = SkillTurn.CastOnAll(skill, stage.Hero);
             BattleManager._player!.Clear();
+            return spent;
         });
         stage.Host.RunUntil(() => spent.IsCompleted, "the skill's turn ends", 2);
 

@@ -72,21 +72,21 @@ internal sealed class SkillStage : IDisposable
     /// </summary>
     public TargetDummy Dummy(int hp = 10_000, int def = 0, int place = 0, bool withEndpoint = true, string? name = null, bool dieOnItsOwn = true)
     {
-        TargetDummy dummy = null!;
-        Host.Invoke(() =>
+        var dummy = Host.Invoke(() =>
         {
             var body = new GameObject(name ?? $"Dummy{place}");
             body.Transform.Position = new Vector3(place * 2, 0, 3);
             body.Transform.LookAt(Vector3.Zero);
             body.AddComponent<AttackController>();
-            dummy = body.AddComponent<TargetDummy>();
+            var dummy = body.AddComponent<TargetDummy>();
             dummy.diesOnItsOwn = dieOnItsOwn;
             (dummy.identifier, dummy.playerHP, dummy.playerHPMax, dummy.DEF, dummy.isBattle) = ("enemy_dummy", hp, hp, def, true);
             if (!withEndpoint)
-                return;
+                return dummy;
             var endpoint = new GameObject("PlayerAttackEndpoint", body.Transform);
             endpoint.Transform.LocalPosition = Vector3.UnitZ;
             dummy.playerAttackEndpoint = endpoint.Transform;
+            return dummy;
         });
         Host.StepFrames();
         return dummy;
@@ -103,12 +103,7 @@ internal sealed class SkillStage : IDisposable
         }),
     ];
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Host.Invoke(read);
 
     /// <summary>The dummies as the battle's enemies, in this order.</summary>
     public void InBattle(params TargetDummy[] enemies) => Host.Invoke(() =>
@@ -133,12 +128,11 @@ internal sealed class SkillStage : IDisposable
     public CastRecord Run(GenericPlayer caster, float[] draws, double drawsAt, double returnSeconds, Func<GenericPlayer, Task> cast)
     {
         var record = new CastRecord(Host.World.Time.TimeAsDouble, caster.Transform.Position);
-        Task running = null!;
-        Host.Invoke(() =>
+        var running = Host.Invoke(() =>
         {
             if (drawsAt <= 0)
                 Host.World.Random.Script(draws);
-            running = cast(caster);
+            return cast(caster);
         });
         var timeline = new Playing.Timeline(Host);
         if (drawsAt > 0)

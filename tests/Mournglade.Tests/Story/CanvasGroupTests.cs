@@ -151,7 +151,7 @@ public sealed class CanvasGroupTests : IDisposable
         game.Host.StepSeconds(0.3);
 
         Assert.True(group.menuCanvas.ActiveSelf);
-        Assert.Equal(CharacterBattleAvatarCanvas.HiddenX, group.characterCanvasGroup!.GetComponent<CharacterBattleAvatarCanvas>()!.groupObject!.AnchoredPosition.X);
+        Assert.Equal(-1450f, group.characterCanvasGroup!.GetComponent<CharacterBattleAvatarCanvas>()!.groupObject!.AnchoredPosition.X);
         Assert.Equal(miniMap, menu.miniMap!.ActiveSelf);
     }
 
@@ -232,14 +232,13 @@ public sealed class CanvasGroupTests : IDisposable
         Stage();
         DontDestroyCanvas Canvas(string tag)
         {
-            DontDestroyCanvas? made = null;
-            game.Host.Invoke(() =>
+            return game.Host.Invoke(() =>
             {
                 var canvas = new GameObject(game.World, tag) { Tag = tag };
-                made = canvas.AddComponent<DontDestroyCanvas>();
+                var made = canvas.AddComponent<DontDestroyCanvas>();
                 made.canvasTag = tag;
+                return made;
             });
-            return made!;
         }
         var kept = Canvas("canvas_menu");
         var battle = Canvas(Tags.BattleCanvas);
@@ -286,11 +285,11 @@ public sealed class CanvasGroupTests : IDisposable
     private CanvasGroup StageGroup(Action<CanvasGroup>? beforeStart = null)
     {
         Stage();
-        CanvasGroup? group = null;
-        game.Host.Invoke(() =>
+        var group = game.Host.Invoke(() =>
         {
-            group = game.World.Instantiate(MourngladeTemplate.CanvasGroupPath)!.GetComponent<CanvasGroup>()!;
+            var group = game.World.Instantiate(MourngladeTemplate.CanvasGroupPath)!.GetComponent<CanvasGroup>()!;
             beforeStart?.Invoke(group);
+            return group;
         });
         game.Host.StepFrames();
         return group!;
@@ -299,14 +298,13 @@ public sealed class CanvasGroupTests : IDisposable
     /// <summary>A party member at "PlayerGroup/{name}".</summary>
     private Entity Member(string name, int hp, int hpMax, int mp, int mpMax)
     {
-        Entity? member = null;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
             var party = game.World.Hierarchy.Find("PlayerGroup") ?? new GameObject(game.World, "PlayerGroup");
-            member = new GameObject(game.World, name, party.Transform).AddComponent<Entity>();
+            var member = new GameObject(game.World, name, party.Transform).AddComponent<Entity>();
             (member.playerHP, member.playerHPMax, member.playerMP, member.playerMPMax) = (hp, hpMax, mp, mpMax);
+            return member;
         });
-        return member!;
     }
 
     private static CharacterBattleItemGroup Slot(CanvasGroup group, string name) =>

@@ -53,12 +53,12 @@ internal sealed class CutSceneStage : IDisposable
     public Component Stage(string componentName)
     {
         var type = typeof(Event_7B_Animation).Assembly.GetType("StoryLineAnimation." + componentName)!;
-        Component component = null!;
-        Game.Host.Invoke(() =>
+        var component = Game.Host.Invoke(() =>
         {
-            component = new GameObject(Game.World, componentName).AddComponent(type);
+            var component = new GameObject(Game.World, componentName).AddComponent(type);
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
                 field.SetValue(component, ValueFor(field));
+            return component;
         });
         Game.Host.StepFrames();
         return component;
@@ -71,17 +71,10 @@ internal sealed class CutSceneStage : IDisposable
     {
         var method = component.GetType().GetMethod(operation)!;
         object?[]? arguments = method.GetParameters().Length == 0 ? null : [null];
-        Task task = null!;
-        Game.Host.Invoke(() => task = (Task)method.Invoke(component, arguments)!);
-        return task;
+        return Game.Host.Invoke(() => (Task)method.Invoke(component, arguments)!);
     }
 
-    public Task Start(Func<Task> sequence)
-    {
-        Task task = null!;
-        Game.Host.Invoke(() => task = sequence());
-        return task;
-    }
+    public Task Start(Func<Task> sequence) => Game.Host.Invoke(sequence);
 
     public void Dispose() => Game.Dispose();
 

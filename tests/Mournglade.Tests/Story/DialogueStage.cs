@@ -53,12 +53,7 @@ internal sealed class DialogueStage : IDisposable
 
     public void Run(Action action) => Game.Host.Invoke(action);
 
-    public T Run<T>(Func<T> read)
-    {
-        T result = default!;
-        Game.Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Run<T>(Func<T> read) => Game.Host.Invoke(read);
 
     public void Dispose() => Game.Dispose();
 }

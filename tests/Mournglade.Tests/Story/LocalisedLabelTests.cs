@@ -165,11 +165,10 @@ public sealed class LocalisedLabelTests : IDisposable
 
     private string? Choose(Chooser chooser, string language)
     {
-        FontAsset? font = null;
-        game.Host.Invoke(() =>
+        var font = game.Host.Invoke(() =>
         {
             game.World.Preferences.SetString(MourngladeLocaleSystem.LocalePreferenceKey, language);
-            font = chooser switch
+            var font = chooser switch
             {
                 Chooser.GameText => GameText.GetFont(),
                 Chooser.GameTextEnglish => GameText.GetEnglishFont(),
@@ -181,6 +180,7 @@ public sealed class LocalisedLabelTests : IDisposable
                 Chooser.GameFontSpecial => GameFontSpecial.GetFont(),
                 _ => GameFontSpecial.GetChapterFont(),
             };
+            return font;
         });
         return font?.Path;
     }
@@ -191,34 +191,32 @@ public sealed class LocalisedLabelTests : IDisposable
     /// <summary>A text element with the label component; a text label gets the key, a font label keeps the content.</summary>
     private Text Label<TLabel>(string key = "", string content = "") where TLabel : LocaleRefreshed, new()
     {
-        Text? text = null;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
             var obj = new GameObject(game.World, typeof(TLabel).Name);
             obj.AddComponent<RectTransform>();
-            text = obj.AddComponent<Text>();
+            var text = obj.AddComponent<Text>();
             text.Content = content;
             var label = obj.AddComponent<TLabel>();
             if (label is LocalisedText localised)
                 localised.KEY = key;
+            return text;
         });
-        return text!;
     }
 
     private Image Picture(string tcPath, string enPath = "")
     {
-        Image? image = null;
-        game.Host.Invoke(() =>
+        return game.Host.Invoke(() =>
         {
             var obj = new GameObject(game.World, "Picture");
             obj.AddComponent<RectTransform>();
-            image = obj.AddComponent<Image>();
+            var image = obj.AddComponent<Image>();
             image.Sprite = game.World.Resources.LoadTexture("Sprites/UI/Template");
             var picture = obj.AddComponent<GameTextImage>();
             picture.tcPath = tcPath;
             picture.enPath = enPath;
+            return image;
         });
-        return image!;
     }
 
     private static (string, string?) Shown(Text label) => (label.Content, label.Font?.Path);

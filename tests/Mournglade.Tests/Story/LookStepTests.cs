@@ -32,8 +32,7 @@ public sealed class LookStepTests : IDisposable
         game.Host.Invoke(() => Eiji.Transform.Position = Phicus.Transform.Position + new Vector3(3, 0, 0));
         float eijiYaw = Eiji.Transform.EulerAngles.Y;
         var timeline = new Timeline(game.Host);
-        Task step = null!;
-        game.Host.Invoke(() => step = StoryBeats.TurnOnTheSpot(Phicus, Eiji.Transform, turnBack));
+        var step = game.Host.Invoke(() => StoryBeats.TurnOnTheSpot(Phicus, Eiji.Transform, turnBack));
 
         Assert.True(Walking());
         Assert.True(timeline.RunUntil(() => !Walking(), 1));

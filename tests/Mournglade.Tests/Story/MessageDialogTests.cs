@@ -322,12 +322,11 @@ public sealed class MessageDialogTests : IDisposable
     {
         Show(Line("c_phicus", "storyline2_1"));
         var box = stage.Box();
-        Text label = null!;
-        stage.Run(() =>
+        var label = stage.Run(() =>
         {
             LocaleUtil.InitLocale("tc");
             var panel = box.Transform.Find(MessageDialog.MessagePanelName)!;
-            label = new Mg.Engine.Objects.GameObject(stage.World, MessageDialog.RefreshedLabelPath, panel).AddComponent<Text>();
+            return new Mg.Engine.Objects.GameObject(stage.World, MessageDialog.RefreshedLabelPath, panel).AddComponent<Text>();
         });
 
         stage.Run(() => STORE.DispatchEvent("REFRESH", new Dictionary<string, object>()));

@@ -43,12 +43,7 @@ internal sealed class MessageStage : IDisposable
     public GameObject NormalCanvas => CanvasGroup.GetInstance()!.normalCanvas!;
 
     /// <summary>Runs on the main thread and hands back what it made.</summary>
-    public T Run<T>(Func<T> action)
-    {
-        T result = default!;
-        Game.Host.Invoke(() => result = action());
-        return result;
-    }
+    public T Run<T>(Func<T> action) => Game.Host.Invoke(action);
 
     public void Run(Action action) => Game.Host.Invoke(action);
 

@@ -19,13 +19,13 @@ public sealed class NoticeTests
         var hint = stage.OnCanvas("GameHint").Single();
         var rect = hint.GetComponent<RectTransform>()!;
         Assert.Equal("You cannot save right now.", Text(hint, GameHint.MessageContentPath));
-        Assert.Equal(GameHint.HiddenY, rect.AnchoredPosition.Y);
+        Assert.Equal(300f, rect.AnchoredPosition.Y);
         stage.Game.Host.StepSeconds(0.3);
         Assert.Equal(0f, rect.AnchoredPosition.Y);
 
         stage.Run(dismiss);
         stage.Game.Host.StepSeconds(0.3);
-        Assert.Equal(GameHint.HiddenY, rect.AnchoredPosition.Y);
+        Assert.Equal(300f, rect.AnchoredPosition.Y);
         Assert.False(hint.IsDestroyed);
         stage.Game.Host.StepSeconds(0.25);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Objects;
+using Mournglade.Tests.Core;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Story;
@@ -73,7 +74,7 @@ public sealed class OnLoadTriggerTests : IDisposable
         // The save the scene loads has the first event done.
         stage.Game.Host.Invoke(() =>
         {
-            EventTree.FinishEvent("1", true);
+            TheStory.StandsAfter("1");
             EventTree.SaveEventTree();
         });
         stage.Open(world =>
@@ -83,8 +84,7 @@ public sealed class OnLoadTriggerTests : IDisposable
         });
         stage.Game.Host.StepSeconds(0.5);
 
-        var started = new List<string>();
-        stage.Game.Host.Invoke(() => started = stage.World.Hierarchy.FindObjectsOfType<RecordingStoryline>()
+        var started = stage.Game.Host.Invoke(() => stage.World.Hierarchy.FindObjectsOfType<RecordingStoryline>()
             .SelectMany(script => script.starts).Select(start => start.EventCode).ToList());
         Assert.Equal(["2"], started);
         Assert.Equal(1, stage.Game.LogCount("[EventTree] Failed to start event 1."));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mournglade.Quest;
+using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
@@ -155,7 +156,7 @@ public sealed class StoryEventTests : IDisposable
         stage.Open(world => TriggerStage.WalkIn(TriggerStage.StoryEvent(world, eventPosition, typeof(ProbeEvent)), code, testing));
         stage.Game.Host.Invoke(() =>
         {
-            EventTree.FinishEvent("1", true);
+            TheStory.StandsAfter("1");
             _ = QuestManager.StartQuest(typeof(Quest_101_1).FullName!);
         });
         // Past the map's own fade-in, so that the screen is clear.

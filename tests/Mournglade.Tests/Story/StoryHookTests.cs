@@ -26,8 +26,7 @@ public sealed class StoryHookTests : IDisposable
     public async Task each_hook_before_and_after_answers_yes_at_once_unless_a_subclass_says_otherwise(Func<CustomHandler, Task<bool>> ask)
     {
         Stage();
-        Task<bool>? answer = null;
-        game.Host.Invoke(() => answer = ask(new GameObject(game.World, "Ring").AddComponent<CustomHandler>()));
+        var answer = game.Host.Invoke(() => ask(new GameObject(game.World, "Ring").AddComponent<CustomHandler>()));
 
         Assert.True(answer!.IsCompletedSuccessfully);
         Assert.True(await answer);
@@ -73,12 +72,7 @@ public sealed class StoryHookTests : IDisposable
         Assert.False(await reply);
     }
 
-    private Task<bool> Ask()
-    {
-        Task<bool>? answer = null;
-        game.Host.Invoke(() => answer = new GameObject(game.World, "Trigger").AddComponent<Event_3B_Handler>().PreActivation());
-        return answer!;
-    }
+    private Task<bool> Ask() => game.Host.Invoke(() => new GameObject(game.World, "Trigger").AddComponent<Event_3B_Handler>().PreActivation());
 
     private void Stage() => game.Host.Invoke(() =>
     {

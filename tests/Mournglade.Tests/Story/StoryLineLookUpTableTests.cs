@@ -24,12 +24,7 @@ public sealed class StoryLineLookUpTableTests : IDisposable
         GameProcess.ResetForNewProcess();
     }
 
-    private StoryLineLookUpTable.LookUpMappingObject? Get(string id)
-    {
-        StoryLineLookUpTable.LookUpMappingObject? entry = null;
-        host.Invoke(() => entry = StoryLineLookUpTable.GetLookUpMappingObject(id));
-        return entry;
-    }
+    private StoryLineLookUpTable.LookUpMappingObject? Get(string id) => host.Invoke(() => StoryLineLookUpTable.GetLookUpMappingObject(id));
 
     [Fact]
     public void an_id_the_resource_lacks_gives_nothing_and_leaves_the_table_unread()

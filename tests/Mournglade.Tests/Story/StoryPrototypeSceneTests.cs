@@ -172,8 +172,7 @@ public sealed class StoryPrototypeSceneTests : IDisposable
 
     private List<Vector3> PartyPositions()
     {
-        var positions = new List<Vector3>();
-        game.Host.Invoke(() => positions = TeamManager.GetPlayerTeam().Select(member => member.Transform.Position).ToList());
+        var positions = game.Host.Invoke(() => TeamManager.GetPlayerTeam().Select(member => member.Transform.Position).ToList());
         return positions;
     }
 
@@ -181,8 +180,7 @@ public sealed class StoryPrototypeSceneTests : IDisposable
 
     private List<GameShockSignal> Marks()
     {
-        var marks = new List<GameShockSignal>();
-        game.Host.Invoke(() => marks = game.World.Hierarchy.FindObjectsOfType<GameShockSignal>());
+        var marks = game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<GameShockSignal>());
         return marks;
     }
 

@@ -68,9 +68,8 @@ public sealed class StoryPrototypeScriptTests : IDisposable
     public void the_teleport_puts_the_girl_and_the_hero_on_their_points_facing_each_other_while_the_screen_is_black()
     {
         var script = BathScene();
-        Task? teleport = null;
 
-        stage.Run(() => teleport = script.TeleportSophiaAndPhicus());
+        var teleport = stage.Run(() => script.TeleportSophiaAndPhicus());
         Assert.Equal(1, script.fading!.fadeDir);
         stage.Game.Host.StepSeconds(0.9);
         Assert.NotEqual(sophiaPoint, Object(CharacterNames.SophiaBath).Transform.Position);

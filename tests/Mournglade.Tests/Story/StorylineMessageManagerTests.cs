@@ -174,9 +174,8 @@ public sealed class StorylineMessageManagerTests : IDisposable
         stage.Dismiss();
         var log = StorylineMessageManager.messageLog.ToList();
         bool callbackRan = false;
-        Task prompt = null!;
 
-        stage.Run(() => prompt = StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Ask once.", null, () => callbackRan = true, "left"), false));
+        var prompt = stage.Run(() => StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Ask once.", null, () => callbackRan = true, "left"), false));
         Assert.NotNull(stage.Box().resolvable);
         Assert.False(prompt.IsCompleted);
         stage.Dismiss();
@@ -192,8 +191,7 @@ public sealed class StorylineMessageManagerTests : IDisposable
     public void a_prompt_open_when_the_running_list_is_skipped_is_closed_and_completes()
     {
         Start(PlainLines(3));
-        Task prompt = null!;
-        stage.Run(() => prompt = StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Wait.", null, "right"), true));
+        var prompt = stage.Run(() => StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Wait.", null, "right"), true));
         Assert.Equal(2, stage.OpenBoxes().Count);
 
         stage.Run(() => StorylineMessageManager.SkipAllStoryline());
@@ -209,8 +207,7 @@ public sealed class StorylineMessageManagerTests : IDisposable
         Start(PlainLines(2));
         stage.Dismiss();
         stage.Dismiss();
-        Task prompt = null!;
-        stage.Run(() => prompt = StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Buy something?", null, "left"), false));
+        var prompt = stage.Run(() => StorylineMessageManager.ShowOneStoryLine(new StorylineMessage("c_eiji", "Buy something?", null, "left"), false));
 
         stage.Game.Host.TapButton(MessageDialogTemplate.SkipButtonName);
 

@@ -80,12 +80,7 @@ internal sealed class TriggerStage : IDisposable
         Game.Host.StepFrames(3);
     }
 
-    public T Find<T>() where T : class
-    {
-        T? found = null;
-        Game.Host.Invoke(() => found = World.Hierarchy.FindObjectOfType<T>(includeInactive: true));
-        return found!;
-    }
+    public T Find<T>() where T : class => Game.Host.Invoke(() => World.Hierarchy.FindObjectOfType<T>(includeInactive: true))!;
 
     public void Dispose() => Game.Dispose();
 }

@@ -27,7 +27,7 @@ public sealed class WalkInTriggerTests : IDisposable
     {
         Open(eventCode);
         if (completed is not null)
-            stage.Game.Host.Invoke(() => EventTree.FinishEvent(completed, true));
+            stage.Game.StoryStandsAfter(completed);
         int progressBefore = EventTree.GetOnGoingEventId();
 
         stage.PutLeader(eventPosition);

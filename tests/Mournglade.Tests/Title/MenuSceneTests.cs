@@ -164,10 +164,9 @@ public sealed class MenuSceneTests : IDisposable
         else
             stage.Tap(control);
 
-        string[] playing = [];
-        stage.Game.Host.Invoke(() => playing = [.. stage.Menu!.GameObject.GetComponentsInChildren<Mg.Engine.Audio.AudioSource>()
+        var playing = stage.Game.Host.Invoke(() => stage.Menu!.GameObject.GetComponentsInChildren<Mg.Engine.Audio.AudioSource>()
             .Where(source => source.IsPlaying && source != stage.Menu.bgmMainMenu)
-            .Select(source => source.Name)]);
+            .Select(source => source.Name).ToArray());
         Assert.Equal(sound is null ? [] : [sound], playing);
     }
 

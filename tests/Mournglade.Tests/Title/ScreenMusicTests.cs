@@ -28,10 +28,9 @@ public sealed class ScreenMusicTests : IDisposable
         stage.Game.Load(sceneName);
         stage.Game.Host.StepSeconds(1);
 
-        string[] playing = [];
-        stage.Game.Host.Invoke(() => playing = [.. stage.Game.World.Hierarchy.FindObjectsOfType<AudioSource>()
+        var playing = stage.Game.Host.Invoke(() => stage.Game.World.Hierarchy.FindObjectsOfType<AudioSource>()
             .Where(source => source.IsPlaying)
-            .Select(source => source.Transform.Parent!.Name + "/" + source.Name)]);
+            .Select(source => source.Transform.Parent!.Name + "/" + source.Name).ToArray());
         Assert.Equal(musicOn ? [music] : [], playing);
     }
 }

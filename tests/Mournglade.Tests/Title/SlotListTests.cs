@@ -99,12 +99,7 @@ public sealed class SlotListTests : IDisposable
         Assert.Equal(shown, SaveSlotEntry.FormatPlayTime(seconds));
     }
 
-    private string Localised(string key)
-    {
-        string text = "";
-        stage.Game.Host.Invoke(() => text = MourngladeLocaleSystem.GetLocaleString(key));
-        return text;
-    }
+    private string Localised(string key) => stage.Game.Host.Invoke(() => MourngladeLocaleSystem.GetLocaleString(key));
 
     private List<(string Text, string SceneName, string GameTime, string SaveTime)> Entries()
     {

@@ -198,7 +198,7 @@ public sealed class TitleActionTests : IDisposable
         stage.Game.Host.Invoke(() =>
         {
             PortalPopup.AddAvailableMapToPortal("KA_01");
-            MourngladeInstance.EventTree.FinishEvent("5a", true);
+            TheStory.StandsAfter("5a");
         });
         stage.Game.Send("MSG_SAVELOAD_Save");
         Assert.Equal("""["BU_01","KA_01"]""", stage.Read("sl_portal_-1"));

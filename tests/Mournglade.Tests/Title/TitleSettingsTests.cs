@@ -121,8 +121,7 @@ public sealed class TitleSettingsTests : IDisposable
     public void a_gate_left_with_its_default_name_hides_its_object()
     {
         stage.OpenTitle();
-        Mg.Engine.Objects.GameObject picture = null!;
-        stage.Game.Host.Invoke(() => picture = new Mg.Engine.Objects.GameObject(stage.Game.World, "Gated"));
+        var picture = stage.Game.Host.Invoke(() => new Mg.Engine.Objects.GameObject(stage.Game.World, "Gated"));
         stage.Game.Host.Invoke(() => picture.AddComponent<MainMenuCharacterEnabled>());
 
         stage.Game.Host.StepFrames();

@@ -46,11 +46,10 @@ internal sealed class TitleStage : IDisposable
     /// <summary>Taps the button of the slot entry at this place in the list, from the top.</summary>
     public void TapSlotEntry(int place)
     {
-        var centre = Vector2.Zero;
-        Game.Host.Invoke(() =>
+        var centre = Game.Host.Invoke(() =>
         {
             var entry = Menu!.slotPanelGridView!.Transform.GetChild(place);
-            centre = entry.Find(SaveSlotEntry.ButtonPath)!.GameObject.GetComponent<Mg.Engine.UI.RectTransform>()!.WorldRect.Center;
+            return entry.Find(SaveSlotEntry.ButtonPath)!.GameObject.GetComponent<Mg.Engine.UI.RectTransform>()!.WorldRect.Center;
         });
         Game.Host.Tap(centre);
     }
@@ -66,26 +65,14 @@ internal sealed class TitleStage : IDisposable
 
     public T? Component<T>() where T : class
     {
-        T? found = null;
-        Game.Host.Invoke(() => found = Game.World.Hierarchy.FindObjectOfType<T>());
-        return found;
+        return Game.Host.Invoke(() => Game.World.Hierarchy.FindObjectOfType<T>());
     }
 
     public void Write(string key, string json) => Game.Host.Invoke(() => Game.World.Preferences.SetString(key, json));
 
-    public T Read<T>(Func<T> read)
-    {
-        T result = default!;
-        Game.Host.Invoke(() => result = read());
-        return result;
-    }
+    public T Read<T>(Func<T> read) => Game.Host.Invoke(read);
 
-    public string? Read(string key)
-    {
-        string? value = null;
-        Game.Host.Invoke(() => value = Game.World.Preferences.HasKey(key) ? Game.World.Preferences.GetString(key) : null);
-        return value;
-    }
+    public string? Read(string key) => Game.Host.Invoke(() => Game.World.Preferences.HasKey(key) ? Game.World.Preferences.GetString(key) : null);
 
     /// <summary>Fills slot <paramref name="slot"/> with a location and a play time, and marks it occupied.</summary>
     public void SaveSlot(int slot, string? sceneName, long? secondsPlayed)
