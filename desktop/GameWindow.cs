@@ -1,9 +1,9 @@
 using Mg.Engine;
 using Mg.Engine.Time;
 using Mournglade.Desktop.Audio;
+using Mournglade.Desktop.Fonts;
 using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Rendering;
-using Mournglade.Desktop.Fonts;
 using Raylib_cs;
 
 namespace Mournglade.Desktop;

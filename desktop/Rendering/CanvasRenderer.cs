@@ -1,9 +1,9 @@
+using System.Runtime.CompilerServices;
 using Mg.Engine;
 using Mg.Engine.UI;
-using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Rendering.Recording;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
 using Image = Mg.Engine.UI.Image;

@@ -1,7 +1,7 @@
 using Mg.Engine;
 using Mg.Engine.UI;
-using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Fonts;
+using Mournglade.Desktop.Input;
 using Mournglade.Desktop.Rendering.Recording;
 using Raylib_cs;
 

@@ -1,9 +1,9 @@
 using System.Collections.Frozen;
 using System.Globalization;
+using GenericClass;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
-using GenericClass;
 
 namespace Mournglade;
 

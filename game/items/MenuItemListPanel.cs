@@ -4,9 +4,8 @@ using Mg.Engine.Rendering;
 using Mg.Engine.Resources;
 using Mg.Engine.UI;
 using Mournglade;
-
-using static Mournglade.ScreenParts;
 using static Mournglade.SceneParts;
+using static Mournglade.ScreenParts;
 
 namespace UIComponent;
 

@@ -26,10 +26,10 @@ public abstract class UsableItem : GenericItem
     private static readonly Vector3 effectOffset = new(0.2f, 0.2f, 0.2f);
 
     /// <summary>The item's id as its name and description keys.</summary>
-    private static readonly ItemTexts? Keys = null;
+    private static readonly ItemTexts? keys = null;
 
     /// <summary>Using it changes nothing: no sound, no effect.</summary>
-    private static readonly UseEffect? Nothing = null;
+    private static readonly UseEffect? nothing = null;
 
     /// <summary>Who may be the target.</summary>
     public enum UseTarget
@@ -60,23 +60,23 @@ public abstract class UsableItem : GenericItem
     /// <summary>Every numbered usable item.</summary>
     public static IReadOnlyList<Row> Catalogue { get; } =
     [
-        new("U_01", Keys, 2, 30, 25, UseTarget.Alive, new(Hp: 150)),
-        new("U_02", Keys, 2, new(80, ("RM_01", 60)), 55, UseTarget.Alive, new(Hp: 400)),
-        new("U_03", Keys, 2, new(200, ("RM_01", 150)), 145, UseTarget.Alive, new(Hp: 650)),
-        new("U_04", Keys, 2, new(500, ("RM_01", 400)), 395, UseTarget.Alive, new(Hp: 1000)),
-        new("U_05", Keys, 2, 30, 25, UseTarget.Alive, new(Mp: 70)),
-        new("U_06", Keys, 2, new(200, ("RM_01", 150)), 145, UseTarget.Alive, new(Mp: 150)),
-        new("U_07", Keys, 2, 500, 395, UseTarget.Alive, new(Mp: 210)),
-        new("U_08", Keys, 2, 50, 45, UseTarget.Alive, new(Hp: 130, Mp: 40)),
-        new("U_09", Keys, 2, new(120, ("RM_01", 100)), 95, UseTarget.Alive, new(Hp: 350, Mp: 90)),
-        new("U_10", Keys, 2, new(300, ("RM_01", 200)), 195, UseTarget.Alive, new(Hp: 550, Mp: 130)),
-        new("U_11", Keys, 2, 1500, 1400, UseTarget.Alive, new(ToMaxima: true)),
-        new("U_12", Keys, 2, 100, 95, UseTarget.FallenInBattle, new(Revives: true, Hp: 500, Mp: 150, RefreshesStatus: true)),
-        new("U_13", Keys, 2, 1000, 950, UseTarget.FallenInBattle, new(Revives: true, ToMaxima: true)),
-        new("U_14", Keys, 2, 1000, 900, UseTarget.Anyone, Nothing),
-        new("U_15", Keys, 2, 10, 5, UseTarget.Alive, new(Mp: 50)),
-        new("U_16", Keys, 2, 200, new(1, ("BO_01", 2000)), UseTarget.Anyone, Nothing),
-        new("U_20", new("Teleportation Stone", "Used for teleportation."), 3, -1, -1, UseTarget.Anyone, Nothing),
+        new("U_01", keys, 2, 30, 25, UseTarget.Alive, new(Hp: 150)),
+        new("U_02", keys, 2, new(80, ("RM_01", 60)), 55, UseTarget.Alive, new(Hp: 400)),
+        new("U_03", keys, 2, new(200, ("RM_01", 150)), 145, UseTarget.Alive, new(Hp: 650)),
+        new("U_04", keys, 2, new(500, ("RM_01", 400)), 395, UseTarget.Alive, new(Hp: 1000)),
+        new("U_05", keys, 2, 30, 25, UseTarget.Alive, new(Mp: 70)),
+        new("U_06", keys, 2, new(200, ("RM_01", 150)), 145, UseTarget.Alive, new(Mp: 150)),
+        new("U_07", keys, 2, 500, 395, UseTarget.Alive, new(Mp: 210)),
+        new("U_08", keys, 2, 50, 45, UseTarget.Alive, new(Hp: 130, Mp: 40)),
+        new("U_09", keys, 2, new(120, ("RM_01", 100)), 95, UseTarget.Alive, new(Hp: 350, Mp: 90)),
+        new("U_10", keys, 2, new(300, ("RM_01", 200)), 195, UseTarget.Alive, new(Hp: 550, Mp: 130)),
+        new("U_11", keys, 2, 1500, 1400, UseTarget.Alive, new(ToMaxima: true)),
+        new("U_12", keys, 2, 100, 95, UseTarget.FallenInBattle, new(Revives: true, Hp: 500, Mp: 150, RefreshesStatus: true)),
+        new("U_13", keys, 2, 1000, 950, UseTarget.FallenInBattle, new(Revives: true, ToMaxima: true)),
+        new("U_14", keys, 2, 1000, 900, UseTarget.Anyone, nothing),
+        new("U_15", keys, 2, 10, 5, UseTarget.Alive, new(Mp: 50)),
+        new("U_16", keys, 2, 200, new(1, ("BO_01", 2000)), UseTarget.Anyone, nothing),
+        new("U_20", new("Teleportation Stone", "Used for teleportation."), 3, -1, -1, UseTarget.Anyone, nothing),
     ];
 
     private static readonly FrozenDictionary<string, Row> rowsById = Catalogue.ToFrozenDictionary(row => row.Id);

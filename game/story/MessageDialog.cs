@@ -36,7 +36,7 @@ public class MessageDialog : Component
     private const float NarrowScreenPortraitScale = 1.15f;
     private const float NarrowScreenMaxAspect = 1.34f;
     private const int SiblingIndex = 3;
-    private static readonly Vector2 KingPortraitSize = new(900, 1080);
+    private static readonly Vector2 kingPortraitSize = new(900, 1080);
     private static readonly ProcessStatic<string> lastSpeaker = new("");
 
     public static readonly Vector2 SidePortraitSize = new(764, 1080);
@@ -244,7 +244,7 @@ public class MessageDialog : Component
         target.Sprite = texture;
         target.GameObject.SetActive(true);
         if (speakerKey == Speakers.King)
-            target.RectTransform.SizeDelta = KingPortraitSize;
+            target.RectTransform.SizeDelta = kingPortraitSize;
         var screen = World.Screen;
         float scale = (float)screen.Width / screen.Height <= NarrowScreenMaxAspect ? NarrowScreenPortraitScale : 1f;
         target.Transform.LocalScale = new Vector3(scale);

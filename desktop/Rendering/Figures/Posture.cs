@@ -49,9 +49,9 @@ public readonly record struct Posture
 
     public static readonly Posture Standing = new() { HipLift = 1 };
 
-    private static readonly Posture Sitting = new() { HipLift = 0, LeftLeg = 90, RightLeg = 90, LeftArm = 25, RightArm = 25, Lean = 6 };
+    private static readonly Posture sitting = new() { HipLift = 0, LeftLeg = 90, RightLeg = 90, LeftArm = 25, RightArm = 25, Lean = 6 };
 
-    private static readonly Posture Lying = new() { HipLift = 0, BodyPitch = -90 };
+    private static readonly Posture lying = new() { HipLift = 0, BodyPitch = -90 };
 
     /// <summary>The posture of <paramref name="pose"/> at <paramref name="seconds"/> (each figure's own clock, so they do not breathe together).</summary>
     public static Posture Of(Pose pose, float seconds)
@@ -64,11 +64,20 @@ public readonly record struct Posture
         {
             Kind.Walk => Standing with
             {
-                LeftLeg = 26 * stride, RightLeg = -26 * stride, LeftArm = -22 * stride, RightArm = 22 * stride, Bob = 0.015f * spring,
+                LeftLeg = 26 * stride,
+                RightLeg = -26 * stride,
+                LeftArm = -22 * stride,
+                RightArm = 22 * stride,
+                Bob = 0.015f * spring,
             },
             Kind.Run => Standing with
             {
-                LeftLeg = 40 * stride, RightLeg = -40 * stride, LeftArm = 20 - 45 * stride, RightArm = 20 + 45 * stride, Lean = 12, Bob = 0.04f * spring,
+                LeftLeg = 40 * stride,
+                RightLeg = -40 * stride,
+                LeftArm = 20 - 45 * stride,
+                RightArm = 20 + 45 * stride,
+                Lean = 12,
+                Bob = 0.04f * spring,
             },
             Kind.Ready => Standing with { HipLift = 0.94f, Lean = 8, LegSpread = 10, LeftArm = 30, RightArm = 55, Breath = breath },
             Kind.Attack => Attack(p),
@@ -76,13 +85,18 @@ public readonly record struct Posture
             Kind.Flinch => Flinch(p),
             Kind.Cower => Standing with
             {
-                HipLift = 0.85f, Lean = 20, LeftArm = 115, RightArm = 115, ArmSpread = -12, Forward = 0.004f * MathF.Sin(seconds * 40),
+                HipLift = 0.85f,
+                Lean = 20,
+                LeftArm = 115,
+                RightArm = 115,
+                ArmSpread = -12,
+                Forward = 0.004f * MathF.Sin(seconds * 40),
             },
             Kind.Defend => Standing with { HipLift = 0.92f, Lean = 6, LegSpread = 9, LeftArm = 70, RightArm = 70, ArmSpread = -30, Breath = breath },
-            Kind.Sit => Sitting with { Breath = breath },
-            Kind.Lying => Lying with { Breath = breath },
+            Kind.Sit => sitting with { Breath = breath },
+            Kind.Lying => lying with { Breath = breath },
             Kind.GettingUp => GettingUp(p),
-            Kind.Dead => Lying with { ArmSpread = 70, LegSpread = 12, Dim = 0.35f },
+            Kind.Dead => lying with { ArmSpread = 70, LegSpread = 12, Dim = 0.35f },
             _ => Standing with { Breath = breath, LeftArm = 3 + 2 * MathF.Sin(seconds * 1.3f), RightArm = 3 + 2 * MathF.Sin(seconds * 1.3f + 1) },
         };
     }
@@ -106,7 +120,10 @@ public readonly record struct Posture
         float raise = Smooth(MathF.Min(1, p / 0.25f));
         return Standing with
         {
-            LeftArm = 150 * raise, RightArm = 150 * raise, ArmSpread = 20 * raise, Lean = -8 * raise,
+            LeftArm = 150 * raise,
+            RightArm = 150 * raise,
+            ArmSpread = 20 * raise,
+            Lean = -8 * raise,
             Bob = 0.02f * raise * (1 + MathF.Sin(seconds * 6)),
         };
     }
@@ -123,10 +140,10 @@ public readonly record struct Posture
         if (p < 0.5f)
         {
             float sitUp = Smooth(p / 0.5f);
-            return Sitting with { BodyPitch = -90 * (1 - sitUp), LeftLeg = 90 * sitUp, RightLeg = 90 * sitUp, Lean = 6 * sitUp };
+            return sitting with { BodyPitch = -90 * (1 - sitUp), LeftLeg = 90 * sitUp, RightLeg = 90 * sitUp, Lean = 6 * sitUp };
         }
         float rise = Smooth((p - 0.5f) / 0.5f);
-        return Sitting with { HipLift = rise, LeftLeg = 90 * (1 - rise), RightLeg = 90 * (1 - rise), Lean = 25 * MathF.Sin(MathF.PI * rise) };
+        return sitting with { HipLift = rise, LeftLeg = 90 * (1 - rise), RightLeg = 90 * (1 - rise), Lean = 25 * MathF.Sin(MathF.PI * rise) };
     }
 
     private static float Smooth(float t) => t * t * (3 - 2 * t);

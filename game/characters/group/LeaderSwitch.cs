@@ -1,7 +1,7 @@
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
-using LeaderMovement = PlayerCharacter.Character;
 using static Mournglade.SceneParts;
+using LeaderMovement = PlayerCharacter.Character;
 
 namespace Mournglade;
 

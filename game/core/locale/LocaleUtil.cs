@@ -1,7 +1,7 @@
+using System.Xml;
 using Mg.Engine;
 using Mg.Engine.Logging;
 using Mg.Engine.Resources;
-using System.Xml;
 
 namespace Mournglade;
 

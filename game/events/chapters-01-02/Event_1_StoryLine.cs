@@ -1,8 +1,8 @@
 using System.Numerics;
+using Manager;
 using Mg.Engine.Animation;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
-using Manager;
 using Mournglade.Quest;
 using static Mournglade.StoryBeats;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Manager;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
-using Manager;
 using Mournglade.Character;
 using static Mournglade.SceneParts;
 

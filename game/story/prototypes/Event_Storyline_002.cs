@@ -10,7 +10,8 @@ public class Event_Storyline_002 : StorylineBehavior
         {
             MoneyTree.GiveItem(Item_Weapon_Wooden_Sword.Id);
             MoneyTree.GiveItem(Item_Weapon_Iron_Sword.Id);
-        }));
+        }
+    ));
 
     public override void OnLoad(int index)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mg.Engine;
 using Mg.Engine.Objects;
-using Mg.Engine.Resources;
 using Mg.Engine.Rendering;
+using Mg.Engine.Resources;
 using Mg.Engine.UI;
 
 namespace Mournglade;

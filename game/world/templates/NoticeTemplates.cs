@@ -25,14 +25,14 @@ internal static class NoticeTemplates
     private static readonly Vector2 notificationSize = new(560, 170);
     private static readonly Vector2 markSize = new(90, 90);
     private static readonly Vector2 tailSize = new(24, 24);
-    private static readonly Vector2 LowerRight = new(1, 0);
+    private static readonly Vector2 lowerRight = new(1, 0);
 
     public static void Register(World world)
     {
         world.Templates.Register(GameHint.TemplatePath, BuildHint);
         world.Templates.Register(GameNotification.TemplatePath, BuildNotification);
         // Each surprise mark has its tail on the side of the head it stands beside.
-        world.Templates.Register(GameShockSignal.PATH_TO_PREFAB_LEFT, root => BuildMark<GameShockSignal>(root, shockColor, "!!", LowerRight));
+        world.Templates.Register(GameShockSignal.PATH_TO_PREFAB_LEFT, root => BuildMark<GameShockSignal>(root, shockColor, "!!", lowerRight));
         world.Templates.Register(GameShockSignal.PATH_TO_PREFAB_RIGHT, root => BuildMark<GameShockSignal>(root, shockColor, "!!", UiParts.LowerLeft));
         world.Templates.Register(GameExclaimation.PATH_TO_PREFAB, root => BuildMark<GameExclaimation>(root, exclamationColor, "!", tailCorner: null));
         world.Templates.Register(LoadingOverlay.TemplatePath, BuildLoadingOverlay);
@@ -83,7 +83,7 @@ internal static class NoticeTemplates
     private static void BuildLoadingOverlay(GameObject root)
     {
         PopupTemplates.Backdrop(root, overlayColor);
-        var label = UiParts.Text(root.Transform, "Label", LowerRight, new Vector2(400, 60), new Vector2(-40, 40),
+        var label = UiParts.Text(root.Transform, "Label", lowerRight, new Vector2(400, 60), new Vector2(-40, 40),
             MourngladeLocaleSystem.GetLocaleString(LoadingKey), 34);
         label.Alignment = TextAlignment.MiddleRight;
     }

@@ -1,7 +1,7 @@
 using Battle;
-using Mg.Engine.Hosting;
 using GenericClass;
 using Mg.Engine.Animation;
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 
