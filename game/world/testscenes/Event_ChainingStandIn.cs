@@ -15,7 +15,7 @@ public class Event_ChainingStandIn : StoryEvent, IStagedStory<Event_ChainingStan
     public const string ChainedEventName = "ChainedEvent";
 
     /// <summary>Where the next event's pad lies from this one's: a few steps off, so the two can be told apart.</summary>
-    public static readonly Vector3 ChainedPadOffset = new(6, 0, 4);
+    public static readonly Vector3 ChainedPadOffset = new(-6, 0, 4);
 
     private static readonly Vector3 padSize = new(2, 2, 2);
 
