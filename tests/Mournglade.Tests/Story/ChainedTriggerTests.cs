@@ -15,7 +15,7 @@ public sealed class ChainedTriggerTests
 {
     private const string SceneName = "ChainedPairStage";
 
-    private static readonly Vector3 Away = new(0, 0, -8);
+    private static readonly Vector3 away = new(0, 0, -8);
 
     public static TheoryData<string, string> ChainedPairs() => new()
     {
@@ -38,7 +38,7 @@ public sealed class ChainedTriggerTests
             game.Host.RunUntil(() => !player.InStoryMode, "the first event has ended");
             Assert.True(ChainedTrigger(game).ActiveInHierarchy);
             // Off the pads, where the player opens the menu to save.
-            game.Host.Invoke(() => MourngladeInstance.mainPlayer!.Transform.Position = Away);
+            game.Host.Invoke(() => MourngladeInstance.mainPlayer!.Transform.Position = away);
             game.Host.StepFrames(3);
             game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
             player.Quit();
@@ -80,7 +80,7 @@ public sealed class ChainedTriggerTests
         game.World.Scenes.Registry.Register(SceneName, world =>
         {
             MapLayout.BuildMap(world, typeof(Scene.SceneBehavior));
-            Entrances.LeaderOnly(world, PlayerGroup.AllSpawnKey, Away);
+            Entrances.LeaderOnly(world, PlayerGroup.AllSpawnKey, away);
             Event_ChainingStandIn.Pair(StoryStage.Event<Event_ChainingStandIn>(world, StoryTestChainedLayout.FirstEvent, Vector3.Zero), first, second);
         }, SaveLoadManager.MapSceneKind);
         return game;
