@@ -23,7 +23,13 @@ public sealed class DamagedStoreFileTests : IDisposable
     // damaged and are kept aside, and whether the player is to be told that earlier saves are lost.
     public static TheoryData<string?, string?, string, string, bool> Cases => new()
     {
-        { """{"first": "one", "volume": 1.5, "second": 2}""", """{"first": "old"}""", """{"first":"one","second":2}""", "main", false },
+        // A main file that lost entries gives way, entry by entry, to a whole backup; both are kept aside.
+        { """{"first": "one", "volume": 1.5, "second": 2}""", """{"first": "old"}""", """{"first":"one","second":2}""", "main,backup", false },
+        { """{"first": "one", "volume": 1.5}""", """{"first": "old", "third": "three", "volume": 2}""", """{"first":"one","third":"three","volume":2}""", "main,backup", false },
+        { """{"first": "one", "first": "two"}""", """{"second": 2}""", """{"first":"two","second":2}""", "main,backup", false },
+        { """{"volume": true}""", """{"first": "old", "volume": 7}""", """{"first":"old","volume":7}""", "main,backup", false },
+        // A backup that lost entries too is no better: the main file's reading stands.
+        { """{"first": "one", "volume": 1.5}""", """{"first": "old", "volume": [2]}""", """{"first":"one"}""", "main", false },
         { """{"first": "one", "volume": 3000000000, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
         { """{"first": "one", "volume": true, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
         { """{"first": "one", "volume": null, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
