@@ -5,8 +5,8 @@ namespace Mournglade;
 /// <summary>
 /// Tells the player what became of the saves. A save that did not reach the disk ("SAVE_FAILED"
 /// on the bus) shows a hint saying why. Once the screen has faded in after the game started, a
-/// store whose file and backup could not be read shows a hint saying where the damaged file was
-/// kept. It sits on the title and on the game instance, so the player hears of it wherever they are.
+/// store whose file and backup could not be read shows a hint saying how many saves were still
+/// found and where the damaged file was kept. It sits on the title and on the game instance, so the player hears of it wherever they are.
 /// </summary>
 public class SaveNotices : Component
 {
@@ -23,7 +23,7 @@ public class SaveNotices : Component
     protected override void Start() => CallbackBuilder.SetTimeout(this, UnreadableNoticeDelay, () =>
     {
         if (World.Preferences.TakeDamagedFileNotice() is { } kept)
-            GameHint.ShowFor(UnreadableNoticeSeconds, UnreadableSavesText, kept);
+            GameHint.ShowFor(UnreadableNoticeSeconds, UnreadableSavesText, kept, SaveSlots.RestoreFlags());
     });
 
     protected override void OnDestroy() => STORE.UnsubscribeWithName(OnBusEvent);

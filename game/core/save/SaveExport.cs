@@ -27,12 +27,12 @@ public static class SaveExport
     /// <summary>Writes every slot whose occupancy flag is set to the file, replacing it.</summary>
     public static void ExportSaves()
     {
-        ToggleManager.InitToggleManagerIfNotExist();
+        SaveSlots.RestoreFlags();
         GameLog.Log("Start getting all saves.");
         var file = new JsonObject();
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
         {
-            if (ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
+            if (SaveSlots.IsOccupied(slot))
                 file[FlagNumber(slot)] = ReadSlot(slot);
         }
         GameLog.Log("After getting all saves.");

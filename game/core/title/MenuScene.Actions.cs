@@ -87,13 +87,13 @@ public partial class MenuScene
     {
         PlayClickSoundEffect();
         chooseSlotPanel!.SetActive(true);
-        ToggleManager.InitToggleManagerIfNotExist();
+        SaveSlots.RestoreFlags();
         var grid = Required(slotPanelGridView, "slot list");
         GameObjectManager.EmptyChildrenObject(grid);
         bool anySave = false;
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
         {
-            if (!ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
+            if (!SaveSlots.IsOccupied(slot))
                 continue;
             AddSlotEntry(grid.Transform, slot);
             anySave = true;

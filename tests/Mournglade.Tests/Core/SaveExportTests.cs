@@ -37,6 +37,8 @@ public class SaveExportTests
     public void an_export_without_occupied_slots_writes_an_empty_object()
     {
         using var game = new SaveTestWorld();
+        // A slot switched off keeps its records out of the export; one without a flag would be found.
+        ToggleManager.SetBoolean("SAVE_EXIST_1", false);
         game.Put("sl_quest_0", "{}");
 
         SaveExport.ExportSaves();
