@@ -16,6 +16,10 @@ public partial class GenericPlayer
     private const float PlacementDelay = 0.5f;
     private const float PositionFlagHold = 1.5f;
 
+    // Far above what level 99 and the strongest worn units give, and far below what wraps round.
+    private const int MaxAttribute = 999;
+    private const int MaxPoints = 99_999;
+
     // The critical rate before anything was worn: unlike the attributes, the rate is not in the
     // record, so a load rebuilds it from here and the worn units' bonuses.
     private float? unwornDoubleATKRate;
@@ -177,13 +181,20 @@ public partial class GenericPlayer
     // a level past the table, for one, makes the experience routine run for ever.
     private void KeepLoadedValuesInRange()
     {
+        // The need of a level stays within the largest a guest is held at, and the experience within
+        // the need, so that the next reward neither levels past the table nor overflows.
         level = InRange("level", level, 1, LevelSystem.MaxLevel);
-        EXP = InRange("exp", EXP, 0, long.MaxValue);
-        EXPMax = InRange("exp_max", EXPMax, 1, long.MaxValue);
-        playerHPMax = InRange("hp_max", playerHPMax, 1, int.MaxValue);
+        EXPMax = InRange("exp_max", EXPMax, 1, CharacterGrowth.GuestExpNeed);
+        EXP = InRange("exp", EXP, 0, EXPMax);
+        playerHPMax = InRange("hp_max", playerHPMax, 1, MaxPoints);
         playerHP = InRange("hp", playerHP, 0, playerHPMax);
-        playerMPMax = InRange("mp_max", playerMPMax, 0, int.MaxValue);
+        playerMPMax = InRange("mp_max", playerMPMax, 0, MaxPoints);
         playerMP = InRange("mp", playerMP, 0, playerMPMax);
+        STR = InRange("str", STR, 0, MaxAttribute);
+        DEF = InRange("def", DEF, 0, MaxAttribute);
+        DEX = InRange("dex", DEX, 0, MaxAttribute);
+        INT = InRange("int", INT, 0, MaxAttribute);
+        skillPoint = InRange("skillPoint", skillPoint, 0, MaxPoints);
     }
 
     private T InRange<T>(string field, T value, T min, T max) where T : struct, INumber<T>

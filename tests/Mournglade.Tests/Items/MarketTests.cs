@@ -143,6 +143,18 @@ public sealed class MarketTests : IDisposable
         Assert.Equal($"{stage.Holdings.coins}", Market.currentMoneyLabel2!.Content);
     }
 
+    [Fact]
+    public void a_sale_into_a_nearly_full_purse_stops_at_its_bound_as_battle_money_does()
+    {
+        Hold("U_01*2");
+        stage.Host.Invoke(() => stage.Holdings.coins = int.MaxValue - 10);
+        OpenSellPanel();
+
+        SellEntry(0, MarketCanvasTemplate.SellAllButtonName);
+
+        Assert.Equal((int.MaxValue, 0), (stage.Holdings.coins, stage.Held("U_01")));
+    }
+
     [Theory]
     [InlineData(MarketCanvas.Uncle, "store_npc_01", "store_npc_02", true)]
     [InlineData("aunt", "store_npc_03", "ht_npc_02", false)]

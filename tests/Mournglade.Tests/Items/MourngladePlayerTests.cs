@@ -119,20 +119,25 @@ public class MourngladePlayerTests
     }
 
     [Theory]
-    [InlineData("""{"coins":"1234"}""", 1234)]
-    [InlineData("""{"coins":-20}""", 0)]
-    [InlineData("""{"coins":"lots"}""", 0)]
-    [InlineData("""{"coins":12.5}""", 0)]
-    [InlineData("""{"coins":99999999999}""", 0)]
-    [InlineData("""{}""", 0)]
-    [InlineData("""[1234]""", 0)]
-    public void coins_are_the_whole_number_written_in_the_record_and_none_otherwise(string record, int coins)
+    [InlineData("""{"coins":"1234"}""", 1234, false)]
+    [InlineData("""{"coins":" 42 "}""", 42, false)]
+    [InlineData("""{"coins":4.2e1}""", 42, false)]
+    [InlineData("""{"coins":42.5}""", 42, true)]
+    [InlineData("""{"coins":"42.5"}""", 42, true)]
+    [InlineData("""{"coins":-20}""", 0, true)]
+    [InlineData("""{"coins":99999999999}""", int.MaxValue, true)]
+    [InlineData("""{"coins":1e300}""", int.MaxValue, true)]
+    [InlineData("""{"coins":"lots"}""", 0, true)]
+    [InlineData("""{"coins":null}""", 0, true)]
+    [InlineData("""{}""", 0, true)]
+    [InlineData("""[1234]""", 0, true)]
+    public void coins_are_the_whole_coins_written_in_the_record_within_the_purse_s_bounds_and_none_for_no_number(string record, int coins, bool logged)
     {
         using var game = new SaveTestWorld();
         game.Put(Purse, record);
 
         Assert.Equal(coins, StartPlayer(game).coins);
-        Assert.Equal(coins == 0, game.LogContains("[MourngladePlayer] The coins of"));
+        Assert.Equal(logged, game.LogContains("[MourngladePlayer] The coins of"));
     }
 
     [Fact]
