@@ -9,6 +9,8 @@ public class MourngladePlayerTests
 {
     private const string Inventory = "sl_inventory_-1";
     private const string Purse = "sl_mournglade_player_-1";
+    private const string EijiRecord = "sl_character_eiji_attribute_-1";
+    private const string HeroRecord = "sl_character_phicus_attribute_-1";
 
     public MourngladePlayerTests() => GameProcess.ResetForNewProcess();
 
@@ -26,6 +28,34 @@ public class MourngladePlayerTests
     private static string[] Ids(MourngladePlayer player) =>
         player.inventoryList!.Select(unit => $"{unit.GetItemIdentificationString()}@{unit.equippedBy}").ToArray();
 
+    // The saved units (id@wearer), the records of Eiji (away from the party here) and of the hero, and the units then.
+    [Theory]
+    [InlineData("E_05@character_eiji W_03@character_phicus", """{"currentRing":"E_05"}""", """{"currentWeap":"W_03"}""", "E_05@character_eiji W_03@character_phicus")]
+    [InlineData("E_05@character_nobody", null, null, "E_05@")]
+    [InlineData("E_05@character_eiji", null, null, "E_05@")]
+    [InlineData("E_05@character_eiji", """{"currentRing":"E_01"}""", null, "E_05@")]
+    [InlineData("E_05@character_eiji", """{"currentAmulet":"E_05"}""", null, "E_05@")]
+    [InlineData("E_05@character_eiji E_05@character_eiji", """{"currentRing":"E_05"}""", null, "E_05@character_eiji E_05@")]
+    [InlineData("U_01@character_phicus", null, """{"currentWeap":"U_01"}""", "U_01@")]
+    [InlineData("item_weapon_sword@character_phicus", null, """{"currentWeap":"Sword"}""", "item_weapon_sword@character_phicus")]
+    public void a_unit_saved_as_worn_by_someone_whose_record_does_not_name_it_is_free_again(string units, string? eiji, string? hero, string loaded)
+    {
+        using var game = new SaveTestWorld();
+        var saved = new System.Text.Json.Nodes.JsonArray();
+        foreach (var unit in units.Split(' '))
+            saved.Add(new System.Text.Json.Nodes.JsonObject { ["identifier"] = unit.Split('@')[0], ["equippedBy"] = unit.Split('@')[1] });
+        game.Put(Inventory, saved.ToJsonString());
+        if (eiji is not null)
+            game.Put(EijiRecord, eiji);
+        if (hero is not null)
+            game.Put(HeroRecord, hero);
+
+        var player = StartPlayer(game);
+
+        Assert.Equal(loaded.Split(' '), Ids(player));
+        Assert.Equal(units != loaded, game.LogContains("whose record does not name it; it is free again."));
+    }
+
     [Fact]
     public void the_inventory_loads_unit_by_unit_in_order_with_its_wearers_and_saves_back_the_same()
     {
@@ -33,6 +63,7 @@ public class MourngladePlayerTests
         using var game = new SaveTestWorld();
         game.Put(Inventory, saved);
         game.Put(Purse, """{"coins":1234}""");
+        game.Put(EijiRecord, """{"currentRing":"E_05"}""");
 
         var player = StartPlayer(game);
 
