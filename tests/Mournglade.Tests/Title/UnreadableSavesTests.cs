@@ -18,7 +18,7 @@ public sealed class UnreadableSavesTests : IDisposable
         stage.OpenTitle();
 
         string told = stage.TextAt("Canvas/GameHint/PanelImage/MessageContent");
-        const string Opening = "先前的存檔無法讀取，仍找到 0 個存檔。損壞的檔案已保留在：";
+        const string Opening = "先前的存檔無法讀取，但找到了 0 個存檔。損壞的檔案已保留在：";
         Assert.StartsWith(Opening, told);
         string kept = told[Opening.Length..];
         Assert.StartsWith(Path.Combine(dataFolder, "prefs.json.damaged-"), kept);
