@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using GenericClass;
+using Manager;
 using Mg.Engine.Objects;
 
 namespace Mournglade;
@@ -58,6 +59,9 @@ public partial class GenericPlayer
         currentWeap = saved.CurrentWeap ?? currentWeap;
         skillPoint = saved.SkillPoint ?? skillPoint;
         KeepLoadedValuesInRange();
+        currentWeap = WearableOrNone("currentWeap", currentWeap, GenericItem.ItemType.WEAPON);
+        currentRing = WearableOrNone("currentRing", currentRing, GenericItem.ItemType.RING);
+        currentAmulet = WearableOrNone("currentAmulet", currentAmulet, GenericItem.ItemType.AMULET);
     }
 
     /// <summary>Writes the record under <paramref name="key"/> to the working save and returns it (for the class's log line).</summary>
@@ -203,6 +207,21 @@ public partial class GenericPlayer
         if (kept != value)
             GameLog.Log($"[GenericPlayer] The saved \"{field}\" {value} of {Name} is out of range; it becomes {kept}.");
         return kept;
+    }
+
+    // A slot naming an item of another kind (a ring as the weapon), or an item the player holds no
+    // unit of (once the inventory is loaded), is emptied. A name that is no item id (a basic
+    // weapon's model) is left as it is, and so is a unit held but not worn: guests keep such ids.
+    private string WearableOrNone(string field, string itemId, GenericItem.ItemType kind)
+    {
+        if (itemId == "" || InventoryManager.InstantiateItemInstance(itemId) is not { } item)
+            return itemId;
+        var player = MourngladePlayer.GetInstance();
+        bool unowned = EngineObject.IsAlive(player) && player.inventoryList is not null && player.GetItemWithIdentifier(itemId).Count == 0;
+        if (item.GetItemType() == kind && !unowned)
+            return itemId;
+        GameLog.Log($"[GenericPlayer] The saved \"{field}\" {itemId} of {Name} is no {kind} it wears; the slot is emptied.");
+        return "";
     }
 
     private GenericItem? WornUnit(string itemId)
