@@ -37,6 +37,7 @@ public static class BattleStaging
         if (prompts is not null)
             await prompts();
         var game = MourngladeInstance.GetInstance()!;
+        RingStandingPlaces.Take(stager, TeamManager.GetPlayerTeam());
         game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
         game.FLAG_InBattle = true;
         if (logLine is not null)
