@@ -190,16 +190,19 @@ public static class SaveLoadManager
     /// <summary>Whether the name is a map, the only kind of scene a save may resume in.</summary>
     public static bool IsMapScene(string? sceneName) => GameWorld.Current.Scenes.Registry.IsOfKind(sceneName, MapSceneKind);
 
+    /// <summary>Whether a save may resume in the scene: a map, but not the ending, which only closes the story.</summary>
+    public static bool IsSaveLocation(string? sceneName) => IsMapScene(sceneName) && sceneName != SceneNames.Ending;
+
     /// <summary>
     /// The map named by a text field of a record, such as "current_scene" of the location; null
     /// when the record or field is missing, and null with a log line when the field is not text
-    /// or names no map of the game (the title or a test scene counts as no save).
+    /// or names no save location of the game (the title, the ending or a test scene counts as no save).
     /// </summary>
     public static string? ReadSceneName(JsonNode? record, string field)
     {
         if (record is not JsonObject fields || !fields.TryGetPropertyValue(field, out var value))
             return null;
-        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && IsMapScene(text.GetValue<string>()))
+        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && IsSaveLocation(text.GetValue<string>()))
             return text.GetValue<string>();
         GameLog.Log($"[SaveLoadManager] The save names the scene {value?.ToJsonString() ?? "null"} in {field}, which is no map of the game; it is ignored.");
         return null;

@@ -99,6 +99,7 @@ public sealed class TitleActionTests : IDisposable
     [InlineData("MainMenu")]
     [InlineData("GameOver")]
     [InlineData("CutSceneTest_7C")]
+    [InlineData("Ending")]
     public void continue_into_a_scene_that_is_no_map_counts_as_no_save(string savedScene)
     {
         stage.SaveWorkingLocation(savedScene);
@@ -116,6 +117,7 @@ public sealed class TitleActionTests : IDisposable
     [InlineData(null, "Map_041")]
     [InlineData("NoSuchMap", "Map_041")]
     [InlineData("GameCredit", "Map_041")]
+    [InlineData("Ending", "Map_041")]
     [InlineData("StoryTest_Field", "Map_041")]
     public void load_copies_the_slot_into_the_working_save_and_opens_its_scene(string? savedScene, string opened)
     {
