@@ -169,8 +169,11 @@ public static class InventoryManager
         return unit;
     }
 
+    // A text longer than any name counts as none: it can name no item and no wearer.
     private static string? TextField(JsonObject fields, string name) =>
-        fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+        fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String && JsonRecord.IsSaneName(value.GetValue<string>())
+            ? value.GetValue<string>()
+            : null;
 
     private static Func<GenericItem> CatalogueClass(string id)
     {

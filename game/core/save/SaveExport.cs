@@ -197,8 +197,10 @@ public static class SaveExport
                 GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: it is not a record of a save.");
             else if (record is not (JsonObject or JsonArray))
                 GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: its value is not a record.");
+            else if (ReadableText(record) is var text && text.Length > JsonRecord.MaxRecordLength)
+                GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: it is {text.Length} characters long, more than a save's record can be.");
             else
-                accepted[key] = ReadableText(record);
+                accepted[key] = text;
         }
         return accepted;
     }

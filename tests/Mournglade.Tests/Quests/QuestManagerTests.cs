@@ -143,6 +143,7 @@ public class QuestManagerTests
     public static TheoryData<string, string[], string[]> ListsReadApart() => new()
     {
         { $$"""{"ongoing":["{{Plain}}"]}""", [Plain], [] },
+        { $$"""{"ongoing":["{{Plain}}","{{new string('Q', 300)}}"],"completed":["{{new string('Q', 300)}}"]}""", [Plain], [] },
         { $$"""{"ongoing":"{{Plain}}","completed":["{{Refusing}}"]}""", [], [Refusing] },
         { $$"""{"completed":["{{Plain}}","{{Plain}}"]}""", [], [Plain] },
         { $$"""{"ongoing":["{{Plain}}","{{Plain}}","{{Refusing}}"],"completed":["{{Refusing}}"]}""", [Plain], [Refusing] },
