@@ -65,7 +65,7 @@ public partial class MenuScene
             return;
         FLAG_ContinueGame = true;
         PlayLoadContinueSoundEffect();
-        string? sceneName = PlayerLocationRecord.WorkingSaveScene();
+        string? sceneName = PlayerLocationRecord.WorkingSaveSceneOrFirstMap();
         PlayTimeRecord.RestartStretch();
         if (sceneName is null)
         {

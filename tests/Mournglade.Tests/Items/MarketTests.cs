@@ -166,6 +166,7 @@ public sealed class MarketTests : IDisposable
 
         var line = stage.Player.WaitForLine();
         Assert.Equal((greeting, onTheRight), (line.messageContent, line.isRight));
+        Assert.DoesNotContain(stage.Game.Host.LogLines, entry => entry.Level == Mg.Engine.Logging.LogLevel.Error);
         Assert.False(stage.Game.Instance!.FLAG_AllowRaycastManager);
         stage.Player.TapDialogue();
         stage.Player.WaitUntil("the market opens", () => Shown(MarketCanvasTemplate.ActionPanelName), 5);

@@ -95,21 +95,22 @@ public sealed class TitleActionTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
+    // A save is a save even when its location names no map: it resumes on the first map, as Load does.
     [Theory]
     [InlineData("MainMenu")]
     [InlineData("GameOver")]
     [InlineData("CutSceneTest_7C")]
     [InlineData("Ending")]
-    public void continue_into_a_scene_that_is_no_map_counts_as_no_save(string savedScene)
+    [InlineData("NoSuchMap")]
+    public void continue_of_a_save_naming_no_map_resumes_on_the_first_map(string savedScene)
     {
         stage.SaveWorkingLocation(savedScene);
         stage.OpenTitle();
 
         stage.Tap("ContinueGameButton");
-        stage.Game.Host.StepSeconds(1);
 
-        Assert.Equal("現在無法這樣做。", stage.TextAt("Canvas/GameHint/PanelImage/MessageContent"));
-        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
+        stage.RunUntilReadyIn(SceneNames.Map041);
+        Assert.False(stage.IsActive("GameHint"));
     }
 
     [Theory]
