@@ -1,5 +1,6 @@
 using System.Numerics;
 using GenericClass;
+using Mournglade.Item;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mg.Engine.UI;
@@ -249,7 +250,7 @@ public class InventoryPanelBattle : Component
     private void RefusedBy(GenericPlayer member, GenericItem item)
     {
         GameLog.Log($"[Inventory] Item({item.GetItemName()}) cannot be used on player({member.displayName}).");
-        var dismissRefusal = GameHint.ShowGameHint(CannotUseHint);
+        var dismissRefusal = GameHint.ShowGameHint(UsableItem.Fallen(member) ? UsableItem.FallenTargetHint : CannotUseHint);
         DismissTargetHint();
         CallbackBuilder.SetTimeout(this, RefusalSeconds, () =>
         {

@@ -1,4 +1,5 @@
 using GenericClass;
+using Mournglade.Item;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using Mournglade;
@@ -31,6 +32,8 @@ public class InventoryPanel : MenuItemListPanel
 
     /// <summary>The use button's label that the potion tab sets.</summary>
     public const string UseLabel = "USE";
+
+    private const float RefusalHintSeconds = 2f;
 
     // The members the party list offers; guests and story actors get no entry.
     private static readonly string[] listedMembers =
@@ -238,6 +241,8 @@ public class InventoryPanel : MenuItemListPanel
         if (!unit.CanUse(member))
         {
             GameLog.Log($"[Inventory] Item({unit.GetItemName()}) cannot be used on player({member.displayName}).");
+            if (UsableItem.Fallen(member))
+                GameHint.ShowFor(RefusalHintSeconds, UsableItem.FallenTargetHint);
             return;
         }
         unit.OnUseItem(member);
