@@ -29,4 +29,23 @@ public sealed class UnreadableSavesTests : IDisposable
         stage.OpenTitle();
         Assert.False(stage.IsActive("GameHint"));
     }
+
+    [Fact]
+    public void continue_with_story_progress_that_cannot_be_read_says_where_the_record_was_kept()
+    {
+        Directory.CreateDirectory(dataFolder);
+        using var stage = new TitleStage(dataFolder);
+        stage.SaveWorkingLocation("Map_012");
+        stage.Write("sl_event_tree_-1", """{"completedEventCode":"lots","onGoingEvent":5}""");
+        stage.OpenTitle();
+
+        stage.Tap("ContinueGameButton");
+        stage.RunUntilReadyIn("Map_012");
+        stage.Game.Host.RunUntil(() => stage.IsActive("GameHint"), "the notice shows", 6);
+
+        string told = stage.Read(() => stage.Game.World.Hierarchy.Find("GameHint")!.Transform.Find(GameHint.MessageContentPath)!.GameObject.GetComponent<Mg.Engine.UI.Text>()!.Content);
+        const string Opening = "這個存檔的劇情進度無法讀取，劇情將從頭開始。原本的紀錄已保留在：";
+        Assert.StartsWith(Opening, told);
+        Assert.Equal("""{"completedEventCode":"lots","onGoingEvent":5}""", File.ReadAllText(told[Opening.Length..]));
+    }
 }
