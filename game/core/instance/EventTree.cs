@@ -156,13 +156,14 @@ public partial class MourngladeInstance
                 GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
                 return;
             }
-            long savedOnGoing = ReadIndex(record, OnGoingField) ?? completed;
+            long? readOnGoing = ReadIndex(record, OnGoingField);
+            long savedOnGoing = readOnGoing ?? completed;
             completedEventCode = (int)completed;
             onGoingEvent = (int)Math.Clamp(savedOnGoing, -1, completed);
             GameLog.Log($"[EventTree] Loaded. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
             if (savedOnGoing > completed && savedOnGoing < eventCode.Count)
                 GameLog.Log($"[EventTree] Event {eventCode[(int)savedOnGoing]} was saved in progress and never finished; it can start again.");
-            else if (savedOnGoing != onGoingEvent)
+            else if (savedOnGoing != onGoingEvent || readOnGoing is null && record is JsonObject fields && fields.ContainsKey(OnGoingField))
                 GameLog.Log($"[EventTree] The saved {OnGoingField} of {record!.ToJsonString()} is not a usable index; it becomes {onGoingEvent}.");
         }
 

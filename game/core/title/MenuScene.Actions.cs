@@ -38,7 +38,7 @@ public partial class MenuScene
         QuestManager.InitQuestList();
         MourngladeInstance.PlaceCharactersAtSavedPositions();
         PlayTimeRecord.RestartStretch();
-        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? SceneNames.Map041;
+        string sceneName = PlayerLocationRecord.WorkingSaveSceneOrFirstMap() ?? SceneNames.Map041;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         CallbackBuilder.SetTimeout(this, LoadDelay, () => World.Scenes.LoadSceneAsync(sceneName));
