@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Manager;
 using Mg.Engine.Hosting;
 
@@ -45,6 +44,5 @@ public static class BaseGame
             });
         }
         host.Invoke(() => host.World.Preferences.Flush());
-        _ = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")));
     }
 }
