@@ -13,12 +13,15 @@ public sealed class UnreadableSavesTests : IDisposable
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), "{\"sl_player_location_-1\": \"{\\\"current_sc");
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json.bak"), "garbage");
+        // The flags went with the store's main file; the slots' own files still hold two saves.
+        File.WriteAllText(Path.Combine(dataFolder, "prefs-slot-01.json"), """{"sl_player_location_0": "{\"current_scene\":\"Map_041\"}"}""");
+        File.WriteAllText(Path.Combine(dataFolder, "prefs-slot-04.json"), """{"sl_quest_3": "{}"}""");
         using var stage = new TitleStage(dataFolder);
 
         stage.OpenTitle();
 
         string told = stage.TextAt("Canvas/GameHint/PanelImage/MessageContent");
-        const string Opening = "先前的存檔無法讀取，但找到了 0 個存檔。損壞的檔案已保留在：";
+        const string Opening = "先前的存檔無法讀取，但找到了 2 個存檔。損壞的檔案已保留在：";
         Assert.StartsWith(Opening, told);
         string kept = told[Opening.Length..];
         Assert.StartsWith(Path.Combine(dataFolder, "prefs.json.damaged-"), kept);
