@@ -18,7 +18,7 @@ internal sealed class StoreFileContents
         foreach (string key in Entries.Keys.Where(key => !belongsHere(key)).ToList())
         {
             Entries.Remove(key);
-            Skipped.Add($"\"{key}\": it belongs to another file");
+            Skipped.Add($"\"{StoreFileReader.Shown(key)}\": it belongs to another file");
         }
     }
 

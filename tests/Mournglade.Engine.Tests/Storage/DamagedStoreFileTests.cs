@@ -88,6 +88,20 @@ public sealed class DamagedStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void a_skipped_entry_with_a_key_of_megabytes_is_logged_by_its_beginning()
+    {
+        string key = new('k', 1_000_000);
+        File.WriteAllText(MainFile, $$"""{"{{key}}": 1.5, "first": "one"}""");
+
+        var store = Open();
+
+        Assert.Equal("one", store.GetString("first"));
+        var skipped = Assert.Single(logger.Entries, e => e.Text.Contains("its value is not a string"));
+        Assert.Contains("… (1000000 characters)", skipped.Text);
+        Assert.True(skipped.Text.Length < 500);
+    }
+
+    [Fact]
     public void a_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         File.WriteAllText(MainFile, "first damage");
