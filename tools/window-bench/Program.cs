@@ -5,11 +5,15 @@ using Raylib_cs;
 namespace Mournglade.WindowBench;
 
 /// <summary>
-/// The windowed frame-cost benchmark: each scene runs in a real window for a fixed number of frames
-/// (uncapped, back to back as the game's window runs them), and the same frames are then drawn again,
-/// back to back, by <see cref="PlainDrawing"/>, a plain raylib program that does nothing but draw them. It prints the medians of update, draw and vertices
-/// sent for both, the game's bytes allocated per frame, and the ratio of the game's update plus draw
-/// to the plain drawing. Draw times include waiting for OpenGL to finish. Run it under Xvfb:
+/// The windowed frame-cost benchmark: each scene runs in a real window (uncapped, back to back as the
+/// game's window runs them) in blocks of <see cref="BenchScene.FramesPerKey"/> frames, and after
+/// each block the same frames are drawn again, back to back, by <see cref="PlainDrawing"/>, a plain
+/// raylib program that does nothing but draw them with as many vertices. Alternating blocks keep a
+/// drift of the machine (other work, clocks) from falling on one side only. It prints, per scene,
+/// the medians of both sides, the ratio of the game's update plus draw to the plain drawing on wall
+/// time and on main-thread CPU time (median over the blocks, with the lowest and highest block), the
+/// vertices of both, and the game's bytes allocated per frame. Draw times include waiting for OpenGL
+/// to finish. Run it under Xvfb:
 ///
 ///     xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/window-bench [-- frames [scene…]]
 /// </summary>
@@ -26,7 +30,9 @@ public static class Program
         Raylib.InitWindow(1280, 720, "Mournglade benchmark");
         Raylib.SetTargetFPS(0);
         var gl = new GlCounters();
-        Console.WriteLine($"{frames} frames per scene, 1280×720, {RuntimeInformation.FrameworkDescription}; draw = until OpenGL has finished; vertices {(gl.CountsVertices ? "as OpenGL counts them" : "not counted (no pipeline-statistics query)")}");
+        Console.WriteLine($"{frames} frames per scene in blocks of {BenchScene.FramesPerKey}, game and plain alternating, 1280×720, {RuntimeInformation.FrameworkDescription}; "
+            + $"draw = until OpenGL has finished; vertices {(gl.CountsVertices ? "as OpenGL counts them" : "not counted (no pipeline-statistics query)")}");
+        Console.WriteLine("scene | game ms (update+draw) | plain ms | game/plain wall [low-high] | game/plain main-thread CPU [low-high] | vertices game/plain | bytes per frame (most)");
         foreach (var scene in scenes)
             Console.WriteLine(Measure(scene, frames, gl));
         Raylib.CloseWindow();
@@ -37,13 +43,25 @@ public static class Program
     {
         using var run = new BenchRun(scene, gl);
         scene.Ready(run);
-        // A first round of the keys, unmeasured, so that what a first step costs once stays out of the figures.
+        // A first round of the keys on both sides, unmeasured, so that what a first step costs once stays out of the figures.
         run.Measure(BenchScene.FramesPerKey * Math.Max(1, scene.Keys.Length));
-        run.Recorder.Frames.Clear();
-        var game = run.Measure(frames);
-        var plain = run.Replay();
+        run.Replay();
+        var game = new GameFigures();
+        var plain = new GameFigures();
+        var wall = new List<double>();
+        var cpu = new List<double>();
+        for (int done = 0; done < frames; done += BenchScene.FramesPerKey)
+        {
+            var gameBlock = run.Measure(Math.Min(BenchScene.FramesPerKey, frames - done));
+            var plainBlock = run.Replay();
+            wall.Add(gameBlock.Total / plainBlock.Draw);
+            cpu.Add(gameBlock.Cpu / plainBlock.Cpu);
+            game.AddRange(gameBlock);
+            plain.AddRange(plainBlock);
+        }
         return string.Create(CultureInfo.InvariantCulture,
-            $"{scene.Label}: game update {game.Update:F2} ms, draw {game.Draw:F2} ms, {game.Vertices:F0} vertices, {game.BytesPerFrame:F1} bytes allocated per frame; "
-            + $"plain draw {plain.Draw:F2} ms, {plain.Vertices:F0} vertices; game/plain {game.Total / plain.Draw:F2}×");
+            $"{scene.Label} | {game.Total:F2} ({game.Update:F2}+{game.Draw:F2}) | {plain.Draw:F2} | "
+            + $"{GameFigures.Median(wall):F2}× [{wall.Min():F2}-{wall.Max():F2}] | {GameFigures.Median(cpu):F2}× [{cpu.Min():F2}-{cpu.Max():F2}] | "
+            + $"{game.Vertices:F0}/{plain.Vertices:F0} (all frames {game.VertexSum / Math.Max(1, plain.VertexSum):F3}) | {game.BytesPerFrame:F1} ({game.MostBytes:F0})");
     }
 }

@@ -29,9 +29,12 @@ public sealed class FrameRecorder
 
     public void EndView() => Add(new RecordedDraw(RecordedDrawKind.EndView, default));
 
-    /// <summary>A 3-D shape at <paramref name="place"/> (a matrix into raylib's world, see <see cref="WorldSpace.ToRaylibWorld"/>).</summary>
-    public void Shape(RecordedDrawKind kind, in Matrix4x4 place, Vector3 size, Color colour, Texture2D texture = default) =>
-        Add(new RecordedDraw(kind, colour) { Place = place, Size = size, Texture = texture });
+    /// <summary>
+    /// A 3-D shape at <paramref name="place"/> (a matrix into raylib's world, see <see cref="WorldSpace.ToRaylibWorld"/>),
+    /// drawn as finely as <paramref name="segments"/> and <paramref name="bands"/> say, so that it can be drawn again with as many vertices.
+    /// </summary>
+    public void Shape(RecordedDrawKind kind, in Matrix4x4 place, Vector3 size, Color colour, int segments = 0, int bands = 0, Texture2D texture = default) =>
+        Add(new RecordedDraw(kind, colour) { Place = place, Size = size, Texture = texture, Segments = segments, Bands = bands });
 
     public void Picture(Texture2D texture, Rectangle source, Rectangle destination, Color tint) =>
         Add(new RecordedDraw(RecordedDrawKind.Picture, tint) { Texture = texture, Source = source, Destination = destination });
