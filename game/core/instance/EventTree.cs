@@ -17,6 +17,8 @@ public partial class MourngladeInstance
         private static readonly ProcessStatic<int> completedIndex = new(-1);
         private static readonly ProcessStatic<int> previousOnGoingIndex = new(-1);
         private static readonly ProcessStatic<int> onGoingIndex = new(-1);
+        private static readonly ProcessStatic<LineBook<(int, int)>> noSaveLines =
+            new(() => new(progress => $"[EventTree] No save. completedEventCode={progress.Item1}, onGoingEvent={progress.Item2}"));
 
         /// <summary>The index of the last completed event; -1 when none.</summary>
         public static int completedEventCode
@@ -136,7 +138,7 @@ public partial class MourngladeInstance
         {
             if (!SaveLoadManager.HasWorkingRecord(SaveLoadManager.SL_EVENT_TREE))
             {
-                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                GameLog.Log(noSaveLines.Value.For((completedEventCode, onGoingEvent)));
                 return;
             }
             var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_EVENT_TREE, SaveLoadManager.WorkingSuffix);
@@ -145,7 +147,7 @@ public partial class MourngladeInstance
                 if (record is not null)
                     GameLog.Log($"[EventTree] The saved progress {record.ToJsonString()} is not valid; it is ignored.");
                 ForgetProgress();
-                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                GameLog.Log(noSaveLines.Value.For((completedEventCode, onGoingEvent)));
                 return;
             }
             completedEventCode = completed;
