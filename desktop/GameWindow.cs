@@ -67,7 +67,7 @@ public sealed class GameWindow
     /// <summary>Everything that holds GPU or sound resources lives here, so it is released before the window closes.</summary>
     private void RunInWindow(QuitSignals quitSignals)
     {
-        using var fonts = new FontLibrary(world.Resources, world.Log);
+        using var fonts = new FontLibrary(world.Resources, world.Log, new GameLanguageTexts());
         using var renderer = new Renderer(world, fonts);
         using var audio = RaylibAudioBackend.TryStart(world);
         world.Ui.TextMeasurer = fonts;

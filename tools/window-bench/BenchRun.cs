@@ -31,7 +31,7 @@ public sealed class BenchRun : IDisposable
             GameContent.Register(world);
             Mournglade.Desktop.DevScene.Register(world);
         });
-        fonts = new FontLibrary(Host.World.Resources, Host.World.Log) { Pen = new ScreenPen(Recorder) };
+        fonts = new FontLibrary(Host.World.Resources, Host.World.Log, new GameLanguageTexts()) { Pen = new ScreenPen(Recorder) };
         Host.World.Ui.TextMeasurer = fonts;
         Host.World.Screen.Width = Raylib.GetScreenWidth();
         Host.World.Screen.Height = Raylib.GetScreenHeight();
