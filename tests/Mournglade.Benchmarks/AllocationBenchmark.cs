@@ -14,6 +14,7 @@ public static class AllocationBenchmark
 {
     private const int SampledFights = 20;
     private const int SampledTypes = 12;
+    private const int KeptLogLines = 10_000;
 
     public static void Report()
     {
@@ -32,7 +33,8 @@ public static class AllocationBenchmark
 
     private static Figures Fight(out Figures start, AllocationSampler? sampler)
     {
-        using var host = new HeadlessHost(setup: GameContent.Register);
+        // The log keeps its latest lines, as the game's window does, not every line as tests read them.
+        using var host = new HeadlessHost(setup: GameContent.Register, keepLogLines: KeptLogLines);
         BattleBenchmark.ReadyAtRing(host);
         sampler?.Start();
         var starting = new Figures();
