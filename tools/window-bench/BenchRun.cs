@@ -42,21 +42,26 @@ public sealed class BenchRun : IDisposable
 
     public FrameRecorder Recorder { get; } = new();
 
+    /// <summary>Bytes the game allocated while its battle started, where the scene starts one.</summary>
+    public long? StartBytes { get; set; }
+
     public void Load() => Host.Invoke(() => Host.World.Scenes.LoadScene(scene.Name));
 
     public void Hold(Key key) => Host.World.Input.QueueKeyDown(key);
 
     public void Release(Key key) => Host.World.Input.QueueKeyUp(key);
 
-    /// <summary>Runs and draws frames, unmeasured.</summary>
+    /// <summary>Runs and draws frames, unmeasured and unrecorded.</summary>
     public void Frames(int count)
     {
+        Recorder.Pause();
         for (int i = 0; i < count; i++)
             Frame();
     }
 
     public void Until(Func<bool> condition, int limit = 3600)
     {
+        Recorder.Pause();
         for (int i = 0; i < limit && !condition(); i++)
             Frame();
     }
@@ -81,6 +86,7 @@ public sealed class BenchRun : IDisposable
             cpu = ThreadClock.Milliseconds() - cpu;
             game.Add(update, draw, cpu, vertices, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        Recorder.Pause();
         return game;
     }
 

@@ -59,9 +59,10 @@ public static class Program
             game.AddRange(gameBlock);
             plain.AddRange(plainBlock);
         }
+        string start = run.StartBytes is { } bytes ? string.Create(CultureInfo.InvariantCulture, $"; battle start {bytes / 1024.0:F0} KB") : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"{scene.Label} | {game.Total:F2} ({game.Update:F2}+{game.Draw:F2}) | {plain.Draw:F2} | "
             + $"{GameFigures.Median(wall):F2}× [{wall.Min():F2}-{wall.Max():F2}] | {GameFigures.Median(cpu):F2}× [{cpu.Min():F2}-{cpu.Max():F2}] | "
-            + $"{game.Vertices:F0}/{plain.Vertices:F0} (all frames {game.VertexSum / Math.Max(1, plain.VertexSum):F3}) | {game.BytesPerFrame:F1} ({game.MostBytes:F0})");
+            + $"{game.Vertices:F0}/{plain.Vertices:F0} (all frames {game.VertexSum / Math.Max(1, plain.VertexSum):F3}) | {game.BytesPerFrame:F1} ({game.MostBytes:F0}){start}");
     }
 }

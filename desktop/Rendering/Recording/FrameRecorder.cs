@@ -12,6 +12,8 @@ public sealed class FrameRecorder
 {
     private List<RecordedDraw> current = new();
 
+    private bool recording;
+
     /// <summary>Every frame recorded so far, oldest first.</summary>
     public List<List<RecordedDraw>> Frames { get; } = new();
 
@@ -20,9 +22,17 @@ public sealed class FrameRecorder
     {
         current = new List<RecordedDraw>(current.Count * 2 + 256);
         Frames.Add(current);
+        recording = true;
     }
 
-    public void Add(in RecordedDraw draw) => current.Add(draw);
+    /// <summary>Draws from now on are not written down, until the next <see cref="BeginFrame"/>.</summary>
+    public void Pause() => recording = false;
+
+    public void Add(in RecordedDraw draw)
+    {
+        if (recording)
+            current.Add(draw);
+    }
 
     public void BeginView(Camera3D view, RenderTexture2D? target, Color clear, Vector2 clip) =>
         Add(new RecordedDraw(RecordedDrawKind.BeginView, clear) { View = view, Target = target, Clip = clip });
