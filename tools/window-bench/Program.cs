@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -21,8 +22,13 @@ public static class Program
 {
     private const int DefaultFrames = 600;
 
+    /// <summary>The verb that makes this program the plain side of a start-up comparison: a window, one frame, closed.</summary>
+    public const string StartVerb = "start";
+
     public static int Main(string[] args)
     {
+        if (args is [StartVerb])
+            return PlainStart();
         int frames = args.Length > 0 && int.TryParse(args[0], out int asked) ? asked : DefaultFrames;
         var wanted = args.Skip(1).ToHashSet();
         var scenes = BenchScene.All.Where(scene => wanted.Count == 0 || wanted.Contains(scene.Name)).ToList();
@@ -35,6 +41,36 @@ public static class Program
         Console.WriteLine("scene | game ms (update+draw) | plain ms | game/plain wall [low-high] | game/plain main-thread CPU [low-high] | vertices game/plain | bytes per frame (most)");
         foreach (var scene in scenes)
             Console.WriteLine(Measure(scene, frames, gl));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>
+    /// What a plain raylib program does to show a title in the default language, and no more, to time
+    /// a start against the game's: a window, the UI font's atlas of that language's characters (read
+    /// from the text table as it stands), one frame with a line of it, closed.
+    /// </summary>
+    private static int PlainStart()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Mournglade benchmark");
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "Locale", "LangText.json")));
+        var codepoints = new SortedSet<int>(Enumerable.Range(32, 95));
+        foreach (var text in table.RootElement.GetProperty("tc").EnumerateObject())
+        {
+            foreach (var rune in (text.Value.GetString() ?? "").EnumerateRunes())
+                codepoints.Add(rune.Value);
+        }
+        var glyphs = codepoints.ToArray();
+        var font = Raylib.LoadFontEx(Path.Combine(content, "Fonts", "NotoSansCJKtc-Regular.otf"), 48, glyphs, glyphs.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawTextEx(font, "Mournglade", new System.Numerics.Vector2(40, 40), 32, 0, Color.White);
+        Raylib.EndDrawing();
+        Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return 0;
     }
