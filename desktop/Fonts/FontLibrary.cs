@@ -39,6 +39,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly TextLayout layout = new();
     private int[] atlasCodepoints = [];
     private string? atlasLanguage;
+    private readonly Dictionary<string, (int[] Codepoints, Task<Rasterised> Glyphs)> prepared = new(StringComparer.Ordinal);
 
     /// <summary>What glyphs are drawn with; the windowed benchmark gives one that records them.</summary>
     public ScreenPen Pen { get; set; } = new(null);
@@ -50,6 +51,20 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         uiFontFile = FindUiFont(resources.ContentRoot);
         if (uiFontFile is null)
             log.Warning("[Fonts] No font files in content/Fonts; text is drawn with raylib's built-in font (ASCII only).");
+    }
+
+    /// <summary>
+    /// Starts drawing the UI font's glyphs for the current language on a worker thread, so that the
+    /// first text finds them ready and only sends the atlas to the graphics card. On the world's
+    /// thread; before the window opens, the glyphs are drawn while it opens.
+    /// </summary>
+    public void Prepare()
+    {
+        if (uiFontFile is not { } file || byFile.ContainsKey(file) || prepared.ContainsKey(file))
+            return;
+        Seed(languages.Current);
+        var codepoints = atlasCodepoints;
+        prepared[file] = (codepoints, Task.Run(() => GlyphFont.Rasterise(file, codepoints)));
     }
 
     /// <summary>The engine's text measurer, with the real glyphs.</summary>
@@ -122,6 +137,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, glyphs) in prepared.Values)
+            GlyphFont.Discard(glyphs.GetAwaiter().GetResult());
+        prepared.Clear();
         foreach (var font in byFile.Values)
             font.Dispose();
         byFile.Clear();
@@ -152,10 +170,22 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     {
         if (atlasLanguage is null)
             Seed(languages.Current);
-        var font = GlyphFont.Load(file, atlasCodepoints);
+        var font = Prepared(file) is { } glyphs ? GlyphFont.Upload(glyphs) : GlyphFont.Load(file, atlasCodepoints);
         if (!font.IsLoaded)
             log.Warning($"[Fonts] Could not load {file}; its text falls back to the UI font.");
         return font;
+    }
+
+    /// <summary>The glyphs prepared for the file, when they are of the characters the atlas holds now; others are freed.</summary>
+    private Rasterised? Prepared(string file)
+    {
+        if (!prepared.Remove(file, out var ready))
+            return null;
+        var glyphs = ready.Glyphs.GetAwaiter().GetResult();
+        if (ready.Codepoints == atlasCodepoints)
+            return glyphs;
+        GlyphFont.Discard(glyphs);
+        return null;
     }
 
     /// <summary>The characters of <paramref name="language"/> alone: ASCII, punctuation and what its texts use.</summary>
