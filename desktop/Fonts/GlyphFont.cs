@@ -71,6 +71,12 @@ public sealed unsafe class GlyphFont : IDisposable
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
             // The smaller sizes too, here: on the graphics card a software renderer makes them on the window's thread.
             Raylib.ImageMipmaps(ref atlas);
+            // Each glyph's own picture is in the atlas now; only raylib's drawing into images would use it.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return new Rasterised(glyphs, recs, codepoints.Length, atlas);
         }
     }

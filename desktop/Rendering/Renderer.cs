@@ -33,10 +33,13 @@ public sealed class Renderer : IDisposable
         set => worldRenderer.ShowColliders = value;
     }
 
-    /// <summary>The painted pictures of a scene just loaded, started on a worker thread before its first frame is drawn.</summary>
+    /// <summary>
+    /// The painted pictures a scene just loaded shows, started on a worker thread before its first
+    /// frame is drawn; those of panels not shown yet are painted when they first are.
+    /// </summary>
     private void PaintAhead(string scene)
     {
-        foreach (var image in world.Hierarchy.FindObjectsOfType<Image>(includeInactive: true))
+        foreach (var image in world.Hierarchy.FindObjectsOfType<Image>())
         {
             if (image.Sprite is { FilePath: null } sprite)
                 Textures.PaintAhead(sprite.Path);

@@ -26,6 +26,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, RenderTexture2D> targets = new(StringComparer.Ordinal);
     private readonly HashSet<string> portraits = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<Painted>> ahead = new(StringComparer.Ordinal);
+    private Task lastAhead = Task.CompletedTask;
     private readonly Texture2D white;
 
     public TextureCache()
@@ -70,11 +71,18 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Starts painting the picture of a sprite path without a file on a worker thread, unless it is painted or being painted.</summary>
+    /// <summary>
+    /// Queues the picture of a sprite path without a file for painting on a worker thread, unless it is
+    /// painted or queued. One worker paints them one after the other, so that no more than one
+    /// picture's canvas is held at a time.
+    /// </summary>
     public void PaintAhead(string path)
     {
-        if (!cards.ContainsKey(path) && !ahead.ContainsKey(path) && !targets.ContainsKey(path))
-            ahead[path] = Task.Run(() => Paint(path));
+        if (cards.ContainsKey(path) || ahead.ContainsKey(path) || targets.ContainsKey(path))
+            return;
+        var painting = lastAhead.ContinueWith(_ => Paint(path), TaskScheduler.Default);
+        ahead[path] = painting;
+        lastAhead = painting;
     }
 
     public void Dispose()
