@@ -46,6 +46,9 @@ public sealed class GameWindow
     public void Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Made before the window opens: the UI font's glyphs are drawn on a worker while it opens.
+        var fonts = new FontLibrary(world.Resources, world.Log, new GameLanguageTexts());
+        world.Invoke(fonts.Prepare);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Mournglade");
         Raylib.SetWindowMinSize(StartWidth / 2, StartHeight / 2);
@@ -55,19 +58,19 @@ public sealed class GameWindow
         using var quitSignals = new QuitSignals();
         try
         {
-            RunInWindow(quitSignals);
+            RunInWindow(fonts, quitSignals);
         }
         finally
         {
             GameProcess.FlushOnExit(world);
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
     /// <summary>Everything that holds GPU or sound resources lives here, so it is released before the window closes.</summary>
-    private void RunInWindow(QuitSignals quitSignals)
+    private void RunInWindow(FontLibrary fonts, QuitSignals quitSignals)
     {
-        using var fonts = new FontLibrary(world.Resources, world.Log);
         using var renderer = new Renderer(world, fonts);
         using var audio = RaylibAudioBackend.TryStart(world);
         world.Ui.TextMeasurer = fonts;

@@ -9,12 +9,14 @@ using Color = Raylib_cs.Color;
 namespace Mournglade.Desktop.Fonts;
 
 /// <summary>
-/// The fonts the window draws and measures with. Each shipped font file gets one glyph atlas holding
-/// the characters of the text tables, ASCII and punctuation, plus every character met since: a new one
-/// is drawn with a stand-in width at first and the atlases are rebuilt once, after the frame
-/// (<see cref="RebuildIfNeeded"/>). A text without a font uses the UI font (<see cref="UiFontPath"/> when
-/// shipped, else the first font in Fonts/, else raylib's built-in one); a character a font lacks comes
-/// from the UI font.
+/// The fonts the window draws and measures with. Each shipped font file in use gets one glyph atlas
+/// holding the characters the current language's text uses (<see cref="ILanguageTexts"/>), ASCII and
+/// punctuation, plus every character met since: a new one is drawn with a stand-in width at first and
+/// the atlases are rebuilt once, after the frame (<see cref="RebuildIfNeeded"/>). The atlases never
+/// hold a font's other glyphs, however many the file has. When the language changes they are built
+/// again for the new one, the old ones freed. A text without a font uses the UI font
+/// (<see cref="UiFontPath"/> when shipped, else the first font in Fonts/, else raylib's built-in one);
+/// a character a font lacks comes from the UI font.
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
@@ -25,10 +27,10 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private const float FitStep = 0.9f;
 
-    private static readonly string[] seedTables = ["Locale/LangText.json", "Text/Language.xml"];
     private const string Punctuation = "，。、！？：；「」『』（）【】《》〈〉…—～·・　";
 
     private readonly Logger log;
+    private readonly ILanguageTexts languages;
     private readonly HashSet<int> codepoints = new();
     private readonly HashSet<int> pending = new();
     private readonly Dictionary<string, GlyphFont> byFile = new(StringComparer.Ordinal);
@@ -36,17 +38,33 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly string? uiFontFile;
     private readonly TextLayout layout = new();
     private int[] atlasCodepoints = [];
+    private string? atlasLanguage;
+    private readonly Dictionary<string, (int[] Codepoints, Task<Rasterised> Glyphs)> prepared = new(StringComparer.Ordinal);
 
     /// <summary>What glyphs are drawn with; the windowed benchmark gives one that records them.</summary>
     public ScreenPen Pen { get; set; } = new(null);
 
-    public FontLibrary(ResourceStore resources, Logger log)
+    public FontLibrary(ResourceStore resources, Logger log, ILanguageTexts languages)
     {
         this.log = log;
+        this.languages = languages;
         uiFontFile = FindUiFont(resources.ContentRoot);
-        Seed(resources.ContentRoot);
         if (uiFontFile is null)
             log.Warning("[Fonts] No font files in content/Fonts; text is drawn with raylib's built-in font (ASCII only).");
+    }
+
+    /// <summary>
+    /// Starts drawing the UI font's glyphs for the current language on a worker thread, so that the
+    /// first text finds them ready and only sends the atlas to the graphics card. On the world's
+    /// thread; before the window opens, the glyphs are drawn while it opens.
+    /// </summary>
+    public void Prepare()
+    {
+        if (uiFontFile is not { } file || byFile.ContainsKey(file) || prepared.ContainsKey(file))
+            return;
+        Seed(languages.Current);
+        var codepoints = atlasCodepoints;
+        prepared[file] = (codepoints, Task.Run(() => GlyphFont.Rasterise(file, codepoints)));
     }
 
     /// <summary>The engine's text measurer, with the real glyphs.</summary>
@@ -95,23 +113,33 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
-    /// <summary>After a frame that met new characters: every atlas again, with them. At most once per frame.</summary>
+    /// <summary>
+    /// After a frame that met new characters or changed the language: every atlas again, for the
+    /// language with the characters met, the old ones freed first. At most once per frame.
+    /// </summary>
     public void RebuildIfNeeded()
     {
-        if (pending.Count == 0)
+        bool languageChanged = atlasLanguage is not null && languages.Current != atlasLanguage;
+        if (pending.Count == 0 && !languageChanged)
             return;
+        if (languageChanged)
+            Seed(languages.Current);
         codepoints.UnionWith(pending);
         pending.Clear();
         atlasCodepoints = codepoints.Order().ToArray();
-        foreach (var file in byFile.Keys.ToArray())
-        {
+        var files = byFile.Keys.ToArray();
+        foreach (var file in files)
             byFile[file].Dispose();
+        FreedMemory.GiveBack();
+        foreach (var file in files)
             byFile[file] = LoadFile(file);
-        }
     }
 
     public void Dispose()
     {
+        foreach (var (_, glyphs) in prepared.Values)
+            GlyphFont.Discard(glyphs.GetAwaiter().GetResult());
+        prepared.Clear();
         foreach (var font in byFile.Values)
             font.Dispose();
         byFile.Clear();
@@ -140,24 +168,37 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private GlyphFont LoadFile(string file)
     {
-        var font = GlyphFont.Load(file, atlasCodepoints);
+        if (atlasLanguage is null)
+            Seed(languages.Current);
+        var font = Prepared(file) is { } glyphs ? GlyphFont.Upload(glyphs) : GlyphFont.Load(file, atlasCodepoints);
         if (!font.IsLoaded)
             log.Warning($"[Fonts] Could not load {file}; its text falls back to the UI font.");
         return font;
     }
 
-    private void Seed(string contentRoot)
+    /// <summary>The glyphs prepared for the file, when they are of the characters the atlas holds now; others are freed.</summary>
+    private Rasterised? Prepared(string file)
     {
+        if (!prepared.Remove(file, out var ready))
+            return null;
+        var glyphs = ready.Glyphs.GetAwaiter().GetResult();
+        if (ready.Codepoints == atlasCodepoints)
+            return glyphs;
+        GlyphFont.Discard(glyphs);
+        return null;
+    }
+
+    /// <summary>The characters of <paramref name="language"/> alone: ASCII, punctuation and what its texts use.</summary>
+    private void Seed(string language)
+    {
+        codepoints.Clear();
         for (int c = 32; c < 127; c++)
             codepoints.Add(c);
         AddCharacters(Punctuation);
-        foreach (var table in seedTables)
-        {
-            var file = Path.Combine(contentRoot, table);
-            if (File.Exists(file))
-                AddCharacters(File.ReadAllText(file));
-        }
+        foreach (string text in languages.TextsOf(language))
+            AddCharacters(text);
         atlasCodepoints = codepoints.Order().ToArray();
+        atlasLanguage = language;
     }
 
     private void AddCharacters(string text)

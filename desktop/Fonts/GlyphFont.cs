@@ -15,6 +15,9 @@ public sealed unsafe class GlyphFont : IDisposable
     /// <summary>Big enough that headings stay sharp; smaller text is drawn from mipmaps.</summary>
     public const int AtlasSize = 48;
 
+    /// <summary>Pixels around each glyph in the atlas, as raylib's own loading leaves them.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Font font;
     private readonly Dictionary<int, int> glyphs = new();
     private readonly bool ownsFont;
@@ -41,12 +44,70 @@ public sealed unsafe class GlyphFont : IDisposable
     public static GlyphFont BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, spacingEms: 0.1f);
 
     /// <summary>Rasterises <paramref name="codepoints"/> from the file; characters the file lacks are left out.</summary>
-    public static GlyphFont Load(string filePath, int[] codepoints)
+    public static GlyphFont Load(string filePath, int[] codepoints) => Upload(Rasterise(filePath, codepoints));
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> drawn from the file into one atlas picture with its
+    /// mipmaps, on any thread (raylib's own loading, less the texture); none when the file does not read as a font.
+    /// </summary>
+    public static Rasterised Rasterise(string filePath, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(filePath, AtlasSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(filePath);
+        }
+        catch (IOException)
+        {
+            return default;
+        }
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+                return default;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+            // The smaller sizes too, here: on the graphics card a software renderer makes them on the window's thread.
+            Raylib.ImageMipmaps(ref atlas);
+            // Each glyph's own picture is in the atlas now; only raylib's drawing into images would use it.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            return new Rasterised(glyphs, recs, codepoints.Length, atlas);
+        }
+    }
+
+    /// <summary>The rasterised glyphs as a font whose atlas is on the graphics card, with its mipmaps; on the window's thread.</summary>
+    public static GlyphFont Upload(Rasterised glyphs)
+    {
+        if (glyphs.Glyphs == null)
+            return new GlyphFont(default, ownsFont: false, spacingEms: 0);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs.Glyphs,
+            Recs = glyphs.Recs,
+            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+        };
+        Raylib.UnloadImage(glyphs.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GlyphFont(font, ownsFont: true, spacingEms: 0);
+    }
+
+    /// <summary>Frees rasterised glyphs that were never uploaded.</summary>
+    public static void Discard(Rasterised glyphs)
+    {
+        if (glyphs.Glyphs == null)
+            return;
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.UnloadFontData(glyphs.Glyphs, glyphs.Count);
+        Raylib.MemFree(glyphs.Recs);
     }
 
     public bool IsLoaded => font.GlyphCount > 0;

@@ -20,7 +20,7 @@ public static class PlaceholderCard
     public static Image Paint(string path, int size)
     {
         var colour = path.Contains(LockedSuffix, StringComparison.Ordinal) ? locked : FromHsv(NameHash.Of(path) % 360, 0.55f, 0.9f);
-        var canvas = new SoftCanvas(size, size);
+        using var canvas = new SoftCanvas(size, size);
         float half = size / 2f;
         var centre = new Vector2(half);
         canvas.Box(centre, new Vector2(half - 1), size * 0.12f, Color.Lerp(colour, Color.Black, 0.45f));

@@ -1,4 +1,5 @@
 using Mg.Engine;
+using Mg.Engine.UI;
 using Mournglade.Desktop.Fonts;
 using Mournglade.Desktop.Rendering.Recording;
 
@@ -10,11 +11,14 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer worldRenderer;
     private readonly CanvasRenderer canvases;
     private readonly OverlayRenderer overlay;
+    private readonly World world;
 
     /// <param name="recorder">Writes down what is drawn (the windowed benchmark); null in the game.</param>
     public Renderer(World world, FontLibrary fonts, FrameRecorder? recorder = null)
     {
+        this.world = world;
         Textures = new TextureCache();
+        world.Scenes.SceneLoaded += PaintAhead;
         worldRenderer = new WorldRenderer(world, Textures, fonts, recorder);
         canvases = new CanvasRenderer(world, Textures, fonts, recorder);
         overlay = new OverlayRenderer(world, Textures, fonts, recorder);
@@ -29,6 +33,19 @@ public sealed class Renderer : IDisposable
         set => worldRenderer.ShowColliders = value;
     }
 
+    /// <summary>
+    /// The painted pictures a scene just loaded shows, started on a worker thread before its first
+    /// frame is drawn; those of panels not shown yet are painted when they first are.
+    /// </summary>
+    private void PaintAhead(string scene)
+    {
+        foreach (var image in world.Hierarchy.FindObjectsOfType<Image>())
+        {
+            if (image.Sprite is { FilePath: null } sprite)
+                Textures.PaintAhead(sprite.Path);
+        }
+    }
+
     /// <summary>Between raylib's BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
@@ -39,6 +56,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        world.Scenes.SceneLoaded -= PaintAhead;
         worldRenderer.Dispose();
         Textures.Dispose();
     }

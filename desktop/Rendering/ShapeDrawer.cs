@@ -21,6 +21,8 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     /// <summary>A battle ring's faint fill reaches this far out; the solid rim goes on to its edge.</summary>
     private const float RingFill = 0.85f;
 
+    private const float RingLift = 0.02f;
+
     // Metres one copy of each surface texture covers.
     private const float GrassTile = 4f;
     private const float GravelTile = 2.5f;
@@ -42,7 +44,9 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     {
         Matrix4x4.Decompose(placement, out _, out rotation, out _);
         color = shapeColor;
-        recorder?.Shape(Recorded(shape.Kind, shape.Size), Matrix4x4.CreateTranslation(shape.Center) * WorldSpace.ToRaylibWorld(placement), RecordedSize(shape), shapeColor.ToRaylib(), Surface(shape));
+        var (segments, bands) = DetailOf(shape, placement, sight);
+        if (recorder is not null)
+            Record(recorder, shape, placement, segments, bands);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(placement));
         var size = shape.Size;
@@ -54,12 +58,11 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
             case ShapeKind.Water: Surface(center, size, surfaces.Water, WaterTile, new Vector2(time * WaterDrift, time * WaterDrift * 0.4f)); break;
             case ShapeKind.Box: Box(center, size); break;
             case ShapeKind.Cylinder:
-                var (segments, _) = DetailOf(shape, placement, sight);
                 lit.Draw(meshes.Cylinder(segments), Matrix4x4.CreateScale(size.X / 2, size.Y, size.X / 2) * Matrix4x4.CreateTranslation(center), color.ToRaylib());
                 break;
-            case ShapeKind.Capsule: Capsule(shape, size.X / 2, size.Y, placement, sight); break;
-            case ShapeKind.Sphere: Capsule(shape, size.X / 2, size.X, placement, sight); break;
-            case ShapeKind.Disc: Disc(shape, center, size.X / 2, placement, sight); break;
+            case ShapeKind.Capsule: Capsule(shape, size.X / 2, size.Y, segments, bands); break;
+            case ShapeKind.Sphere: Capsule(shape, size.X / 2, size.X, segments, bands); break;
+            case ShapeKind.Disc: Disc(center, size.X / 2, segments); break;
             case ShapeKind.Portal: Portal(center, size, time); break;
         }
         Rlgl.PopMatrix();
@@ -79,25 +82,28 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         _ => shape.Size.Length() / 2,
     };
 
+    /// <summary>How finely a round shape is drawn; the ground's patches a side; one piece for the rest.</summary>
     private static (int Segments, int Bands) DetailOf(ShapeRenderer shape, in Matrix4x4 placement, in CameraSight sight)
     {
+        if (shape.Kind == ShapeKind.Ground)
+            return (GroundPatches, GroundPatches);
+        if (shape.Kind is not (ShapeKind.Cylinder or ShapeKind.Capsule or ShapeKind.Sphere or ShapeKind.Disc))
+            return (1, 1);
         var centre = Vector3.Transform(shape.Center, placement);
         return Detail.ForShape(sight.Pixels(centre, shape.Size.X / 2 * LargestScale(placement)));
     }
 
     /// <summary>Two half balls with a straight part between them; no straight part when the height is the diameter (a ball).</summary>
-    private void Capsule(ShapeRenderer shape, float radius, float height, in Matrix4x4 placement, in CameraSight sight)
+    private void Capsule(ShapeRenderer shape, float radius, float height, int segments, int bands)
     {
-        var (segments, bands) = DetailOf(shape, placement, sight);
         float straight = radius > 0 ? MathF.Max(0, height / 2 - radius) / radius : 0;
         lit.Draw(meshes.Capsule(segments, bands, straight), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(shape.Center), color.ToRaylib());
     }
 
     /// <summary>A battle ring: a solid rim around a faint fill, lying just above the ground.</summary>
-    private void Disc(ShapeRenderer shape, Vector3 center, float radius, in Matrix4x4 placement, in CameraSight sight)
+    private void Disc(Vector3 center, float radius, int segments)
     {
-        var (segments, _) = DetailOf(shape, placement, sight);
-        var place = Matrix4x4.CreateScale(radius, 1, radius) * Matrix4x4.CreateTranslation(center + new Vector3(0, 0.02f, 0));
+        var place = Matrix4x4.CreateScale(radius, 1, radius) * Matrix4x4.CreateTranslation(center + new Vector3(0, RingLift, 0));
         lit.Draw(meshes.Ring(segments, 0), Matrix4x4.CreateScale(RingFill, 1, RingFill) * place, color.WithAlpha(color.A * 0.3f).ToRaylib());
         lit.Draw(meshes.Ring(segments, RingFill), place, color.ToRaylib());
     }
@@ -208,29 +214,31 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
             MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
 
-    private static RecordedDrawKind Recorded(ShapeKind kind, Vector3 size) => kind switch
+    /// <summary>Writes the shape down as the plain drawing draws it again: the same pieces, as finely.</summary>
+    private void Record(FrameRecorder recorder, ShapeRenderer shape, in Matrix4x4 placement, int segments, int bands)
     {
-        ShapeKind.Ground or ShapeKind.Water => RecordedDrawKind.Surface,
-        ShapeKind.Box when size.Y <= FlatThickness => RecordedDrawKind.Surface,
-        ShapeKind.Box or ShapeKind.Portal => RecordedDrawKind.Box,
-        ShapeKind.Cylinder => RecordedDrawKind.Cylinder,
-        ShapeKind.Capsule => RecordedDrawKind.Capsule,
-        ShapeKind.Sphere => RecordedDrawKind.Ball,
-        _ => RecordedDrawKind.Disc,
-    };
-
-    /// <summary>The size a recorded shape is drawn at: a ball's and a disc's are their radii, a surface's its top.</summary>
-    private static Vector3 RecordedSize(ShapeRenderer shape) => shape.Kind switch
-    {
-        ShapeKind.Sphere => new Vector3(shape.Size.X / 2),
-        ShapeKind.Disc => new Vector3(shape.Size.X / 2, 1, shape.Size.X / 2),
-        _ => shape.Size,
-    };
-
-    private Texture2D Surface(ShapeRenderer shape) => shape.Kind switch
-    {
-        ShapeKind.Ground => surfaces.Grass,
-        ShapeKind.Water => surfaces.Water,
-        _ => surfaces.Gravel,
-    };
+        var place = Matrix4x4.CreateTranslation(shape.Center) * WorldSpace.ToRaylibWorld(placement);
+        var colour = color.ToRaylib();
+        var size = shape.Size;
+        switch (shape.Kind)
+        {
+            case ShapeKind.Ground: recorder.Shape(RecordedDrawKind.Surface, place, size, colour, segments, bands, surfaces.Grass); break;
+            case ShapeKind.Water: recorder.Shape(RecordedDrawKind.Surface, place, size, colour, 1, 1, surfaces.Water); break;
+            case ShapeKind.Box when size.Y <= FlatThickness: recorder.Shape(RecordedDrawKind.Surface, place, size, colour, 1, 1, surfaces.Gravel); break;
+            case ShapeKind.Box: recorder.Shape(RecordedDrawKind.Box, place, size, colour); break;
+            case ShapeKind.Portal:
+                recorder.Shape(RecordedDrawKind.Box, place, size, colour);
+                recorder.Shape(RecordedDrawKind.BoxEdges, place, size, colour);
+                break;
+            case ShapeKind.Cylinder: recorder.Shape(RecordedDrawKind.Cylinder, place, size, colour, segments); break;
+            case ShapeKind.Capsule: recorder.Shape(RecordedDrawKind.Capsule, place, size, colour, segments, bands); break;
+            case ShapeKind.Sphere: recorder.Shape(RecordedDrawKind.Ball, place, new Vector3(size.X / 2), colour, segments, bands); break;
+            case ShapeKind.Disc:
+                float radius = size.X / 2;
+                var lifted = Matrix4x4.CreateTranslation(0, RingLift, 0) * place;
+                recorder.Shape(RecordedDrawKind.Disc, lifted, new Vector3(radius * RingFill, 1, radius * RingFill), color.WithAlpha(color.A * 0.3f).ToRaylib(), segments);
+                recorder.Shape(RecordedDrawKind.Ring, lifted, new Vector3(radius, RingFill, radius), colour, segments);
+                break;
+        }
+    }
 }

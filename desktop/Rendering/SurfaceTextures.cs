@@ -7,7 +7,9 @@ namespace Mournglade.Desktop.Rendering;
 /// blotches with blades), gravel (for paths and pads) and water (ripples). Each tiles without a seam
 /// and is made once from a hash-based noise, so it looks the same every run. The pictures stay between
 /// <see cref="Darkest"/> and white: a colour multiplied by one is never brighter than itself, so the
-/// drawer lifts its colours by the inverse of the mean.
+/// drawer lifts its colours by the inverse of the mean. They are painted on a worker thread from the
+/// moment this is made and handed to the graphics card at their first use, so a start (the title
+/// has no ground) does not wait for them.
 /// </summary>
 public sealed class SurfaceTextures : IDisposable
 {
@@ -18,25 +20,25 @@ public sealed class SurfaceTextures : IDisposable
 
     private const int Size = 256;
 
-    public SurfaceTextures()
-    {
-        Grass = Make(Grassy);
-        Gravel = Make(Gravelly);
-        Water = Make(Rippled);
-    }
+    private readonly Task<byte[][]> painting = Task.Run(() => new[] { Paint(Grassy), Paint(Gravelly), Paint(Rippled) });
+    private Texture2D[]? textures;
 
-    public Texture2D Grass { get; }
+    public Texture2D Grass => Uploaded()[0];
 
-    public Texture2D Gravel { get; }
+    public Texture2D Gravel => Uploaded()[1];
 
-    public Texture2D Water { get; }
+    public Texture2D Water => Uploaded()[2];
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(Grass);
-        Raylib.UnloadTexture(Gravel);
-        Raylib.UnloadTexture(Water);
+        if (textures is null)
+            return;
+        foreach (var texture in textures)
+            Raylib.UnloadTexture(texture);
     }
+
+    /// <summary>The textures, sent to the graphics card at the first call (on the window's thread), after the painting if need be.</summary>
+    private Texture2D[] Uploaded() => textures ??= painting.GetAwaiter().GetResult().Select(Upload).ToArray();
 
     private static float Grassy(int x, int y)
     {
@@ -60,24 +62,32 @@ public sealed class SurfaceTextures : IDisposable
         return waves * 0.6f + Noise(x, y, 16, 11) * 0.4f;
     }
 
-    private static Texture2D Make(Func<int, int, float> height)
+    /// <summary>The picture's pixels, RGBA, grey by <paramref name="height"/>.</summary>
+    private static byte[] Paint(Func<int, int, float> height)
     {
-        var image = Raylib.GenImageColor(Size, Size, Color.White);
-        unsafe
+        var pixels = new byte[Size * Size * 4];
+        for (int y = 0; y < Size; y++)
         {
-            var pixels = (Color*)image.Data;
-            for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
             {
-                for (int x = 0; x < Size; x++)
-                {
-                    float value = Darkest + (1 - Darkest) * Math.Clamp(height(x, y), 0f, 1f);
-                    byte grey = (byte)(value * 255);
-                    pixels[y * Size + x] = new Color(grey, grey, grey, (byte)255);
-                }
+                float value = Darkest + (1 - Darkest) * Math.Clamp(height(x, y), 0f, 1f);
+                byte grey = (byte)(value * 255);
+                int at = (y * Size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = grey;
+                pixels[at + 3] = 255;
             }
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    private static unsafe Texture2D Upload(byte[] pixels)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);

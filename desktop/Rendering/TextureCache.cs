@@ -11,6 +11,8 @@ namespace Mournglade.Desktop.Rendering;
 /// textures that cameras with a <see cref="RenderTarget"/> draw into. The rule for showing a camera's
 /// picture on the user interface: an image whose sprite path is the render target's
 /// <see cref="RenderTarget.Name"/> ("MiniMap") shows that target; until a camera draws into it, a dark tile.
+/// Pictures a scene is known to show can be painted ahead on a worker thread (<see cref="PaintAhead"/>),
+/// so that its first frame only sends them to the graphics card.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -23,6 +25,8 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> cards = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RenderTexture2D> targets = new(StringComparer.Ordinal);
     private readonly HashSet<string> portraits = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Painted>> ahead = new(StringComparer.Ordinal);
+    private Task lastAhead = Task.CompletedTask;
     private readonly Texture2D white;
 
     public TextureCache()
@@ -67,8 +71,25 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Queues the picture of a sprite path without a file for painting on a worker thread, unless it is
+    /// painted or queued. One worker paints them one after the other, so that no more than one
+    /// picture's canvas is held at a time.
+    /// </summary>
+    public void PaintAhead(string path)
+    {
+        if (cards.ContainsKey(path) || ahead.ContainsKey(path) || targets.ContainsKey(path))
+            return;
+        var painting = lastAhead.ContinueWith(_ => Paint(path), TaskScheduler.Default);
+        ahead[path] = painting;
+        lastAhead = painting;
+    }
+
     public void Dispose()
     {
+        foreach (var painting in ahead.Values)
+            Raylib.UnloadImage(painting.GetAwaiter().GetResult().Picture);
+        ahead.Clear();
         foreach (var texture in files.Values)
             Raylib.UnloadTexture(texture);
         foreach (var texture in cards.Values)
@@ -94,7 +115,9 @@ public sealed class TextureCache : IDisposable
     {
         if (cards.TryGetValue(path, out var texture))
             return texture;
-        var image = Paint(path);
+        var (image, portrait) = ahead.Remove(path, out var painting) ? painting.GetAwaiter().GetResult() : Paint(path);
+        if (portrait)
+            portraits.Add(path);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -102,18 +125,18 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private Image Paint(string path)
+    /// <summary>The picture for the path, and whether it is a portrait; it touches nothing of the cache, so any thread may paint.</summary>
+    private static Painted Paint(string path)
     {
         if (PortraitPainter.TryPaint(path, out var portrait))
-        {
-            portraits.Add(path);
-            return portrait;
-        }
+            return new Painted(portrait, true);
         if (ItemIcon.TryDraw(path, CardSize, out var icon))
-            return icon;
+            return new Painted(icon, false);
         // Not a picture's path: the name of a camera's target not drawn yet.
         if (!path.StartsWith(PictureFolder, StringComparison.Ordinal))
-            return Raylib.GenImageColor(4, 4, blankTarget.ToRaylib());
-        return PlaceholderCard.Paint(path, CardSize);
+            return new Painted(Raylib.GenImageColor(4, 4, blankTarget.ToRaylib()), false);
+        return new Painted(PlaceholderCard.Paint(path, CardSize), false);
     }
+
+    private readonly record struct Painted(Image Picture, bool Portrait);
 }

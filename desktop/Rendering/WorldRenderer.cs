@@ -21,6 +21,7 @@ namespace Mournglade.Desktop.Rendering;
 public sealed class WorldRenderer : IDisposable
 {
     private const float MiniMapMarkRadius = 1.2f;
+    private const int MiniMapMarkSides = 12;
 
     /// <summary>A camera that draws into a texture (the minimap) draws once in this many frames; the texture keeps its picture between.</summary>
     private const int TargetFrameInterval = 4;
@@ -205,8 +206,8 @@ public sealed class WorldRenderer : IDisposable
         foreach (var mark in contents.MiniMapMarks)
         {
             var centre = WorldSpace.ToRaylib(mark.Transform.Position);
-            Raylib.DrawCylinder(centre, MiniMapMarkRadius, MiniMapMarkRadius, 0.1f, 12, miniMapMark.ToRaylib());
-            recorder?.Shape(RecordedDrawKind.Cylinder, Matrix4x4.CreateTranslation(centre + new Vector3(0, 0.05f, 0)), new Vector3(2 * MiniMapMarkRadius, 0.1f, 0), miniMapMark.ToRaylib());
+            Raylib.DrawCylinder(centre, MiniMapMarkRadius, MiniMapMarkRadius, 0.1f, MiniMapMarkSides, miniMapMark.ToRaylib());
+            recorder?.Shape(RecordedDrawKind.Cylinder, Matrix4x4.CreateTranslation(centre + new Vector3(0, 0.05f, 0)), new Vector3(2 * MiniMapMarkRadius, 0.1f, 0), miniMapMark.ToRaylib(), MiniMapMarkSides);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -252,7 +253,7 @@ public sealed class WorldRenderer : IDisposable
                 var particle = particles[i];
                 var position = WorldSpace.ToRaylib(origin + particle.Offset);
                 Raylib.DrawBillboard(view, textures.White, position, particle.Size, particle.Color.ToRaylib());
-                recorder?.Shape(RecordedDrawKind.Billboard, Matrix4x4.CreateTranslation(position), new Vector3(particle.Size), particle.Color.ToRaylib(), textures.White);
+                recorder?.Shape(RecordedDrawKind.Billboard, Matrix4x4.CreateTranslation(position), new Vector3(particle.Size), particle.Color.ToRaylib(), texture: textures.White);
             }
         }
     }

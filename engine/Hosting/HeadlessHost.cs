@@ -20,13 +20,14 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsDataFolder;
     private readonly DataFolderLock folderLock;
 
+    /// <param name="keepLogLines">How many of the latest log lines to keep, as the game's window keeps them; every line (what tests read) when not given.</param>
     /// <exception cref="InvalidOperationException">Another host or game holds the data folder's lock.</exception>
-    public HeadlessHost(string? dataFolder = null, int seed = 1, string? contentRoot = null, Action<World>? setup = null, IFileSystem? files = null)
+    public HeadlessHost(string? dataFolder = null, int seed = 1, string? contentRoot = null, Action<World>? setup = null, IFileSystem? files = null, int? keepLogLines = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mournglade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        var log = new Logger();
+        var log = new Logger(keepLast: keepLogLines);
         folderLock = DataFolderLock.TryAcquire(DataFolder, out string? refusal) ?? throw new InvalidOperationException(refusal);
         World = new World(new WorldOptions(
             Clock,

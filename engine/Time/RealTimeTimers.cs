@@ -7,7 +7,8 @@ namespace Mg.Engine.Time;
 public sealed class RealTimeTimers
 {
     private readonly IRealClock clock;
-    private readonly PriorityQueue<TaskCompletionSource, (long DueMs, long Sequence)> pending = new();
+    private readonly PriorityQueue<Waiter, (long DueMs, long Sequence)> pending = new();
+    private readonly Stack<PooledWait> idle = new();
     private long sequence;
 
     public RealTimeTimers(IRealClock clock)
@@ -27,20 +28,38 @@ public sealed class RealTimeTimers
         if (milliseconds == 0)
             return Task.CompletedTask;
         var completion = new TaskCompletionSource();
-        pending.Enqueue(completion, (NowMs() + milliseconds, sequence++));
+        pending.Enqueue(new Waiter(completion, null), (NowMs() + milliseconds, sequence++));
         return completion.Task;
+    }
+
+    /// <summary>
+    /// The same wait for a loop that looks again and again (a poll), without allocating: the value
+    /// must be awaited exactly once, right away, and not kept.
+    /// </summary>
+    public ValueTask Poll(double seconds)
+    {
+        long milliseconds = (long)Math.Round(Math.Max(0, seconds) * 1000, MidpointRounding.AwayFromZero);
+        if (milliseconds == 0)
+            return ValueTask.CompletedTask;
+        var wait = idle.Count > 0 ? idle.Pop() : new PooledWait(idle);
+        pending.Enqueue(new Waiter(null, wait), (NowMs() + milliseconds, sequence++));
+        return wait.Wait;
     }
 
     /// <summary>Completes every delay that is due, earliest first. Continuations run here, on the main thread.</summary>
     internal void CompleteDue()
     {
         long now = NowMs();
-        while (pending.TryPeek(out var completion, out var due) && due.DueMs <= now)
+        while (pending.TryPeek(out var waiter, out var due) && due.DueMs <= now)
         {
             pending.Dequeue();
-            completion.SetResult();
+            waiter.Task?.SetResult();
+            waiter.Pooled?.Complete();
         }
     }
+
+    /// <summary>A task's completion or a pooled wait.</summary>
+    private readonly record struct Waiter(TaskCompletionSource? Task, PooledWait? Pooled);
 
     private long NowMs() => (long)Math.Floor(clock.Seconds * 1000 + 1e-6);
 }

@@ -54,14 +54,18 @@ public partial class BattleCanvas : Component
     /// <summary>An attack tap is being handled; further attack taps are ignored.</summary>
     public bool FLAG_AttackBtn;
 
+    // Each member's name key and portrait path, made at the first of its turns.
+    private readonly LineBook<string> nameKeys = new(name => string.Format(CultureInfo.InvariantCulture, NameKeyFormat, name.ToLowerInvariant()));
+    private readonly LineBook<string> avatarPaths = new(name => string.Format(CultureInfo.InvariantCulture, AvatarFormat, name));
+
     /// <summary>Shows the member whose turn starts: its name in the current language and its large portrait.</summary>
     public void SetCurrentPlayerAvatar(GenericPlayer currentTurnPlayer)
     {
         string name = currentTurnPlayer.displayName;
         if (IsAlive(avatarName))
-            avatarName.Content = MourngladeLocaleSystem.GetLocaleString(string.Format(CultureInfo.InvariantCulture, NameKeyFormat, name.ToLowerInvariant()));
+            avatarName.Content = MourngladeLocaleSystem.GetLocaleString(nameKeys.For(name));
         if (IsAlive(avatarImg) && ObjectPoolingGroup.GetInstance() is { } pool && IsAlive(pool))
-            avatarImg.Sprite = pool.GetCachedResource(string.Format(CultureInfo.InvariantCulture, AvatarFormat, name));
+            avatarImg.Sprite = pool.GetCachedResource(avatarPaths.For(name));
     }
 
     /// <summary>

@@ -55,9 +55,9 @@ public class BattleEnemySelectionController : Component
         BattleTutorial.AtEnemySelection();
         SetPointers(true);
         d = Once(GameHint.ShowGameHint(SelectTargetHint));
-        GameLog.Log($"Before: enableSelection = {enableSelection}");
+        GameLog.Log(enableSelection ? "Before: enableSelection = True" : "Before: enableSelection = False");
         enableSelection = true;
-        GameLog.Log($"After: enableSelection = {enableSelection}");
+        GameLog.Log("After: enableSelection = True");
         var picked = await new Promise((resolve, _) => resolveCallback = resolve, PollSeconds).Start();
         enableSelection = false;
         return picked as GenericEnemy;

@@ -30,9 +30,21 @@ public class CharacterBattleItemGroup : Component
     /// <summary>The MP the bar shows now.</summary>
     public int lastPlayerMp;
 
+    private int? shownLevel;
+    private string? memberPath;
+    private string? memberPathOf;
+
     /// <summary>The character the slot shows; none while it is not in the party.</summary>
-    public Entity? GetPlayerInstance() =>
-        GameWorld.Current.Hierarchy.Find($"PlayerGroup/{characterIdentidier}")?.GetComponent<Entity>();
+    public Entity? GetPlayerInstance()
+    {
+        // Its path is made again only when the slot shows someone else: every dispatch asks.
+        if (memberPathOf != characterIdentidier || memberPath is null)
+        {
+            memberPath = $"PlayerGroup/{characterIdentidier}";
+            memberPathOf = characterIdentidier;
+        }
+        return GameWorld.Current.Hierarchy.Find(memberPath)?.GetComponent<Entity>();
+    }
 
     /// <summary>Empties both bars, then fills them to the character's current values.</summary>
     public void SetBackZero()
@@ -102,9 +114,12 @@ public class CharacterBattleItemGroup : Component
             text.Content = value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // Written only when it changed: every dispatch on the bus refreshes the group.
     private void SetLevel(Entity member)
     {
-        if (EngineObject.IsAlive(levelText))
-            levelText.Content = string.Format(CultureInfo.InvariantCulture, "Lv. {0}", member.level);
+        if (!EngineObject.IsAlive(levelText) || member.level == shownLevel)
+            return;
+        levelText.Content = string.Format(CultureInfo.InvariantCulture, "Lv. {0}", member.level);
+        shownLevel = member.level;
     }
 }

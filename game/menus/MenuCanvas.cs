@@ -70,6 +70,8 @@ public partial class MenuCanvas : Component
     public GameObject? goldPanel;
     public Text? goldText;
 
+    private int? shownCoins;
+
     /// <summary>Set for a second after a guest's tile was tapped.</summary>
     public bool FLAG_CANNOT_OPEN_DETAILS;
 
@@ -145,8 +147,13 @@ public partial class MenuCanvas : Component
     /// <summary>The bus subscriber: any dispatch, whatever its code, brings the gold up to date.</summary>
     public void OnRefresh()
     {
-        if (IsAlive(goldText))
-            goldText.Content = $"{MourngladePlayer.GetInstance()?.coins ?? 0}";
+        int coins = MourngladePlayer.GetInstance()?.coins ?? 0;
+        // Any dispatch calls this: the text is written only when the coins changed.
+        if (IsAlive(goldText) && coins != shownCoins)
+        {
+            goldText.Content = $"{coins}";
+            shownCoins = coins;
+        }
     }
 
     // Every panel is shown once so that its own start-up runs, then put away.

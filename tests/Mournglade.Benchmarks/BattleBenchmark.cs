@@ -27,14 +27,7 @@ public static class BattleBenchmark
     private static (long Frames, TimeSpan Elapsed, long Allocated) Fight()
     {
         using var host = new HeadlessHost(setup: GameContent.Register);
-        host.Invoke(() => host.World.Scenes.LoadScene(BattleTestLayout.SceneName));
-        host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true && TeamManager.GetPlayerTeam().Length == 4, "the party of four is ready");
-        host.StepSeconds(1);
-        host.Invoke(() =>
-        {
-            foreach (string flag in new[] { BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag })
-                SaveBasedToggleManager.SetBoolean(flag, true);
-        });
+        ReadyAtRing(host);
         host.HoldKey(Key.W);
         host.RunUntil(() => BattleManager.inBattle, "the party is in the ring");
         host.ReleaseKey(Key.W);
@@ -43,20 +36,45 @@ public static class BattleBenchmark
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var stopwatch = Stopwatch.StartNew();
         while (BattleManager.inBattle)
-            Play(host);
+        {
+            QueueTap(host);
+            host.StepFrames();
+        }
         stopwatch.Stop();
         return (host.World.Time.FrameCount - firstFrame, stopwatch.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
-    /// <summary>One frame, or the two of a tap: Attack when a member's turn waits with the bar in, the first enemy when a target is wanted.</summary>
-    private static void Play(HeadlessHost host)
+    /// <summary>The party of four on "BattleTest", the tutorial seen, facing the ring to the north.</summary>
+    public static void ReadyAtRing(HeadlessHost host)
     {
-        if (BattleEnemySelectionController.resolveCallback is not null)
-            host.Tap(ScreenPointOfFirstEnemy(host));
-        else if (BattleManager.currentPlayersTurn?.GetComponent<AttackController>()?.resolvable is not null && BarIsIn(host))
-            host.TapButton(BattleCanvasTemplate.AttackButton);
-        else
-            host.StepFrames();
+        host.Invoke(() => host.World.Scenes.LoadScene(BattleTestLayout.SceneName));
+        host.RunUntil(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true && TeamManager.GetPlayerTeam().Length == 4, "the party of four is ready");
+        host.StepSeconds(1);
+        host.Invoke(() =>
+        {
+            foreach (string flag in new[] { BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag })
+                SaveBasedToggleManager.SetBoolean(flag, true);
+        });
+    }
+
+    /// <summary>A member's turn waits for a command, the bar in.</summary>
+    public static bool TurnWaits(HeadlessHost host) =>
+        BattleManager.currentPlayersTurn?.GetComponent<AttackController>()?.resolvable is not null && BarIsIn(host);
+
+    /// <summary>
+    /// Queues the next half of a tap for the coming frame, as a player taps: the pointer goes up where
+    /// it went down; it goes down on the first enemy when a target is wanted, on Attack when a
+    /// member's turn waits. Straight into the input queue, so no closure of the harness is counted.
+    /// </summary>
+    public static void QueueTap(HeadlessHost host)
+    {
+        var input = host.World.Input;
+        if (input.PointerHeld)
+            input.QueuePointerUp(input.PointerPosition);
+        else if (BattleEnemySelectionController.resolveCallback is not null)
+            input.QueuePointerDown(ScreenPointOfFirstEnemy(host));
+        else if (TurnWaits(host))
+            input.QueuePointerDown(host.World.Hierarchy.Find(BattleCanvasTemplate.AttackButton)!.GetComponent<RectTransform>()!.WorldRect.Center);
     }
 
     private static bool BarIsIn(HeadlessHost host) =>

@@ -28,7 +28,7 @@ public static class Program
             FreshProcessBenchmark.Child(scene);
             return;
         }
-        // Sections by name ("host physics save walk battle fresh"), all without any.
+        // Sections by name ("host physics save walk battle alloc fresh"), all without any.
         bool Wanted(string section) => args.Length == 0 || args.Contains(section);
         if (Wanted("host"))
         {
@@ -44,6 +44,8 @@ public static class Program
             PartyWalkBenchmark.Report();
         if (Wanted("battle"))
             BattleBenchmark.Report();
+        if (Wanted("alloc"))
+            AllocationBenchmark.Report();
         if (Wanted("fresh"))
             FreshProcessBenchmark.Report();
     }

@@ -41,9 +41,12 @@ public sealed record BenchScene(string Name, string Label, Key[] Keys, Action<Be
             run.Until(() => MourngladeInstance.GetInstance()?.FLAG_CharacterReady == true && TeamManager.GetPlayerTeam().Length == 4);
             run.Frames(60);
             run.Hold(Key.W);
+            // What the window allocates from the step into the ring until the battle has settled in.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             run.Until(() => BattleManager.inBattle);
             run.Release(Key.W);
             run.Frames(120);
+            run.StartBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }),
     ];
 }

@@ -6,14 +6,13 @@ namespace Mournglade.WindowBench;
 
 /// <summary>
 /// Draws a recorded frame again the way a plain raylib program would: each shape with raylib's own
-/// call at raylib's usual detail (a cube, a sphere, a cylinder, a capsule, a textured quad, a
-/// billboard), in one flat colour, placed by its matrix on rlgl's stack; pictures and glyphs with
-/// DrawTexturePro; nothing else.
+/// call (a cube, a sphere, a cylinder, a capsule, a billboard) or, where raylib has none, a few rlgl
+/// triangles (a disc, a ring, a textured surface), at the detail the game drew it with, so that both
+/// send as many vertices; in one flat colour, placed by its matrix on rlgl's stack; pictures and
+/// glyphs with DrawTexturePro; nothing else.
 /// </summary>
 public static class PlainDrawing
 {
-    private const int Slices = 16;
-    private const int Rings = 16;
 
     public static void Draw(ReadOnlySpan<RecordedDraw> frame)
     {
@@ -70,39 +69,81 @@ public static class PlainDrawing
         switch (draw.Kind)
         {
             case RecordedDrawKind.Box: Raylib.DrawCube(Vector3.Zero, size.X, size.Y, size.Z, draw.Colour); break;
-            case RecordedDrawKind.Ball: Raylib.DrawSphereEx(Vector3.Zero, size.X, Rings, Slices, draw.Colour); break;
-            case RecordedDrawKind.Cylinder: Raylib.DrawCylinder(new Vector3(0, -size.Y / 2, 0), size.X / 2, size.X / 2, size.Y, Slices, draw.Colour); break;
+            case RecordedDrawKind.BoxEdges: Raylib.DrawCubeWires(Vector3.Zero, size.X, size.Y, size.Z, draw.Colour); break;
+            // raylib's ball has one band more than its rings.
+            case RecordedDrawKind.Ball: Raylib.DrawSphereEx(Vector3.Zero, size.X, draw.Bands - 1, draw.Segments, draw.Colour); break;
+            case RecordedDrawKind.Cylinder: Raylib.DrawCylinder(new Vector3(0, -size.Y / 2, 0), size.X / 2, size.X / 2, size.Y, draw.Segments, draw.Colour); break;
             case RecordedDrawKind.Capsule:
                 float radius = size.X / 2;
                 float half = MathF.Max(0, size.Y / 2 - radius);
-                Raylib.DrawCapsule(new Vector3(0, -half, 0), new Vector3(0, half, 0), radius, Slices, Rings / 2, draw.Colour);
+                // Its rings are those of each half ball.
+                Raylib.DrawCapsule(new Vector3(0, -half, 0), new Vector3(0, half, 0), radius, draw.Segments, draw.Bands / 2, draw.Colour);
                 break;
-            case RecordedDrawKind.Disc:
-                Rlgl.Scalef(size.X, 1, size.Z);
-                Raylib.DrawCylinder(Vector3.Zero, 1, 1, 0.001f, Slices * 2, draw.Colour);
-                break;
+            case RecordedDrawKind.Disc: Ring(draw, 0); break;
+            case RecordedDrawKind.Ring: Ring(draw, size.Y); break;
             case RecordedDrawKind.Surface: Surface(draw); break;
         }
     }
 
+    /// <summary>A flat ring from <paramref name="inner"/> to radius 1, stretched by the size; from 0, a fan of one triangle a side.</summary>
+    private static void Ring(in RecordedDraw draw, float inner)
+    {
+        Rlgl.Scalef(draw.Size.X, 1, draw.Size.Z);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(draw.Colour.R, draw.Colour.G, draw.Colour.B, draw.Colour.A);
+        for (int side = 0; side < draw.Segments; side++)
+        {
+            var (inFrom, outFrom) = Around(side, draw.Segments, inner);
+            var (inTo, outTo) = Around(side + 1, draw.Segments, inner);
+            Vertex(inFrom);
+            Vertex(outFrom);
+            Vertex(outTo);
+            if (inner > 0)
+            {
+                Vertex(inFrom);
+                Vertex(outTo);
+                Vertex(inTo);
+            }
+        }
+        Rlgl.End();
+    }
+
+    private static (Vector3 Inner, Vector3 Outer) Around(int side, int sides, float inner)
+    {
+        float angle = MathF.Tau * side / sides;
+        var outer = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+        return (outer * inner, outer);
+    }
+
+    private static void Vertex(Vector3 point) => Rlgl.Vertex3f(point.X, point.Y, point.Z);
+
+    /// <summary>The top of the surface in as many patches a side as the game drew, the texture repeated every 2 m.</summary>
     private static void Surface(in RecordedDraw draw)
     {
-        float x = draw.Size.X / 2;
-        float z = draw.Size.Z / 2;
         float y = draw.Size.Y / 2;
+        var corner = new Vector2(-draw.Size.X / 2, -draw.Size.Z / 2);
+        var patch = new Vector2(draw.Size.X / draw.Segments, draw.Size.Z / draw.Bands);
         // rlgl starts a new draw, without texture, when the mode changes: the texture comes after the mode.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(draw.Texture.Id);
         Rlgl.Color4ub(draw.Colour.R, draw.Colour.G, draw.Colour.B, draw.Colour.A);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex3f(-x, y, -z);
-        Rlgl.TexCoord2f(0, z / 2);
-        Rlgl.Vertex3f(-x, y, z);
-        Rlgl.TexCoord2f(x / 2, z / 2);
-        Rlgl.Vertex3f(x, y, z);
-        Rlgl.TexCoord2f(x / 2, 0);
-        Rlgl.Vertex3f(x, y, -z);
+        for (int i = 0; i < draw.Segments; i++)
+        {
+            for (int j = 0; j < draw.Bands; j++)
+            {
+                SurfaceVertex(corner + patch * new Vector2(i, j), y);
+                SurfaceVertex(corner + patch * new Vector2(i, j + 1), y);
+                SurfaceVertex(corner + patch * new Vector2(i + 1, j + 1), y);
+                SurfaceVertex(corner + patch * new Vector2(i + 1, j), y);
+            }
+        }
         Rlgl.End();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private static void SurfaceVertex(Vector2 at, float y)
+    {
+        Rlgl.TexCoord2f(at.X / 2, at.Y / 2);
+        Rlgl.Vertex3f(at.X, y, at.Y);
     }
 }

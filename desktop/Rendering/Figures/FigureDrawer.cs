@@ -77,7 +77,7 @@ public sealed class FigureDrawer
         };
         var centre = new Vector3(0, ShadowLift, posture.Forward * size.Y - down * 0.05f * size.Y);
         var colour = shadowColour.ToRaylib();
-        recorder?.Shape(RecordedDrawKind.Disc, Matrix4x4.CreateTranslation(centre) * WorldSpace.ToRaylibWorld(figure.Shape.Transform.LocalToWorldMatrix), new Vector3(radii.X, 1, radii.Y), colour);
+        recorder?.Shape(RecordedDrawKind.Disc, Matrix4x4.CreateTranslation(centre) * WorldSpace.ToRaylibWorld(figure.Shape.Transform.LocalToWorldMatrix), new Vector3(radii.X, 1, radii.Y), colour, ShadowSides);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldSpace.ToRlgl(figure.Shape.Transform.LocalToWorldMatrix));
         Rlgl.Begin((int)DrawMode.Triangles);

@@ -71,10 +71,10 @@ public sealed class PartPen(RoundMeshes meshes, LitShader lit, FrameRecorder? re
     {
         var shade = Shade(colour).ToRaylib();
         var stretched = Matrix4x4.CreateScale(radii) * place;
-        recorder?.Shape(RecordedDrawKind.Ball, stretched * figureToWorld, Vector3.One, shade);
         var centre = Vector3.Transform(place.Translation, figureMatrix);
         float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) * new Vector3(figureMatrix.M11, figureMatrix.M12, figureMatrix.M13).Length();
         var (segments, bands) = Detail.ForFigurePart(sight.Pixels(centre, radius));
+        recorder?.Shape(RecordedDrawKind.Ball, stretched * figureToWorld, Vector3.One, shade, segments, bands);
         // The mesh goes straight to the graphics card; the boxes' batch goes on after it.
         Rlgl.End();
         lit.Draw(meshes.Ball(segments, bands), stretched, shade);

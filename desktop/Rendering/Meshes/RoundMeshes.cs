@@ -10,6 +10,11 @@ namespace Mournglade.Desktop.Rendering;
 /// </summary>
 public sealed class RoundMeshes : IDisposable
 {
+    // The corners of a band's segment: this profile point or the next one up, this segment or the next one round.
+    private static readonly (int Up, int Round)[] fullBand = [(0, 0), (1, 0), (1, 1), (0, 0), (1, 1), (0, 1)];
+    private static readonly (int Up, int Round)[] fromAxis = [(0, 0), (1, 0), (1, 1)];
+    private static readonly (int Up, int Round)[] toAxis = [(0, 0), (1, 1), (0, 1)];
+
     private readonly Dictionary<(Profile Kind, int Segments, int Bands, int Straight), Mesh> made = new();
 
     private enum Profile
@@ -83,10 +88,17 @@ public sealed class RoundMeshes : IDisposable
         return new ProfilePoint(cos, centerY + sin, cos, sin);
     }
 
-    /// <summary>Each pair of neighbouring profile points makes a band of two triangles per segment.</summary>
+    /// <summary>
+    /// Each pair of neighbouring profile points makes a band of two triangles per segment; one where
+    /// the band starts or ends on the axis (a cap, a disc), none where both points are one place (an
+    /// edge turned with the normals of both faces). A ball's poles lie a hair off the axis and keep
+    /// their two, as raylib's own ball does.
+    /// </summary>
     private static Mesh Lathe(ProfilePoint[] profile, int segments)
     {
-        int vertices = (profile.Length - 1) * segments * 6;
+        int vertices = 0;
+        for (int p = 0; p + 1 < profile.Length; p++)
+            vertices += BandCorners(profile[p], profile[p + 1]).Length * segments;
         var mesh = new Mesh(vertices, vertices / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -95,14 +107,13 @@ public sealed class RoundMeshes : IDisposable
         int n = 0;
         for (int p = 0; p + 1 < profile.Length; p++)
         {
+            var corners = BandCorners(profile[p], profile[p + 1]);
             for (int s = 0; s < segments; s++)
             {
-                // Two triangles: this point and the next one up, at this segment and the next one round.
-                Span<(int Point, int Segment)> corners = [(p, s), (p + 1, s), (p + 1, s + 1), (p, s), (p + 1, s + 1), (p, s + 1)];
-                foreach (var (point, segment) in corners)
+                foreach (var (up, round) in corners)
                 {
-                    float angle = MathF.Tau * segment / segments;
-                    var at = profile[point];
+                    float angle = MathF.Tau * (s + round) / segments;
+                    var at = profile[p + up];
                     float cos = MathF.Cos(angle);
                     float sin = MathF.Sin(angle);
                     positions[n] = new Vector3(at.Radius * cos, at.Y, at.Radius * sin);
@@ -113,6 +124,16 @@ public sealed class RoundMeshes : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>The corners of one segment of the band from <paramref name="low"/> to <paramref name="high"/>: this point or the next one up, this segment or the next one round.</summary>
+    private static (int Up, int Round)[] BandCorners(ProfilePoint low, ProfilePoint high)
+    {
+        if (low.Radius == high.Radius && low.Y == high.Y)
+            return [];
+        if (low.Radius == 0)
+            return fromAxis;
+        return high.Radius == 0 ? toAxis : fullBand;
     }
 
     /// <summary>A point of a profile: its distance from the axis and height, and the normal there (outwards, up).</summary>

@@ -54,14 +54,16 @@ public static class PortraitPainter
         if (path.StartsWith(PortraitFolder, StringComparison.Ordinal))
         {
             var (person, face) = Read(path[PortraitFolder.Length..]);
-            image = Paint(new SoftCanvas(PortraitWidth, PortraitHeight), LookBook.ForPerson(person), face, 0.4f, 100f);
+            using var canvas = new SoftCanvas(PortraitWidth, PortraitHeight);
+            image = Paint(canvas, LookBook.ForPerson(person), face, 0.4f, 100f);
             return true;
         }
         foreach (var (prefix, width, height, headHeight, across) in avatars)
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal))
             {
-                image = Paint(new SoftCanvas(width, height), LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, headHeight, across);
+                using var canvas = new SoftCanvas(width, height);
+                image = Paint(canvas, LookBook.ForPerson(path[prefix.Length..]), Expression.Normal, headHeight, across);
                 return true;
             }
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Color = Mg.Engine.Rendering.Color;
@@ -8,17 +9,22 @@ namespace Mournglade.Desktop.Rendering;
 /// A small painter for the pictures the window makes itself (portraits): shapes given by their signed
 /// distance (negative inside, in pixels) are filled with smooth edges over a clear background, one over
 /// the other. Ellipses, rounded boxes, triangles and thick strokes come ready; <see cref="Fill(Vector4, Func{Vector2, float}, Color)"/>
-/// takes any other shape, such as one cut by another.
+/// takes any other shape, such as one cut by another. Its pixels are lent by a pool and given back
+/// when it is disposed, so painting the portraits of a battle's start allocates nothing once one has
+/// been painted.
 /// </summary>
-public sealed class SoftCanvas
+public sealed class SoftCanvas : IDisposable
 {
     private readonly Vector4[] pixels;
+    private readonly int count;
 
     public SoftCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        count = width * height;
+        pixels = ArrayPool<Vector4>.Shared.Rent(count);
+        Array.Clear(pixels, 0, count);
     }
 
     public int Width { get; }
@@ -117,6 +123,8 @@ public sealed class SoftCanvas
         }
     }
 
+    public void Dispose() => ArrayPool<Vector4>.Shared.Return(pixels);
+
     /// <summary>The picture as a raylib image (the caller unloads it).</summary>
     public Image ToImage()
     {
@@ -124,7 +132,7 @@ public sealed class SoftCanvas
         unsafe
         {
             var target = (Raylib_cs.Color*)image.Data;
-            for (int i = 0; i < pixels.Length; i++)
+            for (int i = 0; i < count; i++)
             {
                 var p = pixels[i];
                 target[i] = new Raylib_cs.Color(Byte(p.X), Byte(p.Y), Byte(p.Z), Byte(p.W));

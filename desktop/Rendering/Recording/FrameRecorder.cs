@@ -12,6 +12,8 @@ public sealed class FrameRecorder
 {
     private List<RecordedDraw> current = new();
 
+    private bool recording;
+
     /// <summary>Every frame recorded so far, oldest first.</summary>
     public List<List<RecordedDraw>> Frames { get; } = new();
 
@@ -20,18 +22,29 @@ public sealed class FrameRecorder
     {
         current = new List<RecordedDraw>(current.Count * 2 + 256);
         Frames.Add(current);
+        recording = true;
     }
 
-    public void Add(in RecordedDraw draw) => current.Add(draw);
+    /// <summary>Draws from now on are not written down, until the next <see cref="BeginFrame"/>.</summary>
+    public void Pause() => recording = false;
+
+    public void Add(in RecordedDraw draw)
+    {
+        if (recording)
+            current.Add(draw);
+    }
 
     public void BeginView(Camera3D view, RenderTexture2D? target, Color clear, Vector2 clip) =>
         Add(new RecordedDraw(RecordedDrawKind.BeginView, clear) { View = view, Target = target, Clip = clip });
 
     public void EndView() => Add(new RecordedDraw(RecordedDrawKind.EndView, default));
 
-    /// <summary>A 3-D shape at <paramref name="place"/> (a matrix into raylib's world, see <see cref="WorldSpace.ToRaylibWorld"/>).</summary>
-    public void Shape(RecordedDrawKind kind, in Matrix4x4 place, Vector3 size, Color colour, Texture2D texture = default) =>
-        Add(new RecordedDraw(kind, colour) { Place = place, Size = size, Texture = texture });
+    /// <summary>
+    /// A 3-D shape at <paramref name="place"/> (a matrix into raylib's world, see <see cref="WorldSpace.ToRaylibWorld"/>),
+    /// drawn as finely as <paramref name="segments"/> and <paramref name="bands"/> say, so that it can be drawn again with as many vertices.
+    /// </summary>
+    public void Shape(RecordedDrawKind kind, in Matrix4x4 place, Vector3 size, Color colour, int segments = 0, int bands = 0, Texture2D texture = default) =>
+        Add(new RecordedDraw(kind, colour) { Place = place, Size = size, Texture = texture, Segments = segments, Bands = bands });
 
     public void Picture(Texture2D texture, Rectangle source, Rectangle destination, Color tint) =>
         Add(new RecordedDraw(RecordedDrawKind.Picture, tint) { Texture = texture, Source = source, Destination = destination });

@@ -14,6 +14,12 @@ public readonly record struct RecordedDraw(RecordedDrawKind Kind, Color Colour)
 
     public Vector3 Size { get; init; }
 
+    /// <summary>How finely a round shape was drawn: segments round (sides of a disc, patches a side of a surface).</summary>
+    public int Segments { get; init; }
+
+    /// <summary>A round shape's bands from pole to pole.</summary>
+    public int Bands { get; init; }
+
     public Texture2D Texture { get; init; }
 
     public Rectangle Source { get; init; }

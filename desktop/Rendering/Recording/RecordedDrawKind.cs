@@ -14,8 +14,12 @@ public enum RecordedDrawKind
     Cylinder,
     /// <summary>An upright capsule of <see cref="RecordedDraw.Size"/> (diameter, height) about the origin of the place.</summary>
     Capsule,
-    /// <summary>A flat disc of radius 1 lying on the place's ground, stretched by the place.</summary>
+    /// <summary>A flat disc of radius 1 lying on the place's ground, stretched by <see cref="RecordedDraw.Size"/> (x, z).</summary>
     Disc,
+    /// <summary>A flat ring from <see cref="RecordedDraw.Size"/>.Y to radius 1 lying on the place's ground, stretched by <see cref="RecordedDraw.Size"/> (x, z).</summary>
+    Ring,
+    /// <summary>The edges of a block of <see cref="RecordedDraw.Size"/> about the origin of the place.</summary>
+    BoxEdges,
     /// <summary>A flat rectangle of <see cref="RecordedDraw.Size"/> (x, z) with <see cref="RecordedDraw.Texture"/> repeated over it.</summary>
     Surface,
     /// <summary>A square facing the view at the place's origin, <see cref="RecordedDraw.Size"/>.X across.</summary>

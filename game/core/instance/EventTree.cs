@@ -20,6 +20,8 @@ public partial class MourngladeInstance
         private static readonly ProcessStatic<int> completedIndex = new(-1);
         private static readonly ProcessStatic<int> previousOnGoingIndex = new(-1);
         private static readonly ProcessStatic<int> onGoingIndex = new(-1);
+        private static readonly ProcessStatic<LineBook<(int, int)>> noSaveLines =
+            new(() => new(progress => $"[EventTree] No save. completedEventCode={progress.Item1}, onGoingEvent={progress.Item2}"));
 
         // The text of the last record set aside: it is read again at every completion test while
         // nothing is completed, and is kept and told once.
@@ -145,7 +147,7 @@ public partial class MourngladeInstance
         {
             if (!SaveLoadManager.HasWorkingRecord(SaveLoadManager.SL_EVENT_TREE))
             {
-                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                GameLog.Log(noSaveLines.Value.For((completedEventCode, onGoingEvent)));
                 return;
             }
             var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_EVENT_TREE, SaveLoadManager.WorkingSuffix);
@@ -153,7 +155,7 @@ public partial class MourngladeInstance
             {
                 SetAside(record);
                 ForgetProgress();
-                GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
+                GameLog.Log(noSaveLines.Value.For((completedEventCode, onGoingEvent)));
                 return;
             }
             long? readOnGoing = ReadIndex(record, OnGoingField);

@@ -31,6 +31,18 @@ public static class MourngladeLocaleSystem
         return localeKey;
     }
 
+    /// <summary>
+    /// Every text that can be shown while <paramref name="locale"/> is the language: its section of
+    /// the table and the texts the code shows in any language (the language names); what a font
+    /// needs ready for that language.
+    /// </summary>
+    public static IEnumerable<string> TextsShownIn(string locale)
+    {
+        var section = Table().GetValueOrDefault(locale);
+        var texts = section is null ? [] : section.Values.OfType<string>();
+        return texts.Concat(LanguageRow.Names);
+    }
+
     public static string GetCurrentLocale() =>
         GameWorld.Current.Preferences.GetString(LocalePreferenceKey, DefaultLocale);
 

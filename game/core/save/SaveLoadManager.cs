@@ -54,6 +54,9 @@ public static class SaveLoadManager
     /// <summary>The suffix of the working save.</summary>
     public const string WorkingSuffix = "_-1";
 
+    // Each key's working-save name, made once: the completion tests ask for it every frame or two.
+    private static readonly ProcessStatic<LineBook<string>> workingKeys = new(() => new(slKey => slKey + WorkingSuffix));
+
     /// <summary>The number of save slots the player has, 0 to 19.</summary>
     public const int SlotCount = 20;
 
@@ -97,7 +100,7 @@ public static class SaveLoadManager
         SaveExistFlagPrefix + (slotIndex + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Whether the working save holds a record under the key, readable or not.</summary>
-    public static bool HasWorkingRecord(string slKey) => Store.HasKey(slKey + WorkingSuffix);
+    public static bool HasWorkingRecord(string slKey) => Store.HasKey(workingKeys.Value.For(slKey));
 
     /// <summary>
     /// The record stored under the key followed by the suffix; null when there is none or when its

@@ -43,6 +43,8 @@ public class ObjectPoolingGroup : Component
     /// <summary>The pools, oldest object first.</summary>
     public Dictionary<string, Queue<GameObject>> instantiationInstance = new(StringComparer.Ordinal);
 
+    private readonly LineBook<string> foundLines = new(path => $"[ObjectPooling] Found {path}, loading from cache.");
+
     /// <summary>The group of the current scene; the previous scene's (destroyed) group until the new one has started.</summary>
     public static ObjectPoolingGroup? GetInstance() => instance.Value;
 
@@ -51,7 +53,7 @@ public class ObjectPoolingGroup : Component
     {
         if (resourceLoadingInstance.TryGetValue(path, out var cached))
         {
-            DebugLog($"[ObjectPooling] Found {path}, loading from cache.");
+            DebugLog(foundLines.For(path));
             return cached;
         }
         DebugLog($"[ObjectPooling] Cannot find {path}, loading realtime.");
@@ -71,7 +73,7 @@ public class ObjectPoolingGroup : Component
         }
         if (!pool.TryDequeue(out var pooled))
             return null;
-        DebugLog($"[ObjectPooling] Found {key}, loading from cache.");
+        DebugLog(foundLines.For(key));
         return pooled;
     }
 

@@ -29,6 +29,9 @@ public static class CallbackBuilder
     /// </summary>
     public static Task SetTimeoutPromise(float seconds) => GameWorld.Current.Timers.Delay(seconds);
 
+    /// <summary>The same wait for a polling loop, allocating nothing: await it at once, exactly once.</summary>
+    public static ValueTask PollAfter(float seconds) => GameWorld.Current.Timers.Poll(seconds);
+
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="seconds"/> of the host's active game time, unless it dies first.</summary>
     public static void SetTimeout(Component instance, float seconds, Action callback) =>
         instance.StartSuspendableRoutine(TimeoutFunction(seconds, callback));
@@ -62,7 +65,7 @@ public static class CallbackBuilder
     public static async Task WaitForAnimationPromise(Animator anim, string name, float timeOffset)
     {
         do
-            await SetTimeoutPromise(WAIT_UNTIL_ANIMATION_END_INTERVAL);
+            await PollAfter(WAIT_UNTIL_ANIMATION_END_INTERVAL);
         while (IsPlaying(anim, name));
         await SetTimeoutPromise(timeOffset);
     }
@@ -74,7 +77,7 @@ public static class CallbackBuilder
     public static async Task WaitUntilPromise(Func<bool> condition)
     {
         while (!condition())
-            await SetTimeoutPromise(WAIT_UNTIL_FUNCTION_INTERVAL);
+            await PollAfter(WAIT_UNTIL_FUNCTION_INTERVAL);
     }
 
     // The routines behind the host-owned waits, built without being started.

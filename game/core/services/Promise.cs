@@ -34,7 +34,7 @@ public class Promise
     {
         functionBody(ResolvePromise, RejectPromise);
         while (promiseStatus == Pending)
-            await CallbackBuilder.SetTimeoutPromise(promiseTimeInterval);
+            await CallbackBuilder.PollAfter(promiseTimeInterval);
         if (promiseStatus == Rejected)
             throw new PromiseRejectedException(errorResult?.ToString() ?? "");
         return returnResult;

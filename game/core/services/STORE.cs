@@ -14,6 +14,7 @@ public static class STORE
     private static readonly ProcessStatic<List<Action?>> event_list = new(() => new());
     private static readonly ProcessStatic<List<Action<string, Dictionary<string, object>>?>> event_dispatcher_list = new(() => new());
     private static readonly ProcessStatic<bool> dispatcherBusy = new(false);
+    private static readonly ProcessStatic<LineBook<string>> dispatchLines = new(() => new(code => $"[STORE] Dispatching event: {code}."));
 
     /// <summary>Adds a refresh listener unless the same subscriber is there; returns it.</summary>
     public static Action Subscribe(Action callback)
@@ -55,7 +56,7 @@ public static class STORE
         dispatcherBusy.Value = true;
         try
         {
-            GameLog.Log($"[STORE] Dispatching event: {code}.");
+            GameLog.Log(dispatchLines.Value.For(code));
             CallAll(event_list.Value, "event_list", listener => listener());
             CallAll(event_dispatcher_list.Value, "event_dispatcher_list", listener => listener(code, data));
         }

@@ -19,6 +19,9 @@ internal static class LanguageRow
 
     private static readonly string[] names = ["繁體中文", "简体中文", "English", "한국어", "日本語"];
 
+    /// <summary>Each language's name in its own script, shown whatever the current language.</summary>
+    public static IReadOnlyList<string> Names => names;
+
     /// <summary>
     /// The buttons under <paramref name="parent"/>, named <paramref name="namePrefix"/> and the
     /// code, from <paramref name="first"/> (upper centre) one <paramref name="step"/> apart.

@@ -191,6 +191,30 @@ public class TimeTests
         Assert.True(routineDone);
     }
 
+    [Fact]
+    public void a_polling_loop_resumes_after_each_interval_on_the_main_thread()
+    {
+        using var host = new HeadlessHost();
+        var polls = new List<(double Time, bool OnMainThread)>();
+        int ticks = 0;
+        host.Invoke(() => _ = Poll(host, 0.1, () => ++ticks < 4, () => polls.Add((host.Clock.Seconds, host.World.MainThread.IsMainThread))));
+        host.StepSeconds(1);
+
+        Assert.Equal(4, polls.Count);
+        Assert.All(polls, poll => Assert.True(poll.OnMainThread));
+        Assert.Equal([0.1, 0.2, 0.3, 0.4], polls.Select(poll => Math.Round(poll.Time, 1)));
+    }
+
+    private static async Task Poll(HeadlessHost host, double seconds, Func<bool> again, Action polled)
+    {
+        do
+        {
+            await host.World.Timers.Poll(seconds);
+            polled();
+        }
+        while (again());
+    }
+
     [Theory]
     [InlineData(0.0, true)]
     [InlineData(0.0004, true)]
