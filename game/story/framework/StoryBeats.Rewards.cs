@@ -1,4 +1,5 @@
 using System.Numerics;
+using GenericClass;
 using Manager;
 using Mg.Engine.Objects;
 using static Mournglade.SceneParts;
@@ -25,18 +26,40 @@ public static partial class StoryBeats
     public static async Task GiveItem(string itemId)
     {
         Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
-        var item = InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
-        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
-        await GamePopup.ShowNewItem(item);
+        await GamePopup.ShowNewItem(PutInBag(itemId));
     }
+
+    /// <summary>
+    /// The lasting half of an item reward: the item <paramref name="itemId"/> into the inventory,
+    /// for a line to keep (<see cref="StoryLines.Keeps"/>) while its staging announces it
+    /// (<see cref="AnnounceItem"/>).
+    /// </summary>
+    public static GenericItem PutInBag(string itemId)
+    {
+        var item = Item(itemId);
+        Required(MourngladePlayer.GetInstance(), "player state").AddItem(item);
+        return item;
+    }
+
+    /// <summary>The staging half of an item reward: its sound and the new-item box, awaited until it is closed.</summary>
+    public static async Task AnnounceItem(string itemId)
+    {
+        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
+        await GamePopup.ShowNewItem(Item(itemId));
+    }
+
+    private static GenericItem Item(string itemId) =>
+        InventoryManager.InstantiateItemInstance(itemId) ?? throw new InvalidOperationException($"There is no item {itemId}.");
 
     /// <summary>
     /// The hero takes the power of the stone where he stands, <paramref name="at"/>: he floats up in
     /// its glow (raised by <paramref name="glowOffset"/>), bursts and lands as
     /// <paramref name="timing"/> says; the effects go out, the item sound plays, the skill that
     /// event <paramref name="eventCode"/> grants gains its level and its box is awaited until it is closed.
+    /// With <paramref name="keep"/>, the level is the lasting effect of the line that plays the
+    /// reward (<see cref="StoryEvent.KeepNow"/>), kept at that moment and by a skip alike.
     /// </summary>
-    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default)
+    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default, Action? keep = null)
     {
         var phicus = Phicus;
         phicus.PlayFloatUp();
@@ -53,7 +76,13 @@ public static partial class StoryBeats
         if (timing.TakeWeapon is not null)
             await Wait(StoneTiming.WeaponShownSeconds);
         Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
-        await HeroSkillGrants.GrantAndAnnounce(eventCode);
+        if (keep is null)
+        {
+            await HeroSkillGrants.GrantAndAnnounce(eventCode);
+            return;
+        }
+        keep();
+        await HeroSkillGrants.Announce(eventCode);
     }
 
     /// <summary>The weapon the hero holds now, and the step that gives it back to him (nothing when he held none).</summary>
