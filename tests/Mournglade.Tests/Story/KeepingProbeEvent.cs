@@ -21,7 +21,15 @@ public class KeepingProbeEvent : StoryEvent
     public Transform? marker;
     public BattleRingScriptTriggerer? ring;
 
-    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "quest", "unlock", "prop", "camera", "battle"];
+    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "stone", "quest", "unlock", "prop", "camera", "battle"];
+
+    // The camera looks away from the leader until line 2 gives it back.
+    protected override Task Stage()
+    {
+        if (kind == "camera")
+            CutCameraTo(marker);
+        return Task.CompletedTask;
+    }
 
     protected override StoryLines Lines()
     {
@@ -35,7 +43,7 @@ public class KeepingProbeEvent : StoryEvent
             "robot" => lines.Keeps(2, Game.HideRobby),
             "leader" => lines.Keeps(2, () => Game.AddTeammate(CharacterNames.Eiji)).Keeps(3, Game.SwitchPlayerToEiji),
             "item" or "battle" => lines.Keeps(2, () => PutInBag(Sword)),
-            "skill" => lines.Keeps(2, () => HeroSkillGrants.Grant(StoneEvent)),
+            "skill" or "stone" => lines.Keeps(2, () => HeroSkillGrants.Grant(StoneEvent)),
             "quest" => lines.Keeps(2, () => _ = GameLog.Failures(QuestManager.StartQuest(typeof(Quest_201_2).FullName!))),
             "unlock" => lines.Keeps(2, () => PortalPopup.AddAvailableMapToPortal(SceneNames.KA01)),
             "prop" => lines.Keeps(2, () => Show(prop, true)),
@@ -46,10 +54,13 @@ public class KeepingProbeEvent : StoryEvent
 
     private async Task LineTwo()
     {
+        if (kind == "stone")
+        {
+            await StoryBeats.StoneReward(StoneEvent, marker, Convention.Stone(null), keep: KeepNow);
+            return;
+        }
         if (kind == "battle")
             await StoryBattle(ring);
-        if (kind == "camera")
-            CutCameraTo(marker);
         Fade(ToBlack, KeepSpeed);
         await Wait(0.5f);
         if (kind is "party" or "prop")

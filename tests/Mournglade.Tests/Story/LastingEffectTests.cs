@@ -22,6 +22,8 @@ public sealed class LastingEffectTests
     // An opponent who cannot be beaten: he strikes first and fells anyone at once.
     private const int LosingStrength = 9999;
 
+    private const string ConfirmButton = "ConfirmButton";
+
     public static TheoryData<string, int> KindsAndSkips()
     {
         var data = new TheoryData<string, int>();
@@ -41,14 +43,6 @@ public sealed class LastingEffectTests
         var skipped = Play(kind, skippedOnLine);
 
         Assert.Equal(played, skipped);
-    }
-
-    [Fact]
-    public void a_skip_after_the_line_was_played_does_not_give_its_item_twice()
-    {
-        var before = Play("item", skipOnLine: 1);
-
-        Assert.Equal(Play("item", skipOnLine: 3).Swords, before.Swords);
     }
 
     [Fact]
@@ -84,12 +78,12 @@ public sealed class LastingEffectTests
         player.WaitForLine();
         if (skipOnLine is { } line)
         {
-            Advance(player, line - 1, kind);
+            Advance(stage, player, line - 1, kind);
             player.Tap(MessageDialogTemplate.SkipButtonName);
         }
         else
         {
-            Advance(player, 3, kind);
+            Advance(stage, player, 3, kind);
             player.ReadDialogueToEnd();
         }
         stage.Game.Host.StepSeconds(3);
@@ -100,7 +94,7 @@ public sealed class LastingEffectTests
     }
 
     // Dismisses that many lines, each time until the next is on screen, fighting line 2's battle when there is one.
-    private static void Advance(Player player, int lines, string kind)
+    private static void Advance(TriggerStage stage, Player player, int lines, string kind)
     {
         for (int shown = 1; shown <= lines; shown++)
         {
@@ -110,8 +104,20 @@ public sealed class LastingEffectTests
                 Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
                 player.CloseBattleResult();
             }
+            if (shown == 2)
+                CloseTheSkillBox(stage, player, kind);
             player.WaitForLine();
         }
+    }
+
+    // The stone's staging ends on the new skill's box, which the player closes.
+    private static void CloseTheSkillBox(TriggerStage stage, Player player, string kind)
+    {
+        if (kind != "stone")
+            return;
+        player.WaitUntil("the new skill is shown", () => stage.Game.Find(ConfirmButton) is not null, 15);
+        player.Tap(ConfirmButton);
+        stage.Game.Host.StepSeconds(0.2);
     }
 
     private static void Open(TriggerStage stage, string kind, int enemyStrength)
