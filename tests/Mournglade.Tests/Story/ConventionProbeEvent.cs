@@ -13,7 +13,7 @@ public class ConventionProbeEvent : StoryEvent
 {
     public StoryConvention convention = StoryConvention.Chapters1To2;
 
-    /// <summary>"camera", "centred", "card", "card-faded", "gate", "lineless" or "lineless-finished".</summary>
+    /// <summary>"camera", "centred", "card", "card-faded", "card-closing", "gate", "lineless" or "lineless-finished".</summary>
     public string shape = "";
 
     public Transform? marker;
@@ -23,6 +23,9 @@ public class ConventionProbeEvent : StoryEvent
 
     /// <summary>The fader's alpha when the title card went up.</summary>
     public float? alphaUnderTheCard;
+
+    /// <summary>Whether story mode was on when the closing step's title card went up.</summary>
+    public bool? cardInStoryMode;
 
     protected override StoryConvention Convention => convention;
 
@@ -51,8 +54,18 @@ public class ConventionProbeEvent : StoryEvent
         "lineless" or "lineless-finished" => null,
         "centred" => Dialogue(TextIds("s2", 1, 3), new Cast(Convention.Narrator).Says(Convention.Narrator.Centred, 2)).Last(new Closing()),
         "gate" => Dialogue(TextIds("s2", 1, 3)).ConfirmGate(1, () => { }, SetTheScene).Last(new Closing()),
+        "card-closing" => Dialogue(TextIds("s2", 1, 3)).Last(new Closing().FollowUp(TitleCardAfterTheTalk)),
         _ => Dialogue(TextIds("s2", 1, 3)).Last(new Closing()),
     };
+
+    // As a closing step that ends a chapter does: the card over a black screen, after story mode.
+    private async Task TitleCardAfterTheTalk()
+    {
+        var card = await ChapterCard.Open("ch_01", "ch_01_d", fadeOutFirst: true);
+        cardInStoryMode = Game.FLAG_InStoryMode;
+        await Wait(3f);
+        await card.Close();
+    }
 
     private async Task SetTheScene()
     {

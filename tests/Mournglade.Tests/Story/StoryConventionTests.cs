@@ -84,6 +84,23 @@ public sealed class StoryConventionTests : IDisposable
     }
 
     [Fact]
+    public void a_closing_step_puts_a_title_card_up_after_the_event_is_finished_and_takes_it_down()
+    {
+        var probe = Open("card-closing", StoryConvention.Chapters8To12);
+
+        stage.PutLeader(eventPosition);
+        player.ReadDialogueToEnd();
+        player.WaitUntil("the card is up", () => probe.cardInStoryMode is not null, 5);
+
+        Assert.True(EventTree.HasComplete("2"));
+        Assert.False(probe.cardInStoryMode);
+        Assert.NotNull(Card());
+        stage.Game.Host.StepSeconds(7);
+        Assert.Null(Card());
+        Assert.DoesNotContain(stage.Game.Host.LogLines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void a_confirm_gate_answered_yes_stays_in_story_mode_while_it_sets_the_scene()
     {
         var probe = Open("gate", StoryConvention.Chapters3To7);
@@ -114,6 +131,8 @@ public sealed class StoryConventionTests : IDisposable
         Assert.Equal(finishes, EventTree.HasComplete("2"));
         Assert.DoesNotContain(stage.Game.Host.LogLines, line => line.Level == LogLevel.Error);
     }
+
+    private ChapterWrapper? Card() => stage.Game.Host.Invoke(() => stage.World.Hierarchy.FindObjectOfType<ChapterWrapper>());
 
     private ConventionProbeEvent Open(string shape, StoryConvention convention)
     {
