@@ -6,7 +6,11 @@ using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
-/// <summary>What the story hands the player: an item with its box, and the power of a stone with its skill.</summary>
+/// <summary>
+/// What the story hands the player: an item with its box, and the power of a stone with its skill.
+/// Each comes in a lasting half, which the line that gives it keeps (<see cref="StoryLines.Keeps"/>),
+/// and its staging, so that a skip still gives it.
+/// </summary>
 public static partial class StoryBeats
 {
     /// <summary>The effects of a stone reward: the glow where he floats, and the burst above him.</summary>
@@ -18,16 +22,6 @@ public static partial class StoryBeats
     private const float BurstSeconds = 4f;
 
     private static readonly Vector3 burstOffset = new(0, 1.5f, 0);
-
-    /// <summary>
-    /// The player gets the item <paramref name="itemId"/>: its sound, the item into the inventory
-    /// (lost when the bag is too full) and the new-item box, awaited until it is closed.
-    /// </summary>
-    public static async Task GiveItem(string itemId)
-    {
-        Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));
-        await GamePopup.ShowNewItem(PutInBag(itemId));
-    }
 
     /// <summary>
     /// The lasting half of an item reward: the item <paramref name="itemId"/> into the inventory,

@@ -110,11 +110,13 @@ public sealed class StoryLines
         }).ToList();
     }
 
-    private Action PlainCallback(int line) => () =>
+    // A plain line goes on; what it keeps, when it keeps something, fails as a staging would.
+    private Action PlainCallback(int line) => () => Play(line, () =>
     {
         lasting.Apply(line);
         Next();
-    };
+        return Task.CompletedTask;
+    });
 
     // A line's sequence, marked as that line's for KeepNow.
     private void Play(int line, Func<Task> steps) => owner.Run(async () =>

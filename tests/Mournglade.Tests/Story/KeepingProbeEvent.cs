@@ -7,7 +7,8 @@ namespace Mournglade.Tests.Story;
 /// <summary>
 /// A stand-in event with one lasting change of each kind a later chapter makes, for the skip
 /// tests: four lines, of which line 2 stages its change behind a black screen (or fights a battle
-/// first) and line 3 a moment more; the closing step reaches what line 2 brought in.
+/// first) and line 3 a moment more; the closing step reaches what line 2 brought in. The kind
+/// "plain" keeps its item on the plain line 1.
 /// </summary>
 public class KeepingProbeEvent : StoryEvent
 {
@@ -21,7 +22,7 @@ public class KeepingProbeEvent : StoryEvent
     public Transform? marker;
     public BattleRingScriptTriggerer? ring;
 
-    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "stone", "quest", "unlock", "prop", "camera", "battle"];
+    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "stone", "quest", "unlock", "prop", "camera", "battle", "plain"];
 
     // The camera looks away from the leader until line 2 gives it back.
     protected override Task Stage()
@@ -48,6 +49,7 @@ public class KeepingProbeEvent : StoryEvent
             "unlock" => lines.Keeps(2, () => PortalPopup.AddAvailableMapToPortal(SceneNames.KA01)),
             "prop" => lines.Keeps(2, () => Show(prop, true)),
             "camera" => lines.Keeps(2, CameraOnLeader),
+            "plain" => lines.Keeps(1, () => PutInBag(Sword)),
             _ => throw new InvalidOperationException($"No probe of kind {kind}."),
         };
     }
