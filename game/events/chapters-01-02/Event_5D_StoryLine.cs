@@ -160,7 +160,7 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
         World.Destroy(Live(sophia));
         Show(uncle, false);
         Show(audienceGroup, false);
-        KeepNow();
+        await KeepNow();
         await Wait(0.1f);
         var (eijiJoined, sophiaJoined) = (Eiji, Sophia);
         Following(false, eijiJoined, sophiaJoined);

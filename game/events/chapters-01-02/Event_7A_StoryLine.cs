@@ -111,7 +111,7 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
         Play(sfxWalk);
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
-        KeepNow();
+        await KeepNow();
         await Wait(0.1f);
         Following(false, Eiji, Sophia, Ekaterina);
         Camera.target = Live(eijiEndpoint);

@@ -53,7 +53,7 @@ public static partial class StoryBeats
     /// With <paramref name="keep"/>, the level is the lasting effect of the line that plays the
     /// reward (<see cref="StoryEvent.KeepNow"/>), kept at that moment and by a skip alike.
     /// </summary>
-    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default, Action? keep = null)
+    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default, Func<Task>? keep = null)
     {
         var phicus = Phicus;
         phicus.PlayFloatUp();
@@ -75,7 +75,7 @@ public static partial class StoryBeats
             await HeroSkillGrants.GrantAndAnnounce(eventCode);
             return;
         }
-        keep();
+        await keep();
         await HeroSkillGrants.Announce(eventCode);
     }
 

@@ -93,7 +93,7 @@ public abstract class StoryEvent : StorylineBehavior
     /// Applies now what the line being played changes for good (<see cref="StoryLines.Keeps"/>), for
     /// a change that belongs to a moment of its staging; otherwise it comes when the staging ends.
     /// </summary>
-    protected void KeepNow() => (shownLines ?? throw new InvalidOperationException("The event shows no lines.")).Lasting.ApplyPlaying();
+    protected Task KeepNow() => (shownLines ?? throw new InvalidOperationException("The event shows no lines.")).Lasting.ApplyPlaying();
 
     /// <summary>The camera step as the convention moves it: a glide or a snap to <paramref name="target"/>.</summary>
     protected void CameraTo(Transform? target)
@@ -121,11 +121,12 @@ public abstract class StoryEvent : StorylineBehavior
     internal Task Close(Closing closing) => Close(closing, null);
 
     /// <summary>The closing step, in the order <see cref="Closing"/> fixes; <paramref name="keep"/>, the last line's lasting effects, after the scene is put back.</summary>
-    internal async Task Close(Closing closing, Action? keep)
+    internal async Task Close(Closing closing, Func<Task>? keep)
     {
         if (closing.Restoration is { } restore)
             await restore();
-        keep?.Invoke();
+        if (keep is not null)
+            await keep();
         if (closing.EndingQuest is { } ending)
             _ = GameLog.Failures(QuestManager.CompleteQuest(ending));
         if (closing.NextQuest is { } next && await QuestManager.StartQuest(next))

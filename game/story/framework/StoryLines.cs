@@ -38,24 +38,38 @@ public sealed class StoryLines
     public StoryLines Keeps(int line, params Action[] effects)
     {
         CheckLine(line);
-        lasting.Declare(line, effects);
+        foreach (var effect in effects)
+        {
+            lasting.Declare(line, () =>
+            {
+                effect();
+                return Task.CompletedTask;
+            });
+        }
+        return this;
+    }
+
+    /// <summary>Line <paramref name="line"/> changes for good what <paramref name="effect"/> does over time (a form change, a quest start), awaited.</summary>
+    public StoryLines Keeps(int line, Func<Task> effect)
+    {
+        CheckLine(line);
+        lasting.Declare(line, effect);
         return this;
     }
 
     /// <summary>Line <paramref name="line"/> does <paramref name="effect"/> (a sound, a pose) and shows the next line.</summary>
-    public StoryLines Effect(int line, Action effect) => Set(line, () => Play(line, () =>
+    public StoryLines Effect(int line, Action effect) => Set(line, () => Play(line, async () =>
     {
         effect();
-        lasting.Apply(line);
+        await lasting.Apply(line);
         Next();
-        return Task.CompletedTask;
     }));
 
     /// <summary>Line <paramref name="line"/> plays <paramref name="steps"/> to their end, then shows the next line.</summary>
     public StoryLines Scripted(int line, Func<Task> steps) => Set(line, () => Play(line, async () =>
     {
         await steps();
-        lasting.Apply(line);
+        await lasting.Apply(line);
         Next();
     }));
 
@@ -74,7 +88,7 @@ public sealed class StoryLines
         {
             if (setUp is not null)
                 await setUp();
-            lasting.Apply(line);
+            await lasting.Apply(line);
             Next();
             return;
         }
@@ -90,7 +104,7 @@ public sealed class StoryLines
     public StoryLines Last(Closing closing) => Set(textIds.Count, () => Play(textIds.Count, async () =>
     {
         // Members and props that a skip brings in start in the frames after: the closing step may reach them.
-        if (lasting.ApplyAllBefore(textIds.Count))
+        if (await lasting.ApplyAllBefore(textIds.Count))
             await StoryBeats.Wait(CallbackBuilder.WAIT_UNTIL_FUNCTION_INTERVAL);
         await owner.Close(closing, () => lasting.Apply(textIds.Count));
     }));
@@ -111,11 +125,10 @@ public sealed class StoryLines
     }
 
     // A plain line goes on; what it keeps, when it keeps something, fails as a staging would.
-    private Action PlainCallback(int line) => () => Play(line, () =>
+    private Action PlainCallback(int line) => () => Play(line, async () =>
     {
-        lasting.Apply(line);
+        await lasting.Apply(line);
         Next();
-        return Task.CompletedTask;
     });
 
     // A line's sequence, marked as that line's for KeepNow.

@@ -8,7 +8,7 @@ namespace Mournglade.Tests.Story;
 /// A stand-in event with one lasting change of each kind a later chapter makes, for the skip
 /// tests: four lines, of which line 2 stages its change behind a black screen (or fights a battle
 /// first) and line 3 a moment more; the closing step reaches what line 2 brought in. The kind
-/// "plain" keeps its item on the plain line 1.
+/// "plain" keeps its item on the plain line 1, and "slow" a change that takes half a second.
 /// </summary>
 public class KeepingProbeEvent : StoryEvent
 {
@@ -22,7 +22,7 @@ public class KeepingProbeEvent : StoryEvent
     public Transform? marker;
     public BattleRingScriptTriggerer? ring;
 
-    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "stone", "quest", "unlock", "prop", "camera", "battle", "plain"];
+    public static readonly string[] Kinds = ["party", "robot", "leader", "item", "skill", "stone", "quest", "unlock", "prop", "camera", "battle", "plain", "slow"];
 
     // The camera looks away from the leader until line 2 gives it back.
     protected override Task Stage()
@@ -45,11 +45,12 @@ public class KeepingProbeEvent : StoryEvent
             "leader" => lines.Keeps(2, () => Game.AddTeammate(CharacterNames.Eiji)).Keeps(3, Game.SwitchPlayerToEiji),
             "item" or "battle" => lines.Keeps(2, () => PutInBag(Sword)),
             "skill" or "stone" => lines.Keeps(2, () => HeroSkillGrants.Grant(StoneEvent)),
-            "quest" => lines.Keeps(2, () => _ = GameLog.Failures(QuestManager.StartQuest(typeof(Quest_201_2).FullName!))),
+            "quest" => lines.Keeps(2, () => QuestManager.StartQuest(typeof(Quest_201_2).FullName!)),
             "unlock" => lines.Keeps(2, () => PortalPopup.AddAvailableMapToPortal(SceneNames.KA01)),
             "prop" => lines.Keeps(2, () => Show(prop, true)),
             "camera" => lines.Keeps(2, CameraOnLeader),
             "plain" => lines.Keeps(1, () => PutInBag(Sword)),
+            "slow" => lines.Keeps(2, ShowThePropInAWhile),
             _ => throw new InvalidOperationException($"No probe of kind {kind}."),
         };
     }
@@ -66,7 +67,7 @@ public class KeepingProbeEvent : StoryEvent
         Fade(ToBlack, KeepSpeed);
         await Wait(0.5f);
         if (kind is "party" or "prop")
-            KeepNow();
+            await KeepNow();
         await Wait(0.5f);
         Fade(ToClear, KeepSpeed);
     }
@@ -77,7 +78,14 @@ public class KeepingProbeEvent : StoryEvent
     {
         if (kind == "party")
             PutOn(Eiji, marker);
-        if (kind == "prop")
-            Live(prop).Transform.Position = Live(marker).Position;
+        if (kind is "prop" or "slow" && !Live(prop).ActiveSelf)
+            throw new InvalidOperationException("The prop that line 2 shows is not there.");
+    }
+
+    // A change that takes its time, as a form change does.
+    private async Task ShowThePropInAWhile()
+    {
+        await Wait(0.5f);
+        Show(prop, true);
     }
 }
