@@ -27,15 +27,8 @@ public static class HeroSkillGrants
     /// </summary>
     public static GenericSkill? Grant(string eventCode)
     {
-        int position = Array.FindIndex(grants, grant => grant.EventCode == eventCode);
-        var skills = Character_Phicus.GetInstance()?.GetSkillList();
-        if (position < 0 || skills is null || grants[position].Position >= skills.Count)
-        {
-            GameLog.Log($"[Skill] Event {eventCode} grants no skill of a loaded hero.");
-            return null;
-        }
-        var skill = skills[grants[position].Position];
-        skill.ForceLevelUp();
+        var skill = SkillOf(eventCode);
+        skill?.ForceLevelUp();
         return skill;
     }
 
@@ -43,6 +36,27 @@ public static class HeroSkillGrants
     public static async Task GrantAndAnnounce(string eventCode)
     {
         if (Grant(eventCode) is { } skill)
-            await GamePopup.ShowGamePopup(UnlockTitle, skill.level1Text, skill.spriteWithoutBorder, false);
+            await Announce(skill);
+    }
+
+    /// <summary>The announcement alone, of a grant that the event's line keeps apart from its staging.</summary>
+    public static async Task Announce(string eventCode)
+    {
+        if (SkillOf(eventCode) is { } skill)
+            await Announce(skill);
+    }
+
+    private static Task Announce(GenericSkill skill) => GamePopup.ShowGamePopup(UnlockTitle, skill.level1Text, skill.spriteWithoutBorder, false);
+
+    private static GenericSkill? SkillOf(string eventCode)
+    {
+        int position = Array.FindIndex(grants, grant => grant.EventCode == eventCode);
+        var skills = Character_Phicus.GetInstance()?.GetSkillList();
+        if (position < 0 || skills is null || grants[position].Position >= skills.Count)
+        {
+            GameLog.Log($"[Skill] Event {eventCode} grants no skill of a loaded hero.");
+            return null;
+        }
+        return skills[grants[position].Position];
     }
 }

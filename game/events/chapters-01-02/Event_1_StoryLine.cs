@@ -11,8 +11,8 @@ namespace Mournglade;
 /// <summary>
 /// The opening of a new game in "Map_041", started with the scene: under the chapter card Phicus
 /// lies asleep in the grass; he wakes slowly, Robby rolls up to him and they talk. At the end the
-/// first quest begins, and once story mode is over Phicus takes up his first sword (worn but put
-/// away) and his first skill grows a level.
+/// first quest begins, and Phicus takes up his first sword (worn but put away) and his first skill
+/// grows a level: what the last line keeps, skipped or played.
 /// </summary>
 public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
 {
@@ -98,8 +98,8 @@ public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
         .Scripted(2, RobbyRollsUp)
         .Last(new Closing()
             .Start<Quest_101_1>()
-            .Leave(() => Robot.ResetToPhicusPosition(false))
-            .FollowUp(TakeUpTheFirstSword));
+            .Leave(() => Robot.ResetToPhicusPosition(false)))
+        .Keeps(36, TakeUpTheFirstSword, () => Phicus.playerSkill![0].ForceLevelUp());
 
     // Robby comes over, and the wake-up music gives way to the forest theme.
     private async Task RobbyRollsUp()
@@ -117,14 +117,10 @@ public class Event_1_StoryLine : StoryEvent, IStagedStory<Event_1_StoryLine>
         await Wait(0.5f);
     }
 
-    private async Task TakeUpTheFirstSword()
+    private static void TakeUpTheFirstSword()
     {
-        var sword = InventoryManager.InstantiateItemInstance(FirstSword)!;
-        MourngladePlayer.GetInstance()!.AddItem(sword);
         var phicus = Phicus;
-        sword.OnUseItem(phicus);
+        PutInBag(FirstSword).OnUseItem(phicus);
         phicus.currentWeapon?.SetActive(false);
-        await Wait(1f);
-        phicus.playerSkill![0].ForceLevelUp();
     }
 }

@@ -159,7 +159,8 @@ public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
         .Scripted(5, UncleComesOver)
         .Scripted(26, SophiaGoesHome)
         .Scripted(27, UncleStepsUp)
-        .Scripted(39, () => GiveItem(LongSword))
+        .Scripted(39, () => AnnounceItem(LongSword))
+        .Keeps(39, () => PutInBag(LongSword))
         .Scripted(41, UncleGoesBack)
         .Last(new Closing()
             .Restore(() =>

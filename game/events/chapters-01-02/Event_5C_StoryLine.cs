@@ -246,7 +246,7 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         .Scripted(6, StageClearedForPhicus)
         .Scripted(13, EijiTurnsUp)
         .Effect(19, () => Play(sfxWow))
-        .Fight(25, TheDuel)
+        .Scripted(25, TheDuel)
         .Scripted(27, EijiGetsUp)
         .Scripted(36, EijiStrikesHisPose)
         .Scripted(45, RobbyComesBack)
@@ -339,8 +339,8 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         await TurnOnTheSpot([new Turn(phicus, him.Transform), new Turn(sophiaHere, him.Transform)], [], lead: 0, turn: ShiftSeconds, pause: 1.8f);
     }
 
-    // Sophia joins the party for the duel and the two take their places; false when the duel is lost.
-    private async Task<bool> TheDuel()
+    // Sophia joins the party for the duel and the two take their places; a lost duel ends the event.
+    private async Task TheDuel()
     {
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
@@ -357,8 +357,7 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         PutOn(Sophia, stageEndpointD);
         Show(battleRing, true);
         await Wait(1f);
-        if (!await StoryBattle(scriptTriggerer))
-            return false;
+        await StoryBattle(scriptTriggerer);
         Show(eiji, true);
         Show(eijiWeapon, true);
         Live(eijiAnim).SetBool(AnimatorParams.IsDown, true);
@@ -366,7 +365,6 @@ public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
         Play(sfxWow);
         Audio.PlaySound(VillageSong);
         await Wait(2.5f);
-        return true;
     }
 
     private async Task EijiGetsUp()

@@ -114,12 +114,13 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
             .Restore(TheyJoinUp)
             .Complete<Quest_502_5C>()
             .Start<Quest_601_5D>()
-            .Leave(OpenTheWayToKaleport)
+            .Leave(() => _ = GameLog.Failures(PortalPopup.ShowPortalPopup()))
             .FollowUp(() =>
             {
                 ResumeFollowingWhenLeaderWalks(this, then: () => Transform.Parent!.GameObject.SetActive(false));
                 ArmTheKeeper();
-            }));
+            }))
+        .Keeps(38, JoinTheParty, () => PutInBag(PortalStone), () => PortalPopup.AddAvailableMapToPortal(SceneNames.KA01));
 
     // The tap turned Eiji to the leader.
     private void EijiFacesHisWayAgain()
@@ -160,8 +161,7 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
         World.Destroy(Live(sophia));
         Show(uncle, false);
         Show(audienceGroup, false);
-        Game.AddTeammate(CharacterNames.Eiji);
-        Game.AddTeammate(CharacterNames.Sophia);
+        await KeepNow();
         await Wait(0.1f);
         var (eijiJoined, sophiaJoined) = (Eiji, Sophia);
         Following(false, eijiJoined, sophiaJoined);
@@ -169,13 +169,13 @@ public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
         PartyOn((Phicus, phicusEscapePoint), (eijiJoined, eijiEscapePoint), (sophiaJoined, sophiaEscapePoint));
         await Wait(0.8f);
         Fade(ToClear, KeepSpeed);
-        await GiveItem(PortalStone);
+        await AnnounceItem(PortalStone);
     }
 
-    private static void OpenTheWayToKaleport()
+    private static void JoinTheParty()
     {
-        PortalPopup.AddAvailableMapToPortal(SceneNames.KA01);
-        _ = GameLog.Failures(PortalPopup.ShowPortalPopup());
+        Game.AddTeammate(CharacterNames.Eiji);
+        Game.AddTeammate(CharacterNames.Sophia);
     }
 
     // The party was put inside the keeper's reach during story mode, when his volume does not

@@ -95,6 +95,7 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
             await Wait(2f);
         })
         .Scripted(9, TheOthersCatchUp)
+        .Keeps(9, CompanionsJoin)
         .Scripted(22, async () =>
         {
             Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectEijiBravePose));
@@ -110,7 +111,7 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
         Play(sfxWalk);
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
-        CompanionsJoin();
+        await KeepNow();
         await Wait(0.1f);
         Following(false, Eiji, Sophia, Ekaterina);
         Camera.target = Live(eijiEndpoint);
@@ -122,8 +123,8 @@ public class Event_7A_StoryLine : StoryEvent, IStagedStory<Event_7A_StoryLine>
         await Wait(2f);
     }
 
-    // The four stand facing into the town and Eiji drops his pose. Skipped before line 9 the others
-    // may not have come: only those who are there are placed.
+    // The four stand facing into the town and Eiji drops his pose. A skip before line 9 has the
+    // others join all the same (the line keeps that); whoever is still not there is left out.
     private void IntoTheTown()
     {
         CameraOnLeader();

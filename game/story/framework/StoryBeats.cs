@@ -227,11 +227,16 @@ public static partial class StoryBeats
 
     /// <summary>
     /// The battle on the event's ring, with the party's leader (<see cref="Leader"/>) as its main
-    /// character; true when it was won. A lost battle has started loading the game-over scene: the
-    /// caller's sequence ends there.
+    /// character, which the sequence goes on from once won. A battle lost (or fled) has started
+    /// loading the game-over scene: the sequence ends there (<see cref="StoryBattleLost"/>), so
+    /// no event goes on to finish and save what was lost.
     /// </summary>
-    public static async Task<bool> StoryBattle(BattleRingScriptTriggererBase? ring) =>
-        await Live(ring).StartBattle(Leader) >= BattleRingScriptTriggererBase.WonResult;
+    public static async Task StoryBattle(BattleRingScriptTriggererBase? ring)
+    {
+        var start = Live(ring);
+        if (await start.StartBattle(Leader) < BattleRingScriptTriggererBase.WonResult)
+            throw new StoryBattleLost(start.GameObject.Name);
+    }
 
     /// <summary>
     /// After story mode: <paramref name="seconds"/> later the game is saved and <paramref name="scene"/>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Mg.Engine.Objects;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade;
@@ -13,6 +15,9 @@ namespace Mournglade;
 ///    line's callback runs when the player dismisses it;
 /// 4. the last line's callback is the closing step (<see cref="Closing"/>), which moves the quests
 ///    on, finishes the code in the event tree and ends story mode.
+/// An event without lines (<see cref="Lines"/> none) ends story mode once its staging is over; one
+/// that finishes its code does so with <see cref="Close(Closing)"/> at the end of its staging.
+/// Where the stretches of the story differ, the event follows its <see cref="Convention"/>.
 /// <see cref="OnLoad"/> is the load hook (on start and on every global load): progress gates put
 /// the event's scene as the story stands. Events save nothing.
 /// A staging step or a line that throws calls the event off (<see cref="StorySequence"/>): logged
@@ -24,8 +29,13 @@ public abstract class StoryEvent : StorylineBehavior
     public const string NewQuestTitle = "global_new_quest";
     public const string QuestNamePrefix = "q_";
 
+    private StoryLines? shownLines;
+
     /// <summary>The code of the running play; the closing step finishes this code.</summary>
     public string EventCode { get; private set; } = "";
+
+    /// <summary>The habits of the event's stretch of the story.</summary>
+    protected virtual StoryConvention Convention => StoryConvention.Chapters1To2;
 
     /// <summary>The entry the triggers call by name: stages the scene, then shows the lines.</summary>
     public virtual void StartShowingMessage(string eventCode)
@@ -70,20 +80,53 @@ public abstract class StoryEvent : StorylineBehavior
     /// <summary>The staging before line 1; none unless the event says.</summary>
     protected virtual Task Stage() => Task.CompletedTask;
 
-    /// <summary>The event's lines, built anew for each play.</summary>
-    protected abstract StoryLines Lines();
+    /// <summary>The event's lines, built anew for each play; none for an event of staging alone.</summary>
+    protected virtual StoryLines? Lines() => null;
 
     /// <summary>A dialogue of plain lines with these text ids, spoken as <paramref name="cast"/> says.</summary>
     protected StoryLines Dialogue(IReadOnlyList<string> textIds, Cast cast) => new(this, textIds, cast);
 
+    /// <summary>A dialogue of plain lines with these text ids, every one spoken by the convention's narrator.</summary>
+    protected StoryLines Dialogue(IReadOnlyList<string> textIds) => Dialogue(textIds, new Cast(Convention.Narrator));
+
+    /// <summary>
+    /// Applies now what the line being played changes for good (<see cref="StoryLines.Keeps"/>), for
+    /// a change that belongs to a moment of its staging; otherwise it comes when the staging ends.
+    /// </summary>
+    protected Task KeepNow() => (shownLines ?? throw new InvalidOperationException("The event shows no lines.")).Lasting.ApplyPlaying();
+
+    /// <summary>The camera step as the convention moves it: a glide or a snap to <paramref name="target"/>.</summary>
+    protected void CameraTo(Transform? target)
+    {
+        if (Convention.Camera == CameraStep.Snap)
+            StoryBeats.CutCameraTo(target);
+        else
+            StoryBeats.PanCameraTo(target);
+    }
+
+    /// <summary>
+    /// The stone reward of this event where Phicus stands, landing as the convention says; the
+    /// skill level is the lasting effect of the line that plays it, which keeps <see cref="GrantStoneSkill"/>.
+    /// </summary>
+    protected Task StoneReward(Transform? at, Action<Character_Phicus>? takeWeapon = null, Vector3 glowOffset = default) =>
+        StoryBeats.StoneReward(EventCode, at, Convention.Stone(takeWeapon), glowOffset, KeepNow);
+
+    /// <summary>The level of the skill this event's stone grants, for its line to keep.</summary>
+    protected void GrantStoneSkill() => HeroSkillGrants.Grant(EventCode);
+
     /// <summary>Runs a sequence of this event; what it throws calls the event off.</summary>
     internal void Run(Func<Task> sequence) => _ = StorySequence.Guard(sequence, $"[StoryEvent] Event {EventCode} failed and was called off", CallOff);
 
-    /// <summary>The closing step, in the order <see cref="Closing"/> fixes.</summary>
-    internal async Task Close(Closing closing)
+    /// <summary>The closing step of an event without lines, in the order <see cref="Closing"/> fixes.</summary>
+    internal Task Close(Closing closing) => Close(closing, null);
+
+    /// <summary>The closing step, in the order <see cref="Closing"/> fixes; <paramref name="keep"/>, the last line's lasting effects, after the scene is put back.</summary>
+    internal async Task Close(Closing closing, Func<Task>? keep)
     {
         if (closing.Restoration is { } restore)
             await restore();
+        if (keep is not null)
+            await keep();
         if (closing.EndingQuest is { } ending)
             _ = GameLog.Failures(QuestManager.CompleteQuest(ending));
         if (closing.NextQuest is { } next && await QuestManager.StartQuest(next))
@@ -114,8 +157,17 @@ public abstract class StoryEvent : StorylineBehavior
 
     private async Task BeforeStart()
     {
+        shownLines = null;
         await Stage();
-        StorylineMessageManager.StartShowingMessages(this, Lines().Build());
+        shownLines = Lines();
+        if (shownLines is not null)
+        {
+            StorylineMessageManager.StartShowingMessages(this, shownLines.Build());
+            return;
+        }
+        // The trigger turns story mode on after its call: a staging without a wait must not end it first.
+        await Task.Yield();
+        Conversation.StoryModeOff();
     }
 
     private void Finish() => GameLog.Log(EventTree.FinishEvent(EventCode, true)

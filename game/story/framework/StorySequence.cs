@@ -5,7 +5,8 @@ namespace Mournglade;
 /// <summary>
 /// The one guard of story sequences (events and side scenes): what a sequence throws is logged
 /// with the line given, the owner calls itself off, and the scene goes back to the player with
-/// the stick on and the screen clearing.
+/// the stick on and the screen clearing. A story battle lost ends its sequence without a call-off:
+/// the game is over and its scene is loading.
 /// </summary>
 public static class StorySequence
 {
@@ -14,6 +15,10 @@ public static class StorySequence
         try
         {
             await sequence();
+        }
+        catch (StoryBattleLost lost)
+        {
+            GameLog.Log($"[StorySequence] {lost.Message} The sequence ends there.");
         }
         catch (Exception failure)
         {

@@ -7,6 +7,9 @@ namespace Mournglade;
 /// </summary>
 public sealed record Voice(string Sender, string? Portrait, bool IsLeft = true)
 {
+    /// <summary>The position word of a centred line.</summary>
+    public const string CentrePosition = "center";
+
     /// <summary>"?????" without portrait: the speaker look-up table names speaker and portrait by text id.</summary>
     public static Voice FromTable { get; } = new(Speakers.Unknown, null);
 
@@ -19,4 +22,10 @@ public sealed record Voice(string Sender, string? Portrait, bool IsLeft = true)
 
     /// <summary>The same voice with the portrait on the right.</summary>
     public Voice OnRight => this with { IsLeft = false };
+
+    /// <summary>Whether the line stands in the centre, neither left nor right.</summary>
+    public bool IsCentred { get; init; }
+
+    /// <summary>The same voice with the line in the centre.</summary>
+    public Voice Centred => this with { IsCentred = true };
 }

@@ -94,7 +94,7 @@ public sealed class HillsideTownEventTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void skipped_on_line_one_the_closing_places_only_the_members_who_are_there(bool companionsThere)
+    public void skipped_on_line_one_the_others_still_catch_up_and_the_closing_places_the_party(bool companionsThere)
     {
         (companionsThere ? InTown : InTown with { Party = ["phicus"] }).Open(game);
 
@@ -107,7 +107,7 @@ public sealed class HillsideTownEventTests : IDisposable
         PartyCheck.At(Phicus, Gate.phicusEscapePoint!.Position, -80);
         if (companionsThere)
             PartyCheck.At(Character_Sophia.GetInstance()!, Gate.sophiaEscapePoint!.Position, -80);
-        Assert.Equal(companionsThere ? ["Phicus", "Eiji", "Sophia", "Ekaterina"] : ["Phicus"], PartyCheck.Members());
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);

@@ -93,8 +93,8 @@ public sealed class UncleEventTests : IDisposable
         Assert.Equal(3.8f, FollowCamera.GetInstace()!.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
-        // Played, the long sword is given and Sophia has gone home; skipped, neither happened.
-        Assert.Equal(skipped ? swords : swords + 1, LongSwords());
+        // The long sword is given, played or skipped; played, Sophia has also gone home.
+        Assert.Equal(swords + 1, LongSwords());
         Assert.Equal(skipped, Script.sophia!.ActiveSelf);
     }
 
