@@ -56,6 +56,9 @@ public sealed class InputState
     /// <summary>A panel closed at this frame's back key: it means nothing more to the rest of the frame.</summary>
     internal void TakeBack() => backTaken = true;
 
+    /// <summary>A key that pressed a button this frame: it reads as not pressed for the rest of the frame.</summary>
+    internal void TakePress(Key key) => pressed.Remove(key);
+
     internal void BeginFrame()
     {
         backTaken = false;

@@ -68,6 +68,9 @@ public class MessageDialog : Component
     /// <summary>The box came from the pool and goes back to it.</summary>
     public bool isObjectPooling;
 
+    /// <summary>The log button, shut again at every line.</summary>
+    public MessageDialogMessageLog? messageLog;
+
     /// <summary>The continue mark.</summary>
     public MessageDialogStoneImageController? stoneImageController;
 
@@ -198,6 +201,8 @@ public class MessageDialog : Component
     {
         if (stoneImageController is not null)
             stoneImageController.ResetMark();
+        if (IsAlive(messageLog))
+            messageLog.CloseMessageLogView();
         resolvable = null;
         completeTyper = false;
         FLAG_ForceStop = false;

@@ -301,6 +301,43 @@ public sealed class MessageDialogTests : IDisposable
         Assert.False(log.isOpen);
     }
 
+    [Theory]
+    [InlineData("beside")]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    public void the_log_shuts_beside_its_panel_or_by_key_and_every_later_box_starts_with_it_shut(string how)
+    {
+        Show(Line("c_phicus", "One."), Line("c_eiji", "Two."), Line("c_phicus", "Three."), Line("c_eiji", "Four."));
+        stage.Dismiss();
+        stage.Player.WaitForLine();
+        var log = stage.Box().messageLog!;
+        stage.Game.Host.TapButton(MessageDialogTemplate.LogButtonName);
+        Assert.True(log.messageLogView!.ActiveSelf);
+
+        // A tap on the panel itself keeps it open.
+        var (veil, panel) = stage.Run(() => (log.messageLogView.GetComponent<RectTransform>()!.WorldRect,
+            log.messageLogView.Transform.Find(MessageDialogTemplate.LogPanelName)!.GameObject.GetComponent<RectTransform>()!.WorldRect));
+        stage.Game.Host.Tap(panel.Center);
+        Assert.True(log.messageLogView.ActiveSelf);
+        if (how == "beside")
+            stage.Game.Host.Tap(new Vector2((veil.X + panel.X) / 2, panel.Center.Y));
+        else
+            stage.Game.Host.PressKey(how == "escape" ? Mg.Engine.Input.Key.Escape : Mg.Engine.Input.Key.Enter);
+        Assert.Equal((false, false), (log.messageLogView.ActiveSelf, log.isOpen));
+        Assert.Equal("Two.", stage.Box().msg!.messageContent);
+
+        // Both pooled copies come round again, each with its log shut, and Enter reads the lines on.
+        var seen = new List<string>();
+        for (int line = 0; line < 2; line++)
+        {
+            stage.Game.Host.PressKey(Mg.Engine.Input.Key.Enter);
+            var box = stage.Box();
+            Assert.False(box.messageLog!.messageLogView!.ActiveSelf);
+            seen.Add(stage.Player.WaitForLine().messageContent);
+        }
+        Assert.Equal(["Three.", "Four."], seen);
+    }
+
     [Fact]
     public void a_forced_close_runs_no_callback_and_plays_no_sound()
     {
