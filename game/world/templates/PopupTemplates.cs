@@ -35,7 +35,8 @@ public static class PopupTemplates
 
     /// <summary>
     /// A box in the middle of a dimmed screen that swallows taps around it: title, optional picture,
-    /// body, the two buttons in a centred row, and the player's coins above it. The back key cancels it.
+    /// body, the two buttons in a centred row, and the player's coins above it. The back key cancels it;
+    /// Enter or Space confirm it while no button has the focus.
     /// </summary>
     private static void BuildPopup(GameObject root, bool withIcon)
     {
@@ -51,8 +52,9 @@ public static class PopupTemplates
             : UiParts.Text(wrapper.Transform, "Content", UiParts.Centre, new Vector2(740, 220), new Vector2(0, 20), "", 30);
         var buttons = UiParts.Element(wrapper.Transform, "ButtonGroup", UiParts.LowerCentre, new Vector2(740, 90), new Vector2(0, 40));
         buttons.GameObject.AddComponent<CentredRow>().Spacing = 40;
-        Button(buttons.Transform, "ConfirmButton", confirmColor);
-        root.AddComponent<KeyboardPanel>().BackButton = Button(buttons.Transform, "CancelButton", cancelColor);
+        var keys = root.AddComponent<KeyboardPanel>();
+        keys.DefaultButton = Button(buttons.Transform, "ConfirmButton", confirmColor);
+        keys.BackButton = Button(buttons.Transform, "CancelButton", cancelColor);
         BuildCurrentGold(root.Transform);
     }
 
