@@ -5,9 +5,8 @@ namespace Mournglade;
 
 /// <summary>
 /// The battle's command bar, the screen object "BattleAction": it bounces in at the start of every
-/// party member's turn and out once the member has chosen. While it is in, the keys work it, the
-/// focus starting on its first command. It is looked up by name at each slide, so a scene without
-/// one slides nothing.
+/// party member's turn and out once the member has chosen. It is looked up by name at each slide,
+/// so a scene without one slides nothing.
 /// </summary>
 public static class CommandBar
 {
@@ -25,14 +24,7 @@ public static class CommandBar
 
     private static void SlideTo(float x)
     {
-        var world = GameWorld.Current;
-        if (world.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<RectTransform>() is not { } bar)
-            return;
-        bar.AnchorXTo(x, SlideSeconds).SetEase(Ease.OutBounce);
-        bool shown = x == ShownX;
-        if (bar.GetComponent<KeyboardPanel>() is { } keys)
-            keys.Enabled = shown;
-        if (shown && bar.GetComponentInChildren<Button>() is { } first)
-            world.Ui.Focus.FocusOn(first);
+        if (GameWorld.Current.Hierarchy.Find(ObjectNames.BattleAction)?.GetComponent<RectTransform>() is { } bar)
+            bar.AnchorXTo(x, SlideSeconds).SetEase(Ease.OutBounce);
     }
 }

@@ -52,6 +52,7 @@ public static class BattleCanvasTemplate
         var bar = UiParts.Element(canvas.Transform, ObjectNames.BattleAction, lowerRight, new Vector2(buttonSize.X, BarHeight), new Vector2(CommandBar.HiddenX, BarBottom));
         var buttons = commands.Select((command, rank) => CommandButton(bar.Transform, command.Name, command.Key, rank)).ToArray();
         bar.GameObject.AddComponent<KeyboardPanel>().Enabled = false;
+        bar.GameObject.AddComponent<CommandBarKeys>();
         (commandCanvas.attackButton, commandCanvas.defenseButton, commandCanvas.inventoryButton, commandCanvas.skillButton, commandCanvas.escapeButton) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         var panel = UiParts.Image(canvas.Transform, "AvatarPanel", UiParts.UpperLeft, new Vector2(260, 320), new Vector2(20, -20), panelColour);

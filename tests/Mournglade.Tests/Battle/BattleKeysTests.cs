@@ -28,6 +28,7 @@ public sealed class BattleKeysTests : IDisposable
         var battle = stage.Start([member.GameObject], [slope, hogs]);
         var turn = stage.TurnOf(member);
         stage.Host.RunUntil(() => stage.BarX == CommandBar.ShownX, "the command bar is in", 2);
+        stage.Host.StepFrames(2);
 
         Assert.Equal(BattleCanvasTemplate.AttackButton, Focused?.Name);
         Press(Key.Down, Key.Down);
@@ -40,6 +41,7 @@ public sealed class BattleKeysTests : IDisposable
         // Escape is one step back: the pick goes, the bar comes in and the same turn waits.
         Press(Key.Escape);
         stage.Host.RunUntil(() => stage.BarX == CommandBar.ShownX, "the command bar is back", 2);
+        stage.Host.StepFrames(2);
         Assert.Same(turn, stage.Waiting);
         Assert.False(BattleEnemySelectionController.enableSelection);
 
