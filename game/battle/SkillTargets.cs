@@ -59,7 +59,7 @@ public static class SkillTargets
         var party = BattleManager._player?.ToArray() ?? [];
         SetPointers(party, true);
         PartyPick.Widen(party);
-        var dismiss = GameHint.ShowGameHint(BattleEnemySelectionController.SelectTargetHint);
+        var dismiss = GameHint.ShowGameHint(PartyPick.SelectMemberHint);
         var picker = Manager.RaycastManager.GetInstance();
         var tapped = EngineObject.IsAlive(picker) ? await picker.StartRaycastRoutine(memberTags, allowUnselect: true) : null;
         dismiss();
