@@ -112,11 +112,13 @@ public class BattleSkillPanel : Component
     /// <summary>Ends the member's turn as used.</summary>
     public void ConsumeTurnInAsync(GenericPlayer playerTurn) => TurnOf(playerTurn)?.JustConsumeTurn();
 
-    /// <summary>Whether the panel's background takes the taps beside the list (which close it).</summary>
+    /// <summary>Whether the panel's background takes the taps beside the list (which close it), and the back key with them.</summary>
     public void SetBackgroundCatchesTaps(bool catches)
     {
         if (GetComponent<Image>() is { } background)
             background.RaycastTarget = catches;
+        if (GetComponent<KeyboardPanel>() is { } keys)
+            keys.Enabled = catches;
     }
 
     /// <summary>

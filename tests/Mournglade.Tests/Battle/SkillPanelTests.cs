@@ -1,4 +1,5 @@
 using Mg.Engine.Hosting;
+using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
@@ -168,10 +169,12 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(target is null ? CharacterNames.Eiji : "Hogs", stage.ActorAfterTheTurn());
     }
 
-    public enum AllyPick { Member, Beside, Fallen, AllAccepted, AllDeclined }
+    public enum AllyPick { Member, Beside, Fallen, AllAccepted, AllDeclined, MemberByKeys, BackKey }
 
     [Theory]
     [InlineData(AllyPick.Member, new[] { "before Sophia", "on Sophia", "after Sophia" })]
+    [InlineData(AllyPick.MemberByKeys, new[] { "before Sophia", "on Sophia", "after Sophia" })]
+    [InlineData(AllyPick.BackKey, new string[0])]
     [InlineData(AllyPick.Beside, new string[0])]
     [InlineData(AllyPick.Fallen, new string[0])]
     [InlineData(AllyPick.AllAccepted, new[] { "before none", "all Phicus+Eiji+Sophia+Ekaterina", "after none" })]
@@ -202,6 +205,10 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal([PartyPick.PickRadius, PartyPick.PickRadius, PartyPick.PickRadius, PartyPick.PickRadius], stage.Radii(party));
             if (pick == AllyPick.Beside)
                 stage.TapBeside();
+            else if (pick == AllyPick.BackKey)
+                stage.Host.PressKey(Key.Escape);
+            else if (pick == AllyPick.MemberByKeys)
+                PickByKeys(party, sophia);
             else
                 stage.TapMember(sophia);
             stage.Host.StepSeconds(0.1);
@@ -216,6 +223,14 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal([PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius], stage.Radii(party));
         Assert.Equal(givenBack, stage.ActorAfterTheTurn() == CharacterNames.Eiji);
         Assert.Empty(stage.Battle.Hints);
+    }
+
+    private void PickByKeys(GenericPlayer[] party, GenericPlayer member)
+    {
+        foreach (var key in new[] { Key.Left, Key.Left })
+            stage.Host.PressKey(key);
+        Assert.Equal(party.Select(one => one == member), stage.Pointers(party));
+        stage.Host.PressKey(Key.Enter);
     }
 
     [Fact]
