@@ -135,9 +135,10 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal((0f, 0f), (skill.pointerDownTime, skill.pointerUpTime));
     }
 
-    public enum EnemyPick { Lone, AllOfThem, TappedOne, TappedBeside }
+    public enum EnemyPick { Lone, AllOfThem, TappedOne, TappedBeside, ByKeys }
 
     [Theory]
+    [InlineData(EnemyPick.ByKeys, "Hogs")]
     [InlineData(EnemyPick.Lone, "Hogs")]
     [InlineData(EnemyPick.AllOfThem, "Slope")]
     [InlineData(EnemyPick.TappedOne, "Hogs")]
@@ -152,14 +153,19 @@ public sealed class SkillPanelTests : IDisposable
         StartAgainst(eiji, pick == EnemyPick.Lone ? [hogs] : [slope, hogs]);
         stage.OpenSkills();
 
-        stage.TapSkill("strike");
+        if (pick == EnemyPick.ByKeys)
+            PressKeys(Key.Tab, Key.Enter);
+        else
+            stage.TapSkill("strike");
         stage.Host.StepFrames(2);
-        bool asks = pick is EnemyPick.TappedOne or EnemyPick.TappedBeside;
+        bool asks = pick is EnemyPick.TappedOne or EnemyPick.TappedBeside or EnemyPick.ByKeys;
         Assert.Equal(asks ? [stage.Battle.Hint(BattleEnemySelectionController.SelectTargetHint)] : [], stage.Battle.Hints);
         if (pick == EnemyPick.TappedOne)
             stage.Battle.TapEnemy(hogs);
         if (pick == EnemyPick.TappedBeside)
             stage.TapBeside();
+        if (pick == EnemyPick.ByKeys)
+            PressKeys(Key.Right, Key.Right, Key.Space);
         stage.Host.StepSeconds(0.15);
 
         // The MP goes before the first step, and the level handed over is the caster's own.
@@ -227,10 +233,15 @@ public sealed class SkillPanelTests : IDisposable
 
     private void PickByKeys(GenericPlayer[] party, GenericPlayer member)
     {
-        foreach (var key in new[] { Key.Left, Key.Left })
-            stage.Host.PressKey(key);
+        PressKeys(Key.Left, Key.Left);
         Assert.Equal(party.Select(one => one == member), stage.Pointers(party));
-        stage.Host.PressKey(Key.Enter);
+        PressKeys(Key.Enter);
+    }
+
+    private void PressKeys(params Key[] keys)
+    {
+        foreach (var key in keys)
+            stage.Host.PressKey(key);
     }
 
     [Fact]
