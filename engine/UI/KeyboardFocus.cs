@@ -46,7 +46,7 @@ public sealed class KeyboardFocus
         var front = ui.EventsEnabled ? FrontPanel() : null;
         if (remembered is not null && !Usable(remembered))
             remembered = null;
-        Focused = remembered is not null && PanelOf(remembered) == front ? remembered : null;
+        Focused = front is not null && remembered is not null && PanelOf(remembered) == front ? remembered : null;
         if (front is null)
             return;
         var input = world.Input;
