@@ -18,7 +18,8 @@ namespace Mournglade;
 public class MessageDialog : Component
 {
     public const string MessagePanelName = "MessagePanel";
-    public const string SenderLabelPath = "SenderImage/MessageSender";
+    public const string NamePlateName = "SenderImage";
+    public const string SenderLabelPath = NamePlateName + "/MessageSender";
     public const string TypedLabelPath = "PanelImage/MessageContent";
     public const string RefreshedLabelPath = "MessageContent";
     public const string LeftPortraitName = "MessageSenderImage";
@@ -45,6 +46,9 @@ public class MessageDialog : Component
     public static readonly Vector2 RightPortraitStart = new(900, 0);
     public static readonly Vector2 CenterPortraitStart = new(0, -1080);
     public static readonly Vector2 MessagePanelStart = new(0, -432);
+
+    /// <summary>The name plate's lower corner from the panel's lower corner on the speaker's side.</summary>
+    public static readonly Vector2 NamePlateInset = new(80, 332);
 
     /// <summary>The localised name of the speaker shown last; empty at start-up, after a list ends and after a skip.</summary>
     public static string lastSender
@@ -115,6 +119,7 @@ public class MessageDialog : Component
         textPanel?.Transform.MoveYTo(0, alwaysJumpOut || newSpeaker ? NewSpeakerPanelSlide : SameSpeakerSlide);
 
         ShowPortrait(msg, entry, speakerKey, newSpeaker, left, right, center);
+        PlaceNamePlate(panel, msg.isRight);
         lastSender = sender;
 
         var senderLabel = Label(panel, SenderLabelPath);
@@ -210,6 +215,15 @@ public class MessageDialog : Component
         msg = line;
     }
 
+    /// <summary>The name plate stands on the side the speaker's portrait comes from.</summary>
+    private static void PlaceNamePlate(RectTransform panel, bool right)
+    {
+        if (panel.Transform.Find(NamePlateName)?.GameObject.GetComponent<RectTransform>() is not { } plate)
+            return;
+        var corner = right ? new Vector2(1, 0) : Vector2.Zero;
+        plate.Set(corner, corner, corner, plate.SizeDelta, NamePlateInset with { X = right ? -NamePlateInset.X : NamePlateInset.X });
+    }
+
     private static void PutOnSide(StorylineMessage line, bool right)
     {
         line.isLeft = false;
@@ -218,13 +232,15 @@ public class MessageDialog : Component
     }
 
     /// <summary>
-    /// The look-up's face wins over the line's own portrait. A texture that cannot be loaded
-    /// leaves the portrait at its start, off screen.
+    /// The look-up's face wins over the line's own portrait; an entry without a face is logged as
+    /// "not found" (a line with no entry brings its own portrait). A line without either, or with an
+    /// empty portrait path, shows none. A texture that cannot be loaded leaves the portrait at its
+    /// start, off screen.
     /// </summary>
     private void ShowPortrait(StorylineMessage line, StoryLineLookUpTable.LookUpMappingObject? entry, string speakerKey,
         bool newSpeaker, Image left, Image right, Image center)
     {
-        if (line.avatar is null && entry?.personFacialExpPath is null)
+        if (string.IsNullOrEmpty(line.avatar) && entry?.personFacialExpPath is null)
         {
             left.GameObject.SetActive(false);
             right.GameObject.SetActive(false);
@@ -238,7 +254,8 @@ public class MessageDialog : Component
         }
         else
         {
-            GameLog.Log("not found");
+            if (entry is not null)
+                GameLog.Log("not found");
             path = line.avatar!;
         }
         var texture = LoadPortrait(path);

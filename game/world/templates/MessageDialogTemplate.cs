@@ -83,7 +83,7 @@ public static class MessageDialogTemplate
         content.Alignment = TextAlignment.UpperLeft;
         var stone = Decor(text.Transform, StoneImageName, lowerRight, new Vector2(36, 36), new Vector2(-30, 20), Color.White.WithAlpha(0));
         dialog.stoneImageController = stone.GameObject.AddComponent<MessageDialogStoneImageController>();
-        var namePlate = Decor(panel.Transform, "SenderImage", lowerLeft, new Vector2(400, 84), new Vector2(80, 332), namePlateColor);
+        var namePlate = Decor(panel.Transform, MessageDialog.NamePlateName, lowerLeft, new Vector2(400, 84), MessageDialog.NamePlateInset, namePlateColor);
         UiParts.Text(namePlate.Transform, "MessageSender", UiParts.Centre, new Vector2(380, 70), Vector2.Zero, "", 40);
         dialog.textPanel = panel.GameObject;
     }

@@ -154,6 +154,27 @@ public sealed class MessageDialogTests : IDisposable
     }
 
     [Fact]
+    public void the_name_plate_stands_on_the_side_of_the_portrait()
+    {
+        Show(Line("c_phicus", "One.", Phicus), Line("c_eiji", "Two.", Phicus, isLeft: false), Line("c_robby", "t_robby"));
+        var plateX = new List<float>();
+        for (int line = 0; line < 3; line++)
+        {
+            stage.Player.WaitForLine();
+            plateX.Add(stage.Run(() => PlateCentreX() - stage.Box().GetComponent<RectTransform>()!.WorldRect.Center.X));
+            if (line < 2)
+                stage.Dismiss();
+        }
+
+        Assert.True(plateX[0] < 0, "a speaker on the left has the plate on the left");
+        Assert.True(plateX[1] > 0 && plateX[2] > 0, "a speaker on the right, the robot too, has it on the right");
+        Assert.Equal(-plateX[0], plateX[1], 0.01f);
+    }
+
+    private float PlateCentreX() => stage.Box().Transform.Find(MessageDialog.MessagePanelName)!.Find(MessageDialog.NamePlateName)!
+        .GameObject.GetComponent<RectTransform>()!.WorldRect.Center.X;
+
+    [Fact]
     public void the_robot_sound_plays_only_when_the_speaker_changes_to_the_robot()
     {
         Show(Line("c_phicus", "One."), Line("c_robby", "Two."), Line("c_robby", "Three."), Line("c_phicus", "Four."), Line("c_robby", "Five."));
