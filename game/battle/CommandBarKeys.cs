@@ -26,7 +26,18 @@ public class CommandBarKeys : Component
         if (inPlace == keys.Enabled)
             return;
         keys.Enabled = inPlace;
-        if (inPlace && GetComponentInChildren<Button>() is { } first)
+        if (inPlace && FirstCommand() is { } first)
             World.Ui.Focus.FocusOn(first);
+    }
+
+    // The bar's own button is the back key's, not a command.
+    private Button? FirstCommand()
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.GetComponent<Button>() is { } command)
+                return command;
+        }
+        return null;
     }
 }

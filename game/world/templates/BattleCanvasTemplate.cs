@@ -51,7 +51,10 @@ public static class BattleCanvasTemplate
         var commandCanvas = canvas.AddComponent<BattleCanvas>();
         var bar = UiParts.Element(canvas.Transform, ObjectNames.BattleAction, lowerRight, new Vector2(buttonSize.X, BarHeight), new Vector2(CommandBar.HiddenX, BarBottom));
         var buttons = commands.Select((command, rank) => CommandButton(bar.Transform, command.Name, command.Key, rank)).ToArray();
-        bar.GameObject.AddComponent<KeyboardPanel>().Enabled = false;
+        var barKeys = bar.GameObject.AddComponent<KeyboardPanel>();
+        // The back key's button: the bar has no graphic, so it catches no tap.
+        barKeys.BackButton = bar.GameObject.AddComponent<Button>();
+        barKeys.Enabled = false;
         bar.GameObject.AddComponent<CommandBarKeys>();
         (commandCanvas.attackButton, commandCanvas.defenseButton, commandCanvas.inventoryButton, commandCanvas.skillButton, commandCanvas.escapeButton) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);

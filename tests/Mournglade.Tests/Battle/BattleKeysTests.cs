@@ -57,6 +57,26 @@ public sealed class BattleKeysTests : IDisposable
         Assert.False(battle.IsFaulted);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void escape_on_the_command_bar_points_at_the_escape_command_or_says_there_is_no_running_from_this_battle(bool canEscape)
+    {
+        var member = stage.Fighter("Member", 30);
+        stage.Host.Invoke(() => stage.Game.Instance!.FLAG_CanEscape = canEscape);
+        stage.Start([member.GameObject], [stage.Enemy("Slope")]);
+        var turn = stage.TurnOf(member);
+        stage.Host.RunUntil(() => stage.BarX == CommandBar.ShownX, "the command bar is in", 2);
+        stage.Host.StepFrames(2);
+
+        Press(Key.Escape);
+        stage.Host.StepFrames();
+
+        Assert.Equal(canEscape ? BattleCanvasTemplate.EscapeButton : BattleCanvasTemplate.AttackButton, Focused?.Name);
+        Assert.Equal(canEscape ? [] : [stage.Hint(BattleCanvas.CannotEscapeHint)], stage.Hints);
+        Assert.Same(turn, stage.Waiting);
+    }
+
     private static bool Pointer(Mg.Engine.Objects.GameObject enemy) =>
         enemy.GetComponent<GenericEnemy>()!.pointerTarget?.ActiveSelf == true;
 }
