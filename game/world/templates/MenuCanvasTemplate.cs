@@ -82,6 +82,7 @@ public static class MenuCanvasTemplate
         bottom.RectTransform.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 230), Vector2.Zero);
         menu.menuBottomBackground = bottom.GameObject;
         menu.closeMenuButton = MenuParts.BackButton(panel.Transform, CloseMenuButtonName, UiParts.UpperLeft, new Vector2(40, -40), "menu_close");
+        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = menu.closeMenuButton;
         BuildGold(panel.Transform, menu);
         var grid = UiParts.Element(panel.Transform, "CharacterGridPanel", UiParts.Centre, new Vector2(1680, 520), new Vector2(0, 70));
         var layout = grid.GameObject.AddComponent<GridLayout>();

@@ -53,6 +53,28 @@ public sealed class MenuCanvasTests : IDisposable
     }
 
     [Fact]
+    public void escape_goes_back_one_step_from_a_quest_description_to_its_list_and_from_the_menu_to_walking()
+    {
+        stage.OpenMenu();
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, false, true), (stage.Game.Instance!.FLAG_MenuOpened, stage.Menu.menuPanel!.ActiveSelf, stage.JoystickOn));
+
+        stage.OpenMenu();
+        stage.Tap(MenuCanvasTemplate.QuestButtonName);
+        stage.Host.StepSeconds(0.5);
+        var description = stage.Read(() => stage.Menu.questPanel!.GetComponent<QuestPanel>()!.questPopupPanel!);
+        stage.Host.Invoke(() => stage.Menu.questPanel!.GetComponent<QuestPanel>()!.OpenPanel(QuestManager.InstantiateQuestObject("Mournglade.Quest.Quest_401_4A2")!));
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, true), (description.ActiveSelf, stage.Menu.questPanel!.ActiveSelf));
+
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, true), (stage.Menu.questPanel.ActiveSelf, stage.JoystickOn));
+    }
+
+    [Fact]
     public void any_bus_dispatch_brings_the_gold_up_to_date_also_while_the_menu_is_closed()
     {
         stage.Host.Invoke(() =>
