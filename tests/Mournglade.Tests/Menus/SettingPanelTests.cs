@@ -120,8 +120,10 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(Localised("global_to_title"), Stage.PopupText());
         Stage.Answer(true);
         Stage.Player.WaitUntil("the title has loaded", () => Stage.Player.SceneName == SceneNames.MainMenu, 10);
+        Stage.Host.StepSeconds(2);
 
         Assert.Equal(saves, Stage.Game.LogCount("[Invoke:MSG] MSG_SAVELOAD_Save"));
+        Assert.DoesNotContain(Stage.Host.LogLines, line => line.Level >= Mg.Engine.Logging.LogLevel.Warning);
     }
 
     [Theory]
