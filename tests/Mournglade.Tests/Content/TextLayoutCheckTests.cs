@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
+using Manager;
 using Mg.Engine.Objects;
 using Mg.Engine.Resources;
 using Mg.Engine.UI;
+using Mournglade.Quest;
 using Mournglade.Tests.Core;
 using UIComponent;
 
@@ -10,8 +12,9 @@ namespace Mournglade.Tests.Content;
 
 /// <summary>
 /// The layout check: every text key, in each of the five languages, laid out in the label or button
-/// that shows it (the title's, the field's canvases, every template of the interface) and every
-/// dialogue line in the dialogue box, at 1280×720 and at the smallest window the game allows (half of
+/// that shows it (the title's, the field's canvases, every template of the interface), every
+/// dialogue line in the dialogue box, and the items' and quests' names and descriptions in the
+/// battle item panel and the quest list, at 1280×720 and at the smallest window the game allows (half of
 /// that each way). None may run out of its box, even shrunk as far as the window shrinks text; a
 /// failure names the key, the language and the box.
 /// </summary>
@@ -56,6 +59,7 @@ public sealed class TextLayoutCheckTests
         foreach (string path in game.World.Templates.Paths.Where(path => path.StartsWith("Prefab/", StringComparison.Ordinal)).ToList())
             CheckTemplate(game, path, measure, overflowing);
         CheckDialogueLines(game, measure, overflowing);
+        CheckItemsAndQuests(game, measure, overflowing);
 
         Assert.True(overflowing.Count == 0, $"{overflowing.Count} texts run out of their boxes ({language}, {width}×{height}):\n" + string.Join("\n", overflowing.Distinct()));
     }
@@ -115,6 +119,34 @@ public sealed class TextLayoutCheckTests
                 Check(line, MourngladeLocaleSystem.GetLocaleString(line).Replace("\\r\\n", "\n"), content, measure, overflowing);
             game.World.Destroy(box);
         });
+    }
+
+    private static void CheckItemsAndQuests(GameBoot game, ShippedTextMeasure measure, List<string> overflowing) => game.Host.Invoke(() =>
+    {
+        var items = CanvasGroup.GetInstance()!.battleCanvas!.GetComponent<BattleCanvas>()!.inventoryPanel!.GetComponent<InventoryPanelBattle>()!;
+        foreach (var item in InventoryManager.KnownIds.Select(id => InventoryManager.InstantiateItemInstance(id)!))
+        {
+            CheckKey(item.GetItemName() ?? "", items.itemNameField!, measure, overflowing);
+            CheckKey(item.GetItemDescription() ?? "", items.itemDescriptionField!, measure, overflowing);
+        }
+        var entry = game.World.Instantiate(QuestPanelTemplate.ItemPath, CanvasGroup.GetInstance()!.normalCanvas!.Transform)!;
+        var popup = CanvasGroup.GetInstance()!.menuCanvas!.GetComponentInChildren<QuestPanel>(includeInactive: true)!.questPopupPanel!;
+        foreach (var row in CatalogueQuest.Catalogue)
+        {
+            CheckKey($"q_{row.Number}", Label(entry.Transform, QuestPanel.TitleName), measure, overflowing);
+            CheckKey($"q_{row.Number}_d", Label(entry.Transform, QuestPanel.DescriptionName), measure, overflowing);
+            CheckKey($"q_{row.Number}_d", Label(popup.Transform, QuestPanel.PopupContentPath), measure, overflowing);
+        }
+        game.World.Destroy(entry);
+    });
+
+    private static Text Label(Transform parent, string path) => parent.Find(path)!.GameObject.GetComponent<Text>()!;
+
+    // A key the table lacks is a text of its own (the early items carry English texts).
+    private static void CheckKey(string key, Text text, ShippedTextMeasure measure, List<string> overflowing)
+    {
+        if (key.Length > 0)
+            Check(key, MourngladeLocaleSystem.GetLocaleString(key), text, measure, overflowing);
     }
 
     private static void Check(string key, string content, Text text, ShippedTextMeasure measure, List<string> overflowing)
