@@ -7,8 +7,8 @@ using Mournglade.Quest;
 namespace Mournglade;
 
 /// <summary>
-/// The field menu's two maps, hidden. The world map lays out one cell per map of the game under
-/// its dot group: the cell is named by the scene and holds the scene's name, a mark of the same
+/// The field menu's two maps, hidden. The world map lays out one cell per map of the game that has a
+/// place name under its dot group: the cell is named by the scene and holds the place's name, a mark of the same
 /// name lit while the party is there, and the quest dots of that scene. The scene map names the
 /// scene the party is in.
 /// </summary>
@@ -61,7 +61,9 @@ public static class MapPanelsTemplate
     private static void BuildCells(Transform dots)
     {
         var registry = dots.World.Scenes.Registry;
-        var scenes = registry.Names.Where(name => registry.IsOfKind(name, SaveLoadManager.MapSceneKind)).Order(StringComparer.Ordinal).ToList();
+        // A player knows places by the names their banners give; a map without one is no place on this map.
+        var scenes = registry.Names.Where(name => registry.IsOfKind(name, SaveLoadManager.MapSceneKind) && HasPlaceName(name))
+            .Order(StringComparer.Ordinal).ToList();
         for (int i = 0; i < scenes.Count; i++)
         {
             var position = new Vector2(20 + i % Columns * (cellSize.X + 6), -20 - i / Columns * (cellSize.Y + 6));
@@ -74,6 +76,8 @@ public static class MapPanelsTemplate
             BuildDots(cell.Transform, scenes[i]);
         }
     }
+
+    private static bool HasPlaceName(string sceneName) => MourngladeLocaleSystem.GetLocaleString(sceneName) != sceneName;
 
     // The quests' dots of the scene, in a row along the cell's foot.
     private static void BuildDots(Transform cell, string sceneName)

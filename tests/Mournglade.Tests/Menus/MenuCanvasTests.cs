@@ -75,6 +75,19 @@ public sealed class MenuCanvasTests : IDisposable
     }
 
     [Fact]
+    public void the_world_map_names_places_as_their_banners_do_and_leaves_out_maps_without_a_place_name()
+    {
+        var cells = stage.Read(() => stage.Game.World.Hierarchy.FindObjectsOfType<LocalisedText>(includeInactive: true)
+            .Where(label => label.Name == "SceneName")
+            .Select(label => (Scene: label.Transform.Parent!.Name, Shown: MourngladeLocaleSystem.GetLocaleString(label.KEY)))
+            .ToList());
+
+        Assert.Contains(cells, cell => cell.Scene == SceneNames.Map041);
+        Assert.DoesNotContain(cells, cell => cell.Scene is SceneNames.Ending or "AR_A_01" or "Map_005");
+        Assert.All(cells, cell => Assert.NotEqual(cell.Scene, cell.Shown));
+    }
+
+    [Fact]
     public void any_bus_dispatch_brings_the_gold_up_to_date_also_while_the_menu_is_closed()
     {
         stage.Host.Invoke(() =>
