@@ -13,9 +13,6 @@ public static class MapColours
     public static readonly Color Trunk = new(0.4f, 0.28f, 0.18f);
     public static readonly Color Leaves = new(0.2f, 0.45f, 0.2f);
 
-    /// <summary>Trigger pads, see-through so that whoever stands on one stays visible.</summary>
-    public static readonly Color Pad = new(0.95f, 0.85f, 0.3f, 0.6f);
-
     public static readonly Color PortalGlow = new(0.45f, 0.75f, 1f, 0.45f);
     public static readonly Color QuestHintGlow = new(1f, 0.9f, 0.35f);
 
