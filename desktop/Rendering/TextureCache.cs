@@ -111,6 +111,8 @@ public sealed class TextureCache : IDisposable
         }
         if (ItemIcon.TryDraw(path, CardSize, out var icon))
             return icon;
+        if (DiscPicture.TryPaint(path, out var disc))
+            return disc;
         // Not a picture's path: the name of a camera's target not drawn yet.
         if (!path.StartsWith(PictureFolder, StringComparison.Ordinal))
             return Raylib.GenImageColor(4, 4, blankTarget.ToRaylib());
