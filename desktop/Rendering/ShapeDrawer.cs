@@ -30,6 +30,11 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     /// <summary>The ground is cut into this many patches a side, each corner a little lighter or darker, so the grass does not repeat.</summary>
     private const int GroundPatches = 10;
 
+    /// <summary>A gateway's posts are this share of the volume's smaller side thick.</summary>
+    private const float GatePostShare = 0.18f;
+
+    private static readonly Color gateStone = new(0.55f, 0.55f, 0.58f);
+
     private Quaternion rotation;
     private Color color;
 
@@ -186,13 +191,24 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         Rlgl.End();
     }
 
-    /// <summary>A glowing see-through block whose brightness breathes, with bright edges.</summary>
+    /// <summary>
+    /// A stone gateway across the volume's width (its z), with a veil of light in the opening and a
+    /// glow on the ground before and behind it, both breathing.
+    /// </summary>
     private void Portal(Vector3 center, Vector3 size, float time)
     {
         var glow = Color.Lerp(color, Color.White, 0.35f);
-        color = glow.WithAlpha(color.A * (0.45f + 0.15f * MathF.Sin(time * 3f)));
-        Box(center, size);
-        Raylib.DrawCubeWires(center, size.X, size.Y, size.Z, glow.ToRaylib());
+        float breath = 0.45f + 0.15f * MathF.Sin(time * 3f);
+        float post = MathF.Min(size.X, size.Z) * GatePostShare;
+        var floor = center - new Vector3(0, size.Y / 2, 0);
+        color = gateStone;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Box(floor + new Vector3(0, size.Y / 2, side * (size.Z - post) / 2), new Vector3(post, size.Y, post));
+        Box(floor + new Vector3(0, size.Y - post / 2, 0), new Vector3(post * 1.3f, post, size.Z));
+        color = glow.WithAlpha(glow.A * breath);
+        Box(floor + new Vector3(0, (size.Y - post) / 2, 0), new Vector3(post * 0.25f, size.Y - post, size.Z - 2 * post));
+        color = glow.WithAlpha(glow.A * breath * 0.7f);
+        Box(floor + new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.02f, size.Z - 2 * post));
     }
 
     /// <summary>The face centre ± u ± v, lit once.</summary>
