@@ -20,11 +20,11 @@ public static class MapPanelsTemplate
     public const string SceneMapPanelName = "SceneMapPanel";
     public const string SceneMapBackButtonName = "SceneMapBackButton";
 
-    private const int Columns = 10;
+    private const int Columns = 7;
 
     private static readonly Vector2 mapSize = new(1640, 720);
-    private static readonly Vector2 cellSize = new(156, 84);
-    private static readonly Vector2 dotSize = new(16, 16);
+    private static readonly Vector2 cellSize = new(222, 112);
+    private static readonly Vector2 dotSize = new(20, 20);
     private static readonly Color mapColour = new(0.2f, 0.3f, 0.24f, 1f);
     private static readonly Color markColour = new(0.95f, 0.85f, 0.3f, 0.9f);
     private static readonly Color dotColour = new(1f, 0.4f, 0.3f);
@@ -71,7 +71,7 @@ public static class MapPanelsTemplate
             var mark = UiParts.Image(cell.Transform, scenes[i], UiParts.Centre, Vector2.Zero, Vector2.Zero, markColour);
             mark.RaycastTarget = false;
             mark.RectTransform.StretchToParent();
-            var name = UiParts.Label(cell.Transform, "SceneName", UiParts.UpperCentre, cellSize with { Y = 44 }, Vector2.Zero, scenes[i], 18);
+            var name = UiParts.Label(cell.Transform, "SceneName", UiParts.UpperCentre, new Vector2(cellSize.X - 12, 64), new Vector2(0, -6), scenes[i], 28);
             name.RaycastTarget = false;
             BuildDots(cell.Transform, scenes[i]);
         }
@@ -87,7 +87,7 @@ public static class MapPanelsTemplate
             .Distinct().ToList();
         for (int i = 0; i < names.Count; i++)
         {
-            var dot = UiParts.Image(cell, names[i]!, UiParts.LowerLeft, dotSize, new Vector2(10 + i * 22, 10), dotColour);
+            var dot = UiParts.Image(cell, names[i]!, UiParts.LowerLeft, dotSize, new Vector2(12 + i * 28, 12), dotColour);
             dot.RaycastTarget = false;
         }
     }
