@@ -34,6 +34,7 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     private const float GatePostShare = 0.18f;
 
     private static readonly Color gateStone = new(0.55f, 0.55f, 0.58f);
+    private static readonly Color talkDots = new(0.2f, 0.25f, 0.3f);
 
     private Quaternion rotation;
     private Color color;
@@ -66,6 +67,8 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
             case ShapeKind.Sphere: Capsule(shape, size.X / 2, size.X, placement, sight); break;
             case ShapeKind.Disc: Disc(shape, center, size.X / 2, placement, sight); break;
             case ShapeKind.Portal: Portal(center, size, time); break;
+            case ShapeKind.TalkMark: TalkMark(center, size); break;
+            case ShapeKind.QuestMarker: QuestMarker(center, size, time); break;
         }
         Rlgl.PopMatrix();
     }
@@ -211,6 +214,30 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         Box(floor + new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.02f, size.Z - 2 * post));
     }
 
+    /// <summary>A speech bubble: a pale block with a tail at its lower left and three dots on both faces.</summary>
+    private void TalkMark(Vector3 center, Vector3 size)
+    {
+        var bubble = color;
+        Box(center, size);
+        Box(center + new Vector3(-size.X * 0.22f, -size.Y * 0.62f, 0), new Vector3(size.X * 0.16f, size.Y * 0.3f, size.Z * 0.8f));
+        color = talkDots;
+        foreach (float across in (ReadOnlySpan<float>)[-0.25f, 0f, 0.25f])
+        {
+            foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
+                Box(center + new Vector3(size.X * across, 0, face * size.Z / 2), new Vector3(size.X * 0.1f, size.X * 0.1f, 0.02f));
+        }
+        color = bubble;
+    }
+
+    /// <summary>A golden "!" that bobs: a bar over a dot.</summary>
+    private void QuestMarker(Vector3 center, Vector3 size, float time)
+    {
+        var lifted = center + new Vector3(0, 0.12f * MathF.Sin(time * 2.5f), 0);
+        float bar = size.Y * 0.62f;
+        Box(lifted + new Vector3(0, size.Y / 2 - bar / 2, 0), new Vector3(size.X * 0.55f, bar, size.Z * 0.55f));
+        Box(lifted - new Vector3(0, size.Y / 2 - size.X * 0.3f, 0), new Vector3(size.X * 0.55f, size.X * 0.55f, size.Z * 0.55f));
+    }
+
     /// <summary>The face centre ± u ± v, lit once.</summary>
     private void Quad(Vector3 center, Vector3 u, Vector3 v, Vector3 localNormal)
     {
@@ -228,7 +255,7 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     {
         ShapeKind.Ground or ShapeKind.Water => RecordedDrawKind.Surface,
         ShapeKind.Box when size.Y <= FlatThickness => RecordedDrawKind.Surface,
-        ShapeKind.Box or ShapeKind.Portal => RecordedDrawKind.Box,
+        ShapeKind.Box or ShapeKind.Portal or ShapeKind.TalkMark or ShapeKind.QuestMarker => RecordedDrawKind.Box,
         ShapeKind.Cylinder => RecordedDrawKind.Cylinder,
         ShapeKind.Capsule => RecordedDrawKind.Capsule,
         ShapeKind.Sphere => RecordedDrawKind.Ball,

@@ -20,6 +20,6 @@ public static class MapColours
     public static readonly Color QuestHintGlow = new(1f, 0.9f, 0.35f);
 
     /// <summary>The mark over someone the leader stands close enough to tap.</summary>
-    public static readonly Color TapMark = new(0.4f, 0.95f, 1f);
+    public static readonly Color TapMark = new(0.97f, 0.97f, 0.94f);
     public static readonly Color BattleRing = new(0.9f, 0.2f, 0.2f, 0.9f);
 }
