@@ -177,6 +177,13 @@ internal sealed class Player(GameBoot game)
     /// <summary>One tap on the dialogue box: completes the typing, or dismisses a complete line.</summary>
     public void TapDialogue() => Tap(MessageDialogTemplate.TapAreaName);
 
+    /// <summary>Waits for a line and presses the box's skip button.</summary>
+    public void SkipDialogue() => Step("skip the dialogue", () =>
+    {
+        WaitForLine();
+        Tap(MessageDialogTemplate.SkipButtonName);
+    });
+
     /// <summary>
     /// Taps every line away as it is typed out until the dialogue is over (story mode off and no
     /// box open); hands back the text ids read.
