@@ -16,7 +16,6 @@ public static class PopupTemplates
     private static readonly Color backdropColor = new(0, 0, 0, 0.55f);
     private static readonly Color confirmColor = new(0.2f, 0.55f, 0.35f);
     private static readonly Color cancelColor = new(0.4f, 0.4f, 0.45f);
-    private static readonly Color coinColor = new(1f, 0.8f, 0.2f);
     private static readonly Vector2 popupSize = new(820, 480);
     private static readonly Vector2 buttonSize = new(260, 80);
     private static readonly Vector2 goldSize = new(300, 70);
@@ -86,7 +85,7 @@ public static class PopupTemplates
         // Just above the box's upper right corner, clear of the minimap in the screen's corner.
         var above = new Vector2(popupSize.X / 2 - goldSize.X / 2, popupSize.Y / 2 + goldSize.Y / 2 + 10);
         var gold = UiParts.Image(root, GamePopup.CurrentGoldPath, UiParts.Centre, goldSize, above, panelColor);
-        UiParts.Image(gold.Transform, "Coin", UiParts.Centre, new Vector2(44, 44), new Vector2(-110, 0), coinColor);
+        UiParts.Coin(gold.Transform, UiParts.Centre, new Vector2(44, 44), new Vector2(-110, 0));
         var label = UiParts.Text(gold.Transform, "CurrentGoldLabel", UiParts.Centre, new Vector2(200, 60), new Vector2(30, 0), "", 32);
         label.Alignment = TextAlignment.MiddleRight;
     }

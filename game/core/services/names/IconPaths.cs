@@ -8,4 +8,7 @@ public static class IconPaths
 
     /// <summary>A white disc, tinted by the image that shows it (the joystick's ring and knob).</summary>
     public const string Disc = "Sprites/UI/Disc";
+
+    /// <summary>A gold coin, beside every amount of coins.</summary>
+    public const string Coin = "Sprites/UI/Coin";
 }
