@@ -8,6 +8,7 @@
 # saved team, say) are copied into the run's fresh one, -n skips building and runs the last build.
 #
 # Steps, in order:
+#   ready              wait (up to 60 s) until the window shows more than a black screen: the first scene
 #   wait:S             wait S seconds
 #   key:NAME           press and release a key (xdotool names: w, Left, space, Return, Escape, F1)
 #   hold:NAME:S        hold a key down for S seconds
@@ -15,7 +16,7 @@
 #   drag:X,Y:X2,Y2:S   press at X,Y, move to X2,Y2, hold S seconds, release (the joystick)
 #   shot:NAME          save the window as folder/NAME.png
 #
-# Example: tools/screenshot.sh -o /tmp/shots wait:2 shot:start hold:d:1.5 shot:walked click:150,255 shot:clicked
+# Example: tools/screenshot.sh -o /tmp/shots ready shot:start hold:d:1.5 shot:walked click:150,255 shot:clicked
 # Needs xvfb, xdotool and ImageMagick (Debian packages xvfb, xdotool, imagemagick).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -58,6 +59,14 @@ for step in "$@"; do
   IFS=: read -r verb a b c <<< "$step"
   case $verb in
     wait)  sleep "$a" ;;
+    ready) for _ in $(seq 1 120); do
+             # The mean brightness of the window, 0 for black; the fade-in has begun above a few per cent.
+             mean=$(import -window "$window" -colorspace gray -format '%[fx:mean]' info: 2>/dev/null || echo 0)
+             awk -v m="$mean" 'BEGIN { exit !(m > 0.05) }' && break
+             sleep 0.5
+           done
+           # Past the rest of the fade-in.
+           sleep 2 ;;
     # raylib samples keys and buttons once per frame: a press and release in the same instant goes unseen.
     key)   xdotool keydown "$a"; sleep 0.1; xdotool keyup "$a" ;;
     hold)  xdotool keydown "$a"; sleep "$b"; xdotool keyup "$a" ;;

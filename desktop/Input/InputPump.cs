@@ -7,15 +7,11 @@ namespace Mournglade.Desktop.Input;
 
 /// <summary>
 /// Hands the window's input to the engine once per frame, before the frame runs: the left mouse
-/// button stands in for a finger, keys go through <see cref="KeyMap"/> (Escape is the device's back
-/// key), and Space or Enter tap the dialogue box (its element named <see cref="TapAreaName"/>) while
-/// one is shown and no button has the keyboard's focus.
+/// button stands in for a finger and keys go through <see cref="KeyMap"/> (Escape is the device's back
+/// key; Space and Enter reach the dialogue box through its keyboard panel).
 /// </summary>
 public sealed class InputPump
 {
-    /// <summary>The dialogue box's tap-catching element; the keys tap its centre.</summary>
-    public const string TapAreaName = "TapArea";
-
     private readonly World world;
     private Vector2 lastPointer = new(float.NaN);
 
@@ -29,9 +25,6 @@ public sealed class InputPump
     {
         PumpKeys();
         PumpPointer();
-        bool pressKey = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter);
-        if (pressKey && world.Ui.Focus.Focused is null)
-            TapDialogue();
     }
 
     private void PumpKeys()
@@ -59,19 +52,5 @@ public sealed class InputPump
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             input.QueuePointerUp(pointer);
         lastPointer = pointer;
-    }
-
-    /// <summary>Down and up in one frame on the tap area's centre, as a quick tap would be; not while the mouse is down.</summary>
-    private void TapDialogue()
-    {
-        if (world.Input.PointerHeld || Raylib.IsMouseButtonDown(MouseButton.Left))
-            return;
-        var area = world.Hierarchy.Find(TapAreaName)?.GetComponent<RectTransform>();
-        if (area is null)
-            return;
-        var centre = area.WorldRect.Center;
-        world.Input.QueuePointerDown(centre);
-        world.Input.QueuePointerUp(centre);
-        lastPointer = new Vector2(float.NaN);
     }
 }

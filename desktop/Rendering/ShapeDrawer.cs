@@ -32,6 +32,12 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
     /// <summary>The ground is cut into this many patches a side, each corner a little lighter or darker, so the grass does not repeat.</summary>
     private const int GroundPatches = 10;
 
+    /// <summary>A gateway's posts are this share of the volume's smaller side thick.</summary>
+    private const float GatePostShare = 0.18f;
+
+    private static readonly Color gateStone = new(0.55f, 0.55f, 0.58f);
+    private static readonly Color talkDots = new(0.2f, 0.25f, 0.3f);
+
     private Quaternion rotation;
     private Color color;
 
@@ -64,6 +70,8 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
             case ShapeKind.Sphere: Capsule(shape, size.X / 2, size.X, segments, bands); break;
             case ShapeKind.Disc: Disc(center, size.X / 2, segments); break;
             case ShapeKind.Portal: Portal(center, size, time); break;
+            case ShapeKind.TalkMark: TalkMark(center, size); break;
+            case ShapeKind.QuestMarker: QuestMarker(center, size, time); break;
         }
         Rlgl.PopMatrix();
     }
@@ -192,13 +200,48 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
         Rlgl.End();
     }
 
-    /// <summary>A glowing see-through block whose brightness breathes, with bright edges.</summary>
+    /// <summary>
+    /// A stone gateway across the volume's width (its z), with a veil of light in the opening and a
+    /// glow on the ground before and behind it, both breathing.
+    /// </summary>
     private void Portal(Vector3 center, Vector3 size, float time)
     {
         var glow = Color.Lerp(color, Color.White, 0.35f);
-        color = glow.WithAlpha(color.A * (0.45f + 0.15f * MathF.Sin(time * 3f)));
+        float breath = 0.45f + 0.15f * MathF.Sin(time * 3f);
+        float post = MathF.Min(size.X, size.Z) * GatePostShare;
+        var floor = center - new Vector3(0, size.Y / 2, 0);
+        color = gateStone;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Box(floor + new Vector3(0, size.Y / 2, side * (size.Z - post) / 2), new Vector3(post, size.Y, post));
+        Box(floor + new Vector3(0, size.Y - post / 2, 0), new Vector3(post * 1.3f, post, size.Z));
+        color = glow.WithAlpha(glow.A * breath);
+        Box(floor + new Vector3(0, (size.Y - post) / 2, 0), new Vector3(post * 0.25f, size.Y - post, size.Z - 2 * post));
+        color = glow.WithAlpha(glow.A * breath * 0.7f);
+        Box(floor + new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.02f, size.Z - 2 * post));
+    }
+
+    /// <summary>A speech bubble: a pale block with a tail at its lower left and three dots on both faces.</summary>
+    private void TalkMark(Vector3 center, Vector3 size)
+    {
+        var bubble = color;
         Box(center, size);
-        Raylib.DrawCubeWires(center, size.X, size.Y, size.Z, glow.ToRaylib());
+        Box(center + new Vector3(-size.X * 0.22f, -size.Y * 0.62f, 0), new Vector3(size.X * 0.16f, size.Y * 0.3f, size.Z * 0.8f));
+        color = talkDots;
+        foreach (float across in (ReadOnlySpan<float>)[-0.25f, 0f, 0.25f])
+        {
+            foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
+                Box(center + new Vector3(size.X * across, 0, face * size.Z / 2), new Vector3(size.X * 0.1f, size.X * 0.1f, 0.02f));
+        }
+        color = bubble;
+    }
+
+    /// <summary>A golden "!" that bobs: a bar over a dot.</summary>
+    private void QuestMarker(Vector3 center, Vector3 size, float time)
+    {
+        var lifted = center + new Vector3(0, 0.12f * MathF.Sin(time * 2.5f), 0);
+        float bar = size.Y * 0.62f;
+        Box(lifted + new Vector3(0, size.Y / 2 - bar / 2, 0), new Vector3(size.X * 0.55f, bar, size.Z * 0.55f));
+        Box(lifted - new Vector3(0, size.Y / 2 - size.X * 0.3f, 0), new Vector3(size.X * 0.55f, size.X * 0.55f, size.Z * 0.55f));
     }
 
     /// <summary>The face centre ± u ± v, lit once.</summary>
@@ -230,6 +273,7 @@ public sealed class ShapeDrawer(SurfaceTextures surfaces, RoundMeshes meshes, Li
                 recorder.Shape(RecordedDrawKind.Box, place, size, colour);
                 recorder.Shape(RecordedDrawKind.BoxEdges, place, size, colour);
                 break;
+            case ShapeKind.TalkMark or ShapeKind.QuestMarker: recorder.Shape(RecordedDrawKind.Box, place, size, colour); break;
             case ShapeKind.Cylinder: recorder.Shape(RecordedDrawKind.Cylinder, place, size, colour, segments); break;
             case ShapeKind.Capsule: recorder.Shape(RecordedDrawKind.Capsule, place, size, colour, segments, bands); break;
             case ShapeKind.Sphere: recorder.Shape(RecordedDrawKind.Ball, place, new Vector3(size.X / 2), colour, segments, bands); break;

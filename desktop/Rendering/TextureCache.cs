@@ -132,6 +132,8 @@ public sealed class TextureCache : IDisposable
             return new Painted(portrait, true);
         if (ItemIcon.TryDraw(path, CardSize, out var icon))
             return new Painted(icon, false);
+        if (DiscPicture.TryPaint(path, out var disc))
+            return new Painted(disc, false);
         // Not a picture's path: the name of a camera's target not drawn yet.
         if (!path.StartsWith(PictureFolder, StringComparison.Ordinal))
             return new Painted(Raylib.GenImageColor(4, 4, blankTarget.ToRaylib()), false);

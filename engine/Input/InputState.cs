@@ -54,7 +54,10 @@ public sealed class InputState
     public void QueuePointerUp(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerUp, default, position));
 
     /// <summary>A panel closed at this frame's back key: it means nothing more to the rest of the frame.</summary>
-    internal void TakeBack() => backTaken = true;
+    public void TakeBack() => backTaken = true;
+
+    /// <summary>A key that pressed a button or chose something this frame: it reads as not pressed for the rest of the frame.</summary>
+    public void TakePress(Key key) => pressed.Remove(key);
 
     internal void BeginFrame()
     {

@@ -26,4 +26,10 @@ public enum ShapeKind
 
     /// <summary>A flat sheet of water Size X by Z, its top Size.Y / 2 above the object (a pond).</summary>
     Water,
+
+    /// <summary>A speech bubble Size X wide and Size Y tall over someone to talk to.</summary>
+    TalkMark,
+
+    /// <summary>An exclamation mark Size Y tall floating over where a quest leads, bobbing.</summary>
+    QuestMarker,
 }

@@ -7,12 +7,16 @@ namespace Mg.Engine.UI;
 /// The keyboard's way into the user interface, once per frame right after the pointer's. Of the
 /// <see cref="KeyboardPanel"/>s on screen the one drawn last is the front-most; the arrow keys (while no
 /// joystick on screen takes them for walking) or Tab (Shift+Tab goes back) move the focus through its
-/// buttons in their order, Enter or Space press the focused one, and the back key presses its back button
-/// and is then spent for the frame. Nothing has the focus until a key moves it there; it is dropped
-/// when its button goes, and hidden while another panel is in front (closing that one brings it back).
+/// buttons in their order, Enter or Space press the focused one (or, with none, the panel's default
+/// button), and the back key presses its back button; a key that pressed a button is spent for the
+/// frame, so that nothing the press opened takes it too. Nothing has the focus until a key or
+/// <see cref="FocusOn"/> moves it there; it is dropped when its button goes, and hidden while another
+/// panel is in front (closing that one brings it back).
 /// </summary>
 public sealed class KeyboardFocus
 {
+    private static readonly Key[] pressKeys = [Key.Enter, Key.Space];
+
     private readonly World world;
     private readonly UiSystem ui;
     private readonly List<KeyboardPanel> panels = new();
@@ -30,6 +34,9 @@ public sealed class KeyboardFocus
     /// <summary>The button that Enter or Space would press; the window outlines it.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>Puts the focus on a button, shown as soon as its panel is the front-most one (a turn's first command).</summary>
+    public void FocusOn(Button button) => remembered = button;
+
     internal void Add(KeyboardPanel panel) => panels.Add(panel);
 
     internal void Remove(KeyboardPanel panel) => panels.Remove(panel);
@@ -39,7 +46,7 @@ public sealed class KeyboardFocus
         var front = ui.EventsEnabled ? FrontPanel() : null;
         if (remembered is not null && !Usable(remembered))
             remembered = null;
-        Focused = remembered is not null && PanelOf(remembered) == front ? remembered : null;
+        Focused = front is not null && remembered is not null && PanelOf(remembered) == front ? remembered : null;
         if (front is null)
             return;
         var input = world.Input;
@@ -51,9 +58,22 @@ public sealed class KeyboardFocus
         }
         int step = StepAsked(input);
         if (step != 0)
+        {
             MoveFocus(front, step);
-        else if (Focused is not null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space)))
-            Focused.Press();
+            return;
+        }
+        var pressed = Focused ?? (front.DefaultButton is { } fallback && Usable(fallback) ? fallback : null);
+        if (pressed is null)
+            return;
+        foreach (var key in pressKeys)
+        {
+            if (input.WasPressed(key))
+            {
+                input.TakePress(key);
+                pressed.Press();
+                return;
+            }
+        }
     }
 
     /// <summary>The panel the keys work on now, or null.</summary>

@@ -81,11 +81,14 @@ public sealed class OnScreenJoystick : UiComponent, IPressHandler, IDragHandler,
         PlaceHandle();
     }
 
+    // The keys move it as a thumb would, so the handle follows them too.
+    protected override void Update() => PlaceHandle();
+
     private void PlaceHandle()
     {
         var handle = Transform.Find(HandleName)?.GameObject.GetComponent<RectTransform>();
         if (handle is not null)
-            handle.AnchoredPosition = dragAxes * HandleRange;
+            handle.AnchoredPosition = Axes * HandleRange;
     }
 
     private void ShowPictures(bool visible)

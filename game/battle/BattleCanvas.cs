@@ -106,7 +106,23 @@ public partial class BattleCanvas : Component
         Listen(attackButton, () => _ = GameLog.Failures(Attack()));
         Listen(defenseButton, Defend);
         Listen(escapeButton, () => _ = GameLog.Failures(Escape()));
+        Listen(attackButton?.Transform.Parent?.GameObject.GetComponent<KeyboardPanel>()?.BackButton, BackKeyOnBar);
         AttachPanels();
+    }
+
+    /// <summary>
+    /// The back key on the command bar, where there is no step back: it points the focus at the escape
+    /// command, or, where the battle allows no escape, says so at once.
+    /// </summary>
+    private void BackKeyOnBar()
+    {
+        if (MourngladeInstance.GetInstance() is { FLAG_CanEscape: true } game && IsAlive(game))
+        {
+            if (IsAlive(escapeButton))
+                World.Ui.Focus.FocusOn(escapeButton);
+            return;
+        }
+        _ = GameLog.Failures(Escape());
     }
 
     /// <summary>

@@ -8,8 +8,10 @@ namespace Mournglade;
 /// Lets the player tap the enemy to attack: the attack command and one-target skills await
 /// <see cref="EnableSelectionOfEnemy"/>. While a selection is open every enemy shows its pointer
 /// and a hint asks for a target; the first tap that hits something decides it: an enemy is
-/// chosen, anything else gives none. Taps are ignored while the game instance holds tap picking
-/// back. One lives on the persistent canvas group.
+/// chosen, anything else gives none. The keys pick too (<see cref="TargetKeys"/>): once they step,
+/// only the picked enemy shows its pointer; the back key gives none, as a tap beside the enemies
+/// does. Taps on the user interface are not taps on the world, and taps and keys are ignored while
+/// the game instance holds tap picking back. One lives on the persistent canvas group.
 /// </summary>
 public class BattleEnemySelectionController : Component
 {
@@ -22,6 +24,8 @@ public class BattleEnemySelectionController : Component
     private static readonly ProcessStatic<bool> selecting = new(false);
     private static readonly ProcessStatic<Action<object?>?> answer = new();
     private static readonly ProcessStatic<Action?> dismissHint = new();
+
+    private TargetKeys? keys;
 
     /// <summary>Taps are examined only while it is set.</summary>
     public static bool enableSelection
@@ -57,6 +61,7 @@ public class BattleEnemySelectionController : Component
         d = Once(GameHint.ShowGameHint(SelectTargetHint));
         GameLog.Log(enableSelection ? "Before: enableSelection = True" : "Before: enableSelection = False");
         enableSelection = true;
+        keys = new TargetKeys(BattleManager._enemy?.ToList() ?? []);
         GameLog.Log("After: enableSelection = True");
         var picked = await new Promise((resolve, _) => resolveCallback = resolve, PollSeconds).Start();
         enableSelection = false;
@@ -67,24 +72,51 @@ public class BattleEnemySelectionController : Component
 
     protected override void Update()
     {
-        if (!enableSelection || !TapsAllowed() || !World.Input.PointerPressed
+        if (!enableSelection || !TapsAllowed())
+            return;
+        if (keys is not null && ReadKeys(keys))
+            return;
+        if (!World.Input.PointerPressed || World.Input.PointerOverUi
             || !TapRay.Cast(World.Cameras.Main, LayerMask.DefaultRaycastLayers, out var hit))
             return;
         var tapped = hit.GameObject;
         GameLog.Log(tapped.Name);
+        // Tagged as an enemy but carrying none: the selection stays open for the next tap.
+        if (tapped.Tag == Tags.Enemies && tapped.GetComponent<GenericEnemy>() is null)
+        {
+            SetPointers(false);
+            d?.Invoke();
+            return;
+        }
+        Decide(tapped.Tag == Tags.Enemies ? tapped.GetComponent<GenericEnemy>() : null);
+    }
+
+    /// <summary>True when the keys did something this frame.</summary>
+    private bool ReadKeys(TargetKeys targetKeys)
+    {
+        switch (targetKeys.Read(World.Input))
+        {
+            case TargetKeys.Answer.Moved:
+                foreach (var enemy in BattleManager._enemy ?? [])
+                    enemy.GetComponent<GenericEnemy>()?.SetSelectionPointerActive(enemy == targetKeys.Picked);
+                return true;
+            case TargetKeys.Answer.Chosen:
+                Decide(targetKeys.Picked?.GetComponent<GenericEnemy>());
+                return true;
+            case TargetKeys.Answer.GivenUp:
+                Decide(null);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Decide(GenericEnemy? enemy)
+    {
         SetPointers(false);
         d?.Invoke();
-        if (tapped.Tag == Tags.Enemies)
-        {
-            // Tagged as an enemy but carrying none: the selection stays open for the next tap.
-            if (tapped.GetComponent<GenericEnemy>() is not { } enemy)
-                return;
-            resolveCallback?.Invoke(enemy);
-        }
-        else
-        {
-            resolveCallback?.Invoke(null);
-        }
+        keys = null;
+        resolveCallback?.Invoke(enemy);
         resolveCallback = null;
     }
 

@@ -115,11 +115,13 @@ public class BattleSkillPanel : Component
     /// <summary>Ends the member's turn as used.</summary>
     public void ConsumeTurnInAsync(GenericPlayer playerTurn) => TurnOf(playerTurn)?.JustConsumeTurn();
 
-    /// <summary>Whether the panel's background takes the taps beside the list (which close it).</summary>
+    /// <summary>Whether the panel's background takes the taps beside the list (which close it), and the back key with them.</summary>
     public void SetBackgroundCatchesTaps(bool catches)
     {
         if (GetComponent<Image>() is { } background)
             background.RaycastTarget = catches;
+        if (GetComponent<KeyboardPanel>() is { } keys)
+            keys.Enabled = catches;
     }
 
     /// <summary>
@@ -168,7 +170,9 @@ public class BattleSkillPanel : Component
         (skill.pointerDownTime, skill.pointerUpTime, skill.skillPopupObj) = (0, 0, null);
         var pointer = entry.AddComponent<PointerEvents>();
         pointer.Pressed.AddListener(press => Run(HoldForDescription(skill)));
-        pointer.Released.AddListener(release => Run(Release(skill, member)));
+        pointer.Released.AddListener(release => Release(skill));
+        // The cast comes with the click: a quick tap, or Enter or Space on the focused skill.
+        entry.GetComponent<Button>()?.Clicked.AddListener(() => Run(Cast(skill, member)));
     }
 
     private void Suspended()
@@ -204,8 +208,8 @@ public class BattleSkillPanel : Component
         skill.skillPopupObj = GamePopupSkill.ShowGamePopupSkillGetInstance(skill);
     }
 
-    /// <summary>The release of a press: it closes the description the press opened, or casts.</summary>
-    private async Task Release(GenericSkill skill, GenericPlayer caster)
+    /// <summary>The release of a press: it closes the description the press opened, or keeps one from opening (the click casts).</summary>
+    private void Release(GenericSkill skill)
     {
         if (skill.pointerUpTime < 0)
         {
@@ -214,6 +218,11 @@ public class BattleSkillPanel : Component
             (skill.skillPopupObj, skill.pointerDownTime, skill.pointerUpTime) = (null, 0, 0);
             return;
         }
+        skill.pointerUpTime = World.Time.Time;
+    }
+
+    private async Task Cast(GenericSkill skill, GenericPlayer caster)
+    {
         skill.pointerUpTime = World.Time.Time;
         var game = MourngladeInstance.GetInstance();
         if (IsAlive(game))

@@ -8,7 +8,8 @@ namespace Mournglade;
 /// pick one, and at the party turn after that how to defend. Each step records its flag in the
 /// working save. The turn never waits for a step: at the two turn steps the overlay's blocker keeps
 /// the commands from being tapped until the prompts have been read; while the picking prompt
-/// shows, taps on enemies are held back.
+/// shows, taps on enemies are held back. A skip at any prompt finishes the whole tutorial as if every
+/// step had been read: the flags are set, the blocker goes and no call-out is left on the commands.
 /// </summary>
 public static class BattleTutorial
 {
@@ -48,7 +49,13 @@ public static class BattleTutorial
         SetShown(overlay.canvasBlocker, true);
         await CallbackBuilder.SetTimeoutPromise(TurnPromptDelay);
         foreach (string prompt in prompts)
-            await Say(prompt);
+        {
+            if (!await Say(prompt))
+            {
+                FinishSkipped(overlay);
+                return;
+            }
+        }
         SetShown(overlay.canvasBlocker, false);
         SetShown(callOut, true);
         SaveBasedToggleManager.SetBoolean(flag, true);
@@ -59,12 +66,26 @@ public static class BattleTutorial
         await CallbackBuilder.SetTimeoutPromise(PickingPromptDelay);
         SaveBasedToggleManager.SetBoolean(SecondFlag, true);
         SetTapPicking(false);
-        await Say(PickingPrompt);
+        bool read = await Say(PickingPrompt);
         SetTapPicking(true);
+        if (!read)
+            FinishSkipped(BattleTutorialCanvas.GetInstance());
     }
 
-    private static Task Say(string prompt) =>
-        StorylineMessageManager.ShowOneStoryLine(new StorylineMessage(Speakers.Robby, prompt, PortraitPaths.RobbyNormal, null, false), false);
+    private static void FinishSkipped(BattleTutorialCanvas? overlay)
+    {
+        foreach (string flag in new[] { FirstFlag, SecondFlag, ThirdFlag })
+            SaveBasedToggleManager.SetBoolean(flag, true);
+        if (overlay is null)
+            return;
+        SetShown(overlay.canvasBlocker, false);
+        SetShown(overlay.battleTutorialBlock1, false);
+        SetShown(overlay.battleTutorialBlock2, false);
+    }
+
+    /// <summary>True when the prompt was read, false when a skip closed it.</summary>
+    private static Task<bool> Say(string prompt) =>
+        StorylineMessageManager.ReadOneStoryLine(new StorylineMessage(Speakers.Robby, prompt, PortraitPaths.RobbyNormal, null, false), false);
 
     private static bool Done(string flag) => SaveBasedToggleManager.GetBoolean(flag);
 

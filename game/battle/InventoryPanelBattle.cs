@@ -9,8 +9,9 @@ namespace Mournglade;
 
 /// <summary>
 /// The battle item panel: the usable items of the inventory in stacks, the chosen stack's
-/// details, and its use on a party member tapped in the scene. A use ends the turn; a member the
-/// item refuses, a tap beside the party, or the back and close buttons give the turn back.
+/// details, and its use on a party member tapped in the scene or picked with the keys
+/// (<see cref="TargetKeys"/>). A use ends the turn; a member the item refuses, a tap beside the
+/// party, the back key during the pick, or the back and close buttons give the turn back.
 /// </summary>
 public class InventoryPanelBattle : Component
 {
@@ -74,6 +75,8 @@ public class InventoryPanelBattle : Component
 
     /// <summary>A target tap is awaited.</summary>
     public bool enableSelection;
+
+    private TargetKeys? targetKeys;
 
     /// <summary>One listed stack.</summary>
     public sealed class Slot(string identifier, string? name, int amount, GenericItem item)
@@ -171,9 +174,22 @@ public class InventoryPanelBattle : Component
     /// <summary>While a target is awaited, the first press of a frame decides it.</summary>
     protected override void Update()
     {
-        if (!enableSelection || !World.Input.PointerPressed || currentSelectedItem is not { } item)
+        if (!enableSelection || currentSelectedItem is not { } item)
             return;
-        var member = TapRay.Cast(World.Cameras.Main, collisionMask, out var hit) ? hit.GameObject.GetComponent<GenericPlayer>() : null;
+        var keys = targetKeys?.Read(World.Input) ?? TargetKeys.Answer.Nothing;
+        if (keys == TargetKeys.Answer.Moved)
+        {
+            PartyPick.PointAt(BattleManager._player ?? [], targetKeys!.Picked);
+            return;
+        }
+        if (keys == TargetKeys.Answer.Nothing && !World.Input.PointerPressed)
+            return;
+        var member = keys switch
+        {
+            TargetKeys.Answer.Chosen => targetKeys!.Picked?.GetComponent<GenericPlayer>(),
+            TargetKeys.Answer.GivenUp => null,
+            _ => TapRay.Cast(World.Cameras.Main, collisionMask, out var hit) ? hit.GameObject.GetComponent<GenericPlayer>() : null,
+        };
         STORE.DispatchEvent(BusCodes.BattleDisallowPlayerSelection);
         if (member is null)
             MissedTheParty();
@@ -229,9 +245,12 @@ public class InventoryPanelBattle : Component
             return;
         STORE.DispatchEvent(BusCodes.BattleAllowPlayerSelection);
         Place(AsideDuringPick);
-        d = GameHint.ShowGameHint(BattleEnemySelectionController.SelectTargetHint);
+        d = GameHint.ShowGameHint(PartyPick.SelectMemberHint);
         EnlargeColliderRadius();
         enableSelection = true;
+        targetKeys = new TargetKeys(BattleManager._player?.ToList() ?? []);
+        // The panel's own keys rest while the keys pick a member.
+        SetPanelKeys(false);
     }
 
     private void UseOn(GenericPlayer member, GenericItem item)
@@ -273,7 +292,15 @@ public class InventoryPanelBattle : Component
     {
         ReduceColliderRadius();
         enableSelection = false;
+        targetKeys = null;
+        SetPanelKeys(true);
         GameObject.SetActive(false);
+    }
+
+    private void SetPanelKeys(bool on)
+    {
+        if (GetComponent<KeyboardPanel>() is { } keys)
+            keys.Enabled = on;
     }
 
     private void DismissTargetHint()

@@ -6,7 +6,8 @@ namespace Mournglade;
 /// Who a skill from the battle skill panel is cast on, by its cast type. An enemy skill takes the
 /// lone enemy, or the first enemy when it strikes them all, and otherwise lets the player tap
 /// one. An ally skill that may heal everyone asks first; otherwise the player taps a standing
-/// member. A tap beside the targets, or on a fallen member, cancels the cast.
+/// member (or picks one with the keys). A tap beside the targets, the back key, or a fallen member
+/// cancels the cast.
 /// </summary>
 public static class SkillTargets
 {
@@ -59,9 +60,10 @@ public static class SkillTargets
         var party = BattleManager._player?.ToArray() ?? [];
         SetPointers(party, true);
         PartyPick.Widen(party);
-        var dismiss = GameHint.ShowGameHint(BattleEnemySelectionController.SelectTargetHint);
+        var dismiss = GameHint.ShowGameHint(PartyPick.SelectMemberHint);
         var picker = Manager.RaycastManager.GetInstance();
-        var tapped = EngineObject.IsAlive(picker) ? await picker.StartRaycastRoutine(memberTags, allowUnselect: true) : null;
+        var keys = new TargetKeys(party);
+        var tapped = EngineObject.IsAlive(picker) ? await picker.StartRaycastRoutine(memberTags, keys, picked => PartyPick.PointAt(party, picked)) : null;
         dismiss();
         PartyPick.Narrow(party);
         SetPointers(party, false);

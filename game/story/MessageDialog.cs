@@ -18,7 +18,8 @@ namespace Mournglade;
 public class MessageDialog : Component
 {
     public const string MessagePanelName = "MessagePanel";
-    public const string SenderLabelPath = "SenderImage/MessageSender";
+    public const string NamePlateName = "SenderImage";
+    public const string SenderLabelPath = NamePlateName + "/MessageSender";
     public const string TypedLabelPath = "PanelImage/MessageContent";
     public const string RefreshedLabelPath = "MessageContent";
     public const string LeftPortraitName = "MessageSenderImage";
@@ -46,6 +47,9 @@ public class MessageDialog : Component
     public static readonly Vector2 CenterPortraitStart = new(0, -1080);
     public static readonly Vector2 MessagePanelStart = new(0, -432);
 
+    /// <summary>The name plate's lower corner from the panel's lower corner on the speaker's side.</summary>
+    public static readonly Vector2 NamePlateInset = new(80, 332);
+
     /// <summary>The localised name of the speaker shown last; empty at start-up, after a list ends and after a skip.</summary>
     public static string lastSender
     {
@@ -67,6 +71,9 @@ public class MessageDialog : Component
 
     /// <summary>The box came from the pool and goes back to it.</summary>
     public bool isObjectPooling;
+
+    /// <summary>The log button, shut again at every line.</summary>
+    public MessageDialogMessageLog? messageLog;
 
     /// <summary>The continue mark.</summary>
     public MessageDialogStoneImageController? stoneImageController;
@@ -112,6 +119,7 @@ public class MessageDialog : Component
         textPanel?.Transform.MoveYTo(0, alwaysJumpOut || newSpeaker ? NewSpeakerPanelSlide : SameSpeakerSlide);
 
         ShowPortrait(msg, entry, speakerKey, newSpeaker, left, right, center);
+        PlaceNamePlate(panel, msg.isRight);
         lastSender = sender;
 
         var senderLabel = Label(panel, SenderLabelPath);
@@ -198,11 +206,22 @@ public class MessageDialog : Component
     {
         if (stoneImageController is not null)
             stoneImageController.ResetMark();
+        if (IsAlive(messageLog))
+            messageLog.CloseMessageLogView();
         resolvable = null;
         completeTyper = false;
         FLAG_ForceStop = false;
         isObjectPooling = pooled;
         msg = line;
+    }
+
+    /// <summary>The name plate stands on the side the speaker's portrait comes from.</summary>
+    private static void PlaceNamePlate(RectTransform panel, bool right)
+    {
+        if (panel.Transform.Find(NamePlateName)?.GameObject.GetComponent<RectTransform>() is not { } plate)
+            return;
+        var corner = right ? new Vector2(1, 0) : Vector2.Zero;
+        plate.Set(corner, corner, corner, plate.SizeDelta, NamePlateInset with { X = right ? -NamePlateInset.X : NamePlateInset.X });
     }
 
     private static void PutOnSide(StorylineMessage line, bool right)
@@ -213,8 +232,10 @@ public class MessageDialog : Component
     }
 
     /// <summary>
-    /// The look-up's face wins over the line's own portrait. A texture that cannot be loaded
-    /// leaves the portrait at its start, off screen.
+    /// The look-up's face wins over the line's own portrait; an entry without a face is logged as
+    /// "not found" (a line with no entry brings its own portrait). A line without either, or with an
+    /// empty portrait path, shows none. A texture that cannot be loaded leaves the portrait at its
+    /// start, off screen.
     /// </summary>
     private void ShowPortrait(StorylineMessage line, StoryLineLookUpTable.LookUpMappingObject? entry, string speakerKey,
         bool newSpeaker, Image left, Image right, Image center)
@@ -234,7 +255,8 @@ public class MessageDialog : Component
         }
         else
         {
-            GameLog.Log("not found");
+            if (entry is not null)
+                GameLog.Log("not found");
             path = line.avatar!;
         }
         var texture = LoadPortrait(path);

@@ -4,7 +4,10 @@ using Mg.Engine.UI;
 
 namespace Mournglade;
 
-/// <summary>The log button of the dialogue box: opens and closes a panel listing the lines shown so far.</summary>
+/// <summary>
+/// The log button of the dialogue box: opens and closes a panel listing the lines shown so far. A box
+/// shows every line with its log shut, also a box back from the pool.
+/// </summary>
 public class MessageDialogMessageLog : Component
 {
     /// <summary>The log panel.</summary>
@@ -20,7 +23,7 @@ public class MessageDialogMessageLog : Component
     {
         if (isOpen)
         {
-            Close();
+            CloseMessageLogView();
             return;
         }
         var text = new StringBuilder();
@@ -42,10 +45,11 @@ public class MessageDialogMessageLog : Component
     protected override void Start()
     {
         GetComponent<Button>()?.Clicked.AddListener(ToggleMessageLogView);
-        Close();
+        CloseMessageLogView();
     }
 
-    private void Close()
+    /// <summary>Shuts the log; the veil beside its panel, Escape, Enter and Space do this too.</summary>
+    public void CloseMessageLogView()
     {
         if (IsAlive(messageLogView))
             messageLogView.SetActive(false);

@@ -14,6 +14,7 @@ public static class StorylineMessageManager
     private static readonly ProcessStatic<List<StorylineMessage>?> shownList = new();
     private static readonly ProcessStatic<int> shownIndex = new(0);
     private static readonly ProcessStatic<List<string>> shownLog = new(() => []);
+    private static readonly ProcessStatic<int> skips = new(0);
 
     /// <summary>The declared result of a one-line prompt; the marker field is never read.</summary>
     public class StoryLinePromiseCallback
@@ -84,6 +85,7 @@ public static class StorylineMessageManager
     /// </summary>
     public static void DropList()
     {
+        skips.Value++;
         messages = [];
         currentIndex = 0;
         var openBoxes = GameWorld.Current.Hierarchy.FindAllWithTag(Tags.MessageDialog);
@@ -104,6 +106,14 @@ public static class StorylineMessageManager
         // The body runs inside Start, so the box holds the resolve before this returns.
         var promise = new PledgeKit.Promise(typeof(StoryLinePromiseCallback), (resolve, _) => dialog.SetPromiseCallback(resolve));
         return promise.Start();
+    }
+
+    /// <summary>Shows one line as <see cref="ShowOneStoryLine"/> does; true when the player read it, false when a skip closed it.</summary>
+    public static async Task<bool> ReadOneStoryLine(StorylineMessage msg, bool alwaysJumpOut)
+    {
+        int skipsBefore = skips.Value;
+        await ShowOneStoryLine(msg, alwaysJumpOut);
+        return skips.Value == skipsBefore;
     }
 
     private static void ShowMessageDialog()

@@ -8,7 +8,8 @@ namespace Battle;
 /// by this battle's drops. With Sophia's necklace among them event 4A2 plays: its lines, the event
 /// finished and the necklace quest offered. Without it event 4A3's lines play, with 4A2 and 4A3
 /// finished at once and the slope hunt completed after them. The lines begin a frame after the
-/// win and run on their own, whatever becomes of the ring.
+/// win and run on their own, whatever becomes of the ring, in story mode: the field's controls go
+/// while they are told.
 /// </summary>
 public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer, IStagedStory<BattleRingTriggererStoryline_4A2>
 {
@@ -76,7 +77,9 @@ public class BattleRingTriggererStoryline_4A2 : BattleRingTriggerer, IStagedStor
 
     private static async Task Say(IEnumerable<string> lines)
     {
+        Conversation.StoryModeOn();
         foreach (string line in lines)
             await Conversation.Say(Speakers.Unknown, line, Conversation.Left);
+        Conversation.StoryModeOff();
     }
 }

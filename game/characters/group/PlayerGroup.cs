@@ -42,6 +42,12 @@ public class PlayerGroup : Component
     private const float EijiSwitchDelay = 1f;
     private const float FollowResumeSpeed = 0.3f;
 
+    /// <summary>After the members' own saved places (taken 0.5 s after they start).</summary>
+    private const float SavedPlacesSettleDelay = 0.6f;
+
+    /// <summary>A follower farther than this from the leader of a continued game was left at a spawn point.</summary>
+    private const float FollowerReach = 3f;
+
     /// <summary>The only names the party takes.</summary>
     private static readonly string[] memberNames =
         [CharacterNames.RobbyMarbleck, CharacterNames.Teresa, CharacterNames.Phicus, CharacterNames.PhicusSera,
@@ -181,6 +187,8 @@ public class PlayerGroup : Component
         if (party.Leader is not null)
             MourngladeInstance.mainPlayer = party.Leader;
         ResetChildrenPosition(SceneChangeManager.tempSceneName);
+        if (MourngladeInstance.FLAG_ShouldCharacterLoadPosition)
+            CallbackBuilder.SetTimeout(this, SavedPlacesSettleDelay, () => GatherAroundLeader(party));
         RememberOrigin();
         AimCameras(party.Leader);
         if (party.Robot is not null && party.Hero is not null)
@@ -357,6 +365,28 @@ public class PlayerGroup : Component
     {
         var joystick = World.Ui.FindJoystick(GenericPlayer.JoystickName);
         return joystick is { Held: true } && EngineObject.IsAlive(leader) && leader.GetMovingSpeed() > FollowResumeSpeed;
+    }
+
+    /// <summary>
+    /// A continued game puts the leader where it was saved: the robot stands at its point beside the
+    /// hero, and a follower left at the scene's spawn points takes its place in line behind the leader.
+    /// </summary>
+    private void GatherAroundLeader(Party party)
+    {
+        if (!EngineObject.IsAlive(party.Leader))
+            return;
+        if (EngineObject.IsAlive(party.Robot))
+            Guarded(() => party.Robot.GetComponent<Character_Robby>()?.ResetToPhicusPosition(true));
+        var leader = party.Leader.Transform;
+        int rank = 0;
+        foreach (var member in TeamManager.MembersOf(this))
+        {
+            if (member == party.Leader.GameObject)
+                continue;
+            rank++;
+            if (Vector3.Distance(member.Transform.Position, leader.Position) > FollowerReach)
+                member.Transform.Position = leader.Position - leader.Forward * rank;
+        }
     }
 
     /// <summary>The robot goes to its point beside the hero and the waiting followers follow; each step on its own.</summary>

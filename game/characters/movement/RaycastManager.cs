@@ -59,6 +59,13 @@ public class RaycastManager : Component
         WaitForPick(LayerMask.DefaultRaycastLayers, hit => TagsContains(tags, hit.Tag) ? Choice.Take
             : allowUnselect ? Choice.Unselect : Choice.KeepWaiting);
 
+    /// <summary>
+    /// As the pick with <c>allowUnselect</c>, and the keys pick too: <paramref name="pointed"/> hears
+    /// whom they point at, Enter or Space take that one and the back key gives none.
+    /// </summary>
+    public Task<GameObject?> StartRaycastRoutine(string[] tags, TargetKeys keys, Action<GameObject?> pointed) =>
+        WaitForPick(LayerMask.DefaultRaycastLayers, hit => TagsContains(tags, hit.Tag) ? Choice.Take : Choice.Unselect, (keys, pointed));
+
     protected override void Start() => instance.Value = this;
 
     protected override void Update()
@@ -77,10 +84,16 @@ public class RaycastManager : Component
     /// Checks for a tap at once and then at most once a frame while the gate is open; a tap on
     /// nothing keeps waiting. Completes with none as soon as the gate is found closed.
     /// </summary>
-    private async Task<GameObject?> WaitForPick(int layerMask, Func<GameObject, Choice> choose)
+    private async Task<GameObject?> WaitForPick(int layerMask, Func<GameObject, Choice> choose,
+        (TargetKeys Keys, Action<GameObject?> Pointed)? keyed = null)
     {
         while (Allowed())
         {
+            var answer = keyed?.Keys.Read(World.Input) ?? TargetKeys.Answer.Nothing;
+            if (answer == TargetKeys.Answer.Moved)
+                keyed!.Value.Pointed(keyed.Value.Keys.Picked);
+            else if (answer != TargetKeys.Answer.Nothing)
+                return answer == TargetKeys.Answer.Chosen ? keyed!.Value.Keys.Picked : null;
             if (TappedObject(layerMask) is { } tapped)
             {
                 LogHit(tapped);

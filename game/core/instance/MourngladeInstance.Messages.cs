@@ -39,11 +39,16 @@ public partial class MourngladeInstance
         CurrentCanvasGroup()?.SetToStoryMode();
     }
 
-    /// <summary>Named message: story mode off; the joystick and the menu come back, the minimap as the scene wants.</summary>
+    /// <summary>
+    /// Named message: story mode off; the joystick and the menu come back, the minimap as the scene wants.
+    /// In a battle (a line skipped during its turns) the battle keeps its screens; its end brings the field back.
+    /// </summary>
     public void MSG_STORYLINE_Stop()
     {
         GameLog.Log("StorylineStop");
         FLAG_InStoryMode = false;
+        if (FLAG_InBattle)
+            return;
         SetJoystickEnabled(true);
         if (CurrentCanvasGroup() is not { } canvasGroup)
             return;

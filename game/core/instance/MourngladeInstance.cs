@@ -111,12 +111,13 @@ public partial class MourngladeInstance : Component
     /// <summary>
     /// The per-scene sequence: the groups, the load of the working save, the location, then (once
     /// the party is ready) the fade-in, and the scene's music 1.5 s after the call. "GameOver" and
-    /// "GameCredit" get none of it.
+    /// "GameCredit" get none of it, nor does the title, which removes this instance as it opens (a
+    /// party made there would look for spawn points the title does not have).
     /// </summary>
     public void OnLoadedNewScene()
     {
         string sceneName = World.Scenes.CurrentSceneName;
-        if (sceneName is SceneNames.GameOver or SceneNames.GameCredit)
+        if (sceneName is SceneNames.GameOver or SceneNames.GameCredit or SceneNames.MainMenu)
             return;
         GameLog.Log("OnLoadedNewScene");
         FLAG_CharacterReady = false;

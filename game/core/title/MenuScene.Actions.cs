@@ -5,7 +5,8 @@ using static Mournglade.SceneParts;
 namespace Mournglade;
 
 /// <summary>
-/// The three ways out of the title: New Game (a fresh working save and the first map), Continue
+/// The three ways out of the title: New Game (a fresh working save and the first map, asked first
+/// when there is a working save to lose), Continue
 /// (the working save as it is) and Load (a save slot copied into the working save). Each one
 /// resets what the last game left in the process and ends in an asynchronous scene load.
 /// </summary>
@@ -15,6 +16,7 @@ public partial class MenuScene
     private const string SceneWithoutSavedPositions = SceneNames.Map027;
 
     private const string CannotActionHint = "t_cannot_action";
+    private const string NewGameQuestion = "title_new_game_confirm";
     private const float HintSeconds = 2f;
     private const float CurtainHoldSeconds = 0.5f;
     private const float NewGameClearDelay = 1f;
@@ -50,6 +52,12 @@ public partial class MenuScene
         if (FLAG_NewGame)
             return;
         FLAG_NewGame = true;
+        // A new game starts over the working save: with one there, the player says so first.
+        if (PlayerLocationRecord.WorkingSaveScene() is not null && !await HintQuestion.Ask(NewGameQuestion))
+        {
+            FLAG_NewGame = false;
+            return;
+        }
         PlayNewSoundEffect();
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         SaveLoadManager.ClearTempSave();

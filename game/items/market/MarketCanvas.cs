@@ -221,7 +221,7 @@ public class MarketCanvas : Component
         InitCanvas(endCallback);
         StoryJoystick.SetEnabled(false);
         if (player is not null)
-            await Conversation.Say("", IsUncle ? UncleGreeting : OtherGreeting, IsUncle ? Conversation.Right : Conversation.Left, alwaysJumpOut: true);
+            await Conversation.Say(Speakers.Merchant, IsUncle ? UncleGreeting : OtherGreeting, IsUncle ? Conversation.Right : Conversation.Left, alwaysJumpOut: true);
         if (IsUncle)
             MessageDialog.ResetLastSenderProfile();
         SetShown(marketActionPanel, true);
@@ -259,12 +259,12 @@ public class MarketCanvas : Component
         CloseMarketCanvas();
         if (IsUncle)
         {
-            await Conversation.Say("", UncleFarewell, Conversation.Right, alwaysJumpOut: true);
+            await Conversation.Say(Speakers.Merchant, UncleFarewell, Conversation.Right, alwaysJumpOut: true);
             MessageDialog.ResetLastSenderProfile();
         }
         else
         {
-            await Conversation.Say("", OtherFarewell, Conversation.Left, alwaysJumpOut: true);
+            await Conversation.Say(Speakers.Merchant, OtherFarewell, Conversation.Left, alwaysJumpOut: true);
         }
         Conversation.AllowRaycasts(true);
         Conversation.StoryModeOff();

@@ -72,5 +72,5 @@ public class NPCSpeakerHotel : TapInRange
         await CallbackBuilder.SetTimeoutPromise(ClearSeconds);
     }
 
-    private static Task Say(string textId) => Conversation.Say("", textId, Conversation.Left);
+    private static Task Say(string textId) => Conversation.Say(Speakers.Innkeeper, textId, Conversation.Left);
 }

@@ -13,13 +13,13 @@ public static class MapColours
     public static readonly Color Trunk = new(0.4f, 0.28f, 0.18f);
     public static readonly Color Leaves = new(0.2f, 0.45f, 0.2f);
 
-    /// <summary>Trigger pads, see-through so that whoever stands on one stays visible.</summary>
-    public static readonly Color Pad = new(0.95f, 0.85f, 0.3f, 0.6f);
+    /// <summary>The land beyond a map's walls, a shade darker than its own grass.</summary>
+    public static readonly Color FarGrass = new(0.3f, 0.5f, 0.26f);
 
     public static readonly Color PortalGlow = new(0.45f, 0.75f, 1f, 0.45f);
     public static readonly Color QuestHintGlow = new(1f, 0.9f, 0.35f);
 
     /// <summary>The mark over someone the leader stands close enough to tap.</summary>
-    public static readonly Color TapMark = new(0.4f, 0.95f, 1f);
+    public static readonly Color TapMark = new(0.97f, 0.97f, 0.94f);
     public static readonly Color BattleRing = new(0.9f, 0.2f, 0.2f, 0.9f);
 }

@@ -20,7 +20,6 @@ public static class MapKit
 
     // Flat pieces lie a little above the ground, so that the two planes do not flicker through each other.
     private const float FlatHeight = 0.02f;
-    private const float PadLift = 0.03f;
 
     private static readonly Vector3 wallsCentre = new(0, 1.5f, 0);
     private static readonly Vector3 wallsSize = new(4, 3, 4);
@@ -126,12 +125,13 @@ public static class MapKit
         (post.Center, post.Radius, post.Height) = (new Vector3(0, height / 2, 0), radius + SolidMargin, height);
     }
 
-    /// <summary>A trigger volume standing on the object's ground, drawn as a flat pad.</summary>
+    /// <summary>
+    /// A trigger volume standing on the object's ground. Nothing draws it in play (the story should
+    /// not show where it waits); the window's collider outlines (F1) show it to a developer.
+    /// </summary>
     public static void TriggerPad(GameObject obj, Vector3 size)
     {
         var volume = obj.AddComponent<BoxCollider>();
         (volume.IsTrigger, volume.Size, volume.Center) = (true, size, new Vector3(0, size.Y / 2, 0));
-        // Above paths and water, which lie at the same height and would show through in stripes.
-        Shape(obj.World, "Pad", obj.Transform, ShapeKind.Box, new Vector3(0, FlatHeight + PadLift, 0), new Vector3(size.X, FlatHeight, size.Z), MapColours.Pad);
     }
 }

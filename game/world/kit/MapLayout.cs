@@ -8,8 +8,9 @@ namespace Mournglade;
 
 /// <summary>
 /// The layout every map shares: the object "GameManager" with the map's scene behaviour and the
-/// spawn points "SpawnPointGroup/From_ALL", a flat ground to stand and tap on, and unseen walls
-/// along its rim so that nobody walks off the map. A map with a layout of its own derives from it
+/// spawn points "SpawnPointGroup/From_ALL", a flat ground to stand and tap on, unseen walls along
+/// its rim so that nobody walks off the map, and beyond them the land the map lies in (wider grass
+/// and a row of trees, to look at only) so that no map ends in sky. A map with a layout of its own derives from it
 /// and furnishes the shared layout with its places and objects; one that needs more room than
 /// the standard 40 by 40 says how much ground it stands on.
 /// </summary>
@@ -21,6 +22,16 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
     private const float EdgeHeight = 4f;
     private const float GroundThickness = 0.2f;
 
+    public const string SurroundingsObject = "Surroundings";
+
+    /// <summary>How far the land beyond the walls reaches, and how far apart its trees stand.</summary>
+    private const float SurroundingsReach = 60f;
+    private const float SurroundingsTreeSpacing = 7f;
+    private const float SurroundingsTreeInset = 3.5f;
+
+    // Just under the map's ground, so that the two never show through each other.
+    private const float SurroundingsDrop = 0.05f;
+
     public static void BuildMap(World world, Type behavior) => BuildMap(world, behavior, GroundArea.Standard);
 
     public static void BuildMap(World world, Type behavior, GroundArea area)
@@ -31,6 +42,7 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
         new GameObject(world, "From_ALL", spawnPoints.Transform);
         BuildGround(world, area);
         BuildEdges(world, area);
+        BuildSurroundings(world, area);
     }
 
     public sealed override void Build(World world)
@@ -65,6 +77,34 @@ public abstract class MapLayout(string sceneName, Type behavior, string kind = S
         grassShape.Size = groundSize with { Y = 0 };
         grassShape.Color = MapColours.Grass;
         grassShape.Center = new Vector3(0, groundSize.Y / 2, 0);
+    }
+
+    /// <summary>Grass reaching far past the walls and trees along them, with no colliders: nothing stands or walks there.</summary>
+    private static void BuildSurroundings(World world, GroundArea area)
+    {
+        var land = new GameObject(world, SurroundingsObject);
+        land.Transform.Position = area.Centre - new Vector3(0, SurroundingsDrop, 0);
+        var grass = land.AddComponent<ShapeRenderer>();
+        (grass.Kind, grass.Size, grass.Color) = (ShapeKind.Ground, new Vector3(area.Size.X + 2 * SurroundingsReach, 0, area.Size.Y + 2 * SurroundingsReach), MapColours.FarGrass);
+        foreach (var foot in TreeLine(area))
+            MapKit.TreeParts(land.Transform, foot - land.Transform.Position, MapColours.Leaves);
+    }
+
+    /// <summary>Feet along the outside of the walls, all the way round.</summary>
+    private static IEnumerable<Vector3> TreeLine(GroundArea area)
+    {
+        float inset = EdgeThickness + SurroundingsTreeInset;
+        var (west, east, south, north) = (area.West - inset, area.East + inset, area.South - inset, area.North + inset);
+        for (float x = west; x <= east; x += SurroundingsTreeSpacing)
+        {
+            yield return new Vector3(x, 0, south);
+            yield return new Vector3(x, 0, north);
+        }
+        for (float z = south + SurroundingsTreeSpacing; z < north; z += SurroundingsTreeSpacing)
+        {
+            yield return new Vector3(west, 0, z);
+            yield return new Vector3(east, 0, z);
+        }
     }
 
     // Just outside the ground, on the layer taps pass through, so a camera behind them still picks what it sees.

@@ -31,7 +31,7 @@ public static class PeoplePlacement
     // Above the name and the pose the window writes over a figure.
     private const float MarkHeight = 2.8f;
 
-    private static readonly Vector3 markSize = new(0.3f, 0.3f, 0.3f);
+    private static readonly Vector3 markSize = new(0.6f, 0.42f, 0.12f);
     private static readonly Vector3 chestSize = new(1f, 0.7f, 0.7f);
     private static readonly Vector3 lidSize = new(1.05f, 0.15f, 0.75f);
     private static readonly Color keeperColour = new(0.55f, 0.45f, 0.85f);
@@ -152,7 +152,7 @@ public static class PeoplePlacement
     private static TTap Tap<TTap>(Transform parent, GameObject model, string triggerName, float markHeight) where TTap : TapInRange, new()
     {
         var world = parent.World;
-        var mark = MapKit.Shape(world, MarkObject, parent, ShapeKind.Sphere, new Vector3(0, markHeight, 0), markSize, MapColours.TapMark);
+        var mark = MapKit.Shape(world, MarkObject, parent, ShapeKind.TalkMark, new Vector3(0, markHeight, 0), markSize, MapColours.TapMark);
         mark.SetActive(false);
         var trigger = new GameObject(world, triggerName, parent);
         var volume = trigger.AddComponent<BoxCollider>();

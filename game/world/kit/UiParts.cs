@@ -46,6 +46,14 @@ internal static class UiParts
         return image;
     }
 
+    /// <summary>The coin shown beside an amount of coins: a round gold piece, not a square.</summary>
+    public static Image Coin(Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var coin = Image(parent, "Coin", anchor, size, position, Color.White);
+        coin.Sprite = parent.World.Resources.LoadTexture(IconPaths.Coin);
+        return coin;
+    }
+
     public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string content, int fontSize)
     {
         var text = Element(parent, name, anchor, size, position).GameObject.AddComponent<Text>();

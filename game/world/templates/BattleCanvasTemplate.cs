@@ -8,7 +8,7 @@ namespace Mournglade;
 /// <summary>
 /// The battle screens of the canvas group. The battle canvas holds the command bar "BattleAction"
 /// (attack, defend, item, skill and escape, stacked at the right edge; it waits out of view until
-/// a party member's turn) and, at the upper left, the portrait and name of the member whose turn it
+/// a party member's turn; the keys work it while it is in) and, at the upper left, the portrait and name of the member whose turn it
 /// is; above them the skill and item panels (<see cref="BattlePanelTemplates"/>). The tutorial
 /// overlay above it holds the blocker and the two call-outs, which frame the attack and the defend
 /// command where the bar shows them.
@@ -51,6 +51,11 @@ public static class BattleCanvasTemplate
         var commandCanvas = canvas.AddComponent<BattleCanvas>();
         var bar = UiParts.Element(canvas.Transform, ObjectNames.BattleAction, lowerRight, new Vector2(buttonSize.X, BarHeight), new Vector2(CommandBar.HiddenX, BarBottom));
         var buttons = commands.Select((command, rank) => CommandButton(bar.Transform, command.Name, command.Key, rank)).ToArray();
+        var barKeys = bar.GameObject.AddComponent<KeyboardPanel>();
+        // The back key's button: the bar has no graphic, so it catches no tap.
+        barKeys.BackButton = bar.GameObject.AddComponent<Button>();
+        barKeys.Enabled = false;
+        bar.GameObject.AddComponent<CommandBarKeys>();
         (commandCanvas.attackButton, commandCanvas.defenseButton, commandCanvas.inventoryButton, commandCanvas.skillButton, commandCanvas.escapeButton) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         var panel = UiParts.Image(canvas.Transform, "AvatarPanel", UiParts.UpperLeft, new Vector2(260, 320), new Vector2(20, -20), panelColour);
@@ -70,6 +75,8 @@ public static class BattleCanvasTemplate
         var overlay = canvas.AddComponent<BattleTutorialCanvas>();
         var blocker = UiParts.Image(canvas.Transform, TutorialBlocker, UiParts.Centre, Vector2.Zero, Vector2.Zero, blockerColour);
         blocker.RectTransform.StretchToParent();
+        // The keys are held back with the taps: a panel without buttons in front of the commands.
+        blocker.GameObject.AddComponent<KeyboardPanel>();
         overlay.canvasBlocker = Hidden(blocker.GameObject);
         overlay.battleTutorialBlock1 = CallOut(canvas.Transform, "TutorialBlock1", rank: 0);
         overlay.battleTutorialBlock2 = CallOut(canvas.Transform, "TutorialBlock2", rank: 1);

@@ -47,7 +47,7 @@ public static class BattlePanelTemplates
     {
         var background = UiParts.Image(canvas, SkillPanelName, UiParts.Centre, Vector2.Zero, Vector2.Zero, Color.Clear);
         background.RectTransform.StretchToParent();
-        background.GameObject.AddComponent<Button>();
+        background.GameObject.AddComponent<KeyboardPanel>().BackButton = background.GameObject.AddComponent<Button>();
         var panel = background.GameObject.AddComponent<BattleSkillPanel>();
         panel.skillButtonPrefab = SkillButtonPath;
         var list = UiParts.Image(background.Transform, SkillListName, UiParts.LowerCentre, skillListSize, new Vector2(0, BattleSkillPanel.HiddenY), boxColour);
@@ -72,6 +72,7 @@ public static class BattlePanelTemplates
         BuildDetails(box.Transform, panel);
         panel.backBtn = UiParts.Button(box.Transform, BackButtonName, UiParts.LowerLeft, new Vector2(260, 80), new Vector2(40, 30), backColour, "battle_item_back", 34);
         panel.closeAllBtn = CaptionButton(box.Transform, CloseButtonName, UiParts.UpperRight, new Vector2(80, 80), new Vector2(-20, -20), backColour, "X");
+        box.GameObject.AddComponent<KeyboardPanel>().BackButton = panel.backBtn;
         box.GameObject.SetActive(false);
         return box.GameObject;
     }

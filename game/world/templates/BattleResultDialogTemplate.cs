@@ -50,7 +50,9 @@ public static class BattleResultDialogTemplate
     private static void BuildDialog(GameObject root)
     {
         PopupTemplates.Backdrop(root, backdropColor);
-        root.AddComponent<Button>();
+        var closer = root.AddComponent<Button>();
+        var keys = root.AddComponent<KeyboardPanel>();
+        (keys.DefaultButton, keys.BackButton) = (closer, closer);
         var dialog = root.AddComponent<BattleResultDialog>();
         var box = UiParts.Image(root.Transform, "Box", UiParts.Centre, boxSize, Vector2.Zero, boxColor);
         box.RaycastTarget = false;

@@ -72,9 +72,11 @@ public static class CanvasGroupTemplate
 
     private static void BuildJoystick(Transform parent)
     {
+        var disc = parent.World.Resources.LoadTexture(IconPaths.Disc);
         var stick = UiParts.Image(parent, GenericPlayer.JoystickName, UiParts.LowerLeft, new Vector2(260, 260), new Vector2(90, 90), new Color(1, 1, 1, 0.25f));
+        stick.Sprite = disc;
         stick.GameObject.AddComponent<OnScreenJoystick>();
-        UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f));
+        UiParts.Image(stick.Transform, OnScreenJoystick.HandleName, UiParts.Centre, new Vector2(110, 110), Vector2.Zero, new Color(1, 1, 1, 0.6f)).Sprite = disc;
     }
 
     /// <summary>The party status: a row of slots along the lower edge that starts slid out of view.</summary>

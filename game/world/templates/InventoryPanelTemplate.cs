@@ -57,7 +57,7 @@ public static class InventoryPanelTemplate
     private static Text Coins(Transform box)
     {
         var row = UiParts.Element(box, "Coins", MenuPanelParts.LowerRight, new Vector2(300, 70), new Vector2(-40, 30));
-        UiParts.Image(row.Transform, "Coin", MenuPanelParts.MiddleLeft, new Vector2(44, 44), Vector2.Zero, MenuPanelParts.MarkerColour);
+        UiParts.Coin(row.Transform, MenuPanelParts.MiddleLeft, new Vector2(44, 44), Vector2.Zero);
         return MenuPanelParts.Field(row.Transform, "CoinText", MenuPanelParts.MiddleLeft, new Vector2(240, 60), new Vector2(60, 0), 36);
     }
 

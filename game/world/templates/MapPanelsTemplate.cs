@@ -7,8 +7,8 @@ using Mournglade.Quest;
 namespace Mournglade;
 
 /// <summary>
-/// The field menu's two maps, hidden. The world map lays out one cell per map of the game under
-/// its dot group: the cell is named by the scene and holds the scene's name, a mark of the same
+/// The field menu's two maps, hidden. The world map lays out one cell per map of the game that has a
+/// place name under its dot group: the cell is named by the scene and holds the place's name, a mark of the same
 /// name lit while the party is there, and the quest dots of that scene. The scene map names the
 /// scene the party is in.
 /// </summary>
@@ -20,11 +20,11 @@ public static class MapPanelsTemplate
     public const string SceneMapPanelName = "SceneMapPanel";
     public const string SceneMapBackButtonName = "SceneMapBackButton";
 
-    private const int Columns = 10;
+    private const int Columns = 7;
 
     private static readonly Vector2 mapSize = new(1640, 720);
-    private static readonly Vector2 cellSize = new(156, 84);
-    private static readonly Vector2 dotSize = new(16, 16);
+    private static readonly Vector2 cellSize = new(222, 112);
+    private static readonly Vector2 dotSize = new(20, 20);
     private static readonly Color mapColour = new(0.2f, 0.3f, 0.24f, 1f);
     private static readonly Color markColour = new(0.95f, 0.85f, 0.3f, 0.9f);
     private static readonly Color dotColour = new(1f, 0.4f, 0.3f);
@@ -61,7 +61,9 @@ public static class MapPanelsTemplate
     private static void BuildCells(Transform dots)
     {
         var registry = dots.World.Scenes.Registry;
-        var scenes = registry.Names.Where(name => registry.IsOfKind(name, SaveLoadManager.MapSceneKind)).Order(StringComparer.Ordinal).ToList();
+        // A player knows places by the names their banners give; a map without one is no place on this map.
+        var scenes = registry.Names.Where(name => registry.IsOfKind(name, SaveLoadManager.MapSceneKind) && HasPlaceName(name))
+            .Order(StringComparer.Ordinal).ToList();
         for (int i = 0; i < scenes.Count; i++)
         {
             var position = new Vector2(20 + i % Columns * (cellSize.X + 6), -20 - i / Columns * (cellSize.Y + 6));
@@ -69,11 +71,13 @@ public static class MapPanelsTemplate
             var mark = UiParts.Image(cell.Transform, scenes[i], UiParts.Centre, Vector2.Zero, Vector2.Zero, markColour);
             mark.RaycastTarget = false;
             mark.RectTransform.StretchToParent();
-            var name = UiParts.Label(cell.Transform, "SceneName", UiParts.UpperCentre, cellSize with { Y = 44 }, Vector2.Zero, scenes[i], 18);
+            var name = UiParts.Label(cell.Transform, "SceneName", UiParts.UpperCentre, new Vector2(cellSize.X - 12, 64), new Vector2(0, -6), scenes[i], 28);
             name.RaycastTarget = false;
             BuildDots(cell.Transform, scenes[i]);
         }
     }
+
+    private static bool HasPlaceName(string sceneName) => MourngladeLocaleSystem.GetLocaleString(sceneName) != sceneName;
 
     // The quests' dots of the scene, in a row along the cell's foot.
     private static void BuildDots(Transform cell, string sceneName)
@@ -83,7 +87,7 @@ public static class MapPanelsTemplate
             .Distinct().ToList();
         for (int i = 0; i < names.Count; i++)
         {
-            var dot = UiParts.Image(cell, names[i]!, UiParts.LowerLeft, dotSize, new Vector2(10 + i * 22, 10), dotColour);
+            var dot = UiParts.Image(cell, names[i]!, UiParts.LowerLeft, dotSize, new Vector2(12 + i * 28, 12), dotColour);
             dot.RaycastTarget = false;
         }
     }

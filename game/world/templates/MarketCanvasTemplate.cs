@@ -44,7 +44,6 @@ public static class MarketCanvasTemplate
     private static readonly Color buttonColour = new(0.2f, 0.45f, 0.6f);
     private static readonly Color backColour = new(0.4f, 0.4f, 0.45f);
     private static readonly Color sellColour = new(0.2f, 0.55f, 0.35f);
-    private static readonly Color coinColour = new(1f, 0.8f, 0.2f);
     private static readonly Color entryColour = new(0.93f, 0.9f, 0.82f);
     private static readonly Vector2 bigButton = new(400, 96);
     private static readonly Vector2 smallButton = new(280, 84);
@@ -169,7 +168,7 @@ public static class MarketCanvasTemplate
     private static Text Coins(Transform parent, Vector2 position)
     {
         var row = UiParts.Element(parent, "Coins", UiParts.UpperCentre, new Vector2(300, 60), position);
-        UiParts.Image(row.Transform, "Coin", UiParts.Centre, new Vector2(44, 44), new Vector2(-100, 0), coinColour);
+        UiParts.Coin(row.Transform, UiParts.Centre, new Vector2(44, 44), new Vector2(-100, 0));
         var label = UiParts.Text(row.Transform, "CoinsLabel", UiParts.Centre, new Vector2(180, 60), new Vector2(30, 0), "", 36);
         label.Alignment = TextAlignment.MiddleLeft;
         return label;

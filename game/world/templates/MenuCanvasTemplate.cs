@@ -30,7 +30,6 @@ public static class MenuCanvasTemplate
 
     private static readonly Color backdropColour = new(0, 0, 0, 0.5f);
     private static readonly Color bandColour = new(0.06f, 0.08f, 0.11f, 0.92f);
-    private static readonly Color coinColour = new(1f, 0.8f, 0.2f);
     private static readonly Color tileColour = new(0.14f, 0.16f, 0.21f, 0.95f);
     private static readonly Color hpColour = new(0.8f, 0.2f, 0.2f);
     private static readonly Color mpColour = new(0.2f, 0.4f, 0.9f);
@@ -82,6 +81,7 @@ public static class MenuCanvasTemplate
         bottom.RectTransform.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 230), Vector2.Zero);
         menu.menuBottomBackground = bottom.GameObject;
         menu.closeMenuButton = MenuParts.BackButton(panel.Transform, CloseMenuButtonName, UiParts.UpperLeft, new Vector2(40, -40), "menu_close");
+        panel.GameObject.AddComponent<KeyboardPanel>().BackButton = menu.closeMenuButton;
         BuildGold(panel.Transform, menu);
         var grid = UiParts.Element(panel.Transform, "CharacterGridPanel", UiParts.Centre, new Vector2(1680, 520), new Vector2(0, 70));
         var layout = grid.GameObject.AddComponent<GridLayout>();
@@ -95,7 +95,7 @@ public static class MenuCanvasTemplate
     {
         var gold = UiParts.Image(panel, "GoldPanel", UiParts.UpperRight, new Vector2(340, 84), new Vector2(-40, -40), MenuParts.BoxColour);
         menu.goldPanel = gold.GameObject;
-        UiParts.Image(gold.Transform, "Coin", UiParts.Centre, new Vector2(48, 48), new Vector2(-120, 0), coinColour);
+        UiParts.Coin(gold.Transform, UiParts.Centre, new Vector2(48, 48), new Vector2(-120, 0));
         menu.goldText = UiParts.Text(gold.Transform, "GoldText", UiParts.Centre, new Vector2(220, 70), new Vector2(40, 0), "0", 40);
         menu.goldText.Alignment = TextAlignment.MiddleRight;
     }

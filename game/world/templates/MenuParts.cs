@@ -70,6 +70,10 @@ internal static class MenuParts
         var light = UiParts.Image(box.Transform, "Checkmark", UiParts.Centre, new Vector2(96, 50), Vector2.Zero, switchOnColour);
         light.RaycastTarget = false;
         toggle.Checkmark = light;
+        var state = UiParts.Text(box.Transform, SwitchCaption.LabelName, UiParts.Centre, new Vector2(110, 60), Vector2.Zero, "", 28);
+        state.RaycastTarget = false;
+        state.GameObject.AddComponent<GameFont>();
+        box.GameObject.AddComponent<SwitchCaption>();
         return toggle;
     }
 

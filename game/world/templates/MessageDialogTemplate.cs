@@ -10,7 +10,9 @@ namespace Mournglade;
 /// The template "Prefab/MessageDialog": the dialogue box over the whole overlay canvas. Back to
 /// front: the tap area, the three portraits (off screen until a line slides one in), the text
 /// panel at the bottom with its name plate and continue mark, the skip button, the log panel and
-/// the log button. While the log panel is open it covers the rest, so only the log button answers.
+/// the log button. Enter or Space tap the box as a tap on its tap area does. While the log is open
+/// its veil covers the rest: a tap beside the log's panel, Escape, Enter or Space close it, and the
+/// log button still answers.
 /// </summary>
 public static class MessageDialogTemplate
 {
@@ -19,7 +21,8 @@ public static class MessageDialogTemplate
 
     public const string SkipButtonName = "SkipButton";
     public const string LogButtonName = "LogButton";
-    private const string LogViewName = "MessageLogView";
+    public const string LogViewName = "MessageLogView";
+    public const string LogPanelName = "MessageLogPanel";
     private const string StoneImageName = "StoneImage";
 
     private static readonly Vector2 lowerLeft = Vector2.Zero;
@@ -34,9 +37,9 @@ public static class MessageDialogTemplate
     {
         root.Tag = Tags.MessageDialog;
         root.AddComponent<RectTransform>().StretchToParent();
-        root.AddComponent<KeyboardPanel>();
+        var keys = root.AddComponent<KeyboardPanel>();
         var dialog = root.AddComponent<MessageDialog>();
-        BuildTapArea(root.Transform, dialog);
+        keys.DefaultButton = BuildTapArea(root.Transform, dialog);
         Portrait(root.Transform, MessageDialog.LeftPortraitName, lowerLeft, MessageDialog.SidePortraitSize, MessageDialog.LeftPortraitStart);
         Portrait(root.Transform, MessageDialog.RightPortraitName, lowerRight, MessageDialog.SidePortraitSize, MessageDialog.RightPortraitStart);
         Portrait(root.Transform, MessageDialog.CenterPortraitName, UiParts.LowerCentre, MessageDialog.CenterPortraitSize, MessageDialog.CenterPortraitStart);
@@ -44,19 +47,23 @@ public static class MessageDialogTemplate
         var skip = CornerButton(root.Transform, SkipButtonName, -30, "message_dialog_skip");
         skip.Clicked.AddListener(dialog.SkipStoryLine);
         // The log panel goes in before the log button, so the button stays on top of it.
-        var (logView, logText) = BuildLogView(root.Transform);
+        var (logView, logText, veil) = BuildLogView(root.Transform);
         var log = CornerButton(root.Transform, LogButtonName, -250, "message_dialog_log");
         var logComponent = log.GameObject.AddComponent<MessageDialogMessageLog>();
         logComponent.messageLogView = logView;
         logComponent.messageLogViewText = logText;
+        veil.Clicked.AddListener(logComponent.CloseMessageLogView);
+        dialog.messageLog = logComponent;
     });
 
-    private static void BuildTapArea(Transform box, MessageDialog dialog)
+    private static Button BuildTapArea(Transform box, MessageDialog dialog)
     {
         var area = new GameObject(box.World, TapAreaName, box);
         area.AddComponent<RectTransform>().StretchToParent();
         area.AddComponent<Image>().Color = Color.Clear;
-        area.AddComponent<Button>().Clicked.AddListener(dialog.OnCloseMessageDialog);
+        var button = area.AddComponent<Button>();
+        button.Clicked.AddListener(dialog.OnCloseMessageDialog);
+        return button;
     }
 
     /// <summary>A portrait anchored and pivoted at one lower point, so that its start lies off screen.</summary>
@@ -76,7 +83,7 @@ public static class MessageDialogTemplate
         content.Alignment = TextAlignment.UpperLeft;
         var stone = Decor(text.Transform, StoneImageName, lowerRight, new Vector2(36, 36), new Vector2(-30, 20), Color.White.WithAlpha(0));
         dialog.stoneImageController = stone.GameObject.AddComponent<MessageDialogStoneImageController>();
-        var namePlate = Decor(panel.Transform, "SenderImage", lowerLeft, new Vector2(400, 84), new Vector2(80, 332), namePlateColor);
+        var namePlate = Decor(panel.Transform, MessageDialog.NamePlateName, lowerLeft, new Vector2(400, 84), MessageDialog.NamePlateInset, namePlateColor);
         UiParts.Text(namePlate.Transform, "MessageSender", UiParts.Centre, new Vector2(380, 70), Vector2.Zero, "", 40);
         dialog.textPanel = panel.GameObject;
     }
@@ -90,13 +97,25 @@ public static class MessageDialogTemplate
         return image.GameObject.AddComponent<Button>();
     }
 
-    /// <summary>The log panel over the whole box: a list of the lines shown, scrolled by dragging.</summary>
-    private static (GameObject View, Text Text) BuildLogView(Transform box)
+    /// <summary>
+    /// The log over the whole box: a clear veil whose tap closes it, and on it the panel listing the
+    /// lines shown, scrolled by dragging (taps on the panel keep it open).
+    /// </summary>
+    private static (GameObject View, Text Text, Button Veil) BuildLogView(Transform box)
     {
         var view = new GameObject(box.World, LogViewName, box);
-        view.AddComponent<RectTransform>().StretchToParent(left: 160, top: 140, right: 160, bottom: 60);
-        view.AddComponent<Image>().Color = logViewColor;
-        var viewport = new GameObject(box.World, "Viewport", view.Transform);
+        view.AddComponent<RectTransform>().StretchToParent();
+        // Beside the panel, not under it: a tap on the panel must not reach the veil.
+        var veilObject = new GameObject(box.World, "Veil", view.Transform);
+        veilObject.AddComponent<RectTransform>().StretchToParent();
+        veilObject.AddComponent<Image>().Color = Color.Clear;
+        var veil = veilObject.AddComponent<Button>();
+        var keys = view.AddComponent<KeyboardPanel>();
+        (keys.BackButton, keys.DefaultButton) = (veil, veil);
+        var panel = new GameObject(box.World, LogPanelName, view.Transform);
+        panel.AddComponent<RectTransform>().StretchToParent(left: 160, top: 140, right: 160, bottom: 60);
+        panel.AddComponent<Image>().Color = logViewColor;
+        var viewport = new GameObject(box.World, "Viewport", panel.Transform);
         viewport.AddComponent<RectTransform>().StretchToParent(left: 40, top: 40, right: 40, bottom: 40);
         viewport.AddComponent<Image>().Color = Color.Clear;
         viewport.AddComponent<ScrollList>();
@@ -105,7 +124,7 @@ public static class MessageDialogTemplate
         text.FontSize = 36;
         // Closed from the start: a box shown at once must not have its first tap caught by the log.
         view.SetActive(false);
-        return (view, text);
+        return (view, text, veil);
     }
 
     /// <summary>An image that catches no taps, so that taps on it reach the tap area.</summary>

@@ -16,7 +16,6 @@ public static class PopupTemplates
     private static readonly Color backdropColor = new(0, 0, 0, 0.55f);
     private static readonly Color confirmColor = new(0.2f, 0.55f, 0.35f);
     private static readonly Color cancelColor = new(0.4f, 0.4f, 0.45f);
-    private static readonly Color coinColor = new(1f, 0.8f, 0.2f);
     private static readonly Vector2 popupSize = new(820, 480);
     private static readonly Vector2 buttonSize = new(260, 80);
     private static readonly Vector2 goldSize = new(300, 70);
@@ -35,7 +34,8 @@ public static class PopupTemplates
 
     /// <summary>
     /// A box in the middle of a dimmed screen that swallows taps around it: title, optional picture,
-    /// body, the two buttons in a centred row, and the player's coins above it. The back key cancels it.
+    /// body, the two buttons in a centred row, and the player's coins above it. The back key cancels it;
+    /// Enter or Space confirm it while no button has the focus.
     /// </summary>
     private static void BuildPopup(GameObject root, bool withIcon)
     {
@@ -51,8 +51,9 @@ public static class PopupTemplates
             : UiParts.Text(wrapper.Transform, "Content", UiParts.Centre, new Vector2(740, 220), new Vector2(0, 20), "", 30);
         var buttons = UiParts.Element(wrapper.Transform, "ButtonGroup", UiParts.LowerCentre, new Vector2(740, 90), new Vector2(0, 40));
         buttons.GameObject.AddComponent<CentredRow>().Spacing = 40;
-        Button(buttons.Transform, "ConfirmButton", confirmColor);
-        root.AddComponent<KeyboardPanel>().BackButton = Button(buttons.Transform, "CancelButton", cancelColor);
+        var keys = root.AddComponent<KeyboardPanel>();
+        keys.DefaultButton = Button(buttons.Transform, "ConfirmButton", confirmColor);
+        keys.BackButton = Button(buttons.Transform, "CancelButton", cancelColor);
         BuildCurrentGold(root.Transform);
     }
 
@@ -84,7 +85,7 @@ public static class PopupTemplates
         // Just above the box's upper right corner, clear of the minimap in the screen's corner.
         var above = new Vector2(popupSize.X / 2 - goldSize.X / 2, popupSize.Y / 2 + goldSize.Y / 2 + 10);
         var gold = UiParts.Image(root, GamePopup.CurrentGoldPath, UiParts.Centre, goldSize, above, panelColor);
-        UiParts.Image(gold.Transform, "Coin", UiParts.Centre, new Vector2(44, 44), new Vector2(-110, 0), coinColor);
+        UiParts.Coin(gold.Transform, UiParts.Centre, new Vector2(44, 44), new Vector2(-110, 0));
         var label = UiParts.Text(gold.Transform, "CurrentGoldLabel", UiParts.Centre, new Vector2(200, 60), new Vector2(30, 0), "", 32);
         label.Alignment = TextAlignment.MiddleRight;
     }

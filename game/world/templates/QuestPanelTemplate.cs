@@ -59,7 +59,9 @@ public static class QuestPanelTemplate
         popup.GameObject.AddComponent<Button>();
         var content = UiParts.Element(popup.Transform, "QuestContentPanel", UiParts.UpperCentre, new Vector2(820, 340), new Vector2(0, -40));
         MenuParts.DynamicText(content.Transform, QuestPanel.DescriptionName, UiParts.Centre, new Vector2(820, 340), Vector2.Zero, 30, TextAlignment.UpperLeft);
-        MenuParts.BackButton(popup.Transform, QuestPanel.PopupCloseName, UiParts.LowerCentre, new Vector2(0, 30), "menu_back");
+        // The back key closes the description alone, one step back to the list.
+        popup.GameObject.AddComponent<KeyboardPanel>().BackButton =
+            MenuParts.BackButton(popup.Transform, QuestPanel.PopupCloseName, UiParts.LowerCentre, new Vector2(0, 30), "menu_back");
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

@@ -33,6 +33,20 @@ public class Event_7C_Preview : Component
         camera.ResetPosition(stageCentre.Transform.Position);
         camera.SetTarget(stageCentre.Transform);
         cutScene.followCamera = camera;
-        _ = GameLog.Failures(cutScene.PlayFirstEventAnimation(null));
+        _ = GameLog.Failures(PlayInStoryMode(cutScene));
+    }
+
+    // As the event plays it: the field's controls are gone while the scene is staged.
+    private static async Task PlayInStoryMode(Event_7C_Animation scene)
+    {
+        Conversation.StoryModeOn();
+        try
+        {
+            await scene.PlayFirstEventAnimation(null);
+        }
+        finally
+        {
+            Conversation.StoryModeOff();
+        }
     }
 }

@@ -26,21 +26,25 @@ public class JoystickTests
     [InlineData(new[] { Key.Right }, 1f, 0f)]
     [InlineData(new[] { Key.W, Key.D }, 0.7071f, 0.7071f)]
     [InlineData(new[] { Key.Left, Key.D }, 0f, 0f)]
-    public void direction_keys_push_the_stick_within_the_unit_circle(Key[] keys, float horizontal, float vertical)
+    public void direction_keys_push_the_stick_within_the_unit_circle_and_its_handle_with_it(Key[] keys, float horizontal, float vertical)
     {
         using var scene = new UiScene();
         var stick = AddStick(scene);
+        var handle = stick.Transform.Find(OnScreenJoystick.HandleName)!.GameObject.GetComponent<RectTransform>()!;
         foreach (var key in keys)
             scene.Host.HoldKey(key);
 
         Assert.True(stick.Held);
         Assert.Equal(horizontal, stick.Horizontal, 3);
         Assert.Equal(vertical, stick.Vertical, 3);
+        Assert.Equal(horizontal * stick.HandleRange, handle.AnchoredPosition.X, 2);
+        Assert.Equal(vertical * stick.HandleRange, handle.AnchoredPosition.Y, 2);
 
         foreach (var key in keys)
             scene.Host.ReleaseKey(key);
         Assert.False(stick.Held);
         Assert.Equal(Vector2.Zero, stick.Axes);
+        Assert.Equal(Vector2.Zero, handle.AnchoredPosition);
     }
 
     [Fact]

@@ -67,6 +67,56 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void with_no_focus_enter_presses_the_default_button_and_a_key_that_pressed_is_spent_for_the_frame()
+    {
+        var panel = AddPanel(scene.Canvas.Transform, "Box", "Tap", "Skip");
+        bool enterSeenAfter = true;
+        scene.Host.Invoke(() =>
+        {
+            var box = panel.Transform;
+            panel.DefaultButton = box.Find("Tap")!.GameObject.GetComponent<Button>();
+            box.GameObject.AddComponent<KeyWatcher>().seen = seen => enterSeenAfter = seen;
+        });
+
+        scene.Host.PressKey(Key.Enter);
+        Assert.Equal(["Tap"], pressed);
+        Assert.False(enterSeenAfter);
+
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.PressKey(Key.Space);
+        Assert.Equal(["Tap", "Skip"], pressed);
+    }
+
+    [Fact]
+    public void a_button_given_the_focus_shows_it_once_its_panel_is_in_front()
+    {
+        var panel = AddPanel(scene.Canvas.Transform, "Bar", "Attack", "Defend");
+        scene.Host.Invoke(() => panel.Enabled = false);
+        scene.Host.Invoke(() => scene.Host.World.Ui.Focus.FocusOn(panel.Transform.Find("Defend")!.GameObject.GetComponent<Button>()!));
+        scene.Host.StepFrames();
+        Assert.Null(FocusedName);
+
+        scene.Host.Invoke(() => panel.Enabled = true);
+        scene.Host.StepFrames();
+        Assert.Equal("Defend", FocusedName);
+        scene.Host.PressKey(Key.Enter);
+        Assert.Equal(["Defend"], pressed);
+    }
+
+    /// <summary>Reports each frame whether Enter still reads as pressed when the frame's components run.</summary>
+    private sealed class KeyWatcher : Component
+    {
+        public Action<bool>? seen;
+
+        protected override void Update()
+        {
+            if (World.Input.IsHeld(Key.Enter))
+                seen?.Invoke(World.Input.WasPressed(Key.Enter));
+        }
+    }
+
+    [Fact]
     public void the_front_most_panel_takes_the_keys_and_a_nested_panel_keeps_its_buttons_to_itself()
     {
         var title = AddPanel(scene.Canvas.Transform, "Title", "New", "Load");

@@ -1,3 +1,4 @@
+using Mg.Engine.Hosting;
 using Mg.Engine.Objects;
 
 namespace Mournglade.Tests.Battle;
@@ -76,6 +77,63 @@ public sealed class BattleTutorialTests : IDisposable
         stage.Host.StepSeconds(1);
         Assert.Empty(stage.Player.OpenBoxes());
         Assert.False(Flag(BattleTutorial.ThirdFlag));
+    }
+
+    [Fact]
+    public void a_skip_at_the_first_prompt_finishes_the_whole_tutorial_and_the_turn_goes_on_from_the_command_bar()
+    {
+        var member = stage.Fighter("Member", 30);
+        var (slope, hogs) = (stage.Enemy("Slope"), stage.Enemy("Hogs"));
+        var overlay = stage.Read(() => BattleTutorialCanvas.GetInstance()!);
+        var battle = stage.Start([member.GameObject], [slope, hogs]);
+
+        var turn = stage.TurnOf(member);
+        Assert.Equal(BattleTutorial.FirstPrompts[0], stage.Player.WaitForLine().messageContent);
+        stage.Host.TapButton(MessageDialogTemplate.SkipButtonName);
+        stage.Host.StepSeconds(1);
+
+        Assert.Empty(stage.Player.OpenBoxes());
+        Assert.Equal((false, false), (overlay.canvasBlocker!.ActiveSelf, overlay.battleTutorialBlock1!.ActiveSelf));
+        Assert.All(new[] { BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag }, flag => Assert.True(Flag(flag)));
+        Assert.Equal((true, false, false), stage.Read(() =>
+            (CanvasGroup.GetInstance()!.battleCanvas!.ActiveSelf, CanvasGroup.GetInstance()!.menuCanvas!.ActiveSelf, stage.Player.JoystickOn)));
+        Assert.Same(turn, stage.Waiting);
+
+        // The pick asks nothing more and takes the tap at once.
+        stage.TapCommand(BattleCanvasTemplate.AttackButton, 0.5f);
+        stage.Host.StepSeconds(1);
+        Assert.Empty(stage.Player.OpenBoxes());
+        stage.TapEnemy(slope);
+        stage.Host.RunUntil(() => turn.resolvable is null, "the turn is answered", 5);
+
+        stage.Host.RunUntil(() => battle.IsCompleted || stage.Waiting is not null, "the next turn", 20);
+        stage.Host.StepSeconds(1);
+        Assert.Empty(stage.Player.OpenBoxes());
+        Assert.False(overlay.canvasBlocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_skip_at_the_picking_prompt_gives_the_taps_back_and_the_last_step_never_comes()
+    {
+        var (first, second) = (stage.Fighter("First", 30), stage.Fighter("Second", 20));
+        var (slope, hogs) = (stage.Enemy("Slope"), stage.Enemy("Hogs"));
+        var overlay = stage.Read(() => BattleTutorialCanvas.GetInstance()!);
+        stage.Host.Invoke(() => SaveBasedToggleManager.SetBoolean(BattleTutorial.FirstFlag, true));
+        stage.Start([first.GameObject, second.GameObject], [slope, hogs]);
+
+        stage.TurnOf(first);
+        stage.TapCommand(BattleCanvasTemplate.AttackButton, 0.5f);
+        Assert.Equal(BattleTutorial.PickingPrompt, stage.Player.WaitForLine().messageContent);
+        stage.Host.TapButton(MessageDialogTemplate.SkipButtonName);
+        stage.Host.StepFrames(2);
+        Assert.True(stage.Game.Instance!.FLAG_AllowRaycastManager);
+        Assert.True(stage.Read(() => CanvasGroup.GetInstance()!.battleCanvas!.ActiveSelf));
+        stage.TapEnemy(slope);
+
+        stage.TurnOf(second);
+        stage.Host.StepSeconds(1);
+        Assert.Empty(stage.Player.OpenBoxes());
+        Assert.Equal((false, false, true), (overlay.canvasBlocker!.ActiveSelf, overlay.battleTutorialBlock2!.ActiveSelf, Flag(BattleTutorial.ThirdFlag)));
     }
 
     private bool Flag(string flag) => stage.Read(() => SaveBasedToggleManager.GetBoolean(flag));

@@ -2,6 +2,7 @@ using System.Numerics;
 using GenericClass;
 using Manager;
 using Mg.Engine.Hosting;
+using Mg.Engine.Input;
 using Mg.Engine.UI;
 
 namespace Mournglade.Tests.Battle;
@@ -68,7 +69,7 @@ public sealed class ItemPanelTests : IDisposable
         stage.Host.TapButton(InventoryPanelBattle.EntryPrefix + 0);
         stage.Host.TapButton(BattlePanelTemplates.UseButtonName);
         stage.Host.StepFrames();
-        Assert.Equal([stage.Battle.Hint(BattleEnemySelectionController.SelectTargetHint)], stage.Battle.Hints);
+        Assert.Equal([stage.Battle.Hint(PartyPick.SelectMemberHint)], stage.Battle.Hints);
         Assert.All(stage.Pointers(party), Assert.True);
         Assert.All(stage.Radii(party), radius => Assert.Equal(0.5f, radius));
         Assert.Equal(InventoryPanelBattle.AsideDuringPick, PanelPosition());
@@ -85,9 +86,34 @@ public sealed class ItemPanelTests : IDisposable
         Assert.Empty(stage.Battle.Hints);
     }
 
-    public enum Miss { RefusedByTheMember, TapBesideTheParty, BackButton, CloseButton }
+    [Fact]
+    public void the_keys_alone_choose_the_item_and_the_member_it_is_used_on()
+    {
+        Hold(Units("U_01", 3));
+        Start();
+        stage.Host.Invoke(() => (sophia.playerHP, sophia.playerHPMax) = (10, 500));
+        var party = Party();
+
+        stage.OpenItems();
+        foreach (var key in new[] { Key.Tab, Key.Enter, Key.Tab, Key.Enter })
+            stage.Host.PressKey(key);
+        stage.Host.StepFrames();
+        Assert.True(stage.Items.enableSelection);
+        for (int step = 0; step <= Array.IndexOf(party, sophia); step++)
+            stage.Host.PressKey(Key.Right);
+        Assert.Equal(party.Select(member => member == sophia), stage.Pointers(party));
+        stage.Host.PressKey(Key.Space);
+        stage.Host.StepFrames();
+
+        Assert.Equal(160, sophia.playerHP);
+        Assert.False(Shown());
+        Assert.NotEqual(CharacterNames.Eiji, stage.ActorAfterTheTurn());
+    }
+
+    public enum Miss { RefusedByTheMember, TapBesideTheParty, BackButton, CloseButton, BackKeyDuringThePick }
 
     [Theory]
+    [InlineData(Miss.BackKeyDuringThePick)]
     [InlineData(Miss.RefusedByTheMember)]
     [InlineData(Miss.TapBesideTheParty)]
     [InlineData(Miss.BackButton)]
@@ -109,6 +135,8 @@ public sealed class ItemPanelTests : IDisposable
                 stage.Host.StepFrames();
                 if (miss == Miss.RefusedByTheMember)
                     stage.TapMember(sophia);
+                else if (miss == Miss.BackKeyDuringThePick)
+                    stage.Host.PressKey(Key.Escape);
                 else
                     stage.TapBeside();
                 break;

@@ -1,4 +1,5 @@
 using Mg.Engine.Hosting;
+using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
@@ -137,9 +138,10 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal((0f, 0f), (skill.pointerDownTime, skill.pointerUpTime));
     }
 
-    public enum EnemyPick { Lone, AllOfThem, TappedOne, TappedBeside }
+    public enum EnemyPick { Lone, AllOfThem, TappedOne, TappedBeside, ByKeys }
 
     [Theory]
+    [InlineData(EnemyPick.ByKeys, "Hogs")]
     [InlineData(EnemyPick.Lone, "Hogs")]
     [InlineData(EnemyPick.AllOfThem, "Slope")]
     [InlineData(EnemyPick.TappedOne, "Hogs")]
@@ -154,14 +156,19 @@ public sealed class SkillPanelTests : IDisposable
         StartAgainst(eiji, pick == EnemyPick.Lone ? [hogs] : [slope, hogs]);
         stage.OpenSkills();
 
-        stage.TapSkill("strike");
+        if (pick == EnemyPick.ByKeys)
+            PressKeys(Key.Tab, Key.Enter);
+        else
+            stage.TapSkill("strike");
         stage.Host.StepFrames(2);
-        bool asks = pick is EnemyPick.TappedOne or EnemyPick.TappedBeside;
+        bool asks = pick is EnemyPick.TappedOne or EnemyPick.TappedBeside or EnemyPick.ByKeys;
         Assert.Equal(asks ? [stage.Battle.Hint(BattleEnemySelectionController.SelectTargetHint)] : [], stage.Battle.Hints);
         if (pick == EnemyPick.TappedOne)
             stage.Battle.TapEnemy(hogs);
         if (pick == EnemyPick.TappedBeside)
             stage.TapBeside();
+        if (pick == EnemyPick.ByKeys)
+            PressKeys(Key.Right, Key.Right, Key.Space);
         stage.Host.StepSeconds(0.15);
 
         // The MP goes before the first step, and the level handed over is the caster's own.
@@ -171,10 +178,12 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(target is null ? CharacterNames.Eiji : "Hogs", stage.ActorAfterTheTurn());
     }
 
-    public enum AllyPick { Member, Beside, Fallen, AllAccepted, AllDeclined }
+    public enum AllyPick { Member, Beside, Fallen, AllAccepted, AllDeclined, MemberByKeys, BackKey }
 
     [Theory]
     [InlineData(AllyPick.Member, new[] { "before Sophia", "on Sophia", "after Sophia" })]
+    [InlineData(AllyPick.MemberByKeys, new[] { "before Sophia", "on Sophia", "after Sophia" })]
+    [InlineData(AllyPick.BackKey, new string[0])]
     [InlineData(AllyPick.Beside, new string[0])]
     [InlineData(AllyPick.Fallen, new string[0])]
     [InlineData(AllyPick.AllAccepted, new[] { "before none", "all Phicus+Eiji+Sophia+Ekaterina", "after none" })]
@@ -205,6 +214,10 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal([PartyPick.PickRadius, PartyPick.PickRadius, PartyPick.PickRadius, PartyPick.PickRadius], stage.Radii(party));
             if (pick == AllyPick.Beside)
                 stage.TapBeside();
+            else if (pick == AllyPick.BackKey)
+                stage.Host.PressKey(Key.Escape);
+            else if (pick == AllyPick.MemberByKeys)
+                PickByKeys(party, sophia);
             else
                 stage.TapMember(sophia);
             stage.Host.StepSeconds(0.1);
@@ -219,6 +232,19 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal([PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius, PartyPick.BodyRadius], stage.Radii(party));
         Assert.Equal(givenBack, stage.ActorAfterTheTurn() == CharacterNames.Eiji);
         Assert.Empty(stage.Battle.Hints);
+    }
+
+    private void PickByKeys(GenericPlayer[] party, GenericPlayer member)
+    {
+        PressKeys(Key.Left, Key.Left);
+        Assert.Equal(party.Select(one => one == member), stage.Pointers(party));
+        PressKeys(Key.Enter);
+    }
+
+    private void PressKeys(params Key[] keys)
+    {
+        foreach (var key in keys)
+            stage.Host.PressKey(key);
     }
 
     [Fact]

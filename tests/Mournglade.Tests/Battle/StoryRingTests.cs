@@ -43,6 +43,7 @@ public sealed class StoryRingTests
 
         var first = stage.Player.WaitForLine();
         Assert.Equal(Speakers.Unknown, first.messageSender);
+        Assert.Equal((false, false), stage.Read(() => (CanvasGroup.GetInstance()!.menuCanvas!.ActiveSelf, stage.Player.JoystickOn)));
         Assert.Equal(EventTree.Search(completedAtFirstLine), stage.Read(() => EventTree.completedEventCode));
         var expected = necklace ? BattleRingTriggererStoryline_4A2.NecklaceLines : BattleRingTriggererStoryline_4A2.HuntLines;
         Assert.Equal(expected, stage.Player.DismissAll(expected.Count));

@@ -5,7 +5,8 @@ namespace Mournglade.Tests.Content;
 
 /// <summary>
 /// The characters an OpenType or TrueType font has glyphs for, read from its Unicode cmap
-/// subtables (formats 4 and 12), so tests can check the shipped fonts without a window.
+/// subtables (formats 4 and 12), so tests can check the shipped fonts without a window; with
+/// <see cref="ReadGlyphs"/>, the glyph of each.
 /// </summary>
 public static class FontCharacterMap
 {
@@ -14,11 +15,13 @@ public static class FontCharacterMap
     private const ushort WindowsBmp = 1;
     private const ushort WindowsFullRepertoire = 10;
 
-    public static HashSet<int> Read(string fontFile)
+    public static HashSet<int> Read(string fontFile) => [.. ReadGlyphs(File.ReadAllBytes(fontFile)).Keys];
+
+    /// <summary>Character → glyph index, for every character the font has a glyph for.</summary>
+    public static Dictionary<int, int> ReadGlyphs(byte[] font)
     {
-        var font = File.ReadAllBytes(fontFile);
         int cmap = TableOffset(font, "cmap");
-        var characters = new HashSet<int>();
+        var characters = new Dictionary<int, int>();
         int subtableCount = U16(font, cmap + 2);
         for (int i = 0; i < subtableCount; i++)
         {
@@ -38,7 +41,7 @@ public static class FontCharacterMap
     private static bool IsUnicode(ushort platform, ushort encoding) =>
         platform == UnicodePlatform || (platform == WindowsPlatform && encoding is WindowsBmp or WindowsFullRepertoire);
 
-    private static int TableOffset(byte[] font, string tag)
+    internal static int TableOffset(byte[] font, string tag)
     {
         int tableCount = U16(font, 4);
         for (int i = 0; i < tableCount; i++)
@@ -52,7 +55,7 @@ public static class FontCharacterMap
 
     // Segments of consecutive characters; a glyph comes either from a delta or from an array
     // addressed relative to the segment's own idRangeOffset slot. Glyph 0 means "no glyph".
-    private static void ReadFormat4(byte[] font, int subtable, HashSet<int> characters)
+    private static void ReadFormat4(byte[] font, int subtable, Dictionary<int, int> characters)
     {
         int segments = U16(font, subtable + 6) / 2;
         int ends = subtable + 14;
@@ -71,14 +74,15 @@ public static class FontCharacterMap
                 int glyph = rangeOffset == 0 ? c : U16(font, rangeOffsetSlot + rangeOffset + (c - start) * 2);
                 if (rangeOffset != 0 && glyph == 0)
                     continue;
-                if (((glyph + delta) & 0xFFFF) != 0)
-                    characters.Add(c);
+                int mapped = (glyph + delta) & 0xFFFF;
+                if (mapped != 0)
+                    characters.TryAdd(c, mapped);
             }
         }
     }
 
     // Groups of consecutive characters mapped to consecutive glyphs.
-    private static void ReadFormat12(byte[] font, int subtable, HashSet<int> characters)
+    private static void ReadFormat12(byte[] font, int subtable, Dictionary<int, int> characters)
     {
         long groups = U32(font, subtable + 12);
         for (long g = 0; g < groups; g++)
@@ -90,12 +94,12 @@ public static class FontCharacterMap
             for (long c = start; c <= end; c++)
             {
                 if (firstGlyph + (c - start) != 0)
-                    characters.Add((int)c);
+                    characters.TryAdd((int)c, (int)(firstGlyph + (c - start)));
             }
         }
     }
 
-    private static ushort U16(byte[] font, int offset) => BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(offset));
+    internal static ushort U16(byte[] font, int offset) => BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(offset));
 
     private static uint U32(byte[] font, int offset) => BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(offset));
 }

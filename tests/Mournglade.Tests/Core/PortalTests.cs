@@ -37,9 +37,12 @@ public sealed class PortalTests
 
         Assert.InRange(stage.SecondsUntilTheSceneIs("Map_041", since), 2.0, 2.1);
 
-        // The banner came up 0.8 s after the entry and lives 2.5 s, so it is seen for a while after the load.
+        // The banner lives on 2.5 s from when the map is there with its party, so it is seen over the map.
         Assert.Equal("Woodside Village", stage.TextOf("SceneNameWrapper", SceneNameWrapper.LabelPath));
-        stage.Game.Host.StepSeconds(1.4);
+        stage.Game.Host.RunUntil(() => stage.Game.Instance?.FLAG_CharacterReady == true, "the party is ready", 5);
+        stage.Game.Host.StepSeconds(SceneNameWrapper.ShowSeconds - 0.2);
+        Assert.Equal("Woodside Village", stage.TextOf("SceneNameWrapper", SceneNameWrapper.LabelPath));
+        stage.Game.Host.StepSeconds(0.4);
         Assert.Equal(0, stage.Game.CountNamed("SceneNameWrapper"));
     }
 

@@ -33,16 +33,16 @@ public sealed class SceneNameWrapperTests : IDisposable
     }
 
     [Fact]
-    public void a_banner_for_a_destination_survives_the_load_and_goes_2_5_s_after_it_appeared()
+    public void a_banner_for_a_destination_survives_the_load_and_goes_2_5_s_after_the_map_is_there()
     {
-        game.Host.Invoke(() => SceneNameWrapper.ShowSceneName("HT_01"));
+        game.Host.Invoke(() => SceneNameWrapper.ShowSceneName("NextStage"));
         game.Host.StepSeconds(1.2);
 
         game.Host.Invoke(() => game.World.Scenes.LoadScene("NextStage"));
-        game.Host.StepSeconds(1.2);
-        Assert.Equal("Inn", Label());
+        game.Host.StepSeconds(2.4);
+        Assert.Equal("NextStage", Label());
 
-        game.Host.StepSeconds(0.15);
+        game.Host.StepSeconds(0.3);
 
         Assert.Equal(0, game.CountNamed("SceneNameWrapper"));
     }
@@ -59,13 +59,13 @@ public sealed class SceneNameWrapperTests : IDisposable
     }
 
     [Fact]
-    public void a_banner_alone_goes_after_2_5_s()
+    public void a_banner_whose_map_does_not_come_goes_once_it_has_waited_for_it()
     {
         game.Host.Invoke(() => SceneNameWrapper.ShowSceneName("HT_01"));
-        game.Host.StepSeconds(2.4);
+        game.Host.StepSeconds(SceneNameWrapper.ArrivalLimitSeconds - 0.2);
         Assert.Equal(1, game.CountNamed("SceneNameWrapper"));
 
-        game.Host.StepSeconds(0.15);
+        game.Host.StepSeconds(0.4);
 
         Assert.Equal(0, game.CountNamed("SceneNameWrapper"));
     }

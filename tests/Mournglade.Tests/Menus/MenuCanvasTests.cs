@@ -53,6 +53,41 @@ public sealed class MenuCanvasTests : IDisposable
     }
 
     [Fact]
+    public void escape_goes_back_one_step_from_a_quest_description_to_its_list_and_from_the_menu_to_walking()
+    {
+        stage.OpenMenu();
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, false, true), (stage.Game.Instance!.FLAG_MenuOpened, stage.Menu.menuPanel!.ActiveSelf, stage.JoystickOn));
+
+        stage.OpenMenu();
+        stage.Tap(MenuCanvasTemplate.QuestButtonName);
+        stage.Host.StepSeconds(0.5);
+        var description = stage.Read(() => stage.Menu.questPanel!.GetComponent<QuestPanel>()!.questPopupPanel!);
+        stage.Host.Invoke(() => stage.Menu.questPanel!.GetComponent<QuestPanel>()!.OpenPanel(QuestManager.InstantiateQuestObject("Mournglade.Quest.Quest_401_4A2")!));
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, true), (description.ActiveSelf, stage.Menu.questPanel!.ActiveSelf));
+
+        stage.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Host.StepSeconds(0.3);
+        Assert.Equal((false, true), (stage.Menu.questPanel.ActiveSelf, stage.JoystickOn));
+    }
+
+    [Fact]
+    public void the_world_map_names_places_as_their_banners_do_and_leaves_out_maps_without_a_place_name()
+    {
+        var cells = stage.Read(() => stage.Game.World.Hierarchy.FindObjectsOfType<LocalisedText>(includeInactive: true)
+            .Where(label => label.Name == "SceneName")
+            .Select(label => (Scene: label.Transform.Parent!.Name, Shown: MourngladeLocaleSystem.GetLocaleString(label.KEY)))
+            .ToList());
+
+        Assert.Contains(cells, cell => cell.Scene == SceneNames.Map041);
+        Assert.DoesNotContain(cells, cell => cell.Scene is SceneNames.Ending or "AR_A_01" or "Map_005");
+        Assert.All(cells, cell => Assert.NotEqual(cell.Scene, cell.Shown));
+    }
+
+    [Fact]
     public void any_bus_dispatch_brings_the_gold_up_to_date_also_while_the_menu_is_closed()
     {
         stage.Host.Invoke(() =>

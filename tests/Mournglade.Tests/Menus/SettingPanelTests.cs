@@ -52,12 +52,17 @@ public sealed class SettingPanelTests : IDisposable
         Stage.Host.Invoke(() => AudioGroup.GetInstance()!.PlaySound("themeSongVillage"));
         OpenSettings();
 
+        Assert.Equal(Stage.Read(() => MourngladeLocaleSystem.GetLocaleString(SwitchCaption.OnKey)), SwitchWord());
         Stage.Tap(SettingPanelTemplate.MusicToggleName);
         Assert.Equal((false, false, false), (AudioGroup.toggleOnOffBGM, Stage.Flag("SETTING_ENABLED_BGM"), Stage.Playing().Contains("themeSongVillage")));
+        Assert.Equal(Stage.Read(() => MourngladeLocaleSystem.GetLocaleString(SwitchCaption.OffKey)), SwitchWord());
 
         Stage.Tap(SettingPanelTemplate.MusicToggleName);
         Assert.Equal((true, true, true), (AudioGroup.toggleOnOffBGM, Stage.Flag("SETTING_ENABLED_BGM"), Stage.Playing().Contains("themeSongVillage")));
     }
+
+    private string SwitchWord() => Stage.Read(() => Stage.Game.World.Hierarchy.Find(SettingPanelTemplate.MusicToggleName)!
+        .Transform.Find(SwitchCaption.LabelName)!.GameObject.GetComponent<Text>()!.Content);
 
     [Fact]
     public void sound_effects_off_silence_every_later_button_sound_this_panels_own_back_sound_included()
@@ -119,8 +124,10 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(Localised("global_to_title"), Stage.PopupText());
         Stage.Answer(true);
         Stage.Player.WaitUntil("the title has loaded", () => Stage.Player.SceneName == SceneNames.MainMenu, 10);
+        Stage.Host.StepSeconds(2);
 
         Assert.Equal(saves, Stage.Game.LogCount("[Invoke:MSG] MSG_SAVELOAD_Save"));
+        Assert.DoesNotContain(Stage.Host.LogLines, line => line.Level >= Mg.Engine.Logging.LogLevel.Warning);
     }
 
     [Theory]

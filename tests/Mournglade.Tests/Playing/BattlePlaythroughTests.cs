@@ -80,6 +80,26 @@ public sealed class BattlePlaythroughTests : IDisposable
         Assert.True(player.JoystickOn);
     }
 
+    [Fact]
+    public void a_new_save_fights_both_rings_by_keys_alone_reading_the_tutorial_picking_targets_and_closing_the_result_with_space()
+    {
+        player.WalkTo(BattleTestLayout.RingObject, until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleByKeys());
+        Assert.True(ReadSaved(BattleTutorial.ThirdFlag));
+        Assert.All(Enemies(), enemy => Assert.False(enemy.GameObject.ActiveSelf));
+        game.Host.StepSeconds(3);
+
+        player.WalkTo(BattleTestLayout.RewardRingObject, until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleByKeys());
+
+        player.CloseBattleResultByKeys();
+        Assert.Null(game.World.Hierarchy.Find(BattleResultDialog.ObjectName));
+        Assert.All(Members(), member => Assert.Equal(3, member.level));
+        game.Host.StepSeconds(1);
+        Assert.True(player.JoystickOn);
+        Assert.False(game.Instance!.FLAG_InBattle);
+    }
+
     private static GenericPlayer[] Members() => [.. TeamManager.GetPlayerTeam().Select(member => member.GetComponent<GenericPlayer>()!)];
 
     private void AssertBackOnTheField(bool gameOver)

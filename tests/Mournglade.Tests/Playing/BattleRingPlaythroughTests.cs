@@ -18,6 +18,42 @@ public sealed class BattleRingPlaythroughTests : IDisposable
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     [Fact]
+    public void a_new_game_that_skips_the_battle_tutorial_fights_the_meadow_ring_by_keys_and_walks_on()
+    {
+        using var game = new GameBoot(dataFolder);
+        var player = new Player(game);
+        game.Load(SceneNames.MainMenu);
+        player.WaitForTitle();
+        player.ChooseLanguage("en");
+        player.StartNewGame();
+        player.WatchTheOpening();
+        player.WalkTo("Portal_Map_060");
+        player.WaitUntilReadyIn(SceneNames.Map060);
+        player.WaitUntil("the meadow has faded in", () => game.Find(LoadingOverlay.ObjectName) is null && player.JoystickOn, 10);
+        player.WalkTo("Event_2", until: () => player.InStoryMode);
+        player.ReadDialogueToEnd();
+
+        player.WalkTo(Map_060_Layout.RingObject, until: () => BattleManager.inBattle);
+        player.SkipDialogue();
+        game.Host.StepSeconds(1);
+        var overlay = BattleTutorialCanvas.GetInstance()!;
+        Assert.Empty(player.OpenBoxes());
+        Assert.Equal((false, false, false), (overlay.canvasBlocker!.ActiveSelf, overlay.battleTutorialBlock1!.ActiveSelf, player.JoystickOn));
+        Assert.True(CanvasGroup.GetInstance()!.battleCanvas!.ActiveSelf);
+
+        Assert.Equal(BattleManager.Won, player.FightBattleByKeys());
+        player.CloseBattleResultByKeys();
+        game.Host.StepSeconds(2);
+
+        Assert.All(new[] { BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag }, flag => Assert.True(SaveBasedToggleManager.GetBoolean(flag)));
+        Assert.Empty(player.OpenBoxes());
+        Assert.False(overlay.battleTutorialBlock1.ActiveSelf || overlay.battleTutorialBlock2!.ActiveSelf);
+        Assert.True(player.JoystickOn);
+        player.WalkTo("Portal_Map_041");
+        player.WaitUntilReadyIn(SceneNames.Map041);
+    }
+
+    [Fact]
     public void a_new_game_walks_into_the_meadow_ring_wins_it_and_keeps_its_rewards_over_a_restart()
     {
         (int Coins, int Necklaces, long Exp, long ExpMax, int Level, int SkillPoints) before, after;

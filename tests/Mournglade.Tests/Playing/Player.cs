@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mg.Engine.Hosting;
+using Mg.Engine.Input;
 using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 using Mg.Engine.UI;
@@ -176,6 +177,13 @@ internal sealed class Player(GameBoot game)
     /// <summary>One tap on the dialogue box: completes the typing, or dismisses a complete line.</summary>
     public void TapDialogue() => Tap(MessageDialogTemplate.TapAreaName);
 
+    /// <summary>Waits for a line and presses the box's skip button.</summary>
+    public void SkipDialogue() => Step("skip the dialogue", () =>
+    {
+        WaitForLine();
+        Tap(MessageDialogTemplate.SkipButtonName);
+    });
+
     /// <summary>
     /// Taps every line away as it is typed out until the dialogue is over (story mode off and no
     /// box open); hands back the text ids read.
@@ -234,22 +242,25 @@ internal sealed class Player(GameBoot game)
     /// "MSG_BATTLE_LeaveBattle" carried it.
     /// </summary>
     public int FightBattleToItsEnd(double timeoutSeconds = 300) => Step("fight the battle to its end", () =>
-    {
-        int left = Host.LogLines.Count;
-        WaitUntil("the battle has begun", () => BattleManager.inBattle, 15);
-        double deadline = Now + timeoutSeconds;
-        while (Read(() => BattleManager.inBattle))
+        Fight(TapDialogue, () => Tap(BattleCanvasTemplate.AttackButton), TapFirstEnemy, timeoutSeconds));
+
+    /// <summary>
+    /// The same fight with the keys alone: Enter reads a prompt and presses the command the focus
+    /// starts on (Attack); Right steps to an enemy and Space picks it.
+    /// </summary>
+    public int FightBattleByKeys(double timeoutSeconds = 300) => Step("fight the battle by keys", () =>
+        Fight(() => Host.PressKey(Key.Enter), () => Host.PressKey(Key.Enter), () =>
         {
-            Host.RunUntil(() => !BattleManager.inBattle || PromptOpen() || TargetWanted() || CommandsWait(),
-                "the player's next move or the end of the battle", deadline - Now);
-            if (Read(PromptOpen))
-                TapDialogue();
-            else if (Read(TargetWanted))
-                TapFirstEnemy();
-            else if (Read(CommandsWait))
-                Tap(BattleCanvasTemplate.AttackButton);
-        }
-        return BattleStatusSince(left);
+            Host.PressKey(Key.Right);
+            Host.PressKey(Key.Space);
+        }, timeoutSeconds));
+
+    /// <summary>Waits for the battle's result dialog and closes it with Space.</summary>
+    public void CloseBattleResultByKeys() => Step("close the battle's result by keys", () =>
+    {
+        WaitUntil("the result dialog is up", () => game.World.Hierarchy.Find(BattleResultDialog.ObjectName) is not null, 10);
+        Host.PressKey(Key.Space);
+        Host.StepFrames(2);
     });
 
     /// <summary>Waits for the battle's result dialog and taps it closed.</summary>
@@ -272,6 +283,25 @@ internal sealed class Player(GameBoot game)
 
     /// <summary>Quits as the window does when it closes: what was written since the last save reaches disk.</summary>
     public void Quit() => Step("quit the game", () => GameProcess.FlushOnExit(game.World));
+
+    private int Fight(Action readPrompt, Action attack, Action pickTarget, double timeoutSeconds)
+    {
+        int left = Host.LogLines.Count;
+        WaitUntil("the battle has begun", () => BattleManager.inBattle, 15);
+        double deadline = Now + timeoutSeconds;
+        while (Read(() => BattleManager.inBattle))
+        {
+            Host.RunUntil(() => !BattleManager.inBattle || PromptOpen() || TargetWanted() || CommandsWait(),
+                "the player's next move or the end of the battle", deadline - Now);
+            if (Read(PromptOpen))
+                readPrompt();
+            else if (Read(TargetWanted))
+                pickTarget();
+            else if (Read(CommandsWait))
+                attack();
+        }
+        return BattleStatusSince(left);
+    }
 
     private double Now => Host.World.Time.TimeAsDouble;
 

@@ -17,8 +17,11 @@ public sealed class CutScenePreviewTests : IDisposable
     {
         game.LoadUntilReady(CutSceneTestLayout.SceneName);
         var group = game.Find(CutSceneTestLayout.GroupObject)!;
+        game.Host.StepSeconds(1);
+        Assert.False(MenuShown());
 
-        game.Host.StepSeconds(14);
+        game.Host.StepSeconds(13);
+        Assert.True(MenuShown());
 
         // From (-3.2, 0, 0.4): a step of 1 with the others and 3.5 in his strike.
         Assert.True(Vector3.Distance(new Vector3(1.3f, 0, 0.4f), group.Transform.Find("Eiji")!.Position) < 1e-4f);
@@ -26,5 +29,12 @@ public sealed class CutScenePreviewTests : IDisposable
         Assert.All(group.GetComponentsInChildren<Animator>().Where(animator => animator.Name.StartsWith("Monster")),
             monster => Assert.Equal("Dead", monster.CurrentStateName));
         Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
+    }
+
+    private bool MenuShown()
+    {
+        bool shown = false;
+        game.Host.Invoke(() => shown = CanvasGroup.GetInstance()!.menuCanvas!.ActiveSelf);
+        return shown;
     }
 }

@@ -37,6 +37,27 @@ public sealed class GamePopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Mg.Engine.Input.Key.Space, true, true)]
+    [InlineData(Mg.Engine.Input.Key.Enter, true, true)]
+    [InlineData(Mg.Engine.Input.Key.Escape, true, false)]
+    [InlineData(Mg.Engine.Input.Key.Space, false, true)]
+    [InlineData(Mg.Engine.Input.Key.Escape, false, true)]
+    public void the_keys_answer_a_box_enter_and_space_confirm_and_escape_cancels_or_confirms_a_box_of_one_button(
+        Mg.Engine.Input.Key key, bool question, bool expected)
+    {
+        var answer = stage.Run(() => question
+            ? GamePopup.ShowGamePopupConfirm("global_hint", "progress_save_confirm", "", false)
+            : Boxed(GamePopup.ShowGamePopup("global_hint", "progress_save_confirm", "", false)));
+        stage.Game.Host.StepFrames();
+
+        stage.Game.Host.PressKey(key);
+        stage.Game.Host.StepSeconds(0.1);
+
+        Assert.Equal(expected, MessageStage.Answer(answer));
+        Assert.Empty(stage.OnCanvas("GamePopupWithoutIcon"));
+    }
+
+    [Theory]
     [InlineData("ConfirmButton", true, "soundEffectDialogueDismiss")]
     [InlineData("CancelButton", false, "soundEffectBack")]
     public void a_question_box_shows_the_coins_and_answers_its_button_with_its_sound(string button, bool expected, string sound)

@@ -154,6 +154,27 @@ public sealed class MessageDialogTests : IDisposable
     }
 
     [Fact]
+    public void the_name_plate_stands_on_the_side_of_the_portrait()
+    {
+        Show(Line("c_phicus", "One.", Phicus), Line("c_eiji", "Two.", Phicus, isLeft: false), Line("c_robby", "t_robby"));
+        var plateX = new List<float>();
+        for (int line = 0; line < 3; line++)
+        {
+            stage.Player.WaitForLine();
+            plateX.Add(stage.Run(() => PlateCentreX() - stage.Box().GetComponent<RectTransform>()!.WorldRect.Center.X));
+            if (line < 2)
+                stage.Dismiss();
+        }
+
+        Assert.True(plateX[0] < 0, "a speaker on the left has the plate on the left");
+        Assert.True(plateX[1] > 0 && plateX[2] > 0, "a speaker on the right, the robot too, has it on the right");
+        Assert.Equal(-plateX[0], plateX[1], 0.01f);
+    }
+
+    private float PlateCentreX() => stage.Box().Transform.Find(MessageDialog.MessagePanelName)!.Find(MessageDialog.NamePlateName)!
+        .GameObject.GetComponent<RectTransform>()!.WorldRect.Center.X;
+
+    [Fact]
     public void the_robot_sound_plays_only_when_the_speaker_changes_to_the_robot()
     {
         Show(Line("c_phicus", "One."), Line("c_robby", "Two."), Line("c_robby", "Three."), Line("c_phicus", "Four."), Line("c_robby", "Five."));
@@ -299,6 +320,43 @@ public sealed class MessageDialogTests : IDisposable
         stage.Game.Host.TapButton(MessageDialogTemplate.LogButtonName);
         Assert.False(log.messageLogView.ActiveSelf);
         Assert.False(log.isOpen);
+    }
+
+    [Theory]
+    [InlineData("beside")]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    public void the_log_shuts_beside_its_panel_or_by_key_and_every_later_box_starts_with_it_shut(string how)
+    {
+        Show(Line("c_phicus", "One."), Line("c_eiji", "Two."), Line("c_phicus", "Three."), Line("c_eiji", "Four."));
+        stage.Dismiss();
+        stage.Player.WaitForLine();
+        var log = stage.Box().messageLog!;
+        stage.Game.Host.TapButton(MessageDialogTemplate.LogButtonName);
+        Assert.True(log.messageLogView!.ActiveSelf);
+
+        // A tap on the panel itself keeps it open.
+        var (veil, panel) = stage.Run(() => (log.messageLogView.GetComponent<RectTransform>()!.WorldRect,
+            log.messageLogView.Transform.Find(MessageDialogTemplate.LogPanelName)!.GameObject.GetComponent<RectTransform>()!.WorldRect));
+        stage.Game.Host.Tap(panel.Center);
+        Assert.True(log.messageLogView.ActiveSelf);
+        if (how == "beside")
+            stage.Game.Host.Tap(new Vector2((veil.X + panel.X) / 2, panel.Center.Y));
+        else
+            stage.Game.Host.PressKey(how == "escape" ? Mg.Engine.Input.Key.Escape : Mg.Engine.Input.Key.Enter);
+        Assert.Equal((false, false), (log.messageLogView.ActiveSelf, log.isOpen));
+        Assert.Equal("Two.", stage.Box().msg!.messageContent);
+
+        // Both pooled copies come round again, each with its log shut, and Enter reads the lines on.
+        var seen = new List<string>();
+        for (int line = 0; line < 2; line++)
+        {
+            stage.Game.Host.PressKey(Mg.Engine.Input.Key.Enter);
+            var box = stage.Box();
+            Assert.False(box.messageLog!.messageLogView!.ActiveSelf);
+            seen.Add(stage.Player.WaitForLine().messageContent);
+        }
+        Assert.Equal(["Three.", "Four."], seen);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class TitleActionTests : IDisposable
         LeaveALostGameBehind();
         stage.OpenTitle();
 
-        stage.Tap("NewGameButton");
+        Press(TitleAction.NewGame);
         stage.Game.Host.StepSeconds(2.2);
         Assert.Equal(SceneNames.MainMenu, stage.SceneName);
         stage.Game.Host.StepSeconds(0.2);
@@ -36,6 +36,26 @@ public sealed class TitleActionTests : IDisposable
         var playTime = JsonNode.Parse(stage.Read("sl_playtime_-1")!)!;
         Assert.Equal((0L, Now), (playTime["accum_time_spent"]!.GetValue<long>(), playTime["start_time"]!.GetValue<long>()));
         AssertTheLostGameIsForgotten();
+    }
+
+    [Fact]
+    public void new_game_over_a_working_save_asks_first_and_a_no_leaves_the_save_and_the_title_as_they_were()
+    {
+        stage.SaveWorkingLocation("Map_012");
+        stage.OpenTitle();
+
+        stage.Tap("NewGameButton");
+        Assert.True(QuestionShown());
+        stage.Game.Host.PressKey(Mg.Engine.Input.Key.Escape);
+        stage.Game.Host.StepSeconds(3);
+
+        Assert.False(QuestionShown());
+        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
+        Assert.Equal("""{"current_scene":"Map_012"}""", stage.Read("sl_player_location_-1"));
+
+        // Asked again, a yes starts the new game.
+        Press(TitleAction.NewGame);
+        stage.RunUntilReadyIn(SceneNames.Map041);
     }
 
     [Fact]
@@ -235,12 +255,23 @@ public sealed class TitleActionTests : IDisposable
         Assert.Equal("""{"completedEventCode":-1,"onGoingEvent":0}""", stage.Read("sl_event_tree_-1"));
     }
 
+    private bool QuestionShown()
+    {
+        stage.Game.Host.StepFrames();
+        bool shown = false;
+        stage.Game.Host.Invoke(() => shown = stage.Game.World.Hierarchy.Find("GamePopupWithoutIcon") is not null);
+        return shown;
+    }
+
     private void Press(TitleAction action)
     {
         switch (action)
         {
             case TitleAction.NewGame:
                 stage.Tap("NewGameButton");
+                // With a working save the title asks first.
+                if (QuestionShown())
+                    stage.Tap("ConfirmButton");
                 break;
             case TitleAction.Continue:
                 stage.Tap("ContinueGameButton");

@@ -44,6 +44,7 @@ public static class CharacterNames
     public const string SoldierI = "SoldierI";
     public const string SoldierJ = "SoldierJ";
     public const string SoldierK = "SoldierK";
+    public const string Referee = "Referee";
     public const string SophiaBath = "SophiaBath";
     public const string TrollGiant = "TrollGiant";
     public const string Uncle = "Uncle";

@@ -29,4 +29,6 @@ public static class Speakers
     public const string Narcissus = "c_narcissus";
     public const string Stone = "c_stone";
     public const string Orc = "c_orc";
+    public const string Merchant = "c_merchant";
+    public const string Innkeeper = "c_innkeeper";
 }
