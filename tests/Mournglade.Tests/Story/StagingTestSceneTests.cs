@@ -61,6 +61,24 @@ public sealed class StagingTestSceneTests : IDisposable
         Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
     }
 
+    // With music off neither part plays; the loop follows only when the event still wants it.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void the_two_part_song_plays_its_loop_after_the_first_part_only_with_music_on_and_when_asked(bool musicOn, bool thenLoop, bool looped)
+    {
+        var (intro, loop) = (script.songIntro!, script.songLoop!);
+        game.Host.Invoke(() => AudioGroup.toggleOnOffBGM = musicOn);
+        var song = game.Host.Invoke(() => StoryBeats.SongThenLoop(intro, loop, () => thenLoop));
+
+        Assert.Equal(musicOn, intro.IsPlaying);
+        game.Host.RunUntil(() => song.IsCompleted, "the song's sequence ends", 3);
+        Assert.True(song.IsCompletedSuccessfully);
+        Assert.False(intro.IsPlaying);
+        Assert.Equal(looped, loop.IsPlaying);
+    }
+
     private void TheTitleCardOverTheBlackScreenWhileEijiJoins()
     {
         Until("the title card", CardShown, 5);
