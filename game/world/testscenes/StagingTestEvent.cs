@@ -9,6 +9,7 @@ using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 using Color = Mg.Engine.Rendering.Color;
 using ShapeKind = Mg.Engine.Rendering.ShapeKind;
+using ShapeRenderer = Mg.Engine.Rendering.ShapeRenderer;
 using ViewCamera = Mg.Engine.Rendering.Camera;
 
 namespace Mournglade;
@@ -93,8 +94,8 @@ public class StagingTestEvent : StoryEvent, IStagedStory<StagingTestEvent>
     public AudioSource? songIntro;
     public AudioSource? songLoop;
 
-    /// <summary>The routine that turns the sky, from the event camera on to the closing step.</summary>
-    public Routine? skyTurning { get; private set; }
+    // Turns the sky from the event camera on to the closing step.
+    private Routine? skyTurning;
 
     // The hero's capsule radius before the test thins it.
     private float usualCapsule;
@@ -115,7 +116,10 @@ public class StagingTestEvent : StoryEvent, IStagedStory<StagingTestEvent>
         stage.OnLoad(Code, testing: true);
         var script = stage.Script;
         (script.eventCameraWrapper, script.eventCamera) = EventCamera(stage);
-        script.crate = MapKit.Block(place.World, "Crate", new Vector3(3, 0.3f, 3), new Vector3(0.6f, 0.6f, 0.6f), crateColour, stage.Parent);
+        // Not solid, so that whoever carries it takes it in his arms rather than climbing onto it.
+        script.crate = MapKit.Shape(place.World, "Crate", stage.Parent, ShapeKind.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), crateColour);
+        script.crate.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, 0.25f, 0);
+        script.crate.Transform.Position = new Vector3(3, 0, 3);
         script.lantern = MapKit.Shape(place.World, "Lantern", stage.Parent, ShapeKind.Sphere, Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), lanternColour);
         script.lantern.Transform.Position = new Vector3(-3, 0.2f, 3);
         script.ball = MapKit.Shape(place.World, "Ball", stage.Parent, ShapeKind.Sphere, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), ballColour);
@@ -123,8 +127,8 @@ public class StagingTestEvent : StoryEvent, IStagedStory<StagingTestEvent>
         script.sparks.AddComponent<EffectPlayer>().Settings = new EffectSettings { Color = sparkColour, Count = 30, Speed = 3f, Size = 0.2f, Lifetime = 0.9f };
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", new Vector3(-1, 0, 0), 0);
         script.eijiEndpoint = stage.Marker("EijiEndpoint", new Vector3(1.5f, 0, 0), 0);
-        script.crateEndpoint = stage.Marker("CrateEndpoint", new Vector3(1.5f, 0.3f, 1.2f)).Transform;
-        script.carryEndpoint = stage.Marker("CarryEndpoint", new Vector3(4, 0.3f, 4)).Transform;
+        script.crateEndpoint = stage.Marker("CrateEndpoint", new Vector3(1.5f, 0, 1.2f)).Transform;
+        script.carryEndpoint = stage.Marker("CarryEndpoint", new Vector3(4, 0, 4)).Transform;
         script.throwFrom = stage.Marker("ThrowFrom", new Vector3(-4, 1.2f, 6)).Transform;
         script.throwTo = stage.Marker("ThrowTo", new Vector3(0, 0.2f, 3)).Transform;
         script.songIntro = stage.Sound("SongIntro", 2f);
