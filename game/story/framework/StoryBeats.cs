@@ -58,8 +58,10 @@ public static partial class StoryBeats
     /// <summary>The uncle of the scene, a story actor.</summary>
     public static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
 
-    /// <summary>Who leads the party: Eiji while he holds the lead, Phicus otherwise.</summary>
-    public static GenericPlayer Leader => IfHere(Character_Eiji.GetInstance()) is { } eiji && eiji.CompareTag(Tags.Player) ? eiji : Phicus;
+    /// <summary>Who leads the party: Eiji while he holds the lead, the hero's second form once he has changed, Phicus otherwise.</summary>
+    public static GenericPlayer Leader => IfHere(Character_Eiji.GetInstance()) is { } eiji && eiji.CompareTag(Tags.Player) ? eiji
+        : IfHere(Character_PhicusSera.GetInstance()) is { } sera && sera.CompareTag(Tags.Player) ? sera
+        : Phicus;
 
     /// <summary>Resumes the sequence on the main thread once the seconds of real time have passed.</summary>
     public static Task Wait(float seconds) => CallbackBuilder.SetTimeoutPromise(seconds);
@@ -243,13 +245,16 @@ public static partial class StoryBeats
     /// loads, the party coming from this scene; the screen, black already, stays black. A scene
     /// that is not registered is a fault of the event, found before anything is saved.
     /// </summary>
-    public static async Task SaveAndChangeScene(string scene, float seconds = 1f)
+    public static Task SaveAndChangeScene(string scene, float seconds = 1f) => ChangeScene(scene, seconds, () => Game.MSG_SAVELOAD_Save());
+
+    // The scene is checked before anything is saved; save is none for a change without a save.
+    private static async Task ChangeScene(string scene, float seconds, Action? save)
     {
         var scenes = GameWorld.Current.Scenes;
         if (!scenes.Registry.Contains(scene))
             throw new InvalidOperationException($"There is no scene {scene} to go on in.");
         await Wait(seconds);
-        Game.MSG_SAVELOAD_Save();
+        save?.Invoke();
         SceneChangeManager.PartyComesFrom(scenes.CurrentSceneName);
         _ = scenes.LoadSceneAsync(scene);
     }
