@@ -373,13 +373,16 @@ public class Event_7D2_StoryLine : GuardedStoryEvent, IStagedStory<Event_7D2_Sto
         await Wait(0.3f);
         lying.Transform.MoveTo(lying.Transform.Position with { Y = 0.065f }, 0.5f);
         await Wait(1f);
-        phicus.TransmitTo(Live(peEndpoint).Position, 2);
+        // His glide as TransmitTo moves him, kept so that it stops where the black screen sets the two down.
+        var carry = phicus.Transform.MoveTo(Live(peEndpoint).Position, 2);
         phicus.IsHugWalk(true);
-        lying.Transform.MoveTo(peEndpoint!.Position, 2);
+        var carried = lying.Transform.MoveTo(peEndpoint!.Position, 2);
         pose.SetBool(AnimatorParams.IsHugWalk, true);
         await Wait(1f);
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
+        carry.Kill();
+        carried.Kill();
         KeepNow();
         CutCameraTo(cameraEndpoint03);
         await Wait(1f);
