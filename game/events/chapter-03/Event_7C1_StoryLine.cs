@@ -72,7 +72,7 @@ public class Event_7C1_StoryLine : StoryEvent, IStagedStory<Event_7C1_StoryLine>
         script.monster01 = stage.Double("Piscimen_A", CutSceneAnimators.Monster, monsterColour, new Vector3(-3.5f, 0, 12), 180);
         script.monster02 = stage.Double("Piscimen_B", CutSceneAnimators.Monster, monsterColour with { B = 0.7f }, new Vector3(-2, 0, 11), 180);
         script.monster03 = stage.Double("Piscimen_C", CutSceneAnimators.Monster, monsterColour, new Vector3(-0.5f, 0, 12), 180);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-2, 0, 9)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-2, 0, 8)).Transform;
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
             stage.PartyMarkers("Endpoint", 0, new Vector3(-2, 0, 0), new Vector3(-3.2f, 0, -0.8f), new Vector3(-0.8f, 0, -0.8f), new Vector3(-2, 0, -1.6f));
         script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);

@@ -61,7 +61,7 @@ public class Event_7C2_StoryLine : StoryEvent, IStagedStory<Event_7C2_StoryLine>
     public AudioSource? sfxWalk02;
     public AudioSource? sfxTurn;
 
-    private static readonly Vector3 ringCentre = new(-2, 0, 11);
+    private static readonly Vector3 ringCentre = new(-2, 0, 8.5f);
     private static readonly Color villagerColour = new(0.6f, 0.48f, 0.36f);
 
     // Three fish-men who came down from the lake: the four beat them by plain attacks.
@@ -90,7 +90,7 @@ public class Event_7C2_StoryLine : StoryEvent, IStagedStory<Event_7C2_StoryLine>
         script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(-3, 0, 0.3f)).Transform;
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
             stage.PartyMarkers("Endpoint", -90, new Vector3(-2.5f, 0, 0.3f), new Vector3(-1.5f, 0, 1.4f), new Vector3(-1.2f, 0, -0.5f), new Vector3(-0.6f, 0, 0.6f));
-        script.phicusEndpoint02 = stage.Marker("PhicusEndpoint02", new Vector3(-2, 0, 4.5f), 0);
+        script.phicusEndpoint02 = stage.Marker("PhicusEndpoint02", new Vector3(-2, 0, 3), 0);
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
             stage.PartyMarkers("EscapePoint", 0, new Vector3(-2, 0, 2), new Vector3(-3.2f, 0, 1), new Vector3(-0.8f, 0, 1), new Vector3(-2, 0, 0.2f));
         script.sfxWalk = stage.Sound("SfxWalk", 2f);

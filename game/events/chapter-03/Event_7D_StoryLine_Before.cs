@@ -34,8 +34,8 @@ public class Event_7D_StoryLine_Before : StoryEvent, IStagedStory<Event_7D_Story
         script.monster = stage.Marker("Monster", Event_7D2_StoryLine.IguanaPlace).Transform;
     }
 
-    /// <summary>From the arrival at the lake until the fight there is over.</summary>
-    public static bool ShouldEnable() => StoryBetween("7d1", "7d2");
+    /// <summary>From the arrival at the lake (7D1 plays with the scene, after this gate) until the fight there is over.</summary>
+    public static bool ShouldEnable() => StoryBetween("7c2", "7d2");
 
     public override void OnLoad(int index) => Show(trigger, ShouldEnable());
 

@@ -13,6 +13,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_7E_StoryLine : StoryEvent, IStagedStory<Event_7E_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>The code its trigger passes, which the event tree does not know.</summary>
     public const string Code = "7e";
 

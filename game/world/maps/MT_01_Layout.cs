@@ -34,7 +34,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         (PlayerGroup.AllSpawnKey, new(16, 0, 0), -90),
         (SceneNames.TP01, new(16, 0, 0), -90),
         (PlayerGroup.PortalSpawnKey, new(-7, 0, -4), 0),
-        (SceneNames.Map044, new(-2, 0, 16), 180),
+        (SceneNames.Map044, new(-2, 0, 14), 180),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =

@@ -35,8 +35,8 @@ public sealed class Map_044_Layout() : MapLayout(SceneNames.Map044, typeof(Map_0
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
-        (PlayerGroup.AllSpawnKey, new(15, 0, 0), -90),
-        (SceneNames.MT01, new(15, 0, 0), -90),
+        (PlayerGroup.AllSpawnKey, new(14, 0, 0), -90),
+        (SceneNames.MT01, new(14, 0, 0), -90),
         (PlayerGroup.PortalSpawnKey, new(14, 0, -3), -90),
         (CavesScene, new(-14, 0, 0), 90),
     ];
