@@ -59,6 +59,7 @@ public sealed class Map_044_Layout() : MapLayout(SceneNames.Map044, typeof(Map_0
         CaveMouth(world);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, PortalToTown, new Vector3(18.5f, 0, 0), 0).nextSceneName = SceneNames.MT01;
+        PortalPlacement.Place<CubePortal>(world, PortalToCaves, new Vector3(-18.5f, 0, 0), 0).nextSceneName = CavesScene;
         QuestHintDots.Place(world, "Map_044_0001", new Vector3(-3, 0, 3));
         var stage = new StoryStage(world);
         stage.Place<Event_7D1_StoryLine>(ArrivalEventObject, new Vector3(12, 0, 0));
