@@ -3,7 +3,8 @@ namespace Mournglade;
 /// <summary>
 /// The battle hook of event 7C: after a won or an escaped battle the screen dips to black and back,
 /// then event 7C2 starts with the script <see cref="event7c"/> and the game goes into story mode;
-/// the ring goes on while the story runs. A lost battle starts nothing.
+/// the ring goes on while the story runs. A lost battle starts nothing, and neither does a battle
+/// won once the event tree no longer takes "7c2" (a ring fought again later in the story).
 /// </summary>
 public class CustomBattleHandlerForEvent7C : CustomHandler
 {
@@ -26,7 +27,11 @@ public class CustomBattleHandlerForEvent7C : CustomHandler
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
         fader?.BeginFade(-1, -1);
         await CallbackBuilder.SetTimeoutPromise(FadeSeconds);
-        MourngladeInstance.EventTree.StartEvent(NextEvent);
+        if (!MourngladeInstance.EventTree.StartEvent(NextEvent))
+        {
+            StoryTrigger.LogRefused(NextEvent);
+            return true;
+        }
         StartScript();
         StoryTrigger.EnterStoryMode();
         return true;

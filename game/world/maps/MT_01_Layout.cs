@@ -9,12 +9,17 @@ namespace Mournglade;
 /// "MT_01", Hillside Town: the road from the Holy City ("TP_01") comes in at the east through a
 /// gate in the town's fence, passes a house where a frightened villager hides (event 7A, once
 /// per save, as the party walks through the gate) and opens onto the square (event 7B), where the
-/// villagers wait, the old statue stands and the portal keeper keeps his stones.
+/// villagers wait, the old statue stands and the portal keeper keeps his stones. A road leaves
+/// the square to the north for the forest lake ("Map_044"); the monsters of chapter 3 come down
+/// it (event 7C1) and are fought on it (the ring of event 7C2).
 /// </summary>
 public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
 {
     public const string GateEventObject = "Event_7A";
     public const string SquareEventObject = "Event_7B";
+    public const string ChapterEventObject = "Event_7C1";
+    public const string RingEventObject = "Event_7C2";
+    public const string PortalToLake = "Portal_Map_044";
     public const string KeeperName = "Keeper";
     public const string StatueName = "Statue";
 
@@ -29,6 +34,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         (PlayerGroup.AllSpawnKey, new(16, 0, 0), -90),
         (SceneNames.TP01, new(16, 0, 0), -90),
         (PlayerGroup.PortalSpawnKey, new(-7, 0, -4), 0),
+        (SceneNames.Map044, new(-2, 0, 14), 180),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
@@ -47,6 +53,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
     {
         MapKit.PaintGround(world, hillside);
         MapKit.Path(world, "Road", new Vector3(19, 0, 0), new Vector3(-6, 0, 0), 3);
+        MapKit.Path(world, "Road_North", new Vector3(-2, 0, 1.5f), new Vector3(-2, 0, 19), 3);
         MapKit.Water(world, "Well", new Vector3(-7, 0, 0), new Vector2(2, 2));
         MapKit.Houses(world, houses, woodRoof);
         MapKit.Trees(world, trees);
@@ -55,6 +62,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         MapKit.Block(world, "Fence_South", new Vector3(13, 0, -11.5f), new Vector3(0.3f, FenceHeight, 17), fence);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_01", new Vector3(18.5f, 0, 0), 0).nextSceneName = SceneNames.TP01;
+        PortalPlacement.Place<CubePortal>(world, PortalToLake, new Vector3(-2, 0, 18.5f), 90).nextSceneName = SceneNames.Map044;
         PeoplePlacement.Keeper<NPC_MT_01_Portal>(world, KeeperName, new Vector3(-9, 0, -6.5f), 30);
         var stage = new StoryStage(world);
         stage.Place<NPC_MT_01_Statue>(StatueName, new Vector3(-9, 0, 6.5f), 150);
@@ -62,5 +70,10 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         // Event 7A at the gate, event 7B where the road opens onto the square.
         stage.Place<Event_7A_StoryLine>(GateEventObject, new Vector3(13, 0, 0));
         stage.Place<Event_7B_StoryLine>(SquareEventObject, new Vector3(5, 0, -1.5f));
+        // Chapter 3 opens as the party comes back into the town; its ring stands on the north road.
+        stage.Place<Event_7C2_StoryLine>(RingEventObject, Vector3.Zero);
+        var ring = world.Hierarchy.FindObjectsOfType<BattleRingTriggerer7C2>(includeInactive: true).Single();
+        stage.Share(Event_7C2_StoryLine.RingName, ring.Transform.Parent!.GameObject);
+        stage.Place<Event_7C1_StoryLine>(ChapterEventObject, Vector3.Zero);
     }
 }

@@ -45,7 +45,7 @@ public static class CutSceneAnimators
         (Sophia, [AnimatorStates.SophiaAttack]),
         (Villager, [AnimatorStates.MaleVillagersFear, AnimatorStates.MaleVillagersIdle]),
         (Monster, [AnimatorStates.CastRoar]),
-        (Iguana, [AnimatorStates.Die2]),
+        (Iguana, [AnimatorStates.Die2, AnimatorStates.Cast2]),
         (Frogman, []),
     ];
 
@@ -71,6 +71,8 @@ public static class CutSceneAnimators
             .AddState(AnimatorStates.Dead, LoopSeconds)
             .AddState(AnimatorParams.Attack2, StrikeSeconds)
             .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsBattle).AddBool(AnimatorParams.IsDead)
+            // The poses the chapter-3 scenes hold: villagers in fear, Ekaterina lying and carried, the iguana's strike.
+            .AddBool(AnimatorParams.IsFear).AddBool(AnimatorParams.IsLaydown).AddBool(AnimatorParams.IsHugWalk).AddTrigger(AnimatorParams.Attack3)
             .AddTrigger(AnimatorParams.Attack2)
             .AddAnyStateTransition(AnimatorStates.Dead, AnimatorCondition.If(AnimatorParams.IsDead))
             .AddAnyStateTransition(AnimatorParams.Attack2, AnimatorCondition.If(AnimatorParams.Attack2))

@@ -64,6 +64,28 @@ public sealed class BattleHookTests
     }
 
     [Fact]
+    public void the_7c_hook_starts_nothing_once_the_story_is_past_7c2()
+    {
+        using var stage = new MeadowRing();
+        var script = stage.Read(() => new GameObject(stage.Game.World, "Event_7C2").AddComponent<RecordingStoryline>());
+        var hook = stage.AddBeside<CustomBattleHandlerForEvent7C>();
+        stage.Host.Invoke(() =>
+        {
+            hook.event7c = script;
+            TheStory.StandsAfter("7d1");
+        });
+
+        Fight(stage, Outcome.Won);
+        stage.Host.Invoke(() => stage.Game.World.Hierarchy.Find(BattleResultDialog.ObjectName)!.GetComponent<Mg.Engine.UI.Button>()!.Clicked.Invoke());
+        stage.Host.StepSeconds(3);
+
+        Assert.Empty(script.starts);
+        Assert.Equal(1, stage.Game.LogCount("[EventTree] Failed to start event 7c2."));
+        Assert.Equal(MourngladeInstance.EventTree.Search("7d1"), stage.Read(MourngladeInstance.EventTree.GetCompletedEventId));
+        Assert.False(stage.Player.InStoryMode);
+    }
+
+    [Fact]
     public void a_scripted_start_never_reports_its_win_to_the_7c_hook()
     {
         using var stage = new MeadowRing();

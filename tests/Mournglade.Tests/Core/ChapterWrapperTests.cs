@@ -33,8 +33,7 @@ public sealed class ChapterWrapperTests : IDisposable
         Assert.Same(canvas.Transform, card.Transform.Parent);
         Assert.Equal(("ch_03", "ch_03_d"), (card.text, card.text2));
         Assert.Equal(("Chapter 3", "Fonts/proximanova-sbold-webfont"), (card.textTransform!.Content, card.textTransform.Font?.Path));
-        // The subtitle has no entry yet, so it shows its key.
-        Assert.Equal(("ch_03_d", "Fonts/proximanova-sbold-webfont"), (card.text2Transform!.Content, card.text2Transform.Font?.Path));
+        Assert.Equal(("The Lake in the Forest", "Fonts/proximanova-sbold-webfont"), (card.text2Transform!.Content, card.text2Transform.Font?.Path));
         Assert.Equal(1f, card.backgroundTransform!.Alpha);
         Assert.False(card.IsDestroyed);
         Assert.NotNull(hide);

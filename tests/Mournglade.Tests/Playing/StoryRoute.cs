@@ -92,6 +92,48 @@ internal static class StoryRoute
         TheFourFollowWithRobby(player, walkTowards: "Well");
     }
 
+    /// <summary>
+    /// Chapter 3's opening, from the Holy City at the end of chapter 2: back into the mountain town,
+    /// where the card goes up and the monsters come; their ring fought and the villagers' talk;
+    /// up the north road to the forest lake, its prelude and the fight on the shore, which leaves
+    /// Phicus alone with the robot; and Ekaterina coming round where he laid her down.
+    /// </summary>
+    public static void TheMountainTownToTheLake(GameBoot game, Player player)
+    {
+        game.Host.Invoke(() => SaveBasedToggleManager.SetBoolean(Event_7A_StoryLine.StartedFlag, true));
+        player.WalkTo("Portal_MT_01");
+        player.WaitUntilReadyIn(SceneNames.MT01);
+        player.WaitForChapterCard(10);
+        player.WaitUntil("7c1 is over", () => MourngladeInstance.EventTree.HasComplete("7c1") && !player.InStoryMode, 20);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_702_7C1).FullName!));
+
+        player.WalkTo(Event_7C2_StoryLine.RingName, until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(StoryEvent.TextIds("s7c", 1, 20), player.ReadDialogueToEnd());
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_703_7C2).FullName!));
+
+        player.WalkTo(MT_01_Layout.PortalToLake);
+        player.WaitUntilReadyIn(SceneNames.Map044);
+        player.WaitUntil("7d1 is over", () => MourngladeInstance.EventTree.HasComplete("7d1") && !player.InStoryMode, 20);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_704_7D1).FullName!));
+
+        // Down the road the prelude turns the camera to the shore first.
+        player.WalkTo(Map_044_Layout.LakeEventObject, until: () => player.InStoryMode);
+        player.WaitUntil("the prelude is over", () => !player.InStoryMode, 10);
+        player.WalkTo(Map_044_Layout.LakeEventObject, until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s7d", 1, 3), player.ReadLines(3, 20));
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(StoryEvent.TextIds("s7d", 4, 11), player.ReadDialogueToEnd());
+        Assert.Equal([CharacterNames.Phicus], PartyCheck.Members());
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+
+        Assert.Equal(StoryEvent.TextIds("s7e", 1, 2), player.PlayEvent(Map_044_Layout.RestEventObject));
+        Assert.Equal([CharacterNames.Phicus, CharacterNames.Ekaterina], PartyCheck.Members());
+        game.Host.StepSeconds(2);
+    }
+
     /// <summary>Phicus, Eiji, Sophia and Ekaterina in the party with the robot about, and the three following as the leader walks.</summary>
     public static void TheFourFollowWithRobby(Player player, string walkTowards)
     {

@@ -32,6 +32,7 @@ public static class AnimatorParams
     public const string IsHug = "isHug";
     public const string IsWTHug = "isWTHug";
     public const string IsHugWalk = "isHugWalk";
+    public const string IsFear = "isFear";
     public const string IsSwordUp = "isSwordUp";
     public const string IsLeanBack = "isLeanBack";
     public const string IsArmUp = "isArmUp";

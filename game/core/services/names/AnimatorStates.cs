@@ -42,5 +42,6 @@ public static class AnimatorStates
     public const string MaleVillagersFear = "Male_Villagers_Fear";
     public const string MaleVillagersIdle = "Male_Villagers_Idle";
     public const string CastRoar = "cast_roar";
+    public const string Cast2 = "cast2";
     public const string Die2 = "die2";
 }

@@ -48,6 +48,9 @@ public static class SceneNames
     /// <summary>The mountain town at the end of chapter 2.</summary>
     public const string MT01 = "MT_01";
 
+    /// <summary>The forest lake beyond the mountain town, with the caves' mouth.</summary>
+    public const string Map044 = "Map_044";
+
     /// <summary>The border fort.</summary>
     public const string BO01 = "BO_01";
 }

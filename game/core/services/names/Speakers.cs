@@ -22,6 +22,10 @@ public static class Speakers
     public const string Marta = "c_marta";
     public const string Meni = "c_meni";
     public const string Villager = "c_villager";
+
+    /// <summary>The villagers speaking together; the key is spelled so in the text tables.</summary>
+    public const string Villagers = "c_villigers";
+
     public const string Referee = "c_referee";
     public const string WharfUncle = "c_wharf_uncle";
     public const string Soldier = "c_soldier";
