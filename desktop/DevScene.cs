@@ -63,6 +63,7 @@ public static class DevScene
         settings.Fog = true;
         settings.FogColor = sky;
         settings.FogEndDistance = 80f;
+        settings.Skybox = true;
         BuildGround(world);
         var hero = BuildFigure(world, "Phicus", new Vector3(0, 0, 0), new Color(0.9f, 0.85f, 0.75f));
         hero.AddComponent<DevWalker>();

@@ -169,7 +169,11 @@ public sealed class GameWindow
         if (saved)
             world.Log.Log($"[Screenshot] Saved {path}");
         else
+        {
+            // A folder that exists but cannot be written to (read-only) says so as one that cannot be made.
             world.Log.Warning($"[Screenshot] Could not save {path}");
+            ShowScreenshotHint();
+        }
     }
 
     // A developer key must never end the game: a scene with nowhere to show the hint only logs.

@@ -54,10 +54,10 @@ public static class Program
     private static int Run(string[] args, LaunchOptions options, Logger log, string dataFolder, bool temporary)
     {
         // Taken before anything in the folder is read or written, and held until the process ends.
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, log);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string? refusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Mournglade is already running on the data folder {dataFolder}. Close it first, or pass another {DataFolder.Option}.");
+            Console.Error.WriteLine(refusal);
             return 4;
         }
         var clock = new StopwatchClock();

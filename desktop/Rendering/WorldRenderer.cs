@@ -38,6 +38,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly FrameRecorder? recorder;
     private readonly RoundMeshes meshes = new();
     private readonly LitShader lit = new();
+    private readonly SkyDrawer sky = new();
     private readonly ConditionalWeakTable<RenderTarget, object> drawnTargets = new();
     private readonly Action<Camera> drawCamera;
     private CameraSight sight;
@@ -86,6 +87,8 @@ public sealed class WorldRenderer : IDisposable
         else if (!screenCleared)
         {
             Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            if (world.Cameras.RenderSettings.Skybox)
+                sky.Draw(camera, world.Cameras.RenderSettings);
             screenCleared = true;
         }
         var view = WorldSpace.ViewOf(camera);

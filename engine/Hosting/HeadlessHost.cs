@@ -27,8 +27,7 @@ public sealed class HeadlessHost : IDisposable
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mournglade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         var log = new Logger();
-        folderLock = DataFolderLock.TryAcquire(DataFolder, log)
-            ?? throw new InvalidOperationException($"Another game is running on the data folder {DataFolder}.");
+        folderLock = DataFolderLock.TryAcquire(DataFolder, out string? refusal) ?? throw new InvalidOperationException(refusal);
         World = new World(new WorldOptions(
             Clock,
             log,

@@ -37,15 +37,21 @@ public abstract class Collider : Component
     /// <summary>Orders the two colliders of a contact the same way every step.</summary>
     internal int Id { get; } = Interlocked.Increment(ref lastId);
 
-    /// <summary>Whether the two shapes overlap where their objects stand now, whatever either is enabled for.</summary>
-    public bool Overlaps(Collider other) => ShapeTests.Overlap(ComputeShape(), other.ComputeShape());
+    /// <summary>
+    /// Whether this shape, with its object standing at <paramref name="position"/> (where it stands
+    /// now without one), meets <paramref name="other"/>'s shape where that stands; enabled or not.
+    /// </summary>
+    public bool Overlaps(Collider other, Vector3? position = null) =>
+        ShapeTests.Overlap(ComputeShape(position ?? Transform.Position), other.ComputeShape(other.Transform.Position));
 
     /// <summary>The shape where the object stands now.</summary>
-    internal WorldShape ComputeShape()
+    internal WorldShape ComputeShape() => ComputeShape(Transform.Position);
+
+    private WorldShape ComputeShape(Vector3 position)
     {
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
-        var center = Transform.Position + Vector3.Transform(Center * scale, rotation);
+        var center = position + Vector3.Transform(Center * scale, rotation);
         return ShapeAt(center, rotation, Vector3.Abs(scale));
     }
 

@@ -3,8 +3,8 @@ using Mg.Engine.Logging;
 namespace Mg.Engine.Scenes;
 
 /// <summary>
-/// Replaces the current scene: objects that do not survive loads are destroyed at once, the new
-/// scene is built, its creation hooks run, then <see cref="SceneLoaded"/>, then (in the next
+/// Replaces the current scene: objects that do not survive loads are destroyed at once, the render
+/// settings go back to their defaults, the new scene is built, its creation hooks run, then <see cref="SceneLoaded"/>, then (in the next
 /// phase of the frame loop) its start hooks.
 /// </summary>
 public sealed class SceneLoader
@@ -40,6 +40,7 @@ public sealed class SceneLoader
             return false;
         }
         UnloadCurrentScene();
+        world.Cameras.RenderSettings.Reset();
         CurrentSceneName = name;
         BuildScene(build);
         NotifyLoaded(name);

@@ -31,10 +31,11 @@ public sealed class DataFiles
 
     /// <summary>
     /// Replaces the file atomically (a temp file renamed over it, so a failure leaves the old one);
-    /// true when written, false when refused or it failed.
+    /// true when written, false when refused or it failed. The temp file is written through, so a
+    /// link in its place is refused, wherever it leads.
     /// </summary>
     public bool WriteAllBytes(string path, byte[] bytes) =>
-        Resolve(path) is { } full && Attempt("write", full, () => AtomicFile.Write(DiskFileSystem.Instance, full, bytes));
+        Resolve(path) is { } full && TempIsNoLink(full) && Attempt("write", full, () => AtomicFile.Write(DiskFileSystem.Instance, full, bytes));
 
     /// <summary>The file's text read as UTF-8, or null when refused, missing or unreadable.</summary>
     public string? ReadAllText(string path)
@@ -64,6 +65,15 @@ public sealed class DataFiles
             logger.Error($"Could not {verb} data file {full}: {exception.Message}");
             return false;
         }
+    }
+
+    private bool TempIsNoLink(string full)
+    {
+        string temp = full + AtomicFile.TempSuffix;
+        if (new FileInfo(temp).LinkTarget is null)
+            return true;
+        logger.Warning($"Refused to write data file {full}: its temp file {temp} is a symbolic link.");
+        return false;
     }
 
     /// <summary>The full path for a file strictly inside the root, or null (logged) when there is none.</summary>

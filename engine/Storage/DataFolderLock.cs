@@ -1,5 +1,3 @@
-using Mg.Engine.Logging;
-
 namespace Mg.Engine.Storage;
 
 /// <summary>
@@ -11,33 +9,34 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "mournglade.lock";
 
-    private readonly FileStream? stream;
+    private readonly FileStream stream;
 
-    private DataFolderLock(FileStream? stream)
+    private DataFolderLock(FileStream stream)
     {
         this.stream = stream;
     }
 
     /// <summary>
-    /// The folder's lock, or null when another game holds it. In a folder where no lock file can be
-    /// made (read-only, say) the lock holds nothing, with a log line: the game still runs, and tells
-    /// the player of each save that fails there.
+    /// The folder's lock, or null with the reason in <paramref name="refusal"/>: another game holds
+    /// it, or no lock file can be made there (a read-only folder, say). Without the lock a second
+    /// game could write over this one's saves, so neither case runs unlocked.
     /// </summary>
-    public static DataFolderLock? TryAcquire(string folder, Logger logger)
+    public static DataFolderLock? TryAcquire(string folder, out string? refusal)
     {
         var path = Path.Combine(folder, FileName);
         try
         {
+            refusal = null;
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
         {
-            if (StoreFailure.From(exception).Kind == StoreFailureKind.InUse)
-                return null;
-            logger.Warning($"Could not lock the data folder with {path} ({exception.Message}); going on without the lock.");
-            return new DataFolderLock(null);
+            refusal = StoreFailure.From(exception).Kind == StoreFailureKind.InUse
+                ? $"Mournglade is already running on the data folder {folder}. Close it first, or pass another {DataFolder.Option}."
+                : $"The data folder {folder} cannot be locked ({exception.Message}): make it writable, or pass another {DataFolder.Option}.";
+            return null;
         }
     }
 
-    public void Dispose() => stream?.Dispose();
+    public void Dispose() => stream.Dispose();
 }

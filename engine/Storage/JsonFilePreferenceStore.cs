@@ -152,7 +152,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     {
         foreach (var key in values.Entries.Select(entry => entry.Key).Where(key => PartOf(key) == name).ToList())
             values.DeleteKey(key);
-        var (kept, writeBack) = file.Open();
+        var (kept, writeBack) = file.Open(key => PartOf(key) == name);
         damagedFileNotice ??= file.DamagedNotice;
         Fill(kept);
         if (writeBack)

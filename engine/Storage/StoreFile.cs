@@ -43,12 +43,14 @@ internal sealed class StoreFile
     /// The entries to use (none when neither file is there), and whether they must be written back at
     /// once because reading lost something.
     /// </summary>
-    public (StoreFileContents? Kept, bool WriteBack) Open()
+    public (StoreFileContents? Kept, bool WriteBack) Open(Func<string, bool>? belongsHere = null)
     {
-        var main = Read(Path);
+        var main = Read(Path, belongsHere);
+        if (main is { IsWhole: true })
+            return (main, false);
+        var backup = Read(BackupPath, belongsHere);
         if (main is { Damage: null })
-            return Use(main, Path);
-        var backup = Read(BackupPath);
+            return backup is { IsWhole: true } ? Merge(main, backup) : Use(main, Path);
         if (backup is { Damage: null })
         {
             logger.Warning($"Preferences file {Path} {main?.Damage ?? "is missing"}; loaded the backup {BackupPath} instead.");
@@ -87,6 +89,23 @@ internal sealed class StoreFile
         return (kept, kept.Entries.Count > 0);
     }
 
+    /// <summary>
+    /// The main file reads to its end but lost entries, and the backup is whole: the backup's
+    /// entries with the main file's over them, so nothing either holds is lost. Both files are kept
+    /// aside, the backup as a copy, since the next write turns the main file into the backup.
+    /// </summary>
+    private (StoreFileContents Kept, bool WriteBack) Merge(StoreFileContents main, StoreFileContents backup)
+    {
+        foreach (string skipped in main.Skipped)
+            logger.Warning($"Preferences file {Path}: skipped {skipped}.");
+        foreach (var (key, value) in main.Entries)
+            backup.Entries[key] = value;
+        logger.Warning($"Preferences file {Path} lost entries; the whole backup {BackupPath} fills them in.");
+        SetAside(Path);
+        CopyAside(BackupPath);
+        return (backup, true);
+    }
+
     /// <summary>A file that lost entries is moved aside, and what it kept is to be written back at once.</summary>
     private (StoreFileContents Kept, bool WriteBack) Use(StoreFileContents contents, string file)
     {
@@ -99,11 +118,16 @@ internal sealed class StoreFile
     }
 
     /// <summary>The file's contents, or null when there is no such file.</summary>
-    private StoreFileContents? Read(string file)
+    private StoreFileContents? Read(string file, Func<string, bool>? belongsHere)
     {
         try
         {
-            return files.Exists(file) ? StoreFileReader.Read(files.ReadAllBytes(file)) : null;
+            if (!files.Exists(file))
+                return null;
+            var contents = StoreFileReader.Read(files.ReadAllBytes(file));
+            if (belongsHere is not null)
+                contents.KeepOnly(belongsHere);
+            return contents;
         }
         catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
         {
@@ -128,12 +152,33 @@ internal sealed class StoreFile
 
     private string MoveAside(string file)
     {
+        string target = AsideName(file);
+        files.Move(file, target);
+        logger.Warning($"Kept the damaged preferences file {file} as {target}.");
+        return target;
+    }
+
+    /// <summary>Copies the file to a dated name; a copy that fails is logged, the file itself stays.</summary>
+    private void CopyAside(string file)
+    {
+        string target = AsideName(file);
+        try
+        {
+            files.WriteDurably(target, files.ReadAllBytes(file));
+            logger.Warning($"Kept a copy of the preferences file {file} as {target}.");
+        }
+        catch (Exception exception) when (AtomicFile.IsIoFailure(exception))
+        {
+            logger.Error($"Could not keep a copy of the preferences file {file} as {target} ({exception.Message}).");
+        }
+    }
+
+    private string AsideName(string file)
+    {
         string stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = file + JsonFilePreferenceStore.DamagedSuffix + stamp;
         for (int copy = 2; files.Exists(target); copy++)
             target = $"{file}{JsonFilePreferenceStore.DamagedSuffix}{stamp}-{copy}";
-        files.Move(file, target);
-        logger.Warning($"Kept the damaged preferences file {file} as {target}.");
         return target;
     }
 }

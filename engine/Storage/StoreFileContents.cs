@@ -12,6 +12,16 @@ internal sealed class StoreFileContents
     /// <summary>Why the file is not a whole JSON object (the entries are those before the damage); null when it is.</summary>
     public string? Damage { get; set; }
 
+    /// <summary>Drops, as skipped, every entry whose key does not belong in this file.</summary>
+    public void KeepOnly(Func<string, bool> belongsHere)
+    {
+        foreach (string key in Entries.Keys.Where(key => !belongsHere(key)).ToList())
+        {
+            Entries.Remove(key);
+            Skipped.Add($"\"{StoreFileReader.Shown(key)}\": it belongs to another file");
+        }
+    }
+
     /// <summary>Nothing of the file was lost in reading it.</summary>
     public bool IsWhole => Damage is null && Skipped.Count == 0;
 }

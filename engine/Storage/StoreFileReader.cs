@@ -9,6 +9,8 @@ namespace Mg.Engine.Storage;
 /// </summary>
 internal static class StoreFileReader
 {
+    private const int MaxShownKey = 200;
+
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     public static StoreFileContents Read(ReadOnlySpan<byte> bytes)
@@ -66,14 +68,17 @@ internal static class StoreFileReader
         if (key is null)
             contents.Skipped.Add("an entry whose key is not UTF-8 text");
         else if (value is null)
-            contents.Skipped.Add($"\"{key}\": its value is not a string or a 32-bit integer");
+            contents.Skipped.Add($"\"{Shown(key)}\": its value is not a string or a 32-bit integer");
         else
         {
             if (contents.Entries.ContainsKey(key))
-                contents.Skipped.Add($"\"{key}\": it appears twice, and the later value is kept");
+                contents.Skipped.Add($"\"{Shown(key)}\": it appears twice, and the later value is kept");
             contents.Entries[key] = value;
         }
     }
+
+    /// <summary>The key as a log line shows it: a key of a damaged or hostile file may be megabytes long.</summary>
+    internal static string Shown(string key) => key.Length <= MaxShownKey ? key : $"{key[..MaxShownKey]}… ({key.Length} characters)";
 
     private static string? TextOrNull(ref Utf8JsonReader reader)
     {

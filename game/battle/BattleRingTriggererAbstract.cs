@@ -11,6 +11,7 @@ namespace Mournglade;
 /// half). Concrete rings say what happens after a win and after an escape. An optional
 /// <see cref="CustomHandler"/> beside the ring adds hooks around the battle.
 /// </summary>
+[FindsAtPlay(ObjectNames.FollowCamera, ObjectNames.BattleCameraPoint)]
 public abstract partial class BattleRingTriggererAbstract : Component
 {
     private const float BattleStartDelay = 0.5f;
@@ -23,6 +24,7 @@ public abstract partial class BattleRingTriggererAbstract : Component
     public bool canEscape = true;
     public string battleSong = BattleStaging.DefaultBattleSong;
     public bool overrideCurrentBGM = true;
+    [FilledAtPlay]
     public FollowCamera? followCamera;
 
     /// <summary>Set while the party runs out of the ring after an escape; entries are ignored meanwhile.</summary>

@@ -40,6 +40,7 @@ public static class BattleStaging
         if (prompts is not null)
             await prompts();
         var game = MourngladeInstance.GetInstance()!;
+        RingStandingPlaces.Take(stager, TeamManager.GetPlayerTeam());
         game.GameObject.SendMessage(nameof(MourngladeInstance.MSG_BATTLE_BeforeEnterBattle));
         game.FLAG_InBattle = true;
         if (logLine is not null)
@@ -176,18 +177,11 @@ public static class BattleStaging
             return;
         foreach (var item in BattleManager.itemDrops ?? [])
             wallet.AddItem(item);
-        wallet.coins = AddCoins(wallet.coins, money);
+        wallet.AddCoins(money);
     }
 
     /// <summary>The battle's money into the coins; the drops stay out of the inventory.</summary>
-    public static void GiveCoins(long money)
-    {
-        if (Wallet() is { } wallet)
-            wallet.coins = AddCoins(wallet.coins, money);
-    }
-
-    /// <summary>Coins after a battle's money: added saturating, never wrapping and never below zero.</summary>
-    public static int AddCoins(int coins, long money) => (int)Math.Clamp(coins + money, 0, int.MaxValue);
+    public static void GiveCoins(long money) => Wallet()?.AddCoins(money);
 
     /// <summary>Every member now in the party gets the full experience and skill points; nothing is shared out.</summary>
     public static void GiveExperience(long exp, int skillPoints)

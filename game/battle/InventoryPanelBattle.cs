@@ -3,6 +3,7 @@ using GenericClass;
 using Mg.Engine.Objects;
 using Mg.Engine.Physics;
 using Mg.Engine.UI;
+using Mournglade.Item;
 
 namespace Mournglade;
 
@@ -249,7 +250,7 @@ public class InventoryPanelBattle : Component
     private void RefusedBy(GenericPlayer member, GenericItem item)
     {
         GameLog.Log($"[Inventory] Item({item.GetItemName()}) cannot be used on player({member.displayName}).");
-        var dismissRefusal = GameHint.ShowGameHint(CannotUseHint);
+        var dismissRefusal = GameHint.ShowGameHint(UsableItem.Fallen(member) ? UsableItem.FallenTargetHint : CannotUseHint);
         DismissTargetHint();
         CallbackBuilder.SetTimeout(this, RefusalSeconds, () =>
         {

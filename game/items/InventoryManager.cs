@@ -28,6 +28,20 @@ public static class InventoryManager
         (Item_Weapon_Iron_Sword.Id, () => new Item_Weapon_Iron_Sword()),
     ];
 
+    // The character records by wearer: a unit is worn only when its wearer's record names it.
+    private static readonly FrozenDictionary<string, string> wearerRecords = new Dictionary<string, string>
+    {
+        [CharacterNames.PhicusIdentifier] = SaveLoadManager.SL_PHICUS_ATTRIBUTE,
+        [CharacterNames.EijiIdentifier] = SaveLoadManager.SL_EIJI_ATTRIBUTE,
+        [CharacterNames.SophiaIdentifier] = SaveLoadManager.SL_SOPHIA_ATTRIBUTE,
+        [CharacterNames.EkaterinaIdentifier] = SaveLoadManager.SL_EKA_ATTRIBUTE,
+        ["character_teresa"] = SaveLoadManager.SL_TERESA_ATTRIBUTE,
+        ["character_robbymarbleck"] = SaveLoadManager.SL_ROBBYMARBLECK_ATTRIBUTE,
+        ["character_soldiera"] = SaveLoadManager.SL_SOLDIERA,
+        ["character_soldierb"] = SaveLoadManager.SL_SOLDIERB,
+        ["character_soldierc"] = SaveLoadManager.SL_SOLDIERC,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
     /// <summary>
     /// Every id the factory knows, the early ones first, then the catalogue's: usable items,
     /// quest items, rings and amulets, weapons.
@@ -100,8 +114,43 @@ public static class InventoryManager
             if (unit is not null)
                 units.Add(unit);
         }
+        FreeStrandedUnits(units);
         return units;
     }
+
+    // A unit marked worn by no known character, or by one whose record does not name it in that
+    // slot (or names another unit there first), could never be taken off, sold or used again.
+    // Members away from the party keep what their records name.
+    private static void FreeStrandedUnits(List<GenericItem> units)
+    {
+        var filled = new HashSet<(string Wearer, string Slot)>();
+        foreach (var unit in units.Where(unit => unit.equippedBy != ""))
+        {
+            string? slot = SlotField(unit.GetItemType());
+            if (slot is not null && NamedBy(unit, slot) && filled.Add((unit.equippedBy, slot)))
+                continue;
+            GameLog.Log($"[InventoryManager] The unit {unit.GetItemIdentificationString()} is saved as worn by {unit.equippedBy}, whose record does not name it; it is free again.");
+            unit.equippedBy = "";
+        }
+    }
+
+    private static bool NamedBy(GenericItem unit, string slot)
+    {
+        if (!wearerRecords.TryGetValue(unit.equippedBy, out string? recordKey))
+            return false;
+        string? named = JsonRecord.TextField(SaveLoadManager.LoadJSON(recordKey, SaveLoadManager.WorkingSuffix), slot);
+        // A basic weapon's slot may hold its model's name instead of its id.
+        return named is not null && (named == unit.GetItemIdentificationString() || unit is WeaponItem { weaponGameObjectName: var model } && named == model);
+    }
+
+    /// <summary>The field of a character record that names what is worn of this kind; none for a kind nobody wears.</summary>
+    public static string? SlotField(GenericItem.ItemType type) => type switch
+    {
+        GenericItem.ItemType.WEAPON => "currentWeap",
+        GenericItem.ItemType.RING => "currentRing",
+        GenericItem.ItemType.AMULET => "currentAmulet",
+        _ => null,
+    };
 
     private static GenericItem? ReadUnit(JsonNode? element)
     {
@@ -120,8 +169,11 @@ public static class InventoryManager
         return unit;
     }
 
+    // A text longer than any name counts as none: it can name no item and no wearer.
     private static string? TextField(JsonObject fields, string name) =>
-        fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+        fields[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String && JsonRecord.IsSaneName(value.GetValue<string>())
+            ? value.GetValue<string>()
+            : null;
 
     private static Func<GenericItem> CatalogueClass(string id)
     {

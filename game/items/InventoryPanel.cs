@@ -2,8 +2,8 @@ using GenericClass;
 using Mg.Engine.Objects;
 using Mg.Engine.UI;
 using Mournglade;
+using Mournglade.Item;
 using static GenericClass.GenericItem.ItemType;
-
 using static Mournglade.ScreenParts;
 
 namespace UIComponent;
@@ -31,6 +31,8 @@ public class InventoryPanel : MenuItemListPanel
 
     /// <summary>The use button's label that the potion tab sets.</summary>
     public const string UseLabel = "USE";
+
+    private const float RefusalHintSeconds = 2f;
 
     // The members the party list offers; guests and story actors get no entry.
     private static readonly string[] listedMembers =
@@ -258,6 +260,8 @@ public class InventoryPanel : MenuItemListPanel
         if (!unit.CanUse(member))
         {
             GameLog.Log($"[Inventory] Item({unit.GetItemName()}) cannot be used on player({member.displayName}).");
+            if (UsableItem.Fallen(member))
+                GameHint.ShowFor(RefusalHintSeconds, UsableItem.FallenTargetHint);
             return;
         }
         unit.OnUseItem(member);

@@ -20,7 +20,7 @@ public class MourngladePlayer : Component
     /// <summary>Turns on the add and remove log lines.</summary>
     public bool enableDebug;
 
-    /// <summary>The player's money; other parts add and subtract directly.</summary>
+    /// <summary>The player's money, 0 to the largest int; every change goes through <see cref="AddCoins"/>.</summary>
     public int coins;
 
     /// <summary>One element per unit, in the order they were added; none until the component starts.</summary>
@@ -79,6 +79,15 @@ public class MourngladePlayer : Component
     public List<GenericItem> GetSpecificTypeOfItem(GenericItem.ItemType type) =>
         Units().Where(unit => unit.GetItemType() == type).ToList();
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the coins (a payment is negative): the one rule for every
+    /// change of the purse, saturating at 0 and at the largest int instead of wrapping round.
+    /// </summary>
+    public void AddCoins(long amount) => coins = CoinsAfter(coins, amount);
+
+    /// <summary>What <paramref name="coins"/> become with <paramref name="amount"/> added, within 0 and the largest int.</summary>
+    public static int CoinsAfter(int coins, long amount) => (int)Int128.Clamp((Int128)coins + amount, 0, int.MaxValue);
+
     /// <summary>Makes the given list object the inventory.</summary>
     public void SetInventoryItems(List<GenericItem> list) => inventoryList = list;
 
@@ -134,16 +143,22 @@ public class MourngladePlayer : Component
         coins = record is null ? 0 : ReadCoins(record);
     }
 
-    // The coins are read from the field's text, so "1234" and 1234 both count; anything else, a
-    // debt included, is logged and leaves the player with none rather than with a made-up amount.
+    // The coins are read from the field's text, so "1234", " 1234 " and 1234 all count; a
+    // fraction is cut to its whole coins, and an amount past the purse's bounds stops at them.
+    // Anything that is no number is logged and leaves the player with none rather than a made-up amount.
     private static int ReadCoins(JsonNode record)
     {
         var field = (record as JsonObject)?["coins"];
         string text = field is JsonValue value && value.TryGetValue(out string? quoted) ? quoted : field?.ToJsonString() ?? "";
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int amount) && amount >= 0)
-            return amount;
-        GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a whole number of at least 0; the player has 0.");
-        return 0;
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount) || double.IsNaN(amount))
+        {
+            GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a number; the player has 0.");
+            return 0;
+        }
+        int coins = (int)Math.Clamp(Math.Truncate(amount), 0, int.MaxValue);
+        if (coins != amount)
+            GameLog.Log($"[MourngladePlayer] The coins of {record.ToJsonString()} are not a whole number from 0 to {int.MaxValue}; the player has {coins}.");
+        return coins;
     }
 
     // The game instance sits beside this component; without one nothing forbids saving.

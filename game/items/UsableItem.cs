@@ -20,7 +20,9 @@ public abstract class UsableItem : GenericItem
     /// <summary>The audio group's slot a use plays.</summary>
     public const string UseSound = "soundEffectItemUse";
 
-    /// <summary>The bus code a revive sends so that status displays refresh.</summary>
+    /// <summary>The hint that tells why an item did nothing for a fallen member.</summary>
+    public const string FallenTargetHint = "t_item_target_fallen";
+
 
     private const float EffectSeconds = 0.5f;
     private static readonly Vector3 effectOffset = new(0.2f, 0.2f, 0.2f);
@@ -124,7 +126,8 @@ public abstract class UsableItem : GenericItem
         return EngineObject.IsAlive(game) && game.FLAG_InBattle;
     }
 
-    private static bool Fallen(Entity target) => target.playerHP <= 0 || target.FLAG_DIED;
+    /// <summary>Whether the member has fallen: no HP left, or marked dead.</summary>
+    public static bool Fallen(Entity target) => target.playerHP <= 0 || target.FLAG_DIED;
 
     // Back on their feet at 0 HP and into the turn order; the restore that follows gives the HP.
     private static void Revive(Entity target)

@@ -94,7 +94,7 @@ public partial class ProgressPanel
     {
         if (!await HintQuestion.Ask(NewSaveQuestion))
             return;
-        if (NextFreeSlot() is not { } slot)
+        if (SaveSlots.NextFreeSlot() is not { } slot)
         {
             BuildItemSlotPanel(true);
             return;

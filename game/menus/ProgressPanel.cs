@@ -44,24 +44,13 @@ public partial class ProgressPanel : Component
     public bool FLAG_LOAD_BTN;
     public bool FLAG_LoadFrom;
 
-    /// <summary>The lowest free slot, for the next new save; none when all twenty are taken.</summary>
-    public static int? NextFreeSlot()
-    {
-        for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
-        {
-            if (!IsOccupied(slot))
-                return slot;
-        }
-        return null;
-    }
-
     /// <summary>
     /// Rebuilds the list: an entry per occupied slot, the highest on top, and in save mode
     /// (<paramref name="isSave"/>) the new-save entry above them while a slot is free.
     /// </summary>
     public void BuildItemSlotPanel(bool isSave)
     {
-        ToggleManager.InitToggleManagerIfNotExist();
+        SaveSlots.RestoreFlags();
         var grid = Required(slotPanelGridView, "slot list").Transform;
         GameObjectManager.EmptyChildrenObject(grid.GameObject);
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
@@ -71,7 +60,7 @@ public partial class ProgressPanel : Component
                 SaveSlotEntry.Fill(SaveSlotEntry.AddOnTop(saveLoadItemSlotPrefab, grid, () => OnSlotTapped(tapped)), slot);
         }
         // With every slot taken there is nowhere new to save; each slot can still be overwritten.
-        if (isSave && NextFreeSlot() is not null)
+        if (isSave && SaveSlots.NextFreeSlot() is not null)
         {
             var entry = SaveSlotEntry.AddOnTop(saveLoadItemSlotPrefab, grid, () => _ = GameLog.Failures(SaveToNewSlot()));
             SaveSlotEntry.FillAsNewSave(entry, MourngladeLocaleSystem.GetLocaleString(NewSaveCaption));
@@ -141,7 +130,7 @@ public partial class ProgressPanel : Component
             _ = LoadFrom(slot);
     }
 
-    private static bool IsOccupied(int slot) => ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot));
+    private static bool IsOccupied(int slot) => SaveSlots.IsOccupied(slot);
 
     private MenuCanvas Menu() => Required(Transform.Parent?.GameObject.GetComponent<MenuCanvas>(), "field menu as its parent");
 }

@@ -194,16 +194,22 @@ public static class QuestManager
         }
     }
 
+    // Each list is read alone: a record that lost one keeps the other.
     private static void LoadQuestListFromFile()
     {
         var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_QUEST, SaveLoadManager.WorkingSuffix);
-        if (record is JsonObject fields && fields["ongoing"] is JsonArray ongoing && fields["completed"] is JsonArray completed)
+        var ongoing = SavedList(record, "ongoing");
+        var completed = SavedList(record, "completed");
+        if (ongoing is not null || completed is not null)
         {
-            ReadSavedLists(record, ongoing, completed);
+            ReadSavedLists(record!, ongoing ?? [], completed ?? []);
             return;
         }
         if (record is not null)
-            GameLog.Log(string.Format(LogFormat, $"The saved quests {record.ToJsonString()} are not a record of two lists; they read as absent."));
+        {
+            GameLog.Log(string.Format(LogFormat, $"The saved quests {record.ToJsonString()} hold neither list; they read as absent."));
+            RecordSetAside.Keep(SaveLoadManager.SL_QUEST + SaveLoadManager.WorkingSuffix, record.ToJsonString());
+        }
         GameLog.Log(string.Format(LogFormat, "No progress saved."));
         ongoingQuestList = new List<string>();
         completedQuestList = new List<string>();
@@ -211,17 +217,45 @@ public static class QuestManager
         SaveQuestCompletionDetails();
     }
 
+    private static bool IsRepeatable(string name)
+    {
+        try
+        {
+            return InstantiateQuestObject(name).GetIsRepeatable();
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static JsonArray? SavedList(JsonNode? record, string field)
+    {
+        if (record is not JsonObject fields || !fields.TryGetPropertyValue(field, out var list))
+            return null;
+        if (list is JsonArray names)
+            return names;
+        GameLog.Log(string.Format(LogFormat, $"The saved \"{field}\" {list?.ToJsonString() ?? "null"} is not a list of quest names; it reads as empty."));
+        return null;
+    }
+
     // A name without a quest class stays under way (a later version may bring the class back);
-    // only its object is missing from the player's list.
+    // only its object is missing from the player's list. A name is kept once, and a quest in both
+    // lists was completed, unless it is one that can be taken again.
     private static void ReadSavedLists(JsonNode record, JsonArray ongoing, JsonArray completed)
     {
-        ongoingQuestList = new List<string>();
-        completedQuestList = new List<string>();
         GameLog.Log(string.Format(LogFormat, $"Save: {record.ToJsonString()}."));
-        ongoingQuestList.AddRange(SavedNames(ongoing, "ongoing"));
+        completedQuestList = SavedNames(completed, "completed").Distinct().ToList();
+        ongoingQuestList = new List<string>();
+        foreach (string name in SavedNames(ongoing, "ongoing").Distinct())
+        {
+            if (completedQuestList.Contains(name) && !IsRepeatable(name))
+                GameLog.Log(string.Format(LogFormat, $"{name} is saved both under way and completed; it counts as completed."));
+            else
+                ongoingQuestList.Add(name);
+        }
         MourngladePlayer.SetOnGoingQuestListStatic(InstantiateOngoingQuests());
         GameLog.Log("Set OnGoing Quest.");
-        completedQuestList.AddRange(SavedNames(completed, "completed"));
     }
 
     // The objects of the quests under way. A name without a quest class (kept from a save) is

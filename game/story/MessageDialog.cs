@@ -219,7 +219,8 @@ public class MessageDialog : Component
     private void ShowPortrait(StorylineMessage line, StoryLineLookUpTable.LookUpMappingObject? entry, string speakerKey,
         bool newSpeaker, Image left, Image right, Image center)
     {
-        if (line.avatar is null && entry?.personFacialExpPath is null)
+        // A line without a portrait of its own may carry an empty path, as the market's merchant does.
+        if (string.IsNullOrEmpty(line.avatar) && entry?.personFacialExpPath is null)
         {
             left.GameObject.SetActive(false);
             right.GameObject.SetActive(false);

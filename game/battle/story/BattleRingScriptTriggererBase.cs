@@ -10,6 +10,7 @@ namespace Mournglade;
 /// reports: <see cref="WonResult"/> after a win, <see cref="NotWonResult"/> after a loss or an
 /// escape. The two starts differ in how they line the party up and settle each outcome.
 /// </summary>
+[FindsAtPlay(ObjectNames.BattleCameraPoint)]
 public abstract class BattleRingScriptTriggererBase : Component
 {
     public const int WonResult = 0;
@@ -20,6 +21,7 @@ public abstract class BattleRingScriptTriggererBase : Component
     public bool enableDebugLog;
     public long resultingEXP;
     public long resultingMoney = 1;
+    [FilledAtPlay]
     public FollowCamera? followCamera;
 
     /// <summary>What the outcome steps work on: the hook, the ring object, the party taken at the start and the music before the battle.</summary>

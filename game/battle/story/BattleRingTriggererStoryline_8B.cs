@@ -34,7 +34,8 @@ public partial class BattleRingTriggererStoryline_8B : TweenedStoryBattleRing
     public List<StorylineMessage> GetStorylineMessage(GenericPlayer player, Collider other) =>
         [.. OpeningLines.Select(id => Line(id, id == OpeningLines[^1] ? () => StartTheFight(player, other) : Next))];
 
-    protected override void Awake() => followCamera = SceneFollowCamera();
+    // At start, once the party group has brought the camera: scene objects wake before it.
+    protected override void Start() => followCamera = SceneFollowCamera();
 
     protected override void OnTriggerEnter(Collider other)
     {

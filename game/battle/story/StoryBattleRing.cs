@@ -13,6 +13,7 @@ namespace Battle;
 /// Each gives the field back (joystick and canvases) at the end of an escape and when the win's
 /// result dialog closes, as the walk-in ring does, so that no outcome leaves the party unable to move.
 /// </summary>
+[FindsAtPlay(ObjectNames.FollowCamera, ObjectNames.BattleCameraPoint)]
 public abstract class StoryBattleRing : Component
 {
     public const string TriggeredLog = "Player Triggered Battle Ring";

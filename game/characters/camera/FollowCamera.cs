@@ -65,6 +65,25 @@ public class FollowCamera : Component
 
     public void ResetPosition(Vector3 position) => Transform.Position = position;
 
+    /// <summary>
+    /// An event's own camera takes the main camera's role: it is tagged "MainCamera" and shown, and
+    /// this rig, with the camera under it, is hidden. Shakes, taps and battles then go through it.
+    /// </summary>
+    public void HandOverTo(GameObject eventCamera)
+    {
+        eventCamera.Tag = Camera.MainCameraTag;
+        eventCamera.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The rig's camera is the main camera again: the rig is shown, the event camera hidden and untagged.</summary>
+    public void TakeBack(GameObject eventCamera)
+    {
+        eventCamera.SetActive(false);
+        eventCamera.Tag = GameObject.Untagged;
+        GameObject.SetActive(true);
+    }
+
     public void ResetMoveSpeed() => moveSpeed = DefaultMoveSpeed;
 
     /// <summary>The main camera jumps to <paramref name="from"/> degrees and narrows to 25 at <paramref name="speed"/> degrees a second.</summary>

@@ -26,6 +26,7 @@ public abstract class TapInRange : SavableEntity
     public GameObject? npcTarget;
 
     /// <summary>The leader's collider while in range; none otherwise.</summary>
+    [FilledAtPlay]
     public Collider? otherCollider;
 
     /// <summary>The layers the tap ray may hit.</summary>

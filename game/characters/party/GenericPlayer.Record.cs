@@ -8,10 +8,13 @@ namespace Mournglade;
 /// <summary>The character save record: its fields in their saved order, and reading them all before any is used.</summary>
 public partial class GenericPlayer
 {
-    /// <summary>Builds the record from the current values and world position, fields in the order saves have always had.</summary>
+    /// <summary>
+    /// Builds the record from the current values and world position (the place before a ring
+    /// battle while the party is in the ring), fields in the order saves have always had.
+    /// </summary>
     public JsonObject GetAttributeRecord()
     {
-        var position = Transform.Position;
+        var position = RingStandingPlaces.PlaceOf(this) ?? Transform.Position;
         return new JsonObject
         {
             ["exp"] = EXP,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using GenericClass;
+using Manager;
 using Mg.Engine.Objects;
 
 namespace Mournglade;
@@ -15,6 +16,10 @@ public partial class GenericPlayer
 {
     private const float PlacementDelay = 0.5f;
     private const float PositionFlagHold = 1.5f;
+
+    // Far above what level 99 and the strongest worn units give, and far below what wraps round.
+    private const int MaxAttribute = 999;
+    private const int MaxPoints = 99_999;
 
     // The critical rate before anything was worn: unlike the attributes, the rate is not in the
     // record, so a load rebuilds it from here and the worn units' bonuses.
@@ -54,6 +59,9 @@ public partial class GenericPlayer
         currentWeap = saved.CurrentWeap ?? currentWeap;
         skillPoint = saved.SkillPoint ?? skillPoint;
         KeepLoadedValuesInRange();
+        currentWeap = WearableOrNone("currentWeap", currentWeap, GenericItem.ItemType.WEAPON);
+        currentRing = WearableOrNone("currentRing", currentRing, GenericItem.ItemType.RING);
+        currentAmulet = WearableOrNone("currentAmulet", currentAmulet, GenericItem.ItemType.AMULET);
     }
 
     /// <summary>Writes the record under <paramref name="key"/> to the working save and returns it (for the class's log line).</summary>
@@ -177,13 +185,20 @@ public partial class GenericPlayer
     // a level past the table, for one, makes the experience routine run for ever.
     private void KeepLoadedValuesInRange()
     {
+        // The need of a level stays within the largest a guest is held at, and the experience within
+        // the need, so that the next reward neither levels past the table nor overflows.
         level = InRange("level", level, 1, LevelSystem.MaxLevel);
-        EXP = InRange("exp", EXP, 0, long.MaxValue);
-        EXPMax = InRange("exp_max", EXPMax, 1, long.MaxValue);
-        playerHPMax = InRange("hp_max", playerHPMax, 1, int.MaxValue);
+        EXPMax = InRange("exp_max", EXPMax, 1, CharacterGrowth.GuestExpNeed);
+        EXP = InRange("exp", EXP, 0, EXPMax);
+        playerHPMax = InRange("hp_max", playerHPMax, 1, MaxPoints);
         playerHP = InRange("hp", playerHP, 0, playerHPMax);
-        playerMPMax = InRange("mp_max", playerMPMax, 0, int.MaxValue);
+        playerMPMax = InRange("mp_max", playerMPMax, 0, MaxPoints);
         playerMP = InRange("mp", playerMP, 0, playerMPMax);
+        STR = InRange("str", STR, 0, MaxAttribute);
+        DEF = InRange("def", DEF, 0, MaxAttribute);
+        DEX = InRange("dex", DEX, 0, MaxAttribute);
+        INT = InRange("int", INT, 0, MaxAttribute);
+        skillPoint = InRange("skillPoint", skillPoint, 0, MaxPoints);
     }
 
     private T InRange<T>(string field, T value, T min, T max) where T : struct, INumber<T>
@@ -192,6 +207,21 @@ public partial class GenericPlayer
         if (kept != value)
             GameLog.Log($"[GenericPlayer] The saved \"{field}\" {value} of {Name} is out of range; it becomes {kept}.");
         return kept;
+    }
+
+    // A slot naming an item of another kind (a ring as the weapon), or an item the player holds no
+    // unit of (once the inventory is loaded), is emptied. A name that is no item id (a basic
+    // weapon's model) is left as it is, and so is a unit held but not worn: guests keep such ids.
+    private string WearableOrNone(string field, string itemId, GenericItem.ItemType kind)
+    {
+        if (itemId == "" || InventoryManager.InstantiateItemInstance(itemId) is not { } item)
+            return itemId;
+        var player = MourngladePlayer.GetInstance();
+        bool unowned = EngineObject.IsAlive(player) && player.inventoryList is not null && player.GetItemWithIdentifier(itemId).Count == 0;
+        if (item.GetItemType() == kind && !unowned)
+            return itemId;
+        GameLog.Log($"[GenericPlayer] The saved \"{field}\" {itemId} of {Name} is no {kind} it wears; the slot is emptied.");
+        return "";
     }
 
     private GenericItem? WornUnit(string itemId)

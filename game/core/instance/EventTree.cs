@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Mournglade;
@@ -13,10 +15,15 @@ public partial class MourngladeInstance
     {
         private const string CompletedField = "completedEventCode";
         private const string OnGoingField = "onGoingEvent";
+        private const string ProgressUnreadableText = "t_progress_unreadable";
 
         private static readonly ProcessStatic<int> completedIndex = new(-1);
         private static readonly ProcessStatic<int> previousOnGoingIndex = new(-1);
         private static readonly ProcessStatic<int> onGoingIndex = new(-1);
+
+        // The text of the last record set aside: it is read again at every completion test while
+        // nothing is completed, and is kept and told once.
+        private static readonly ProcessStatic<string?> setAsideText = new();
 
         /// <summary>The index of the last completed event; -1 when none.</summary>
         public static int completedEventCode
@@ -128,9 +135,11 @@ public partial class MourngladeInstance
         /// <summary>
         /// Replaces the progress with the working save's record. Without a record the progress in
         /// memory stays: a game not saved yet has only that (an event accepted on the first map
-        /// must not be forgotten by the next completion test). A record that cannot be read starts
-        /// the story from nothing. An event that was in progress when the record was saved but
-        /// never finished can start again, or the story could never go on.
+        /// must not be forgotten by the next completion test). The two indices are read apart: a
+        /// completed index that reads and is in range is kept, and the ongoing one is brought into
+        /// -1 to it, so an event saved in progress and never finished can start again. Only a record
+        /// without a usable completed index starts the story from nothing; it is kept as a file
+        /// first, and the player is told.
         /// </summary>
         public static void LoadEventTree()
         {
@@ -140,22 +149,22 @@ public partial class MourngladeInstance
                 return;
             }
             var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_EVENT_TREE, SaveLoadManager.WorkingSuffix);
-            if (record is null || !TryReadProgress(record, out int completed, out int onGoing))
+            if (ReadIndex(record, CompletedField) is not { } completed || completed < -1 || completed >= eventCode.Count)
             {
-                if (record is not null)
-                    GameLog.Log($"[EventTree] The saved progress {record.ToJsonString()} is not valid; it is ignored.");
+                SetAside(record);
                 ForgetProgress();
                 GameLog.Log($"[EventTree] No save. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
                 return;
             }
-            completedEventCode = completed;
-            onGoingEvent = onGoing;
+            long? readOnGoing = ReadIndex(record, OnGoingField);
+            long savedOnGoing = readOnGoing ?? completed;
+            completedEventCode = (int)completed;
+            onGoingEvent = (int)Math.Clamp(savedOnGoing, -1, completed);
             GameLog.Log($"[EventTree] Loaded. completedEventCode={completedEventCode}, onGoingEvent={onGoingEvent}");
-            if (onGoingEvent > completedEventCode)
-            {
-                GameLog.Log($"[EventTree] Event {eventCode[onGoingEvent]} was saved in progress and never finished; it can start again.");
-                onGoingEvent = completedEventCode;
-            }
+            if (savedOnGoing > completed && savedOnGoing < eventCode.Count)
+                GameLog.Log($"[EventTree] Event {eventCode[(int)savedOnGoing]} was saved in progress and never finished; it can start again.");
+            else if (savedOnGoing != onGoingEvent || readOnGoing is null && record is JsonObject fields && fields.ContainsKey(OnGoingField))
+                GameLog.Log($"[EventTree] The saved {OnGoingField} of {record!.ToJsonString()} is not a usable index; it becomes {onGoingEvent}.");
         }
 
         /// <summary>Writes the progress to the working save; no flush.</summary>
@@ -173,14 +182,33 @@ public partial class MourngladeInstance
         /// <summary>Back to no progress, before a game is started or loaded from the title.</summary>
         public static void ForgetProgress() => completedEventCode = prevOnGoingEvent = onGoingEvent = -1;
 
-        private static bool TryReadProgress(JsonNode record, out int completed, out int onGoing)
+        /// <summary>A whole number in the field, written as a number (5 or 5.0) or as its text ("5"); none otherwise.</summary>
+        private static long? ReadIndex(JsonNode? record, string field)
         {
-            onGoing = -1;
-            return TryReadIndex(record, CompletedField, out completed) && TryReadIndex(record, OnGoingField, out onGoing);
+            var value = record is JsonObject fields ? fields[field] as JsonValue : null;
+            string? text = value?.GetValueKind() switch
+            {
+                JsonValueKind.Number => value.ToJsonString(),
+                JsonValueKind.String => value.GetValue<string>(),
+                _ => null,
+            };
+            return decimal.TryParse(text?.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out decimal number)
+                && number == decimal.Truncate(number) && number is >= long.MinValue and <= long.MaxValue
+                    ? (long)number
+                    : null;
         }
 
-        private static bool TryReadIndex(JsonNode record, string field, out int index) =>
-            JsonRecord.TryGetInt(record is JsonObject fields ? fields[field] : null, out index)
-            && index >= -1 && index < eventCode.Count;
+        // The record's text is kept as a file before the next save writes the fresh progress over it.
+        private static void SetAside(JsonNode? record)
+        {
+            string key = SaveLoadManager.SL_EVENT_TREE + SaveLoadManager.WorkingSuffix;
+            string text = GameWorld.Current.Preferences.GetString(key);
+            if (text == setAsideText.Value)
+                return;
+            setAsideText.Value = text;
+            GameLog.Log($"[EventTree] The saved progress {record?.ToJsonString() ?? text} has no usable {CompletedField}; the story starts from nothing.");
+            string kept = RecordSetAside.Keep(key, text) ?? key;
+            SaveNoticeQueue.Post(ProgressUnreadableText, kept);
+        }
     }
 }

@@ -23,6 +23,15 @@ public static class JsonRecord
     // that repeats a field throws there, so one part's fault does not cost the whole text.
     private static readonly JsonDocumentOptions repeatsLeftOptions = readOptions with { AllowDuplicateProperties = true };
 
+    /// <summary>The longest record text the game reads, from the store or an import: twenty slots of a long game fit many times over.</summary>
+    public const int MaxRecordLength = 256 * 1024;
+
+    /// <summary>The longest name (of an item, a quest, a scene, a wearer) the game takes from a record.</summary>
+    public const int MaxNameLength = 256;
+
+    /// <summary>Whether a name read from a record is short enough to be one the game could have written.</summary>
+    public static bool IsSaneName(string name) => name.Length <= MaxNameLength;
+
     /// <summary>The value of the text; null for the text "null". Throws <see cref="JsonException"/> when it is not JSON.</summary>
     public static JsonNode? Parse(string text) => JsonNode.Parse(text, documentOptions: readOptions);
 

@@ -13,6 +13,20 @@ public static class PlayerLocationRecord
     /// <summary>The scene the working save resumes in; none without a record, or when it names no scene of the game.</summary>
     public static string? WorkingSaveScene() => SaveLoadManager.ReadSceneName(Read(SaveLoadManager.WorkingSuffix), CurrentScene);
 
+    /// <summary>
+    /// The scene Continue resumes the working save in: its location, or the first map when the
+    /// location names no map of the game (as Load does for a slot); none without a location record.
+    /// </summary>
+    public static string? WorkingSaveSceneOrFirstMap()
+    {
+        if (WorkingSaveScene() is { } sceneName)
+            return sceneName;
+        if (!SaveLoadManager.HasWorkingRecord(SaveLoadManager.SL_PLAYER_LOCATION))
+            return null;
+        GameLog.Log($"[SaveLoadManager] The working save names no map to resume in; it resumes in {SceneNames.Map041}.");
+        return SceneNames.Map041;
+    }
+
     /// <summary>The scene that slot <paramref name="slot"/> resumes in; none without a record, or when it names no scene of the game.</summary>
     public static string? SlotScene(int slot) => SaveLoadManager.ReadSceneName(Read(SaveLoadManager.SlotSuffix(slot)), CurrentScene);
 

@@ -27,12 +27,12 @@ public static class SaveExport
     /// <summary>Writes every slot whose occupancy flag is set to the file, replacing it.</summary>
     public static void ExportSaves()
     {
-        ToggleManager.InitToggleManagerIfNotExist();
+        SaveSlots.RestoreFlags();
         GameLog.Log("Start getting all saves.");
         var file = new JsonObject();
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
         {
-            if (ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
+            if (SaveSlots.IsOccupied(slot))
                 file[FlagNumber(slot)] = ReadSlot(slot);
         }
         GameLog.Log("After getting all saves.");
@@ -197,8 +197,10 @@ public static class SaveExport
                 GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: it is not a record of a save.");
             else if (record is not (JsonObject or JsonArray))
                 GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: its value is not a record.");
+            else if (ReadableText(record) is var text && text.Length > JsonRecord.MaxRecordLength)
+                GameLog.Log($"[SaveExport] Skipping {key} in slot {name}: it is {text.Length} characters long, more than a save's record can be.");
             else
-                accepted[key] = ReadableText(record);
+                accepted[key] = text;
         }
         return accepted;
     }

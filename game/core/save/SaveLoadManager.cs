@@ -68,6 +68,9 @@ public static class SaveLoadManager
 
     private const string SaveExistFlagPrefix = "SAVE_EXIST_";
 
+    // The keys whose overlong records were kept as files in this process.
+    private static readonly ProcessStatic<HashSet<string>> overlongKept = new(() => new(StringComparer.Ordinal));
+
     private static IPreferenceStore Store => GameWorld.Current.Preferences;
 
     /// <summary>The store's parts: one per save slot ("slot-01" to "slot-20"), holding the records of that slot.</summary>
@@ -105,15 +108,29 @@ public static class SaveLoadManager
         string key = slKey + suffix;
         if (!Store.HasKey(key))
             return null;
+        string text = Store.GetString(key);
+        if (text.Length > JsonRecord.MaxRecordLength)
+        {
+            RefuseOverlong(key, text);
+            return null;
+        }
         try
         {
-            return JsonRecord.Parse(Store.GetString(key));
+            return JsonRecord.Parse(text);
         }
         catch (JsonException exception)
         {
             GameLog.Log($"[SaveLoadManager] Record {key} is not readable JSON ({exception.Message}); it reads as absent.");
             return null;
         }
+    }
+
+    // Kept as a file once, before a later save writes the defaults over it.
+    private static void RefuseOverlong(string key, string text)
+    {
+        GameLog.Log($"[SaveLoadManager] Record {key} is {text.Length} characters long, more than a save's record can be; it reads as absent.");
+        if (overlongKept.Value.Add(key))
+            RecordSetAside.Keep(key, text);
     }
 
     /// <summary>Stores the record in the working save; no flush.</summary>
@@ -190,16 +207,19 @@ public static class SaveLoadManager
     /// <summary>Whether the name is a map, the only kind of scene a save may resume in.</summary>
     public static bool IsMapScene(string? sceneName) => GameWorld.Current.Scenes.Registry.IsOfKind(sceneName, MapSceneKind);
 
+    /// <summary>Whether a save may resume in the scene: a map, but not the ending, which only closes the story.</summary>
+    public static bool IsSaveLocation(string? sceneName) => IsMapScene(sceneName) && sceneName != SceneNames.Ending;
+
     /// <summary>
     /// The map named by a text field of a record, such as "current_scene" of the location; null
     /// when the record or field is missing, and null with a log line when the field is not text
-    /// or names no map of the game (the title or a test scene counts as no save).
+    /// or names no save location of the game (the title, the ending or a test scene counts as no save).
     /// </summary>
     public static string? ReadSceneName(JsonNode? record, string field)
     {
         if (record is not JsonObject fields || !fields.TryGetPropertyValue(field, out var value))
             return null;
-        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && IsMapScene(text.GetValue<string>()))
+        if (value is JsonValue text && text.GetValueKind() == JsonValueKind.String && JsonRecord.IsSaneName(text.GetValue<string>()) && IsSaveLocation(text.GetValue<string>()))
             return text.GetValue<string>();
         GameLog.Log($"[SaveLoadManager] The save names the scene {value?.ToJsonString() ?? "null"} in {field}, which is no map of the game; it is ignored.");
         return null;

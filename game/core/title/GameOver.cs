@@ -51,7 +51,7 @@ public class GameOver : Component
     {
         if (retrying)
             return;
-        string? sceneName = PlayerLocationRecord.WorkingSaveScene();
+        string? sceneName = PlayerLocationRecord.WorkingSaveSceneOrFirstMap();
         if (sceneName is null)
         {
             CallbackBuilder.SetTimeout(this, HintSeconds, GameHint.ShowGameHint(NoWorkingSaveHint));

@@ -39,7 +39,7 @@ public partial class MenuScene
         QuestManager.InitQuestList();
         MourngladeInstance.PlaceCharactersAtSavedPositions();
         PlayTimeRecord.RestartStretch();
-        string sceneName = PlayerLocationRecord.WorkingSaveScene() ?? SceneNames.Map041;
+        string sceneName = PlayerLocationRecord.WorkingSaveSceneOrFirstMap() ?? SceneNames.Map041;
         Required(chooseSlotPanel, "slot panel").SetActive(false);
         await SceneChangeCurtain.Close(Required(fading, "fader"), CurtainHoldSeconds);
         CallbackBuilder.SetTimeout(this, LoadDelay, () => World.Scenes.LoadSceneAsync(sceneName));
@@ -66,7 +66,7 @@ public partial class MenuScene
             return;
         FLAG_ContinueGame = true;
         PlayLoadContinueSoundEffect();
-        string? sceneName = PlayerLocationRecord.WorkingSaveScene();
+        string? sceneName = PlayerLocationRecord.WorkingSaveSceneOrFirstMap();
         PlayTimeRecord.RestartStretch();
         if (sceneName is null)
         {
@@ -88,13 +88,13 @@ public partial class MenuScene
     {
         PlayClickSoundEffect();
         chooseSlotPanel!.SetActive(true);
-        ToggleManager.InitToggleManagerIfNotExist();
+        SaveSlots.RestoreFlags();
         var grid = Required(slotPanelGridView, "slot list");
         GameObjectManager.EmptyChildrenObject(grid);
         bool anySave = false;
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)
         {
-            if (!ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(slot)))
+            if (!SaveSlots.IsOccupied(slot))
                 continue;
             AddSlotEntry(grid.Transform, slot);
             anySave = true;

@@ -17,6 +17,7 @@ namespace Mournglade;
 /// hungry, heads for the village. Sophia is met from then on, and the girl's trail is the next
 /// quest. Her double floats in the bath only between event 1 and this event.
 /// </summary>
+[FindsAtPlay(typeof(Character_SophiaBath))]
 public class Event_2_StoryLine : StoryEvent, IStagedStory<Event_2_StoryLine>
 {
     private const float ShockSeconds = 0.5f;

@@ -16,6 +16,7 @@ namespace Mournglade;
 /// the pond after the slope hunt, the uncle alone there after Sophia leaves with the party, and
 /// the market man at his stall whenever the uncle is not out.
 /// </summary>
+[FindsAtPlay(typeof(Character_Uncle))]
 public class Event_3D_StoryLine : StoryEvent, IStagedStory<Event_3D_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

@@ -13,6 +13,7 @@ namespace Mournglade;
 /// strikes his brave pose and calls for a challenger, and Phicus walks up to see what the noise
 /// is about. No quest moves. Eiji's double stands there, posing, until the duel is over.
 /// </summary>
+[FindsAtPlay(typeof(Character_Uncle))]
 public class Event_5A_StoryLine : StoryEvent, IStagedStory<Event_5A_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

@@ -10,6 +10,7 @@ namespace Mournglade;
 /// turn to him, he gives the necklace back, and the uncle tells him the duel wants a challenger.
 /// Sophia goes off, the uncle turns to watch Eiji, the necklace quest is done and the duel's begins.
 /// </summary>
+[FindsAtPlay(typeof(Character_Uncle))]
 public class Event_5B_StoryLine : StoryEvent, IStagedStory<Event_5B_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

@@ -21,6 +21,8 @@ namespace Mournglade;
 /// (shown there from this event until the next). Lost, the game is over and the duel waits for
 /// the next try. Outside its stretch of the story the referee only shrugs.
 /// </summary>
+[FindsAtPlay(typeof(Character_Villager_SitDown))]
+[FindsAtPlay(ObjectNames.ChallengerBody, ObjectNames.ChallengerWeapon)]
 public class Event_5C_StoryLine : StoryEvent, IStagedStory<Event_5C_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

@@ -16,6 +16,7 @@ namespace Mournglade;
 /// the bag, the road on begins, Kaleport opens for fast travel and the keeper's chooser opens at
 /// once; the keeper answers a tap straight away, and once the player walks on the two follow.
 /// </summary>
+[FindsAtPlay(typeof(Character_Uncle))]
 public class Event_5D_StoryLine : StoryEvent, IStagedStory<Event_5D_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

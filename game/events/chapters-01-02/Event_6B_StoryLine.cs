@@ -147,10 +147,9 @@ public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
     {
         Game.FLAG_AutoSceneFadeIn = false;
         await Wait(0.2f);
-        var followRig = Camera.GameObject;
-        followRig.SetActive(false);
+        Camera.HandOverTo(Live(eventCamera));
         Play(sfxStart);
-        foreach (var piece in new[] { king, pope, soldier01, soldier02, eventCamera, wall })
+        foreach (var piece in new[] { king, pope, soldier01, soldier02, wall })
             Show(piece, true);
         Game.HideRobby();
         CompanionsJoin();
@@ -167,10 +166,9 @@ public class Event_6B_StoryLine : StoryEvent, IStagedStory<Event_6B_StoryLine>
         await Wait(3f);
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
-        Show(eventCamera, false);
-        Show(wall, false);
-        followRig.SetActive(true);
         var camera = Camera;
+        camera.TakeBack(Live(eventCamera));
+        Show(wall, false);
         camera.target = Live(cameraEndPoint);
         camera.ZoomOut(HallFieldOfView, HallZoomSpeed);
         Eiji.Transform.Position = eijiWalk.Stand;

@@ -13,6 +13,7 @@ namespace Mournglade;
 /// drive off the monsters; the others go over to them while Phicus turns to Eiji. Robby follows
 /// Phicus again at the end, and finding out what troubles the town is the next quest.
 /// </summary>
+[FindsAtPlay(ObjectNames.RobbyEndPoint)]
 public class Event_7B_StoryLine : StoryEvent, IStagedStory<Event_7B_StoryLine>
 {
     // Every script after the first two events carries this flag; nothing reads it yet.

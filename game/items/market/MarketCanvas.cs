@@ -298,7 +298,7 @@ public class MarketCanvas : Component
             TellTooFewCoins();
             return;
         }
-        player.coins -= price;
+        player.AddCoins(-price);
         player.AddItem(unit);
         AfterTrade();
     }
@@ -337,7 +337,7 @@ public class MarketCanvas : Component
         if (player?.inventoryList is not { } held || !held.Contains(unit) || unit.equippedBy != "")
             return;
         player.RemoveItem(unit);
-        player.coins += sellOutPrice;
+        player.AddCoins(sellOutPrice);
     }
 
     private async Task<bool> Ask(string title, string question, string icon)

@@ -62,7 +62,7 @@ public class NPCSpeakerHotel : TapInRange
         await CallbackBuilder.SetTimeoutPromise(DarkSeconds);
         ScreenMessage.PlaySoundEffect(nameof(AudioGroup.soundEffectItemUse));
         await CallbackBuilder.SetTimeoutPromise(RestSeconds);
-        player.coins -= RestPrice;
+        player.AddCoins(-RestPrice);
         foreach (var member in TeamManager.GetPlayerTeam())
         {
             if (member.GetComponent<GenericPlayer>() is { } character)

@@ -25,6 +25,17 @@ public sealed class StagedEvent<TScript>(TScript script, Transform parent) : Sta
         return walkIn;
     }
 
+    /// <summary>
+    /// The walk-in trigger of a chained start, which the closing step of <paramref name="chainedFrom"/>
+    /// shows: after a load it is shown again, and its event started, while that code is the last completed.
+    /// </summary>
+    public GenericEvent ChainedWalkIn(string eventCode, string chainedFrom, Vector3 volumeSize)
+    {
+        var walkIn = WalkIn(eventCode, volumeSize);
+        walkIn.GameObject.AddComponent<ChainedTrigger>().chainedFrom = chainedFrom;
+        return walkIn;
+    }
+
     /// <summary>The on-load trigger, which starts the event once the scene has loaded the working save.</summary>
     public GenericEvent_Trigger_OnLoad OnLoad(string eventCode, bool testing = false)
     {

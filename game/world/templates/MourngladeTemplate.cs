@@ -29,6 +29,7 @@ public static class MourngladeTemplate
         root.AddComponent<KillCountManager>();
         root.AddComponent<FXManager>().fxPrefabs = [.. EffectTemplates.Paths];
         root.AddComponent<Fading>();
+        root.AddComponent<BlackScreenWatch>();
         root.AddComponent<SaveNotices>();
     });
 }

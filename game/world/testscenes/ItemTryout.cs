@@ -62,7 +62,7 @@ public class ItemTryout : Component
     {
         var player = MourngladePlayer.GetInstance();
         if (IsAlive(player))
-            player.coins += CoinGift;
+            player.AddCoins(CoinGift);
     }
 
     /// <summary>

@@ -25,6 +25,34 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void fog_and_sky_belong_to_their_scene_a_load_clears_what_the_last_scene_left_and_keeps_what_the_new_one_sets()
+    {
+        using var host = new HeadlessHost();
+        var settings = host.World.Cameras.RenderSettings;
+        host.World.Scenes.Registry.Register("BO_01", _ => new GameObject("Field"));
+        host.World.Scenes.Registry.Register("MF_01", world =>
+        {
+            world.Cameras.RenderSettings.Fog = true;
+            world.Cameras.RenderSettings.FogEndDistance = 100f;
+            world.Cameras.RenderSettings.Skybox = true;
+        });
+        host.Invoke(() => host.World.Scenes.LoadScene("MF_01"));
+        Assert.True(settings.Fog && settings.Skybox);
+        Assert.Equal(100f, settings.FogEndDistance);
+
+        // An event turns the sky and thins the fog; the next scene starts clear of both.
+        settings.SkyboxRotation = 152f;
+        settings.FogEndDistance = 150f;
+        host.Invoke(() => host.World.Scenes.LoadScene("BO_01"));
+        Assert.False(settings.Fog);
+        Assert.False(settings.Skybox);
+        Assert.Equal((0f, 300f), (settings.SkyboxRotation, settings.FogEndDistance));
+
+        host.Invoke(() => host.World.Scenes.LoadScene("MF_01"));
+        Assert.Equal((100f, 0f), (settings.FogEndDistance, settings.SkyboxRotation));
+    }
+
+    [Fact]
     public void awaiting_an_asynchronous_load_resumes_after_the_new_scene_exists()
     {
         using var host = new HeadlessHost();

@@ -23,7 +23,13 @@ public sealed class DamagedStoreFileTests : IDisposable
     // damaged and are kept aside, and whether the player is to be told that earlier saves are lost.
     public static TheoryData<string?, string?, string, string, bool> Cases => new()
     {
-        { """{"first": "one", "volume": 1.5, "second": 2}""", """{"first": "old"}""", """{"first":"one","second":2}""", "main", false },
+        // A main file that lost entries gives way, entry by entry, to a whole backup; both are kept aside.
+        { """{"first": "one", "volume": 1.5, "second": 2}""", """{"first": "old"}""", """{"first":"one","second":2}""", "main,backup", false },
+        { """{"first": "one", "volume": 1.5}""", """{"first": "old", "third": "three", "volume": 2}""", """{"first":"one","third":"three","volume":2}""", "main,backup", false },
+        { """{"first": "one", "first": "two"}""", """{"second": 2}""", """{"first":"two","second":2}""", "main,backup", false },
+        { """{"volume": true}""", """{"first": "old", "volume": 7}""", """{"first":"old","volume":7}""", "main,backup", false },
+        // A backup that lost entries too is no better: the main file's reading stands.
+        { """{"first": "one", "volume": 1.5}""", """{"first": "old", "volume": [2]}""", """{"first":"one"}""", "main", false },
         { """{"first": "one", "volume": 3000000000, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
         { """{"first": "one", "volume": true, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
         { """{"first": "one", "volume": null, "second": 2}""", null, """{"first":"one","second":2}""", "main", false },
@@ -79,6 +85,20 @@ public sealed class DamagedStoreFileTests : IDisposable
         Assert.Contains(logger.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("\"b\": its value is not a string or a 32-bit integer"));
         Assert.Contains(logger.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("\"c\": it appears twice, and the later value is kept"));
         Assert.Contains(logger.Entries, e => e.Text.Contains($"Kept the damaged preferences file {MainFile} as {MainFile}{Stamp}."));
+    }
+
+    [Fact]
+    public void a_skipped_entry_with_a_key_of_megabytes_is_logged_by_its_beginning()
+    {
+        string key = new('k', 1_000_000);
+        File.WriteAllText(MainFile, $$"""{"{{key}}": 1.5, "first": "one"}""");
+
+        var store = Open();
+
+        Assert.Equal("one", store.GetString("first"));
+        var skipped = Assert.Single(logger.Entries, e => e.Text.Contains("its value is not a string"));
+        Assert.Contains("… (1000000 characters)", skipped.Text);
+        Assert.True(skipped.Text.Length < 500);
     }
 
     [Fact]

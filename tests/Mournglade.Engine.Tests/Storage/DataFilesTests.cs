@@ -65,6 +65,27 @@ public sealed class DataFilesTests : IDisposable
         Assert.Equal("untouched", File.ReadAllText(outside));
     }
 
+    // The temp file is written through: a link in its place, leading out of the root or to another
+    // file inside it, is refused as the target would be, and neither file it names changes.
+    [Theory]
+    [InlineData("{outside}")]
+    [InlineData("prefs.json")]
+    public void a_symbolic_link_in_the_temp_file_s_place_is_refused(string leadsTo)
+    {
+        Directory.CreateDirectory(folder.PathTo("data-other"));
+        var outside = folder.PathTo(Path.Combine("data-other", "outside.txt"));
+        File.WriteAllText(outside, "untouched");
+        File.WriteAllText(Path.Combine(files.Root, "prefs.json"), "untouched");
+        File.WriteAllText(Path.Combine(files.Root, "saves.dat"), "old export");
+        File.CreateSymbolicLink(Path.Combine(files.Root, "saves.dat.tmp"), leadsTo.Replace("{outside}", outside));
+
+        Assert.False(files.WriteAllBytes("saves.dat", "overwritten"u8.ToArray()));
+
+        Assert.Equal(("untouched", "untouched", "old export"),
+            (File.ReadAllText(outside), File.ReadAllText(Path.Combine(files.Root, "prefs.json")), File.ReadAllText(Path.Combine(files.Root, "saves.dat"))));
+        Assert.Contains(logger.Entries, entry => entry.Text.Contains("its temp file") && entry.Text.Contains("is a symbolic link"));
+    }
+
     [Fact]
     public void a_symbolic_link_that_stays_inside_the_root_is_followed()
     {

@@ -13,15 +13,13 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void a_data_folder_has_one_holder_until_it_lets_go()
     {
-        var logger = new Logger();
-        var first = DataFolderLock.TryAcquire(folder.Path, logger);
+        var first = DataFolderLock.TryAcquire(folder.Path, out _);
 
         Assert.NotNull(first);
-        Assert.Null(DataFolderLock.TryAcquire(folder.Path, logger));
+        Assert.Null(DataFolderLock.TryAcquire(folder.Path, out _));
         first.Dispose();
-        using var second = DataFolderLock.TryAcquire(folder.Path, logger);
+        using var second = DataFolderLock.TryAcquire(folder.Path, out _);
         Assert.NotNull(second);
-        Assert.Empty(logger.Entries);
     }
 
     [Fact]
@@ -38,5 +36,18 @@ public sealed class DataFolderLockTests : IDisposable
         }
         using var next = new HeadlessHost(folder.Path);
         Assert.Equal(1, next.World.Preferences.GetInt("generation"));
+    }
+
+    [Fact]
+    public void a_folder_where_no_lock_file_can_be_made_counts_as_locked_and_says_why()
+    {
+        // A folder in the lock file's place: opening it fails as a read-only folder does, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(folder.Path, DataFolderLock.FileName));
+
+        Assert.Null(DataFolderLock.TryAcquire(folder.Path, out string? refusal));
+
+        Assert.Contains($"The data folder {folder.Path} cannot be locked", refusal);
+        var hostRefusal = Assert.Throws<InvalidOperationException>(() => new HeadlessHost(folder.Path));
+        Assert.Equal(refusal, hostRefusal.Message);
     }
 }

@@ -121,6 +121,20 @@ public sealed class StorePartsTests : IDisposable
     }
 
     [Fact]
+    public void a_part_file_gives_only_its_own_keys_and_is_kept_aside_when_it_holds_others()
+    {
+        File.WriteAllText(MainFile, """{"setting": "on"}""");
+        File.WriteAllText(PartFile("a"), """{"record@a": "mine", "setting": "intruder", "record@b": "intruder"}""");
+        File.WriteAllText(PartFile("b"), """{"record@b": "mine"}""");
+
+        var store = Open();
+
+        Assert.Equal("""{"setting":"on","record@a":"mine","record@b":"mine"}""", Contents(store, "setting", "record@a", "record@b"));
+        Assert.Single(Directory.EnumerateFiles(folder.Path, "prefs-a.json" + JsonFilePreferenceStore.DamagedSuffix + "*"));
+        Assert.Equal("""{"record@a":"mine"}""", Text(PartFile("a")));
+    }
+
+    [Fact]
     public void a_part_that_fails_to_be_written_is_written_at_the_next_flush_and_the_main_file_waits_for_it()
     {
         var files = new FaultyFileSystem();

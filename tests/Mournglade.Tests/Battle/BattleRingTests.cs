@@ -138,8 +138,9 @@ public sealed class BattleRingTests
     [InlineData(int.MaxValue - 5, 25L, int.MaxValue)]
     [InlineData(10, -25L, 0)]
     [InlineData(0, long.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, long.MinValue, 0)]
     public void coins_from_a_battle_are_added_saturating(int coins, long money, int expected) =>
-        Assert.Equal(expected, BattleStaging.AddCoins(coins, money));
+        Assert.Equal(expected, MourngladePlayer.CoinsAfter(coins, money));
 
     private static void Escape(MeadowRing stage)
     {

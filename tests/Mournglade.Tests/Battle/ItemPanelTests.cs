@@ -131,6 +131,24 @@ public sealed class ItemPanelTests : IDisposable
         Assert.Empty(stage.Battle.Hints);
     }
 
+    [Fact]
+    public void a_potion_on_a_fallen_member_says_why_nothing_happened()
+    {
+        Hold(Units("U_01", 1));
+        Start();
+        stage.Host.Invoke(() => sophia.playerHP = 0);
+        stage.OpenItems();
+        stage.Host.TapButton(InventoryPanelBattle.EntryPrefix + 0);
+        stage.Host.TapButton(BattlePanelTemplates.UseButtonName);
+        stage.Host.StepFrames();
+
+        stage.TapMember(sophia);
+        stage.Host.StepFrames();
+
+        Assert.Equal([stage.Battle.Hint(Mournglade.Item.UsableItem.FallenTargetHint)], stage.Battle.Hints.Skip(1));
+        Assert.Equal(1, stage.Battle.Read(() => MourngladePlayer.GetInstance()!.inventoryList!.Count));
+    }
+
     /// <summary>A stone that never stacks: every one is a stack of its own.</summary>
     private sealed class Pebble : GenericItem
     {

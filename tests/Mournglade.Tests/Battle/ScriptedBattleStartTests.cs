@@ -1,6 +1,7 @@
 using System.Numerics;
 using GenericClass;
 using Mg.Engine.Hosting;
+using Mg.Engine.Objects;
 
 namespace Mournglade.Tests.Battle;
 
@@ -100,6 +101,36 @@ public sealed class ScriptedBattleStartTests
         stage.Host.ReleaseJoystick();
 
         Assert.All(Followers(stage), following => Assert.Equal(followAfterTheLeaderMoves, following));
+    }
+
+    [Fact]
+    public void a_battle_under_an_event_camera_is_fought_through_it_and_leaves_the_camera_roles_as_the_event_set_them()
+    {
+        using var stage = new MeadowRing();
+        var start = stage.AddScriptedStart<BattleRingScriptTriggerer>();
+        stage.Host.Invoke(() => start.showBattleResult = false);
+        var rig = stage.Read(() => FollowCamera.GetInstace()!);
+        var rigCamera = stage.Read(() => stage.Game.World.Cameras.Main!);
+        // Where the rig's camera would look from during the battle.
+        var view = stage.Read(() =>
+        {
+            var cameraPoint = stage.RingObject.Transform.Find(ObjectNames.BattleCameraPoint)!;
+            var eventCamera = new GameObject(stage.Game.World, "EventCamera");
+            eventCamera.AddComponent<Mg.Engine.Rendering.Camera>();
+            eventCamera.Transform.Position = cameraPoint.Position + rigCamera.Transform.Position - rig.Transform.Position;
+            eventCamera.Transform.Rotation = rigCamera.Transform.Rotation;
+            rig.HandOverTo(eventCamera);
+            return eventCamera;
+        });
+
+        var result = stage.StartScripted(start);
+        Assert.Equal(BattleManager.Won, stage.Player.FightBattleToItsEnd());
+        stage.Host.RunUntil(() => result.IsCompleted, "the start has reported", 2);
+
+        Assert.Same(view, stage.Read(() => stage.Game.World.Cameras.Main!.GameObject));
+        Assert.False(stage.Read(() => rig.GameObject.ActiveSelf));
+        stage.Host.Invoke(() => rig.TakeBack(view));
+        Assert.Same(rigCamera, stage.Read(() => stage.Game.World.Cameras.Main));
     }
 
     [Fact]

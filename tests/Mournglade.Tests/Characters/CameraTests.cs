@@ -115,6 +115,36 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void an_event_camera_handed_the_main_role_takes_the_shakes_and_gives_the_role_back_to_the_rig_which_follows_the_leader_again()
+    {
+        var rigCamera = Main;
+        GameObject view = null!;
+        game.Host.Invoke(() =>
+        {
+            view = new GameObject(game.World, "EventCamera");
+            view.AddComponent<Camera>();
+            view.Transform.Position = new Vector3(0, 20, 0);
+            view.SetActive(false);
+        });
+
+        game.Host.Invoke(() => Rig.HandOverTo(view));
+        Assert.Same(view, Main.GameObject);
+        Assert.False(Rig.GameObject.ActiveSelf);
+        var rest = view.Transform.LocalEulerAngles;
+        game.Host.Invoke(() => FollowCamera.Shake(3f, 4 * FrameSeconds));
+        game.Host.StepFrames();
+        Assert.Equal(rest.X + 1.5f, view.Transform.LocalEulerAngles.X, 0.01f);
+
+        game.Host.Invoke(() => Rig.TakeBack(view));
+        Assert.Same(rigCamera, Main);
+        Assert.False(view.ActiveSelf);
+        Assert.Equal(GameObject.Untagged, view.Tag);
+        game.Host.Invoke(() => Hero.Transform.Position = new Vector3(0, 0, 8));
+        game.Host.StepSeconds(0.5);
+        Assert.True(Rig.Transform.Position.Z > 1f);
+    }
+
+    [Fact]
     public void a_hit_shake_moves_the_main_camera_and_settles_after_its_fade()
     {
         var rest = Main.Transform.LocalRotation;

@@ -7,7 +7,7 @@ namespace Mournglade.Tests.Characters;
 public class CharacterLoadTests
 {
     private const string Record =
-        """{"exp":5,"exp_max":64,"hp":1250,"hp_max":1300,"mp":20,"mp_max":45,"str":40,"def":17,"dex":26,"int":12,"level":3,"currentRing":"E_30","currentAmulet":"","currentWeap":"W_03","skillPoint":0,"x":4,"y":0,"z":3}""";
+        """{"exp":5,"exp_max":64,"hp":1250,"hp_max":1300,"mp":20,"mp_max":45,"str":40,"def":17,"dex":26,"int":12,"level":3,"currentRing":"E_03","currentAmulet":"","currentWeap":"W_03","skillPoint":0,"x":4,"y":0,"z":3}""";
 
     private static readonly Vector3 start = new(-1, 0, -1);
     private static readonly Vector3 saved = new(4, 0, 3);
@@ -105,23 +105,52 @@ public class CharacterLoadTests
         Assert.Equal("character_eiji", ring.equippedBy);
     }
 
+    // The slot, the id the record names there, the ids the player holds (none: no inventory yet), and the slot after the load.
+    [Theory]
+    [InlineData("currentWeap", "E_05", null, "")]
+    [InlineData("currentRing", "W_03", "W_03", "")]
+    [InlineData("currentAmulet", "U_01", "U_01", "")]
+    [InlineData("currentRing", "E_05", "U_01", "")]
+    [InlineData("currentRing", "E_05", null, "E_05")]
+    [InlineData("currentRing", "E_05", "E_05", "E_05")]
+    [InlineData("currentAmulet", "E_30", "E_30", "E_30")]
+    [InlineData("currentWeap", "Sword", "U_01", "Sword")]
+    public void a_slot_naming_an_item_of_another_kind_or_one_not_held_is_emptied_and_saved_so(string slot, string named, string? held, string kept)
+    {
+        using var stage = new CharacterStage();
+        if (held is not null)
+        {
+            stage.Host.Invoke(() => new GameObject("Mournglade").AddComponent<MourngladePlayer>());
+            stage.Host.StepFrames();
+            MourngladePlayer.GetInstance()!.SetInventoryItems([global::Manager.InventoryManager.InstantiateItemInstance(held)!]);
+        }
+        var tester = Load(stage, Record.Replace("\"currentRing\":\"E_03\"", "\"currentRing\":\"\"").Replace("\"currentWeap\":\"W_03\"", "\"currentWeap\":\"\"").Replace($"\"{slot}\":\"\"", $"\"{slot}\":\"{named}\""));
+        stage.Host.StepSeconds(0.6);
+
+        string now = slot switch { "currentWeap" => tester.currentWeap, "currentRing" => tester.currentRing, _ => tester.currentAmulet };
+        Assert.Equal(kept, now);
+        Assert.Equal(kept != named, stage.Host.LogContains($"The saved \"{slot}\" {named} of Tester is no"));
+        stage.Host.Invoke(() => tester.OnSave(SavableEntity.WorkingSave));
+        Assert.Contains($"\"{slot}\":\"{kept}\"", stage.Host.World.Preferences.GetString(Tester.WorkingKey));
+    }
+
     private static void AssertWearing(Tester tester, GenericItem ring, GenericItem weapon)
     {
         Assert.Equal((1250, 1300, 40), (tester.playerHP, tester.playerHPMax, tester.STR));
         Assert.Equal(0.05f + 0.1f, tester.doubleATKRate, 1e-6f);
         Assert.Equal(("character_tester", "character_tester"), (ring.equippedBy, weapon.equippedBy));
-        Assert.Equal(("E_30", "W_03"), (tester.currentRing, tester.currentWeap));
+        Assert.Equal(("E_03", "W_03"), (tester.currentRing, tester.currentWeap));
         Assert.Equal("W_03", tester.currentWeapon!.Name);
         Assert.False(tester.currentWeapon.ActiveSelf);
     }
 
     private static (GenericItem Ring, GenericItem Weapon) GiveInventory(CharacterStage stage, string ringWearer)
     {
-        var ring = new StandInEquipment { identification = "E_30", equippedBy = ringWearer, hpMaxBonus = 300, rateBonus = 0.1f };
+        var ring = new StandInEquipment { identification = "E_03", equippedBy = ringWearer, hpMaxBonus = 300, rateBonus = 0.1f };
         var weapon = new StandInEquipment { identification = "W_03", equippedBy = "character_tester", isWeapon = true, strBonus = 10 };
         var player = stage.Host.Invoke(() => new GameObject("Mournglade").AddComponent<MourngladePlayer>());
         stage.Host.StepFrames();
-        player.SetInventoryItems([new StandInEquipment { identification = "E_30" }, ring, weapon]);
+        player.SetInventoryItems([new StandInEquipment { identification = "E_03" }, ring, weapon]);
         return (ring, weapon);
     }
 

@@ -64,7 +64,8 @@ public class CharacterRecordTests
     }
 
     // Saved values the game cannot use are brought into range: hp and mp within 0 and their maxima,
-    // the level within the level table, experience at least 0 and a level's need at least 1.
+    // the level within the level table, a level's need from 1 to the guests' and experience within
+    // it, the attributes within 0 and 999.
     [Theory]
     [InlineData("\"hp\":150", "\"hp\":-100", "hp", 0)]
     [InlineData("\"hp\":150", "\"hp\":5000", "hp", 180)]
@@ -76,6 +77,12 @@ public class CharacterRecordTests
     [InlineData("\"level\":3", "\"level\":0", "level", 1)]
     [InlineData("\"exp\":30", "\"exp\":-5", "exp", 0)]
     [InlineData("\"exp_max\":64", "\"exp_max\":0", "exp_max", 1)]
+    [InlineData("\"exp\":30", "\"exp\":9223372036854775807", "exp", 64)]
+    [InlineData("\"exp_max\":64", "\"exp_max\":9223372036854775807", "exp_max", 2147483647)]
+    [InlineData("\"hp_max\":180", "\"hp_max\":2147483647", "hp_max", 99_999)]
+    [InlineData("\"str\":33", "\"str\":9999", "str", 999)]
+    [InlineData("\"str\":33", "\"str\":-2147483648", "str", 0)]
+    [InlineData("\"skillPoint\":120", "\"skillPoint\":-3", "skillPoint", 0)]
     public void loaded_values_are_kept_in_range(string field, string replacement, string attribute, long expected)
     {
         using var stage = new CharacterStage();
@@ -91,6 +98,8 @@ public class CharacterRecordTests
             "mp" => reader.playerMP,
             "level" => reader.level,
             "exp" => reader.EXP,
+            "str" => reader.STR,
+            "skillPoint" => reader.skillPoint,
             _ => reader.EXPMax,
         };
         Assert.Equal(expected, actual);

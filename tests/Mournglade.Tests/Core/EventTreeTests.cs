@@ -159,14 +159,16 @@ public class EventTreeTests
     }
 
     [Theory]
-    [InlineData("""{"completedEventCode":"5","onGoingEvent":5}""")]
-    [InlineData("""{"completedEventCode":5}""")]
-    [InlineData("""{"completedEventCode":101,"onGoingEvent":5}""")]
-    [InlineData("""{"completedEventCode":5,"onGoingEvent":-2}""")]
-    [InlineData("""{"completedEventCode":5.5,"onGoingEvent":5}""")]
-    [InlineData("""[5,5]""")]
-    [InlineData("""{"completedEventCode":5,""")]
-    public void a_record_that_cannot_be_read_starts_the_story_from_nothing(string record)
+    [InlineData("""{"completedEventCode":"5","onGoingEvent":5}""", 5, 5)]
+    [InlineData("""{"completedEventCode":" 5 ","onGoingEvent":"x"}""", 5, 5)]
+    [InlineData("""{"completedEventCode":5.0,"onGoingEvent":5}""", 5, 5)]
+    [InlineData("""{"completedEventCode":5}""", 5, 5)]
+    [InlineData("""{"completedEventCode":5,"onGoingEvent":-2}""", 5, -1)]
+    [InlineData("""{"completedEventCode":5,"onGoingEvent":1e30}""", 5, 5)]
+    [InlineData("""{"completedEventCode":5,"onGoingEvent":3}""", 5, 3)]
+    [InlineData("""{"completedEventCode":-1,"onGoingEvent":3}""", -1, -1)]
+    [InlineData("""{"completedEventCode":100,"onGoingEvent":null}""", 100, 100)]
+    public void a_usable_completed_index_is_kept_and_the_ongoing_one_brought_into_range(string record, int completed, int onGoing)
     {
         using var game = new SaveTestWorld();
         EventTree.FinishEvent("3a", true);
@@ -175,8 +177,37 @@ public class EventTreeTests
 
         EventTree.LoadEventTree();
 
+        Assert.Equal((completed, onGoing, -1), Progress());
+        Assert.Empty(Directory.GetFiles(game.Host.DataFolder, "*.damaged-*"));
+        Assert.False(SaveNoticeQueue.TryTake(out _));
+    }
+
+    [Theory]
+    [InlineData("""{"completedEventCode":101,"onGoingEvent":5}""")]
+    [InlineData("""{"completedEventCode":-2,"onGoingEvent":-1}""")]
+    [InlineData("""{"completedEventCode":5.5,"onGoingEvent":5}""")]
+    [InlineData("""{"completedEventCode":true,"onGoingEvent":5}""")]
+    [InlineData("""{"onGoingEvent":5}""")]
+    [InlineData("""[5,5]""")]
+    [InlineData("""{"completedEventCode":5,""")]
+    public void a_record_without_a_usable_completed_index_is_kept_as_a_file_told_once_and_starts_the_story_from_nothing(string record)
+    {
+        using var game = new SaveTestWorld();
+        EventTree.FinishEvent("3a", true);
+        EventTree.StartEvent("3b");
+        game.Put(RecordKey, record);
+
+        EventTree.LoadEventTree();
+        EventTree.HasComplete("1");
+
         Assert.Equal((-1, -1, -1), Progress());
         Assert.True(game.LogContains("[EventTree] No save. completedEventCode=-1, onGoingEvent=-1"));
+        string kept = Assert.Single(Directory.GetFiles(game.Host.DataFolder, "*.damaged-*"));
+        Assert.Equal(Path.Combine(game.Host.DataFolder, RecordKey + ".damaged-1700000000.json"), kept);
+        Assert.Equal(record, File.ReadAllText(kept));
+        Assert.True(SaveNoticeQueue.TryTake(out var notice));
+        Assert.Equal(("t_progress_unreadable", kept), (notice.TextKey, notice.Arguments.Single()));
+        Assert.False(SaveNoticeQueue.TryTake(out _));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public class SaveExportTests
     public void an_export_without_occupied_slots_writes_an_empty_object()
     {
         using var game = new SaveTestWorld();
+        // A slot switched off keeps its records out of the export; one without a flag would be found.
+        ToggleManager.SetBoolean("SAVE_EXIST_1", false);
         game.Put("sl_quest_0", "{}");
 
         SaveExport.ExportSaves();
@@ -139,6 +141,20 @@ public class SaveExportTests
         Assert.True(game.LogContains("[SaveExport] Skipping sl_toggle_manager in slot 3: it is not a record of a save."));
         Assert.True(game.LogContains("[SaveExport] Skipping sl_hotel in slot 3: its value is not a record."));
         Assert.True(game.LogContains("[SaveExport] Skipping slot 7: it holds no record of a save."));
+    }
+
+    [Fact]
+    public void an_import_skips_a_record_longer_than_a_save_s_record_can_be_and_takes_the_rest_of_its_slot()
+    {
+        using var game = new SaveTestWorld();
+        string overlongQuest = $$"""{"ongoing": ["{{new string('q', JsonRecord.MaxRecordLength)}}"]}""";
+        WriteFile(game, $$"""{"1": {"sl_player_location": {"current_scene": "Map_041"}, "sl_quest": {{overlongQuest}} } }""");
+
+        SaveExport.ImportSaves();
+
+        Assert.Equal("""{"current_scene":"Map_041"}""", game.Get("sl_player_location_0"));
+        Assert.Null(game.Get("sl_quest_0"));
+        Assert.True(game.LogContains("[SaveExport] Skipping sl_quest in slot 1: it is"));
     }
 
     [Theory]

@@ -18,6 +18,34 @@ public class SaveLoadManagerTests
     }
 
     [Fact]
+    public void a_record_longer_than_a_save_s_record_can_be_reads_as_absent_and_is_kept_as_a_file_once()
+    {
+        using var game = new SaveTestWorld();
+        string overlong = $$"""{"ongoing":["{{new string('q', JsonRecord.MaxRecordLength)}}"],"completed":[]}""";
+        game.Put("sl_quest_-1", overlong);
+
+        Assert.Null(SaveLoadManager.LoadJSON(SaveLoadManager.SL_QUEST, SaveLoadManager.WorkingSuffix));
+        Assert.Null(SaveLoadManager.LoadJSON(SaveLoadManager.SL_QUEST, SaveLoadManager.WorkingSuffix));
+
+        string kept = Assert.Single(Directory.GetFiles(game.Host.DataFolder, "sl_quest_-1.damaged-*"));
+        Assert.Equal(overlong, File.ReadAllText(kept));
+        Assert.True(game.LogContains($"[SaveLoadManager] Record sl_quest_-1 is {overlong.Length} characters long"));
+    }
+
+    [Fact]
+    public void a_log_line_past_its_length_keeps_its_beginning_and_says_how_long_it_was()
+    {
+        using var game = new SaveTestWorld();
+
+        GameLog.Log("[Tag] " + new string('x', 3 * GameLog.MaxLineLength));
+
+        var line = game.Host.LogLines[^1].Text;
+        Assert.StartsWith("[Tag] xxx", line);
+        Assert.EndsWith($"… ({3 * GameLog.MaxLineLength + 6} characters)", line);
+        Assert.True(line.Length < GameLog.MaxLineLength + 40);
+    }
+
+    [Fact]
     public void a_save_set_holds_twenty_two_records_and_never_the_global_flags()
     {
         var keys = SaveLoadManager.keyCollection;

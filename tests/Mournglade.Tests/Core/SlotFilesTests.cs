@@ -83,6 +83,49 @@ public sealed class SlotFilesTests : IDisposable
         Assert.Contains("sl_player_location_99", Keys(MainFile));
     }
 
+    // The settings file as it was found (null: none), and the slots then listed and the next new save's slot.
+    public static TheoryData<string?, int[], int> LostFlags => new()
+    {
+        { null, [0, 1], 2 },
+        { "{}", [0, 1], 2 },
+        { """{"sl_toggle_manager_-1": "{\"SETTING_ENABLED_BGM\":true}"}""", [0, 1], 2 },
+        { """{"sl_toggle_manager_-1": "{\"SAVE_EXI"}""", [0, 1], 2 },
+        { """{"sl_toggle_manager_-1": "{\"SAVE_EXIST_1\":true""", [0, 1], 2 },
+        { "not json", [0, 1], 2 },
+        // A flag set to false is kept, but its slot's records are not taken for free room.
+        { """{"sl_toggle_manager_-1": "{\"SAVE_EXIST_1\":false}"}""", [1], 2 },
+        { """{"sl_toggle_manager_-1": "{\"SAVE_EXIST_2\":true}"}""", [0, 1], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostFlags))]
+    public void slots_whose_flags_are_lost_are_found_from_their_own_files_and_never_saved_over(string? settings, int[] listed, int nextFree)
+    {
+        if (settings is not null)
+            File.WriteAllText(MainFile, settings);
+        File.WriteAllText(SlotFile(0), """{"sl_player_location_0": "{\"current_scene\":\"Map_041\"}", "sl_mournglade_player_0": "{\"coins\":1000}"}""");
+        File.WriteAllText(SlotFile(1), """{"sl_player_location_1": "{\"current_scene\":\"Map_012\"}"}""");
+
+        using (var game = new GameBoot(folder))
+        {
+            int found = 0;
+            int? free = null;
+            int[] occupied = [];
+            game.Host.Invoke(() =>
+            {
+                found = SaveSlots.RestoreFlags();
+                occupied = Enumerable.Range(0, SaveLoadManager.SlotCount).Where(SaveSlots.IsOccupied).ToArray();
+                free = SaveSlots.NextFreeSlot();
+                SaveLoadManager.FlushStore();
+            });
+
+            Assert.Equal(listed, occupied);
+            Assert.Equal(listed.Length, found);
+            Assert.Equal(nextFree, free);
+        }
+        Assert.Equal("""{"coins":1000}""", Record(SlotFile(0), "sl_mournglade_player_0"));
+    }
+
     private static List<string> Keys(string file) => JsonNode.Parse(File.ReadAllText(file))!.AsObject().Select(entry => entry.Key).ToList();
 
     private static string? Record(string file, string key) => JsonNode.Parse(File.ReadAllText(file))![key]?.GetValue<string>();

@@ -100,7 +100,7 @@ public sealed class InventoryPanelTests : IDisposable
     }
 
     [Fact]
-    public void a_member_the_item_cannot_help_is_only_logged_and_the_party_list_stays_open()
+    public void a_fallen_member_the_item_cannot_help_is_told_of_and_the_party_list_stays_open()
     {
         stage.Give("U_01");
         var eiji = stage.Member(CharacterNames.Eiji);
@@ -112,6 +112,7 @@ public sealed class InventoryPanelTests : IDisposable
         stage.Tap(stage.Entries(panel.leftCharacterSelectGrid!.GameObject)[1].GetComponent<Button>()!);
 
         Assert.Equal(1, stage.LogCount("[Inventory] Item(U_01) cannot be used on player(Eiji)."));
+        Assert.Equal("A fallen party member cannot use this item.", stage.Read(() => stage.Game.World.Hierarchy.Find("GameHint")!.Transform.Find(GameHint.MessageContentPath)!.GameObject.GetComponent<Text>()!.Content));
         Assert.Equal((0, 1), (eiji.playerHP, stage.Held("U_01")));
         Assert.True(stage.Read(() => panel.leftCharacterSelectPanel!.ActiveSelf));
     }

@@ -144,6 +144,18 @@ public sealed class MarketTests : IDisposable
         Assert.Equal($"{stage.Holdings.coins}", Market.currentMoneyLabel2!.Content);
     }
 
+    [Fact]
+    public void a_sale_into_a_nearly_full_purse_stops_at_its_bound_as_battle_money_does()
+    {
+        Hold("U_01*2");
+        stage.Host.Invoke(() => stage.Holdings.coins = int.MaxValue - 10);
+        OpenSellPanel();
+
+        SellEntry(0, MarketCanvasTemplate.SellAllButtonName);
+
+        Assert.Equal((int.MaxValue, 0), (stage.Holdings.coins, stage.Held("U_01")));
+    }
+
     [Theory]
     [InlineData(MarketCanvas.Uncle, "store_npc_01", "store_npc_02", true)]
     [InlineData("aunt", "store_npc_03", "ht_npc_02", false)]
@@ -155,6 +167,7 @@ public sealed class MarketTests : IDisposable
 
         var line = stage.Player.WaitForLine();
         Assert.Equal((greeting, onTheRight), (line.messageContent, line.isRight));
+        Assert.DoesNotContain(stage.Game.Host.LogLines, entry => entry.Level == Mg.Engine.Logging.LogLevel.Error);
         Assert.False(stage.Game.Instance!.FLAG_AllowRaycastManager);
         stage.Player.TapDialogue();
         stage.Player.WaitUntil("the market opens", () => Shown(MarketCanvasTemplate.ActionPanelName), 5);

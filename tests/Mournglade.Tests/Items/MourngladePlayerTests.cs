@@ -9,6 +9,8 @@ public class MourngladePlayerTests
 {
     private const string Inventory = "sl_inventory_-1";
     private const string Purse = "sl_mournglade_player_-1";
+    private const string EijiRecord = "sl_character_eiji_attribute_-1";
+    private const string HeroRecord = "sl_character_phicus_attribute_-1";
 
     public MourngladePlayerTests() => GameProcess.ResetForNewProcess();
 
@@ -25,6 +27,34 @@ public class MourngladePlayerTests
     private static string[] Ids(MourngladePlayer player) =>
         player.inventoryList!.Select(unit => $"{unit.GetItemIdentificationString()}@{unit.equippedBy}").ToArray();
 
+    // The saved units (id@wearer), the records of Eiji (away from the party here) and of the hero, and the units then.
+    [Theory]
+    [InlineData("E_05@character_eiji W_03@character_phicus", """{"currentRing":"E_05"}""", """{"currentWeap":"W_03"}""", "E_05@character_eiji W_03@character_phicus")]
+    [InlineData("E_05@character_nobody", null, null, "E_05@")]
+    [InlineData("E_05@character_eiji", null, null, "E_05@")]
+    [InlineData("E_05@character_eiji", """{"currentRing":"E_01"}""", null, "E_05@")]
+    [InlineData("E_05@character_eiji", """{"currentAmulet":"E_05"}""", null, "E_05@")]
+    [InlineData("E_05@character_eiji E_05@character_eiji", """{"currentRing":"E_05"}""", null, "E_05@character_eiji E_05@")]
+    [InlineData("U_01@character_phicus", null, """{"currentWeap":"U_01"}""", "U_01@")]
+    [InlineData("item_weapon_sword@character_phicus", null, """{"currentWeap":"Sword"}""", "item_weapon_sword@character_phicus")]
+    public void a_unit_saved_as_worn_by_someone_whose_record_does_not_name_it_is_free_again(string units, string? eiji, string? hero, string loaded)
+    {
+        using var game = new SaveTestWorld();
+        var saved = new System.Text.Json.Nodes.JsonArray();
+        foreach (var unit in units.Split(' '))
+            saved.Add(new System.Text.Json.Nodes.JsonObject { ["identifier"] = unit.Split('@')[0], ["equippedBy"] = unit.Split('@')[1] });
+        game.Put(Inventory, saved.ToJsonString());
+        if (eiji is not null)
+            game.Put(EijiRecord, eiji);
+        if (hero is not null)
+            game.Put(HeroRecord, hero);
+
+        var player = StartPlayer(game);
+
+        Assert.Equal(loaded.Split(' '), Ids(player));
+        Assert.Equal(units != loaded, game.LogContains("whose record does not name it; it is free again."));
+    }
+
     [Fact]
     public void the_inventory_loads_unit_by_unit_in_order_with_its_wearers_and_saves_back_the_same()
     {
@@ -32,6 +62,7 @@ public class MourngladePlayerTests
         using var game = new SaveTestWorld();
         game.Put(Inventory, saved);
         game.Put(Purse, """{"coins":1234}""");
+        game.Put(EijiRecord, """{"currentRing":"E_05"}""");
 
         var player = StartPlayer(game);
 
@@ -118,20 +149,25 @@ public class MourngladePlayerTests
     }
 
     [Theory]
-    [InlineData("""{"coins":"1234"}""", 1234)]
-    [InlineData("""{"coins":-20}""", 0)]
-    [InlineData("""{"coins":"lots"}""", 0)]
-    [InlineData("""{"coins":12.5}""", 0)]
-    [InlineData("""{"coins":99999999999}""", 0)]
-    [InlineData("""{}""", 0)]
-    [InlineData("""[1234]""", 0)]
-    public void coins_are_the_whole_number_written_in_the_record_and_none_otherwise(string record, int coins)
+    [InlineData("""{"coins":"1234"}""", 1234, false)]
+    [InlineData("""{"coins":" 42 "}""", 42, false)]
+    [InlineData("""{"coins":4.2e1}""", 42, false)]
+    [InlineData("""{"coins":42.5}""", 42, true)]
+    [InlineData("""{"coins":"42.5"}""", 42, true)]
+    [InlineData("""{"coins":-20}""", 0, true)]
+    [InlineData("""{"coins":99999999999}""", int.MaxValue, true)]
+    [InlineData("""{"coins":1e300}""", int.MaxValue, true)]
+    [InlineData("""{"coins":"lots"}""", 0, true)]
+    [InlineData("""{"coins":null}""", 0, true)]
+    [InlineData("""{}""", 0, true)]
+    [InlineData("""[1234]""", 0, true)]
+    public void coins_are_the_whole_coins_written_in_the_record_within_the_purse_s_bounds_and_none_for_no_number(string record, int coins, bool logged)
     {
         using var game = new SaveTestWorld();
         game.Put(Purse, record);
 
         Assert.Equal(coins, StartPlayer(game).coins);
-        Assert.Equal(coins == 0, game.LogContains("[MourngladePlayer] The coins of"));
+        Assert.Equal(logged, game.LogContains("[MourngladePlayer] The coins of"));
     }
 
     [Fact]

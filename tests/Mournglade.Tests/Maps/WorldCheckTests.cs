@@ -2,18 +2,21 @@ using System.Numerics;
 using System.Reflection;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Core;
+using Mournglade.Tests.Story;
 using Scene;
 
 namespace Mournglade.Tests.Maps;
 
 /// <summary>
 /// Checks over the whole world: every story piece that places its own stage does so on an empty
-/// map and leaves none of its scene fields unset, and every portal of every map leads to a
-/// registered scene that has an entrance from the map it leaves.
+/// map and leaves none of its scene fields unset; every scene, built as the game loads it, gives
+/// each of its story pieces what it reads there (<see cref="SceneCheck"/>); and every portal of
+/// every map leads to a registered scene that has an entrance from the map it leaves.
 /// </summary>
 public sealed class WorldCheckTests : IDisposable
 {
     private const string EmptyScene = "WorldCheck_Empty";
+    private const string FaultyScene = "WorldCheck_Faulty";
 
     private readonly GameBoot game = new();
 
@@ -38,6 +41,48 @@ public sealed class WorldCheckTests : IDisposable
         Assert.NotNull(placed);
         var unset = SceneFields(piece).Where(field => field.GetValue(placed) is not EngineObject value || !EngineObject.IsAlive(value)).Select(field => field.Name).ToList();
         Assert.True(unset.Count == 0, $"{piece.Name} leaves {string.Join(", ", unset)} unset.");
+    }
+
+    /// <summary>Every scene the game registers from a layout of its own.</summary>
+    public static TheoryData<string> SceneLayouts() => new(GameContent.Layouts().Select(layout => layout.Name));
+
+    [Theory]
+    [MemberData(nameof(SceneLayouts))]
+    public void every_story_piece_of_a_scene_finds_there_what_it_reads(string scene)
+    {
+        var faults = SceneCheck.Run(game, scene);
+
+        Assert.True(faults.Count == 0, $"{scene}:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
+    }
+
+    [Fact]
+    public void the_scene_check_names_every_fault_of_a_faulty_scene()
+    {
+        game.World.Scenes.Registry.Register(FaultyScene, world =>
+        {
+            MapLayout.BuildMap(world, typeof(SceneBehavior));
+            var faulty = StoryStage.Event<FaultyEvent>(world, "Faulty", Vector3.Zero);
+            faulty.WalkIn("zz", Vector3.One);
+            faulty.Script.gone = new GameObject(world, "Gone");
+            faulty.Script.elsewhere = [new GameObject(world, "Kept")];
+            StoryStage.Event<FaultyEvent>(world, "Mischained", Vector3.Zero).ChainedWalkIn("8b", "8a2", Vector3.One);
+            TriggerStage.WalkIn(new GameObject(world, "Alone"), "8a3");
+        });
+
+        var faults = string.Join(Environment.NewLine, SceneCheck.Run(game, FaultyScene, beforeCheck: world =>
+        {
+            var faulty = world.Hierarchy.Find("Faulty")!.Transform.Find(ObjectNames.StoryLine)!.GameObject.GetComponent<FaultyEvent>()!;
+            world.Destroy(faulty.gone!);
+        }));
+
+        Assert.Contains("Faulty/StoryLine (FaultyEvent): prop is unset or destroyed", faults);
+        Assert.Contains("Faulty/StoryLine (FaultyEvent): gone is unset or destroyed", faults);
+        Assert.Contains("Faulty/StoryLine (FaultyEvent): finds \"NoSuchObject\" at play, which is not in the scene", faults);
+        Assert.Contains("Faulty/StoryLine (FaultyEvent): finds the actor Character_Uncle at play, which is not in the scene", faults);
+        Assert.Contains("Faulty/Trigger (GenericEvent): starts zz, which the story never starts, without test mode", faults);
+        Assert.Contains("Mischained/Trigger (ChainedTrigger): chains 8b to 8a2, which is not the code just before it", faults);
+        Assert.Contains("Alone/Trigger (GenericEvent): starts 8a3, but has no story script on a sibling \"StoryLine\"", faults);
+        Assert.DoesNotContain("elsewhere", faults);
     }
 
     [Fact]

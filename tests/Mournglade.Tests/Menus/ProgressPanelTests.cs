@@ -51,6 +51,24 @@ public sealed class ProgressPanelTests : IDisposable
     }
 
     [Fact]
+    public void a_new_save_after_the_flags_were_lost_goes_past_the_saves_found_in_their_files()
+    {
+        stage.SaveSlot(0, "BU_01", coins: 1000);
+        stage.SaveSlot(1, "BU_01", coins: 2000);
+        // The settings file deleted or unreadable: the flags are gone, the slot files are not.
+        stage.Host.Invoke(() => stage.Game.World.Preferences.DeleteKey("sl_toggle_manager_-1"));
+        stage.Host.Invoke(() => stage.Holdings.coins = 4321);
+        stage.OpenSlotList(save: true);
+        Assert.Equal(3, stage.SlotEntries().Count);
+
+        stage.TapSlotEntry(0);
+        stage.Answer(true);
+
+        Assert.Equal((1000, 2000, 4321), (Coins(SaveLoadManager.SlotSuffix(0)), Coins(SaveLoadManager.SlotSuffix(1)), Coins(SaveLoadManager.SlotSuffix(2))));
+        Assert.True(stage.Flag("SAVE_EXIST_3"));
+    }
+
+    [Fact]
     public void with_all_twenty_slots_taken_no_new_save_is_offered_and_a_slot_can_still_be_overwritten()
     {
         for (int slot = 0; slot < SaveLoadManager.SlotCount; slot++)

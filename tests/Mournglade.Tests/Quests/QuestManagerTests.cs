@@ -109,7 +109,7 @@ public class QuestManagerTests
 
         game.Host.StepSeconds(0.1);
         Assert.Equal([Plain, Repeatable], QuestManager.ongoingQuestList);
-        Assert.Equal([Refusing, Refusing], QuestManager.completedQuestList);
+        Assert.Equal([Refusing], QuestManager.completedQuestList);
         Assert.Equal([Plain, Repeatable], OngoingObjects());
         Assert.True(game.LogContains($"QuestManager | Save: {saved}."));
         Assert.True(game.LogContains("Set OnGoing Quest."));
@@ -131,11 +131,39 @@ public class QuestManagerTests
         Assert.True(game.LogContains("""QuestManager | Skipping 7 in "ongoing": it is not a quest name."""));
     }
 
+    // The stored record, and the lists then under way and completed.
+    public static TheoryData<string, string[], string[]> ListsReadApart() => new()
+    {
+        { $$"""{"ongoing":["{{Plain}}"]}""", [Plain], [] },
+        { $$"""{"ongoing":["{{Plain}}","{{new string('Q', 300)}}"],"completed":["{{new string('Q', 300)}}"]}""", [Plain], [] },
+        { $$"""{"ongoing":"{{Plain}}","completed":["{{Refusing}}"]}""", [], [Refusing] },
+        { $$"""{"completed":["{{Plain}}","{{Plain}}"]}""", [], [Plain] },
+        { $$"""{"ongoing":["{{Plain}}","{{Plain}}","{{Refusing}}"],"completed":["{{Refusing}}"]}""", [Plain], [Refusing] },
+        // A quest that can be taken again is under way again after its completion.
+        { $$"""{"ongoing":["{{Repeatable}}"],"completed":["{{Repeatable}}"]}""", [Repeatable], [Repeatable] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListsReadApart))]
+    public void each_saved_list_is_read_alone_each_name_once_and_a_quest_in_both_is_completed(string stored, string[] ongoing, string[] completed)
+    {
+        using var game = new SaveTestWorld();
+        game.Put(Record, stored);
+
+        game.Host.Invoke(QuestManager.InitQuestList);
+        game.Host.StepSeconds(0.55);
+
+        Assert.Equal(ongoing, QuestManager.ongoingQuestList);
+        Assert.Equal(completed, QuestManager.completedQuestList);
+        Assert.Equal(ongoing, OngoingObjects());
+        Assert.Equal(stored, game.Get(Record));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("""["not","a","record"]""")]
-    [InlineData("""{"ongoing":["Mournglade.Quest.Quest_9001_T"]}""")]
-    [InlineData("""{"ongoing":"Mournglade.Quest.Quest_9001_T","completed":[]}""")]
+    [InlineData("{}")]
+    [InlineData("""{"ongoing":"Mournglade.Quest.Quest_9001_T","completed":5}""")]
     public void without_a_quest_record_the_lists_are_emptied_and_an_empty_record_is_written_at_once(string? stored)
     {
         using var game = new SaveTestWorld();

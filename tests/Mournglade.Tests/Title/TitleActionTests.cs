@@ -95,20 +95,22 @@ public sealed class TitleActionTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, stage.SceneName);
     }
 
+    // A save is a save even when its location names no map: it resumes on the first map, as Load does.
     [Theory]
     [InlineData("MainMenu")]
     [InlineData("GameOver")]
     [InlineData("CutSceneTest_7C")]
-    public void continue_into_a_scene_that_is_no_map_counts_as_no_save(string savedScene)
+    [InlineData("Ending")]
+    [InlineData("NoSuchMap")]
+    public void continue_of_a_save_naming_no_map_resumes_on_the_first_map(string savedScene)
     {
         stage.SaveWorkingLocation(savedScene);
         stage.OpenTitle();
 
         stage.Tap("ContinueGameButton");
-        stage.Game.Host.StepSeconds(1);
 
-        Assert.Equal("現在無法這樣做。", stage.TextAt("Canvas/GameHint/PanelImage/MessageContent"));
-        Assert.Equal(SceneNames.MainMenu, stage.SceneName);
+        stage.RunUntilReadyIn(SceneNames.Map041);
+        Assert.False(stage.IsActive("GameHint"));
     }
 
     [Theory]
@@ -116,6 +118,7 @@ public sealed class TitleActionTests : IDisposable
     [InlineData(null, "Map_041")]
     [InlineData("NoSuchMap", "Map_041")]
     [InlineData("GameCredit", "Map_041")]
+    [InlineData("Ending", "Map_041")]
     [InlineData("StoryTest_Field", "Map_041")]
     public void load_copies_the_slot_into_the_working_save_and_opens_its_scene(string? savedScene, string opened)
     {

@@ -13,12 +13,15 @@ public sealed class UnreadableSavesTests : IDisposable
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), "{\"sl_player_location_-1\": \"{\\\"current_sc");
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json.bak"), "garbage");
+        // The flags went with the store's main file; the slots' own files still hold two saves.
+        File.WriteAllText(Path.Combine(dataFolder, "prefs-slot-01.json"), """{"sl_player_location_0": "{\"current_scene\":\"Map_041\"}"}""");
+        File.WriteAllText(Path.Combine(dataFolder, "prefs-slot-04.json"), """{"sl_quest_3": "{}"}""");
         using var stage = new TitleStage(dataFolder);
 
         stage.OpenTitle();
 
         string told = stage.TextAt("Canvas/GameHint/PanelImage/MessageContent");
-        const string Opening = "先前的存檔無法讀取。損壞的檔案已保留在：";
+        const string Opening = "先前的存檔無法讀取，但找到了 2 個存檔。損壞的檔案已保留在：";
         Assert.StartsWith(Opening, told);
         string kept = told[Opening.Length..];
         Assert.StartsWith(Path.Combine(dataFolder, "prefs.json.damaged-"), kept);
@@ -28,5 +31,24 @@ public sealed class UnreadableSavesTests : IDisposable
 
         stage.OpenTitle();
         Assert.False(stage.IsActive("GameHint"));
+    }
+
+    [Fact]
+    public void continue_with_story_progress_that_cannot_be_read_says_where_the_record_was_kept()
+    {
+        Directory.CreateDirectory(dataFolder);
+        using var stage = new TitleStage(dataFolder);
+        stage.SaveWorkingLocation("Map_012");
+        stage.Write("sl_event_tree_-1", """{"completedEventCode":"lots","onGoingEvent":5}""");
+        stage.OpenTitle();
+
+        stage.Tap("ContinueGameButton");
+        stage.RunUntilReadyIn("Map_012");
+        stage.Game.Host.RunUntil(() => stage.IsActive("GameHint"), "the notice shows", 6);
+
+        string told = stage.Read(() => stage.Game.World.Hierarchy.Find("GameHint")!.Transform.Find(GameHint.MessageContentPath)!.GameObject.GetComponent<Mg.Engine.UI.Text>()!.Content);
+        const string Opening = "這個存檔的劇情進度無法讀取，劇情將從頭開始。原本的紀錄已保留在：";
+        Assert.StartsWith(Opening, told);
+        Assert.Equal("""{"completedEventCode":"lots","onGoingEvent":5}""", File.ReadAllText(told[Opening.Length..]));
     }
 }
