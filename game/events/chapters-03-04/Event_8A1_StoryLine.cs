@@ -8,6 +8,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_8A1_StoryLine : StoryEvent, IStagedStory<Event_8A1_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>How long the scene stays quiet before the line, with the screen as the trigger left it.</summary>
     public const float PauseSeconds = 2f;
 

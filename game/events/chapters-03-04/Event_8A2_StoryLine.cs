@@ -15,6 +15,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_8A2_StoryLine : StoryEvent, IStagedStory<Event_8A2_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>How long the band runs while the camera watches it.</summary>
     public const float RunSeconds = 2f;
 

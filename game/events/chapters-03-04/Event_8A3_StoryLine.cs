@@ -16,6 +16,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_8A3_StoryLine : StoryEvent, IStagedStory<Event_8A3_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     /// <summary>How wide the camera draws back for the talk, and how fast.</summary>
     public const float TalkFieldOfView = 35f;
     public const float ZoomSpeed = 10f;

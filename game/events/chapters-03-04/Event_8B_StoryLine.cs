@@ -13,6 +13,9 @@ namespace Mournglade;
 /// </summary>
 public class Event_8B_StoryLine : StoryEvent, IStagedStory<Event_8B_StoryLine>
 {
+    // Every script after the first two events carries this flag; nothing reads it yet.
+    public bool checkPreviousEventStatus = true;
+
     private static readonly Vector3 padSize = new(3, 2, 3);
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
