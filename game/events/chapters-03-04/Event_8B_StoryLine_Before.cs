@@ -21,7 +21,7 @@ public class Event_8B_StoryLine_Before : StoryEvent, IStagedStory<Event_8B_Story
     public const string CompletedFlag = "EVENT_8B_Before_COMPLETED";
 
     /// <summary>The template of one running frogman; it runs off and goes by itself.</summary>
-    public const string RunningFrogmanTemplate = "Prefab/Story/RunningFrogman_8B";
+    public const string RunningFrogmanTemplate = "Prefab/Story/Frogman_Running_8B";
 
     public const int Frogmen = 4;
     public const float FrogmanSeconds = 0.8f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine;
 using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
 using Scene;
 
 namespace Mournglade;
@@ -58,6 +59,8 @@ public sealed class Map_044_B02_Layout() : MapLayout(SceneNames.Map044B02, typeo
         CaveKit.Rocks(world, rocks);
         CaveKit.Stalagmites(world, stalagmites);
         CaveKit.TunnelMouth(world, "Tunnel_West", new Vector3(-19, 0, 0), new Vector2(2, 5));
+        // Beyond the ground's rim, whose edge keeps walkers in: the frogmen of the lead-in vanish behind it.
+        MapKit.Shape(world, "Hall_West", null, ShapeKind.Box, new Vector3(-20.5f, 2, -1.5f), new Vector3(0.5f, 4, 16), CaveKit.Rock);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_044_B01", new Vector3(12, 0, -18.5f), 90).nextSceneName = SceneNames.Map044B01;
         var stage = new StoryStage(world);

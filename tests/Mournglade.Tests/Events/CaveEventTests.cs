@@ -55,10 +55,11 @@ public sealed class CaveEventTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void event_8a1_phicus_says_his_line_two_seconds_into_the_cave_with_no_fade_and_the_code_is_finished(bool skipped)
+    public void event_8a1_in_the_cave_s_music_phicus_says_his_line_two_seconds_in_with_no_fade_and_the_code_is_finished(bool skipped)
     {
         InTheCaves("7d2", SceneNames.Map044B01).Open(game);
         Arrive(SceneNames.Map044B01);
+        Assert.Equal("bgmCave", AudioGroup.GetInstance()!.currentPlayingSongName);
 
         var timeline = StartOn(mouthPad);
         timeline.Beat(Event_8A1_StoryLine.PauseSeconds, () => player.OpenBoxes().Count == 1);
