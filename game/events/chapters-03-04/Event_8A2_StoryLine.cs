@@ -50,8 +50,8 @@ public class Event_8A2_StoryLine : StoryEvent, IStagedStory<Event_8A2_StoryLine>
     private static readonly Color frogmanColour = new(0.3f, 0.6f, 0.45f);
 
     // From the pad the hall opens north; the band breaks from its north-west corner and runs east.
-    private static readonly Vector3 bandBreaksOut = new(-5, 0, 11);
-    private static readonly Vector3 cameraLooksAt = new(1, 0, 10);
+    private static readonly Vector3 bandBreaksOut = new(-5, 0, 12.5f);
+    private static readonly Vector3 cameraLooksAt = new(1, 0, 11.5f);
     private static readonly Vector3[] bandPlaces = [new(0, 0, 0.6f), new(-0.9f, 0, -0.5f), new(0.8f, 0, -0.9f)];
     private const float RunsEast = 90;
 

@@ -16,6 +16,7 @@ namespace Mournglade;
 /// tree and plays in test mode, once per save: its end sets <see cref="CompletedFlag"/>, which its
 /// trigger reads. It shows no line.
 /// </summary>
+[FindsAtPlay(ObjectNames.FollowCamera)]
 public class Event_8B_StoryLine_Before : StoryEvent, IStagedStory<Event_8B_StoryLine_Before>
 {
     public const string CompletedFlag = "EVENT_8B_Before_COMPLETED";

@@ -105,7 +105,7 @@ public sealed class CaveEventTests : IDisposable
     }
 
     [Fact]
-    public void the_lead_in_to_8b_runs_four_frogmen_past_under_the_camera_once_per_save_and_moves_no_progress()
+    public void the_lead_in_to_8b_runs_four_frogmen_past_under_the_camera_once_per_save_also_over_a_reload_and_moves_no_progress()
     {
         InTheCaves("8a2", SceneNames.Map044B02).Open(game);
         Arrive(SceneNames.Map044B02);
@@ -128,8 +128,15 @@ public sealed class CaveEventTests : IDisposable
         Assert.Equal(EventTree.Search("8a2"), EventTree.GetCompletedEventId());
         AssertPhicusAndTheRobotPlayOn();
 
-        // Out of the pad and in again: the trigger reads the flag and stays quiet.
+        // Out of the pad and in again, and again after the save is loaded: the trigger reads the flag and stays quiet.
         PutLeader(offThePads);
+        PutLeader(leadInPad);
+        game.Host.StepSeconds(1);
+        Assert.False(player.InStoryMode);
+        PutLeader(offThePads);
+        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
+        game.LoadUntilReady(SceneNames.Map044B02);
+        Arrive(SceneNames.Map044B02);
         PutLeader(leadInPad);
         game.Host.StepSeconds(1);
         Assert.False(player.InStoryMode);
@@ -215,6 +222,23 @@ public sealed class CaveEventTests : IDisposable
         Assert.Equal(0, game.LogCount("failed and was called off"));
         AssertCameraRolesBack(script);
         AssertPhicusAndTheRobotPlayOn();
+    }
+
+    [Fact]
+    public void the_two_caves_join_through_their_portals_with_nobody_landing_on_a_pad()
+    {
+        InTheCaves("8a2", SceneNames.Map044B01).Open(game);
+        Arrive(SceneNames.Map044B01);
+
+        player.GoThrough("Portal_Map_044_B02", SceneNames.Map044B02);
+        game.Host.StepSeconds(1);
+        Assert.False(player.InStoryMode);
+        player.GoThrough("Portal_Map_044_B01", SceneNames.Map044B01);
+        game.Host.StepSeconds(1);
+
+        Assert.False(player.InStoryMode);
+        Assert.True(Vector3.Distance(new Vector3(13, 0, 4), Phicus.Transform.Position) < 0.5f, $"Phicus came in at {Phicus.Transform.Position}");
+        Assert.True(PartyCheck.RobotThere());
     }
 
     // From the story after 8A2 to the battle: the walk up to Narcissus as the camera draws back,
