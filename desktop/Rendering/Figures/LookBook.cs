@@ -98,13 +98,15 @@ public static class LookBook
         };
     }
 
-    /// <summary>Monsters, zombies and soldiers, told by how their names begin ("Monster_02", "ZombieC", "SoldierA").</summary>
+    /// <summary>Monsters, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "ZombieC", "Frogman_1", "SoldierA").</summary>
     private static FigureLook? ByName(string name, Color colour)
     {
         if (name.StartsWith("Monster", StringComparison.Ordinal))
             return Monster(colour);
         if (name.StartsWith("Zombie", StringComparison.Ordinal))
             return Zombie(colour);
+        if (name.StartsWith("Frogman", StringComparison.Ordinal))
+            return Creature(colour, Build.Beast);
         if (name.StartsWith(CharacterNames.Soldier, StringComparison.Ordinal))
             return Person(colour, HairOf(name), Darker(colour), HairStyle.Helmet);
         return null;

@@ -44,4 +44,7 @@ public static class BusCodes
 
     /// <summary>A story event's staging began.</summary>
     public const string EventStorylineStart = "EVENT_STORYLINE_START";
+
+    /// <summary>A staging that brackets itself without story mode has given the stick back.</summary>
+    public const string EventStorylineEnd = "EVENT_STORYLINE_END";
 }

@@ -48,8 +48,10 @@ public static class SceneNames
     /// <summary>The mountain town at the end of chapter 2.</summary>
     public const string MT01 = "MT_01";
 
-    /// <summary>The forest lake beyond the mountain town, with the caves' mouth.</summary>
+    /// <summary>The forest lake below the mountain town, and the caves behind it.</summary>
     public const string Map044 = "Map_044";
+    public const string Map044B01 = "Map_044_B01";
+    public const string Map044B02 = "Map_044_B02";
 
     /// <summary>The border fort.</summary>
     public const string BO01 = "BO_01";
