@@ -11,6 +11,7 @@ namespace Mournglade;
 public abstract class StoryEventBattleRing : BattleRingTriggererAbstract
 {
     /// <summary>The object of the last collider that entered outside safe time, whatever it was.</summary>
+    [FilledAtPlay]
     public GameObject? otherObject;
 
     /// <summary>The story trigger whose event follows a win.</summary>
