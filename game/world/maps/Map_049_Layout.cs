@@ -40,5 +40,6 @@ public sealed class Map_049_Layout() : MapLayout(nameof(Map_049), typeof(Map_049
         MapKit.Block(world, "Rock_Clearing", new Vector3(-3, 0, 3.5f), new Vector3(1.6f, 1, 1.2f), MapColours.Wall);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_MA_01", new Vector3(18.5f, 0, 0), 0).nextSceneName = nameof(MA_01);
+        new StoryStage(world).Place<Event_9A_StoryLine>(ClearingEventObject, new Vector3(-5, 0, 0));
     }
 }
