@@ -65,6 +65,7 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         PeoplePlacement.Keeper<NPC_MA_01_Portal>(world, KeeperName, new Vector3(7, 0, -3.5f), -60);
         var stage = new StoryStage(world);
         stage.Share(NennName, PeoplePlacement.Person<NPCQuest9B>(world, NennName, NennStands, -150, nennColour).Transform.Parent!.GameObject);
+        stage.Place<Event_9B_StoryLine>(EntryEventObject, new Vector3(-11, 0, 0));
         QuestHintDots.Place(world, "MA_01_0001", new Vector3(-11, 0, 0));
     }
 }
