@@ -63,6 +63,7 @@ public sealed class Map_048_Layout() : MapLayout(nameof(Map_048), typeof(Map_048
             belber.Place(world, group);
         var stage = new StoryStage(world);
         stage.Share(NennName, PeoplePlacement.Person<NPCQuest9B>(world, NennName, NennStands, -90, nennColour).Transform.Parent!.GameObject);
+        stage.Place<Event_9C_StoryLine>(FangsEventObject, NennStands);
         QuestHintDots.Place(world, "Map_048_0001", new Vector3(-8, 0, 2));
     }
 }
