@@ -41,6 +41,7 @@ public sealed class Map_051_Layout() : MapLayout(nameof(Map_051), typeof(Map_051
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_048", new Vector3(-18.5f, 0, 0), 0).nextSceneName = nameof(Map_048);
         var east = PortalPlacement.Place<CubePortalToggle>(world, "Portal_Map_054", new Vector3(18.5f, 0, 0), 0);
         (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (nameof(Map_054), "10a", "hint_map_051_east_closed");
+        new StoryStage(world).Place<Event_10A_StoryLine>(GateEventObject, new Vector3(-3, 0, 0));
         QuestHintDots.Place(world, "Map_051_0001", new Vector3(-3, 0, 0));
     }
 }
