@@ -46,5 +46,9 @@ public sealed class Map_054_Layout() : MapLayout(nameof(Map_054), typeof(Map_054
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_051", new Vector3(-18.5f, 0, 0), 0).nextSceneName = nameof(Map_051);
         QuestHintDots.Place(world, "Map_054_0001", ringCentre);
+        var stage = new StoryStage(world);
+        stage.Share(ZombieRingName, BattleRingPlacement.Place<BattleRingTriggerer10B2>(world, "BattleRing_Zombies", ringCentre, 90).Transform.Parent!.GameObject);
+        stage.Place<Event_10B2_StoryLine>(RingEventObject, ringCentre);
+        stage.Place<Event_10B1_StoryLine>(RoadEventObject, new Vector3(-12, 0, 0));
     }
 }
