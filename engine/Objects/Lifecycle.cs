@@ -54,10 +54,12 @@ internal sealed class Lifecycle
         if (!root.IsBorn)
         {
             root.IsBorn = true;
-            foreach (var component in root.Components.ToArray())
+            using var components = new PooledSnapshot<Component>(root.Components);
+            foreach (var component in components.Items)
                 Refresh(component);
         }
-        foreach (var child in root.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(root.Transform.Children);
+        foreach (var child in children.Items)
             WakeTree(child.GameObject);
     }
 
@@ -98,9 +100,11 @@ internal sealed class Lifecycle
             return;
         if (!obj.ActiveInHierarchy)
             world.Routines.StopAllOn(obj);
-        foreach (var component in obj.Components.ToArray())
+        using var components = new PooledSnapshot<Component>(obj.Components);
+        foreach (var component in components.Items)
             Refresh(component);
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        foreach (var child in children.Items)
             RefreshTree(child.GameObject);
     }
 
@@ -194,9 +198,11 @@ internal sealed class Lifecycle
 
     private void DestroyObject(GameObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        using var components = new PooledSnapshot<Component>(obj.Components);
+        foreach (var component in components.Items)
             TearDown(component);
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        foreach (var child in children.Items)
             DestroyObject(child.GameObject);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent is null)
