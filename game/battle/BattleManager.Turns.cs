@@ -149,7 +149,7 @@ public static partial class BattleManager
     {
         SetPointer(member, false);
         CommandBar.SlideOut();
-        await CallbackBuilder.SetTimeoutPromise(AfterUsedTurnSeconds);
+        await CallbackBuilder.PollAfter(AfterUsedTurnSeconds);
     }
 
     private static async Task MemberAttack(GenericPlayer member, AttackController.AttackPromiseResult result)
@@ -161,34 +161,34 @@ public static partial class BattleManager
         SendToGameInstance(nameof(MourngladeInstance.MSG_BATTLE_Hit), new Dictionary<string, object>());
         if (target.playerHP > 0)
         {
-            await CallbackBuilder.SetTimeoutPromise(AfterHitSeconds);
+            await CallbackBuilder.PollAfter(AfterHitSeconds);
             return;
         }
         target.playerHP = 0;
         RemoveFallen(_enemy, target);
         // The story's enemies leave the field to the story: there is no death to watch.
         if (target is not (Enemy_Eiji or Enemy_Eiji_B or Enemy_Marta or Enemy_Marta_MA))
-            await CallbackBuilder.SetTimeoutPromise(AfterKillSeconds);
+            await CallbackBuilder.PollAfter(AfterKillSeconds);
     }
 
     private static async Task EnemyAttack(AttackController actor, AttackController.AttackPromiseResult result)
     {
         var defender = PickDefender(result.selectedTarget).GetComponent<Entity>()!;
-        await CallbackBuilder.SetTimeoutPromise(BeforeEnemyAttackSeconds);
+        await CallbackBuilder.PollAfter(BeforeEnemyAttackSeconds);
         var enemy = actor.GetComponent<GenericEnemy>()!;
         enemy.SetSelectionPointerActive(false);
         await enemy.AttackPlayer(actor, defender, result.finalDamage);
         STORE.DispatchEvent(BusCodes.Refresh);
         if (defender.playerHP > 0)
         {
-            await CallbackBuilder.SetTimeoutPromise(AfterEnemyAttackSeconds);
+            await CallbackBuilder.PollAfter(AfterEnemyAttackSeconds);
             return;
         }
         defender.playerHP = 0;
         RemoveFallen(_player, defender);
         if (!defender.FLAG_DIED && defender is GenericPlayer fallen)
             _ = GameLog.Failures(fallen.Die());
-        await CallbackBuilder.SetTimeoutPromise(AfterKillSeconds);
+        await CallbackBuilder.PollAfter(AfterKillSeconds);
     }
 
     /// <summary>The party member an enemy attacks: the one the result names, otherwise one drawn at random.</summary>
