@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mg.Engine.Logging;
+using Mg.Engine.Naming;
 
 namespace Mg.Engine.Objects;
 
@@ -185,7 +186,7 @@ internal sealed class Lifecycle
 
     public void Call(Component component, MethodInfo method, object? argument)
     {
-        var arguments = method.GetParameters().Length == 0 ? null : new[] { argument };
+        var arguments = NamedMembers.ParametersOf(method).Length == 0 ? null : new[] { argument };
         try
         {
             method.Invoke(component, arguments);

@@ -172,7 +172,7 @@ public partial class GenericEnemy
         int damage = GetDamage();
         int defence = defender.GetFinalDefence();
         int final = damage - defence <= 0 ? 1 : damage - defence;
-        GameLog.Log(string.Format(CultureInfo.InvariantCulture, "[BATTLE] Original Damage: {0}, DEF: {1}, Final Damage: {2}.", damage, defence, final));
+        GameLog.Log(string.Create(CultureInfo.InvariantCulture, $"[BATTLE] Original Damage: {damage}, DEF: {defence}, Final Damage: {final}."));
         return final;
     }
 
