@@ -101,6 +101,8 @@ public sealed class EffectPlayer : Component
     private void Burst()
     {
         var random = World.Random;
+        // Grown once to the whole burst, not doubled step by step on an effect's first play.
+        particles.EnsureCapacity(particles.Count + Settings.Count);
         for (int i = 0; i < Settings.Count; i++)
         {
             float speed = Settings.Speed * random.Range(0.5f, 1f);

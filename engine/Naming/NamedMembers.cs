@@ -14,6 +14,8 @@ public static class NamedMembers
     // By type, then by method name: keys of reference types keep the cache on the runtime's ready-made
     // shared code (a tuple key's code would be compiled at the first message).
     private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo[]>> receiversByName = new();
+    // Asking a method for its parameters copies them each time: a message looks at them at every call.
+    private static readonly ConcurrentDictionary<MethodInfo, ParameterInfo[]> parametersByMethod = new();
 
     /// <summary>Reads a public instance field of the target's run-time type (base classes included).</summary>
     public static bool TryGetField(object target, string name, out object? value)
@@ -61,7 +63,7 @@ public static class NamedMembers
     {
         var candidates = receiversByName.GetOrAdd(type, static _ => new())
             .GetOrAdd(methodName, static (name, owner) => Candidates(owner, name), type);
-        var withoutParameter = Array.Find(candidates, method => method.GetParameters().Length == 0);
+        var withoutParameter = Array.Find(candidates, static method => ParametersOf(method).Length == 0);
         var withParameter = MostSpecificAccepting(candidates, argument);
         return argument is null ? withoutParameter ?? withParameter : withParameter ?? withoutParameter;
     }
@@ -83,6 +85,10 @@ public static class NamedMembers
     private static bool IsPlainTypeName(string fullName) =>
         fullName.Length > 0 && !fullName.Contains(',');
 
+    /// <summary>The method's parameters, looked up once per method; the array is shared and never to be changed.</summary>
+    internal static ParameterInfo[] ParametersOf(MethodInfo method) =>
+        parametersByMethod.GetOrAdd(method, static info => info.GetParameters());
+
     private static MethodInfo[] Candidates(Type type, string methodName) =>
         Array.FindAll(type.GetMethods(PublicInstance), method =>
             method.Name == methodName && !method.IsGenericMethodDefinition && method.GetParameters().Length <= 1);
@@ -94,7 +100,7 @@ public static class NamedMembers
         Type? bestType = null;
         foreach (var method in candidates)
         {
-            var parameters = method.GetParameters();
+            var parameters = ParametersOf(method);
             if (parameters.Length != 1 || !Accepts(parameters[0].ParameterType, argument))
                 continue;
             var parameterType = parameters[0].ParameterType;

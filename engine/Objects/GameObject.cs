@@ -160,7 +160,8 @@ public sealed class GameObject : EngineObject
     public void SendMessage(string methodName, object? argument = null)
     {
         bool received = false;
-        foreach (var component in components.ToArray())
+        using var receivers = new PooledSnapshot<Component>(components);
+        foreach (var component in receivers.Items)
         {
             if (component.IsDestroyed)
                 continue;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mg.Engine.Logging;
+using Mg.Engine.Naming;
 
 namespace Mg.Engine.Objects;
 
@@ -54,10 +55,12 @@ internal sealed class Lifecycle
         if (!root.IsBorn)
         {
             root.IsBorn = true;
-            foreach (var component in root.Components.ToArray())
+            using var components = new PooledSnapshot<Component>(root.Components);
+            foreach (var component in components.Items)
                 Refresh(component);
         }
-        foreach (var child in root.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(root.Transform.Children);
+        foreach (var child in children.Items)
             WakeTree(child.GameObject);
     }
 
@@ -98,9 +101,11 @@ internal sealed class Lifecycle
             return;
         if (!obj.ActiveInHierarchy)
             world.Routines.StopAllOn(obj);
-        foreach (var component in obj.Components.ToArray())
+        using var components = new PooledSnapshot<Component>(obj.Components);
+        foreach (var component in components.Items)
             Refresh(component);
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        foreach (var child in children.Items)
             RefreshTree(child.GameObject);
     }
 
@@ -181,7 +186,7 @@ internal sealed class Lifecycle
 
     public void Call(Component component, MethodInfo method, object? argument)
     {
-        var arguments = method.GetParameters().Length == 0 ? null : new[] { argument };
+        var arguments = NamedMembers.ParametersOf(method).Length == 0 ? null : new[] { argument };
         try
         {
             method.Invoke(component, arguments);
@@ -194,9 +199,11 @@ internal sealed class Lifecycle
 
     private void DestroyObject(GameObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        using var components = new PooledSnapshot<Component>(obj.Components);
+        foreach (var component in components.Items)
             TearDown(component);
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        foreach (var child in children.Items)
             DestroyObject(child.GameObject);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent is null)

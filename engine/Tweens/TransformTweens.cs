@@ -6,10 +6,18 @@ namespace Mg.Engine.Tweens;
 /// <summary>Tweens of an object's placement: world position, rotation and scale.</summary>
 public static class TransformTweens
 {
+    // One setter per axis, shared by every tween of it.
+    private static readonly Action<EngineObject, float>[] positionAxisSetters =
+    [
+        static (target, v) => SetPositionAxis((Transform)target, 0, v),
+        static (target, v) => SetPositionAxis((Transform)target, 1, v),
+        static (target, v) => SetPositionAxis((Transform)target, 2, v),
+    ];
+
     /// <summary>Moves the object in a straight line to the world point <paramref name="position"/>.</summary>
     public static Tween<Vector3> MoveTo(this Transform transform, Vector3 position, float duration) =>
         transform.World.Tweens.Start(transform, TweenProperty.Position, transform.Position, position, duration,
-            p => transform.Position = p, Interpolators.ForVector3);
+            static (target, p) => ((Transform)target).Position = p, Interpolators.ForVector3);
 
     /// <summary>Moves the world x alone; tweens of y and z run alongside.</summary>
     public static Tween<float> MoveXTo(this Transform transform, float x, float duration) =>
@@ -26,12 +34,12 @@ public static class TransformTweens
     /// <summary>Turns the object, the short way round, to the world Euler angles <paramref name="eulerAngles"/> (degrees).</summary>
     public static Tween<Quaternion> RotateTo(this Transform transform, Vector3 eulerAngles, float duration) =>
         transform.World.Tweens.Start(transform, TweenProperty.Rotation, transform.Rotation, EulerMath.FromEuler(eulerAngles), duration,
-            r => transform.Rotation = r, Interpolators.ForRotation);
+            static (target, r) => ((Transform)target).Rotation = r, Interpolators.ForRotation);
 
     /// <summary>Turns the object to Euler angles relative to its parent.</summary>
     public static Tween<Quaternion> LocalRotateTo(this Transform transform, Vector3 eulerAngles, float duration) =>
         transform.World.Tweens.Start(transform, TweenProperty.LocalRotation, transform.LocalRotation, EulerMath.FromEuler(eulerAngles), duration,
-            r => transform.LocalRotation = r, Interpolators.ForRotation);
+            static (target, r) => ((Transform)target).LocalRotation = r, Interpolators.ForRotation);
 
     /// <summary>
     /// Turns the object by <paramref name="eulerOffset"/> degrees about its own axes, from wherever it is.
@@ -58,13 +66,15 @@ public static class TransformTweens
 
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration) =>
         transform.World.Tweens.Start(transform, TweenProperty.Scale, transform.LocalScale, scale, duration,
-            s => transform.LocalScale = s, Interpolators.ForVector3);
+            static (target, s) => ((Transform)target).LocalScale = s, Interpolators.ForVector3);
 
     private static Tween<float> MoveAxisTo(Transform transform, TweenProperty property, int axis, float value, float duration) =>
-        transform.World.Tweens.Start(transform, property, transform.Position[axis], value, duration, v =>
-        {
-            var position = transform.Position;
-            position[axis] = v;
-            transform.Position = position;
-        }, Interpolators.ForFloat);
+        transform.World.Tweens.Start(transform, property, transform.Position[axis], value, duration, positionAxisSetters[axis], Interpolators.ForFloat);
+
+    private static void SetPositionAxis(Transform transform, int axis, float value)
+    {
+        var position = transform.Position;
+        position[axis] = value;
+        transform.Position = position;
+    }
 }

@@ -17,10 +17,18 @@ public sealed class TweenRunner
 
     /// <summary>Starts a tween from <paramref name="from"/>, first killing the one that runs the same property of the target.</summary>
     internal Tween<T> Start<T>(EngineObject target, TweenProperty property, T from, T to, float duration, Action<T> set, Func<T, T, float, T> interpolate)
+        where T : struct =>
+        Add(target, property, new Tween<T>(target, property, duration, from, to, set, null, interpolate));
+
+    /// <summary>The same with a setter handed the target, so that a shared delegate serves every target.</summary>
+    internal Tween<T> Start<T>(EngineObject target, TweenProperty property, T from, T to, float duration, Action<EngineObject, T> setOnTarget, Func<T, T, float, T> interpolate)
+        where T : struct =>
+        Add(target, property, new Tween<T>(target, property, duration, from, to, null, setOnTarget, interpolate));
+
+    private Tween<T> Add<T>(EngineObject target, TweenProperty property, Tween<T> tween)
         where T : struct
     {
         KillRunning(target, property);
-        var tween = new Tween<T>(target, property, duration, from, to, set, interpolate);
         tween.Begin(world.Time.TimeAsDouble);
         tweens.Add(tween);
         return tween;

@@ -48,7 +48,7 @@ public partial class BattleCanvas
     {
         DisableTutorialObjectInWorld();
         CommandBar.SlideOut();
-        await CallbackBuilder.SetTimeoutPromise(ItemPanelDelay);
+        await CallbackBuilder.PollAfter(ItemPanelDelay);
         SetShown(inventoryPanel, true);
     }
 
@@ -74,7 +74,7 @@ public partial class BattleCanvas
         string name = member?.displayName ?? "";
         GameHint.ShowFor(NoSkillHintSeconds, "{0} {1}",
             MourngladeLocaleSystem.GetLocaleString(nameLookUp.GetValueOrDefault(name, name)), MourngladeLocaleSystem.GetLocaleString(NoSkillHint));
-        await CallbackBuilder.SetTimeoutPromise(NoSkillHintSeconds);
+        await CallbackBuilder.PollAfter(NoSkillHintSeconds);
         FLAG_SkillBtn = false;
     }
 

@@ -176,7 +176,7 @@ public partial class BattleCanvas : Component
     {
         escapeActive = true;
         var dismiss = GameHint.ShowGameHint(hint);
-        await CallbackBuilder.SetTimeoutPromise(EscapeHintSeconds);
+        await CallbackBuilder.PollAfter(EscapeHintSeconds);
         dismiss();
         escapeActive = false;
     }

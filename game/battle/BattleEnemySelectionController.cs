@@ -25,6 +25,9 @@ public class BattleEnemySelectionController : Component
     private static readonly ProcessStatic<Action<object?>?> answer = new();
     private static readonly ProcessStatic<Action?> dismissHint = new();
 
+    // One banner for every pick of a battle, taken up again rather than built anew.
+    private readonly KeptHint targetHint = new(SelectTargetHint);
+    private Action? dismissTargetHint;
     private TargetKeys? keys;
 
     /// <summary>Taps are examined only while it is set.</summary>
@@ -58,7 +61,8 @@ public class BattleEnemySelectionController : Component
     {
         BattleTutorial.AtEnemySelection();
         SetPointers(true);
-        d = Once(GameHint.ShowGameHint(SelectTargetHint));
+        targetHint.Show();
+        d = dismissTargetHint ??= targetHint.Dismiss;
         GameLog.Log(enableSelection ? "Before: enableSelection = True" : "Before: enableSelection = False");
         enableSelection = true;
         keys = new TargetKeys(BattleManager._enemy?.ToList() ?? []);
@@ -130,17 +134,5 @@ public class BattleEnemySelectionController : Component
     {
         foreach (var enemy in BattleManager._enemy ?? [])
             enemy.GetComponent<GenericEnemy>()?.SetSelectionPointerActive(shown);
-    }
-
-    private static Action Once(Action action)
-    {
-        bool done = false;
-        return () =>
-        {
-            if (done)
-                return;
-            done = true;
-            action();
-        };
     }
 }

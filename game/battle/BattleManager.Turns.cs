@@ -27,6 +27,9 @@ public static partial class BattleManager
 
     private const string PlayerListName = "player";
 
+    // The order as it stood when the running turn began, filled anew at every turn.
+    private static readonly ProcessStatic<List<AttackController>> orderAtTurnStart = new(() => new());
+
     /// <summary>How the log line that ends every battle begins; the status follows.</summary>
     public const string EndLogPrefix = "[BattleManager] The battle has ended with status ";
 
@@ -85,12 +88,15 @@ public static partial class BattleManager
             int status = GetBattleStatus();
             if (status != Ongoing)
                 return status;
-            var order = priorityList!.ToArray();
-            var actor = priorityList[currentTurn];
+            var orderAtTurn = orderAtTurnStart.Value;
+            orderAtTurn.Clear();
+            var order = priorityList!;
+            orderAtTurn.AddRange(order);
+            var actor = order[currentTurn];
             bool again = await PlayTurn(actor);
             if (EscapeGranted(canEscape))
                 return Escaped;
-            currentTurn = NextTurn(order, actor, again);
+            currentTurn = NextTurn(orderAtTurn, actor, again);
             GameLog.Log("Next turn");
         }
     }
@@ -149,7 +155,7 @@ public static partial class BattleManager
     {
         SetPointer(member, false);
         CommandBar.SlideOut();
-        await CallbackBuilder.SetTimeoutPromise(AfterUsedTurnSeconds);
+        await CallbackBuilder.PollAfter(AfterUsedTurnSeconds);
     }
 
     private static async Task MemberAttack(GenericPlayer member, AttackController.AttackPromiseResult result)
@@ -161,34 +167,34 @@ public static partial class BattleManager
         SendToGameInstance(nameof(MourngladeInstance.MSG_BATTLE_Hit), new Dictionary<string, object>());
         if (target.playerHP > 0)
         {
-            await CallbackBuilder.SetTimeoutPromise(AfterHitSeconds);
+            await CallbackBuilder.PollAfter(AfterHitSeconds);
             return;
         }
         target.playerHP = 0;
         RemoveFallen(_enemy, target);
         // The story's enemies leave the field to the story: there is no death to watch.
         if (target is not (Enemy_Eiji or Enemy_Eiji_B or Enemy_Marta or Enemy_Marta_MA))
-            await CallbackBuilder.SetTimeoutPromise(AfterKillSeconds);
+            await CallbackBuilder.PollAfter(AfterKillSeconds);
     }
 
     private static async Task EnemyAttack(AttackController actor, AttackController.AttackPromiseResult result)
     {
         var defender = PickDefender(result.selectedTarget).GetComponent<Entity>()!;
-        await CallbackBuilder.SetTimeoutPromise(BeforeEnemyAttackSeconds);
+        await CallbackBuilder.PollAfter(BeforeEnemyAttackSeconds);
         var enemy = actor.GetComponent<GenericEnemy>()!;
         enemy.SetSelectionPointerActive(false);
         await enemy.AttackPlayer(actor, defender, result.finalDamage);
         STORE.DispatchEvent(BusCodes.Refresh);
         if (defender.playerHP > 0)
         {
-            await CallbackBuilder.SetTimeoutPromise(AfterEnemyAttackSeconds);
+            await CallbackBuilder.PollAfter(AfterEnemyAttackSeconds);
             return;
         }
         defender.playerHP = 0;
         RemoveFallen(_player, defender);
         if (!defender.FLAG_DIED && defender is GenericPlayer fallen)
             _ = GameLog.Failures(fallen.Die());
-        await CallbackBuilder.SetTimeoutPromise(AfterKillSeconds);
+        await CallbackBuilder.PollAfter(AfterKillSeconds);
     }
 
     /// <summary>The party member an enemy attacks: the one the result names, otherwise one drawn at random.</summary>
@@ -218,7 +224,7 @@ public static partial class BattleManager
     /// order otherwise. A combatant that left the order during its turn is followed by whoever came
     /// after it in the order as it stood when the turn began, the first of them still in the battle.
     /// </summary>
-    private static int NextTurn(AttackController[] orderAtTurn, AttackController actor, bool again)
+    private static int NextTurn(List<AttackController> orderAtTurn, AttackController actor, bool again)
     {
         var order = priorityList!;
         if (order.Count == 0)
@@ -226,10 +232,10 @@ public static partial class BattleManager
         int index = order.IndexOf(actor);
         if (index >= 0)
             return again ? index : (index + 1) % order.Count;
-        int was = Array.IndexOf(orderAtTurn, actor);
-        for (int step = 1; step < orderAtTurn.Length; step++)
+        int was = orderAtTurn.IndexOf(actor);
+        for (int step = 1; step < orderAtTurn.Count; step++)
         {
-            int follower = order.IndexOf(orderAtTurn[(was + step) % orderAtTurn.Length]);
+            int follower = order.IndexOf(orderAtTurn[(was + step) % orderAtTurn.Count]);
             if (follower >= 0)
                 return follower;
         }

@@ -192,7 +192,7 @@ public class BattleSkillPanel : Component
     {
         showing(true);
         GameHint.ShowFor(seconds, hint);
-        await CallbackBuilder.SetTimeoutPromise(seconds);
+        await CallbackBuilder.PollAfter(seconds);
         showing(false);
     }
 
@@ -201,7 +201,7 @@ public class BattleSkillPanel : Component
     {
         float pressedAt = World.Time.Time;
         skill.pointerDownTime = pressedAt;
-        await CallbackBuilder.SetTimeoutPromise(DescriptionHoldSeconds);
+        await CallbackBuilder.PollAfter(DescriptionHoldSeconds);
         if (skill.pointerUpTime != 0 || skill.pointerDownTime != pressedAt)
             return;
         skill.pointerUpTime = -1;

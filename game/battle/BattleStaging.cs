@@ -131,7 +131,7 @@ public static class BattleStaging
             float seconds = Vector3.Distance(member.Transform.Position, point) / TweenUnitsPerStep * TweenSecondsPerStep;
             member.Transform.LookAt(point);
             member.Transform.MoveTo(point, seconds);
-            await CallbackBuilder.SetTimeoutPromise(seconds * TweenOverlap);
+            await CallbackBuilder.PollAfter(seconds * TweenOverlap);
             animator?.SetFloat(AnimatorParams.Speed, 0f);
             animator?.SetBool(AnimatorParams.IsRunning, false);
             animator?.SetBool(AnimatorParams.IsBattle, true);
@@ -154,7 +154,7 @@ public static class BattleStaging
     {
         var animator = member.GetComponent<Animator>();
         PlayerTeamAnimationController.SetupWeaponTypeAnimationStatic(member, animator);
-        await CallbackBuilder.SetTimeoutPromise(PoseDelay);
+        await CallbackBuilder.PollAfter(PoseDelay);
         animator?.SetBool(AnimatorParams.IsBattle, true);
         member.Transform.LookAt(cameraPoint);
         member.GetComponent<GenericPlayer>()?.ShowWeapon();

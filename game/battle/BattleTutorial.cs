@@ -47,7 +47,7 @@ public static class BattleTutorial
     private static async Task TurnStep(BattleTutorialCanvas overlay, string[] prompts, GameObject? callOut, string flag)
     {
         SetShown(overlay.canvasBlocker, true);
-        await CallbackBuilder.SetTimeoutPromise(TurnPromptDelay);
+        await CallbackBuilder.PollAfter(TurnPromptDelay);
         foreach (string prompt in prompts)
         {
             if (!await Say(prompt))
@@ -63,7 +63,7 @@ public static class BattleTutorial
 
     private static async Task PickingStep()
     {
-        await CallbackBuilder.SetTimeoutPromise(PickingPromptDelay);
+        await CallbackBuilder.PollAfter(PickingPromptDelay);
         SaveBasedToggleManager.SetBoolean(SecondFlag, true);
         SetTapPicking(false);
         bool read = await Say(PickingPrompt);

@@ -29,7 +29,7 @@ public abstract class CasterEnemy(float strikeTailSeconds) : SettlingEnemy(Settl
     /// <summary>The end of the strike, not awaited: both effects off after the caster's tail.</summary>
     public async Task PostAttack()
     {
-        await CallbackBuilder.SetTimeoutPromise(strikeTailSeconds);
+        await CallbackBuilder.PollAfter(strikeTailSeconds);
         if (EngineObject.IsAlive(particle))
             particle.SetActive(false);
         CharacterAttack.HideEffect(CastEffect);
@@ -45,9 +45,9 @@ public abstract class CasterEnemy(float strikeTailSeconds) : SettlingEnemy(Settl
         if (EngineObject.IsAlive(anim))
             anim.Speed = 1;
         SetTrigger(AnimatorParams.Attack);
-        await CallbackBuilder.SetTimeoutPromise(StrikeToCastSeconds);
+        await CallbackBuilder.PollAfter(StrikeToCastSeconds);
         ShowEffect(CastEffect, Transform.Position + castOffset);
-        await CallbackBuilder.SetTimeoutPromise(CastToHitSeconds);
+        await CallbackBuilder.PollAfter(CastToHitSeconds);
         ShowOnDefender(turn.DefenderStart + strikeOffset);
         turn.Defender.DropHP(turn.Damage, true, true);
         StartUnawaited(PostAttack);

@@ -54,10 +54,10 @@ public partial class GenericEnemy
     public virtual async Task PostAttackPlayer(AttackController enemyController, Vector3 defenderOriginalPosition, Vector3 attackerOriginalPosition)
     {
         var effect = ShowEffect(particleId, defenderOriginalPosition + HitEffectOffset);
-        await CallbackBuilder.SetTimeoutPromise(Melee.EffectSeconds);
+        await CallbackBuilder.PollAfter(Melee.EffectSeconds);
         effect?.SetActive(false);
         CharacterAttack.MoveFlat(enemyController.Transform, attackerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        await CallbackBuilder.PollAfter(ReturnSeconds);
     }
 
     /// <summary>The distances and waits of the melee run.</summary>
@@ -76,18 +76,18 @@ public partial class GenericEnemy
         RunTo(enemyController.Transform, endpoint.Position, steps.Offset);
         if (steps.OwnSoundAfter is { } lead)
         {
-            await CallbackBuilder.SetTimeoutPromise(lead);
+            await CallbackBuilder.PollAfter(lead);
             PlayRunSound();
         }
-        await CallbackBuilder.SetTimeoutPromise(steps.RunWait);
+        await CallbackBuilder.PollAfter(steps.RunWait);
         SetTrigger(AnimatorParams.Attack);
-        await CallbackBuilder.SetTimeoutPromise(steps.StrikeWait);
+        await CallbackBuilder.PollAfter(steps.StrikeWait);
         SetPose(AnimatorParams.IsRunning, false);
-        await CallbackBuilder.SetTimeoutPromise(steps.StopWait);
+        await CallbackBuilder.PollAfter(steps.StopWait);
         if (steps.OwnSoundAfter is null)
             PlaySound(attackSoundName);
         if (steps.SoundWait is { } soundWait)
-            await CallbackBuilder.SetTimeoutPromise(soundWait);
+            await CallbackBuilder.PollAfter(soundWait);
         Hit(enemyController, turn);
     }
 
@@ -108,7 +108,7 @@ public partial class GenericEnemy
             return null;
         }
         await defender.SmoothLookAt(enemyController.Transform, true);
-        await CallbackBuilder.SetTimeoutPromise(LookToRollSeconds);
+        await CallbackBuilder.PollAfter(LookToRollSeconds);
         int damage = FinalDamage(defender);
         return new TurnOpening(defender, damage, enemyController.Transform.Position, defender.Transform.Position);
     }
@@ -172,7 +172,7 @@ public partial class GenericEnemy
         int damage = GetDamage();
         int defence = defender.GetFinalDefence();
         int final = damage - defence <= 0 ? 1 : damage - defence;
-        GameLog.Log(string.Format(CultureInfo.InvariantCulture, "[BATTLE] Original Damage: {0}, DEF: {1}, Final Damage: {2}.", damage, defence, final));
+        GameLog.Log(string.Create(CultureInfo.InvariantCulture, $"[BATTLE] Original Damage: {damage}, DEF: {defence}, Final Damage: {final}."));
         return final;
     }
 

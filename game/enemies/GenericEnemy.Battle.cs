@@ -70,7 +70,7 @@ public partial class GenericEnemy
         if (seconds > 0)
         {
             Transform.MoveTo(position, seconds);
-            await CallbackBuilder.SetTimeoutPromise(seconds);
+            await CallbackBuilder.PollAfter(seconds);
         }
         SetPose(AnimatorParams.IsRunning, false);
     }
@@ -82,7 +82,7 @@ public partial class GenericEnemy
         var theirs = Facing(lookAt, Transform);
         Transform.RotateTo(mine, TurnSeconds);
         lookAt.RotateTo(theirs, TurnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(TurnSeconds);
+        await CallbackBuilder.PollAfter(TurnSeconds);
     }
 
     /// <summary>Slides the bar's fill from <paramref name="fromPercentage"/> to <paramref name="toPercentage"/> in 0.3 s.</summary>

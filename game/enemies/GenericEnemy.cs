@@ -196,18 +196,18 @@ public partial class GenericEnemy : Entity
             return;
         FLAG_DIED = true;
         var steps = DeathSteps;
-        await CallbackBuilder.SetTimeoutPromise(DeathStartSeconds);
+        await CallbackBuilder.PollAfter(DeathStartSeconds);
         if (steps.ReportsKill)
             KillReport.Send(this);
         BattleManager.itemDrops?.AddRange(GetItemDrop());
         SetPose(AnimatorParams.IsDead, true);
-        await CallbackBuilder.SetTimeoutPromise(steps.FallSeconds);
+        await CallbackBuilder.PollAfter(steps.FallSeconds);
         PlaySound(DeathSound);
         if (steps.BurstDelay > 0)
-            await CallbackBuilder.SetTimeoutPromise(steps.BurstDelay);
+            await CallbackBuilder.PollAfter(steps.BurstDelay);
         var burst = ShowEffect(DeathEffect, Transform.Position);
         GameObject.SetActive(false);
-        await CallbackBuilder.SetTimeoutPromise(steps.BurstSeconds);
+        await CallbackBuilder.PollAfter(steps.BurstSeconds);
         burst?.SetActive(false);
     }
 

@@ -17,9 +17,9 @@ public abstract class SoldierEnemy() : SettlingEnemy(SettlingWander.Soldier)
     public override async Task PostAttackPlayer(AttackController enemyController, Vector3 defenderOriginalPosition, Vector3 attackerOriginalPosition)
     {
         var effect = ShowEffect(particleId, defenderOriginalPosition + HitEffectOffset);
-        await CallbackBuilder.SetTimeoutPromise(EffectBeforeReturnSeconds);
+        await CallbackBuilder.PollAfter(EffectBeforeReturnSeconds);
         CharacterAttack.MoveFlat(enemyController.Transform, attackerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        await CallbackBuilder.PollAfter(ReturnSeconds);
         effect?.SetActive(false);
     }
 
@@ -31,10 +31,10 @@ public abstract class SoldierEnemy() : SettlingEnemy(SettlingWander.Soldier)
             return;
         SetPose(AnimatorParams.IsAttackMove, true);
         RunTo(enemyController.Transform, endpoint.Position, ChargeOffset);
-        await CallbackBuilder.SetTimeoutPromise(RunSeconds);
+        await CallbackBuilder.PollAfter(RunSeconds);
         SetTrigger(AnimatorParams.Attack);
         SetPose(AnimatorParams.IsAttackMove, false);
-        await CallbackBuilder.SetTimeoutPromise(StrikeToHitSeconds);
+        await CallbackBuilder.PollAfter(StrikeToHitSeconds);
         PlaySound(attackSoundName);
         Hit(enemyController, turn);
     }

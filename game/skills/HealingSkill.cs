@@ -50,11 +50,11 @@ public abstract class HealingSkill : GenericSkill
         int skillLevel = GetCurrentSkillLevel();
         var targetPosition = target.Transform.Position;
         Begin(caster, everyAlly: false);
-        await CallbackBuilder.SetTimeoutPromise(OneAllyCharge);
+        await CallbackBuilder.PollAfter(OneAllyCharge);
 
         CharacterAttack.ShowEffect(HealLight, targetPosition + allyLightOffset);
         Heal([target], Amount(caster.GetFinalHeal(), skillLevel, everyAlly: false));
-        await CallbackBuilder.SetTimeoutPromise(AfterHeal);
+        await CallbackBuilder.PollAfter(AfterHeal);
 
         End(HealLight);
     }
@@ -66,14 +66,14 @@ public abstract class HealingSkill : GenericSkill
             return;
         int skillLevel = GetCurrentSkillLevel();
         Begin(caster, everyAlly: true);
-        await CallbackBuilder.SetTimeoutPromise(EveryAllyCharge);
+        await CallbackBuilder.PollAfter(EveryAllyCharge);
 
         CharacterAttack.ShowEffect(HealAllLight, PartyLightPoint(caster));
-        await CallbackBuilder.SetTimeoutPromise(EveryAllyGather);
+        await CallbackBuilder.PollAfter(EveryAllyGather);
 
         var allies = targets.Where(EngineObject.IsAlive).Select(ally => ally.GetComponent<Entity>()).OfType<Entity>();
         Heal(allies, Amount(caster.GetFinalHeal(), skillLevel, everyAlly: true));
-        await CallbackBuilder.SetTimeoutPromise(AfterHeal);
+        await CallbackBuilder.PollAfter(AfterHeal);
 
         End(HealAllLight);
     }

@@ -87,7 +87,7 @@ public sealed class SkillCast
         }
         CharacterAttack.Detach(caster.SmoothLookAt(target.Transform, true));
         if (turnSeconds > 0)
-            await CallbackBuilder.SetTimeoutPromise(turnSeconds);
+            await CallbackBuilder.PollAfter(turnSeconds);
         var endpoint = EngineObject.IsAlive(target) ? CharacterAttack.Endpoint(target.GameObject) : null;
         if (!EngineObject.IsAlive(caster) || !EngineObject.IsAlive(target) || (needsEndpoint && endpoint is null))
         {

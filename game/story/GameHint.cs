@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
 using Mg.Engine.UI;
 
@@ -16,8 +17,11 @@ public static class GameHint
     /// <summary>The anchored height the hint slides out to.</summary>
     public const float HiddenY = 300f;
 
-    private const float SlideSeconds = 0.28f;
-    private const float RemoveDelay = 0.5f;
+    /// <summary>How long the hint takes to slide in or out.</summary>
+    public const float SlideSeconds = 0.28f;
+
+    /// <summary>How long after its dismissal the hint leaves the screen.</summary>
+    public const float RemoveDelay = 0.5f;
 
     /// <summary>
     /// Shows the hint and returns its dismiss action (slide out, removed 0.5 s later). A template
@@ -36,21 +40,33 @@ public static class GameHint
         _ = GameLog.Failures(DismissAfter(seconds, dismiss));
     }
 
-    private static Action Show(string shownText)
+    /// <summary>Where a hint shows: the game instance's canvas, or the scene's canvas without a game instance.</summary>
+    public static GameObject? ShowingCanvas() => ScreenMessage.HasGameInstance()
+        ? ScreenMessage.GameInstanceCanvas()
+        : GameWorld.Current.Hierarchy.Find(ObjectNames.Canvas);
+
+    /// <summary>
+    /// A new hint under <paramref name="parent"/>, out of view, and its text; none, with nothing
+    /// left behind, when the template lacks its text.
+    /// </summary>
+    public static RectTransform? Make(GameObject? parent, out Text? text)
     {
         var world = GameWorld.Current;
-        var parent = ScreenMessage.HasGameInstance()
-            ? ScreenMessage.GameInstanceCanvas()
-            : world.Hierarchy.Find(ObjectNames.Canvas);
         var hint = world.Instantiate(TemplatePath, parent?.Transform);
-        var text = hint?.Transform.Find(MessageContentPath)?.GameObject.GetComponent<Text>();
+        text = hint?.Transform.Find(MessageContentPath)?.GameObject.GetComponent<Text>();
         if (hint is null || text is null)
         {
             world.Destroy(hint);
-            return () => { };
+            return null;
         }
-        text.Content = shownText;
-        var rect = SceneParts.Required(hint.GetComponent<RectTransform>(), "rectangle on the hint");
+        return SceneParts.Required(hint.GetComponent<RectTransform>(), "rectangle on the hint");
+    }
+
+    private static Action Show(string shownText)
+    {
+        if (Make(ShowingCanvas(), out var text) is not { } rect)
+            return () => { };
+        text!.Content = shownText;
         rect.AnchorYTo(0, SlideSeconds);
         return () => _ = GameLog.Failures(Dismiss(rect));
     }

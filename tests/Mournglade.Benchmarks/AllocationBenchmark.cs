@@ -16,12 +16,16 @@ public static class AllocationBenchmark
     private const int SampledTypes = 12;
     private const int KeptLogLines = 10_000;
 
+    // The goals the figures are checked against: no byte per frame, no battle start above 100 KB.
+    private const long StartBurstGoalBytes = 100 * 1024;
+
     public static void Report()
     {
         Fight(out _, null);
         var figures = Fight(out var start, null);
         Console.WriteLine($"BattleTest starting (ring entered until the first turn, {start.Frames} frames): {start.Bytes / 1024.0:F1} KB in all, largest frame {start.Largest / 1024.0:F1} KB");
         Console.WriteLine($"BattleTest fought ({figures.Frames} frames): {(double)figures.Bytes / figures.Frames:F1} bytes per frame, {figures.Allocating} frames allocated, largest {figures.Largest} bytes");
+        Console.WriteLine($"Goals: 0 bytes per frame in battle {Verdict(figures.Bytes == 0)}; a start of at most {StartBurstGoalBytes / 1024} KB {Verdict(start.Bytes <= StartBurstGoalBytes)}");
 
         using var sampler = new AllocationSampler();
         for (int i = 0; i < SampledFights; i++)
@@ -30,6 +34,8 @@ public static class AllocationBenchmark
         foreach (var (type, samples) in sampler.Top(SampledTypes))
             Console.WriteLine($"  {samples,5}  {type}");
     }
+
+    private static string Verdict(bool met) => met ? "met" : "NOT met";
 
     private static Figures Fight(out Figures start, AllocationSampler? sampler)
     {

@@ -71,17 +71,17 @@ public class Character_Eiji : GenericPlayer
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         if (anim is not null)
             anim.Speed = 1f;
         anim?.SetTrigger(AnimatorParams.Attack);
         anim?.SetBool(AnimatorParams.IsAttackMove, false);
-        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        await CallbackBuilder.PollAfter(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, endpoint.Position, enemyStart, CharacterAttack.HitOffset));
         await CharacterAttack.WaitForAttackRun(anim, AfterStrikeWait);
         CharacterAttack.MoveBack(Transform, start, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        await CallbackBuilder.PollAfter(ReturnSeconds);
         CharacterAttack.HideEffect(HitEffect);
     }
 

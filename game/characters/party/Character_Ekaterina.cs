@@ -75,25 +75,25 @@ public class Character_Ekaterina : GenericPlayer
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         if (anim is not null)
             anim.Speed = 1f;
         anim?.SetTrigger(AnimatorParams.Attack);
         anim?.SetBool(AnimatorParams.IsAttackMove, false);
-        await CallbackBuilder.SetTimeoutPromise(StrikeWait);
+        await CallbackBuilder.PollAfter(StrikeWait);
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, endpoint.Position, start, GameObject, enemy));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     /// <summary>The attack's tail: the hit effect (above the endpoint on Latina) for 1 s, then back in 0.2 s.</summary>
     public async Task PostAttack(Vector3 enemyOriginalPosition, Vector3 enemyEndpoint, Vector3 playerOriginalPosition, GameObject player, GameObject enemy)
     {
         CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, enemyEndpoint, enemyOriginalPosition, CharacterAttack.HitOffset));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
         CharacterAttack.MoveBack(player.Transform, playerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        await CallbackBuilder.PollAfter(ReturnSeconds);
         CharacterAttack.HideEffect(HitEffect);
     }
 

@@ -61,13 +61,13 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         playerAnimator?.SetBool(AnimatorParams.IsAttackMove, false);
         playerAnimator?.SetTrigger(AnimatorParams.Attack);
-        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        await CallbackBuilder.PollAfter(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemy, finalATK, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     /// <summary>The attack's tail: the hit effect until the strike has played, then back to the start in 0.2 s.</summary>
@@ -77,7 +77,7 @@ public class Character_Phicus() : HeroForm(reappliesRecord: true)
         await CharacterAttack.WaitForAttackRun(playerAnimator, AfterHitWait);
         CharacterAttack.HideEffect(HitEffect);
         CharacterAttack.MoveBack(player.Transform, playerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     // The poses story events stage him with: "Is…" sets the bool of that name, "Play…" plays a state or sets a trigger.

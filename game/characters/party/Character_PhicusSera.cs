@@ -66,10 +66,10 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         playerAnimator?.SetBool(AnimatorParams.IsAttackMove, false);
         playerAnimator?.SetTrigger(AnimatorParams.Attack);
-        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        await CallbackBuilder.PollAfter(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemy, finalATK, endpoint.Position, enemyOriginalPosition, playerOriginalPosition, playerAnimator, this));
     }
@@ -78,10 +78,10 @@ public class Character_PhicusSera() : HeroForm(reappliesRecord: false)
     public async Task PostAttack(GameObject enemy, int finalATK, Vector3 enemyEndpoint, Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, Animator? playerAnimator, GenericPlayer player)
     {
         CharacterAttack.ShowEffect(HitEffect, CharacterAttack.ImpactPoint(enemy, enemyEndpoint, enemyOriginalPosition, hitOffset));
-        await CallbackBuilder.SetTimeoutPromise(0.9f);
+        await CallbackBuilder.PollAfter(0.9f);
         CharacterAttack.HideEffect(HitEffect);
         CharacterAttack.MoveFlat(player.Transform, playerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(1f);
+        await CallbackBuilder.PollAfter(1f);
     }
 
     /// <summary>The big-sword finisher of the last chapter, on game time and owned by this form, towards <paramref name="attackEndpoint"/>.</summary>

@@ -54,22 +54,22 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, CharacterName
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         stateMachine?.SetTrigger(AnimatorParams.Attack);
         stateMachine?.SetBool(AnimatorParams.IsAttackMove, false);
-        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        await CallbackBuilder.PollAfter(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     /// <summary>The attack's tail: the hit effect for 0.68 s, then back on the ground plane in 0.6 s, then 1 s.</summary>
     public async Task PostAttack(Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, GameObject player)
     {
         CharacterAttack.ShowEffect(HitEffect, enemyOriginalPosition + hitOffset);
-        await CallbackBuilder.SetTimeoutPromise(EffectSeconds);
+        await CallbackBuilder.PollAfter(EffectSeconds);
         CharacterAttack.HideEffect(HitEffect);
         CharacterAttack.MoveFlat(player.Transform, playerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 }

@@ -74,9 +74,9 @@ public class Character_Sophia : GenericPlayer
             return;
         CharacterAttack.PlaySound(sfxNormalAttack);
         anim?.SetTrigger(AnimatorParams.Attack);
-        await CallbackBuilder.SetTimeoutPromise(StrikeWait);
+        await CallbackBuilder.PollAfter(StrikeWait);
         CharacterAttack.ShowEffect(ShotEffect, Transform.Position + shotOffset, Transform.EulerAngles);
-        await CallbackBuilder.SetTimeoutPromise(ShotWait);
+        await CallbackBuilder.PollAfter(ShotWait);
         CharacterAttack.ShowEffect(HitEffect, enemyStart + CharacterAttack.HitOffset);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack());
@@ -106,7 +106,7 @@ public class Character_Sophia : GenericPlayer
 
     private async Task PostAttack()
     {
-        await CallbackBuilder.SetTimeoutPromise(EffectsLinger);
+        await CallbackBuilder.PollAfter(EffectsLinger);
         CharacterAttack.HideEffect(HitEffect);
         CharacterAttack.HideEffect(ShotEffect);
     }

@@ -65,10 +65,10 @@ public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teres
         CharacterAttack.PlaySound(sfxNormalAttack);
         anim?.SetTrigger(AnimatorParams.Attack);
         CharacterAttack.ShowEffect(CastEffect, start + castOffset);
-        await CallbackBuilder.SetTimeoutPromise(CastSeconds);
+        await CallbackBuilder.PollAfter(CastSeconds);
         target.DropHP(damage, true, true);
         CharacterAttack.Detach(PostAttack(enemyStart));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     /// <summary>The attack's tail: her particle on the enemy for 1.5 s, then every effect of the spell off.</summary>
@@ -79,7 +79,7 @@ public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teres
             particle.Transform.Position = enemyOriginalPosition + particleOffset;
             particle.SetActive(true);
         }
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
         CharacterAttack.HideEffect(CastEffect);
         // The shared hit flash goes off too, whoever switched it on.
         CharacterAttack.HideEffect(LeftoverEffect);

@@ -55,7 +55,7 @@ public partial class GenericPlayer
         if (FLAG_DIED)
             return;
         FLAG_DIED = true;
-        await CallbackBuilder.SetTimeoutPromise(DeathPoseDelay);
+        await CallbackBuilder.PollAfter(DeathPoseDelay);
         StateMachine()?.SetBool(AnimatorParams.IsDead, true);
     }
 
@@ -69,7 +69,7 @@ public partial class GenericPlayer
     public virtual async Task AttackEnemyAnimation(GameObject enemy, int finalATK)
     {
         GameLog.Log($"[Player] {displayName} starts to attack {enemy.Name}.");
-        await CallbackBuilder.SetTimeoutPromise(BaseAttackSeconds);
+        await CallbackBuilder.PollAfter(BaseAttackSeconds);
         GameLog.Log($"[Player] {displayName} finished attacking {enemy.Name}.");
     }
 }

@@ -36,24 +36,24 @@ public abstract class SoldierGuest(string recordKey, string logTag) : GuestChara
         if (CharacterAttack.Endpoint(enemy) is not { } endpoint)
             return;
         CharacterAttack.MoveFlat(Transform, endpoint.Position, CharacterAttack.DashSeconds);
-        await CallbackBuilder.SetTimeoutPromise(CharacterAttack.DashSeconds);
+        await CallbackBuilder.PollAfter(CharacterAttack.DashSeconds);
         CharacterAttack.PlaySound(HitSound);
         stateMachine?.SetTrigger(AnimatorParams.Attack);
         stateMachine?.SetBool(AnimatorParams.IsAttackMove, false);
-        await CallbackBuilder.SetTimeoutPromise(HitWait);
+        await CallbackBuilder.PollAfter(HitWait);
         CharacterAttack.Hit(enemy, finalATK);
         CharacterAttack.Detach(PostAttack(enemyStart, start, GameObject));
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 
     /// <summary>The attack's tail: the hit effect, back in 0.3 s from 0.5 s on, the effect off, and 0.5 s more.</summary>
     public async Task PostAttack(Vector3 enemyOriginalPosition, Vector3 playerOriginalPosition, GameObject player)
     {
         CharacterAttack.ShowEffect(HitEffect, enemyOriginalPosition + CharacterAttack.HitOffset);
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
         CharacterAttack.MoveBack(player.Transform, playerOriginalPosition, ReturnSeconds);
-        await CallbackBuilder.SetTimeoutPromise(ReturnSeconds);
+        await CallbackBuilder.PollAfter(ReturnSeconds);
         CharacterAttack.HideEffect(HitEffect);
-        await CallbackBuilder.SetTimeoutPromise(AfterHitWait);
+        await CallbackBuilder.PollAfter(AfterHitWait);
     }
 }

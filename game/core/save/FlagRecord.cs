@@ -4,12 +4,16 @@ using System.Text.Json.Nodes;
 namespace Mournglade;
 
 /// <summary>
-/// Named boolean flags kept as one JSON object record of the working save's suffix. Nothing is
-/// held in memory: every read goes to the store and every change is written back at once, without
-/// a flush. The flag set last is the record's last field; an absent flag reads as false.
+/// Named boolean flags kept as one JSON object record of the working save's suffix. The store is
+/// the only truth: every read looks at the stored text and every change is written back at once,
+/// without a flush. The flag set last is the record's last field; an absent flag reads as false.
 /// </summary>
 internal sealed class FlagRecord(string recordKey, string logTag)
 {
+    // Battles look at the tutorial's flags every turn: the record is parsed again only when its
+    // stored text is another string than the one parsed last, so an unchanged record costs nothing.
+    private ParsedRecord? lastParsed;
+
     /// <summary>Writes the record back unchanged, or an empty one when there is none.</summary>
     public void InitIfNotExist() => Write(Read() ?? new JsonObject());
 
@@ -21,11 +25,11 @@ internal sealed class FlagRecord(string recordKey, string logTag)
     }
 
     /// <summary>Whether the flag was ever set; false when there is no record.</summary>
-    public bool HasKey(string key) => Read()?.ContainsKey(key) == true;
+    public bool HasKey(string key) => ReadForLookup()?.ContainsKey(key) == true;
 
     public bool GetBoolean(string key)
     {
-        if (Read() is not { } record || !record.TryGetPropertyValue(key, out var value))
+        if (ReadForLookup() is not { } record || !record.TryGetPropertyValue(key, out var value))
             return false;
         switch (value?.GetValueKind())
         {
@@ -40,7 +44,25 @@ internal sealed class FlagRecord(string recordKey, string logTag)
         }
     }
 
+    /// <summary>The record for looking flags up, never to be changed: the one parsed last while the stored text is the same.</summary>
+    private JsonObject? ReadForLookup()
+    {
+        if (SaveLoadManager.WorkingText(recordKey) is not { } text)
+            return null;
+        var last = lastParsed;
+        if (last is not null && ReferenceEquals(last.Text, text))
+            return last.Record;
+        if (Read() is not { } record)
+            return null;
+        // Built in full now, so that later look-ups only read it.
+        _ = record.Count;
+        lastParsed = new ParsedRecord(text, record);
+        return record;
+    }
+
     private JsonObject? Read() => SaveLoadManager.LoadJSON(recordKey, SaveLoadManager.WorkingSuffix) as JsonObject;
 
     private void Write(JsonObject record) => SaveLoadManager.SaveJSON(recordKey, record);
+
+    private sealed record ParsedRecord(string Text, JsonObject Record);
 }

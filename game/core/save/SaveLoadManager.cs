@@ -102,6 +102,13 @@ public static class SaveLoadManager
     /// <summary>Whether the working save holds a record under the key, readable or not.</summary>
     public static bool HasWorkingRecord(string slKey) => Store.HasKey(workingKeys.Value.For(slKey));
 
+    /// <summary>The stored text of the working save's record under the key, as it stands; null when there is none.</summary>
+    public static string? WorkingText(string slKey)
+    {
+        string key = workingKeys.Value.For(slKey);
+        return Store.HasKey(key) ? Store.GetString(key) : null;
+    }
+
     /// <summary>
     /// The record stored under the key followed by the suffix; null when there is none or when its
     /// text does not parse (logged), so the reader keeps its defaults either way.

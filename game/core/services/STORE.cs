@@ -57,8 +57,8 @@ public static class STORE
         try
         {
             GameLog.Log(dispatchLines.Value.For(code));
-            CallAll(event_list.Value, "event_list", listener => listener());
-            CallAll(event_dispatcher_list.Value, "event_dispatcher_list", listener => listener(code, data));
+            CallAll(event_list.Value, "event_list", 0, static (listener, _) => listener());
+            CallAll(event_dispatcher_list.Value, "event_dispatcher_list", (code, data), static (listener, payload) => listener(payload.code, payload.data));
         }
         finally
         {
@@ -78,7 +78,8 @@ public static class STORE
         CleanUp(event_dispatcher_list.Value, "event_dispatcher_list");
     }
 
-    private static void CallAll<T>(List<T?> listeners, string listName, Action<T> call) where T : Delegate
+    // The call takes what it passes on as an argument, so that a dispatch builds no closure.
+    private static void CallAll<T, TArgs>(List<T?> listeners, string listName, TArgs args, Action<T, TArgs> call) where T : Delegate
     {
         int count = listeners.Count;
         for (int i = 0; i < count; i++)
@@ -88,7 +89,7 @@ public static class STORE
                 continue;
             try
             {
-                call(listener);
+                call(listener, args);
             }
             catch (Exception exception)
             {

@@ -61,6 +61,50 @@ public sealed class NoticeTests
     }
 
     [Fact]
+    public void a_kept_hint_leaves_the_canvas_half_a_second_after_its_dismissal_and_the_next_showing_takes_the_same_banner_up_again()
+    {
+        using var stage = MessageStage.InMap();
+        var hint = new KeptHint("t_cannot_save");
+
+        stage.Run(hint.Show);
+        var banner = stage.OnCanvas("GameHint").Single();
+        stage.Game.Host.StepSeconds(0.3);
+        Assert.Equal(0f, banner.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        stage.Run(hint.Dismiss);
+        stage.Run(hint.Dismiss);
+        stage.Game.Host.StepSeconds(0.3);
+        Assert.Single(stage.OnCanvas("GameHint"));
+        stage.Game.Host.StepSeconds(0.25);
+        Assert.Empty(stage.OnCanvas("GameHint"));
+        Assert.False(banner.IsDestroyed);
+
+        stage.Run(() => stage.Game.World.Preferences.SetString(MourngladeLocaleSystem.LocalePreferenceKey, "tc"));
+        stage.Run(hint.Show);
+        Assert.Same(banner, stage.OnCanvas("GameHint").Single());
+        Assert.Equal(300f, banner.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(stage.Run(() => MourngladeLocaleSystem.GetLocaleString("t_cannot_save")), Text(banner, GameHint.MessageContentPath));
+        stage.Game.Host.StepSeconds(0.3);
+        Assert.Equal(0f, banner.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void a_kept_hint_shown_again_while_it_slides_out_stays_on_the_canvas()
+    {
+        using var stage = MessageStage.InMap();
+        var hint = new KeptHint("t_cannot_save");
+
+        stage.Run(hint.Show);
+        stage.Game.Host.StepSeconds(0.3);
+        stage.Run(hint.Dismiss);
+        stage.Game.Host.StepSeconds(0.2);
+        stage.Run(hint.Show);
+        stage.Game.Host.StepSeconds(0.5);
+
+        var banner = stage.OnCanvas("GameHint").Single();
+        Assert.Equal(0f, banner.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void two_notifications_a_second_apart_overlap_for_two_seconds_and_each_goes_three_seconds_after_it_came()
     {
         using var stage = MessageStage.InMap();
