@@ -7,10 +7,11 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Playing;
 
 /// <summary>
-/// The opening of chapter 3 played from a save standing at the end of chapter 2 in the Holy City,
+/// The first half of chapter 3 played from a save standing at the end of chapter 2 in the Holy City,
 /// as a player plays it: back into the mountain town for the card and its ring, up the north road
-/// to the forest lake, the fight on the shore and Ekaterina found again, and back to the town;
-/// then a restart that carries on from where the game was saved.
+/// to the forest lake, the fight on the shore and Ekaterina found again, and back to the town; a
+/// restart there, then up to the lake again and into the caves, through to Narcissus beaten; a
+/// save from the field menu in the second cave, and a restart that finds 8B's trigger waiting.
 /// </summary>
 public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void from_the_holy_city_to_the_lake_shore_phicus_ends_alone_with_robby_and_ekaterina_and_after_a_restart_goes_on_from_there()
+    public void from_the_holy_city_past_the_lake_shore_and_a_restart_in_the_town_into_the_caves_where_a_save_after_narcissus_keeps_8b_waiting_over_another_restart()
     {
         using (var seeding = new GameBoot(folder.Path))
         {
@@ -52,11 +53,40 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
             player.Quit();
         }
 
+        using (var game = new GameBoot(folder.Path))
+        {
+            var player = Player.ContinuingIn(game);
+            Assert.Equal(SceneNames.MT01, player.SceneName);
+            Assert.False(player.InStoryMode);
+            Assert.Equal(standing, Standing.Now());
+            Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+
+            player.GoThrough(MT_01_Layout.PortalToLake, SceneNames.Map044);
+            StoryRoute.TheLakeToTheCaves(game, player);
+            // Back where the talk with Narcissus began, off 8B's pad, the player saves.
+            player.WalkTo(Map_044_B02_Layout.NarcissusEventObject);
+            player.SaveInTheTopSlot();
+            Assert.True(ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(0)));
+            standing = Standing.Now();
+            Assert.Equal(EventTree.Search("8a3"), standing.Completed);
+            player.Quit();
+        }
+
         using var restarted = new GameBoot(folder.Path);
         var again = Player.ContinuingIn(restarted);
-        Assert.Equal(SceneNames.MT01, again.SceneName);
+        Assert.Equal(SceneNames.Map044B02, again.SceneName);
         Assert.False(again.InStoryMode);
         Assert.Equal(standing, Standing.Now());
+        Assert.Equal([CharacterNames.Phicus, CharacterNames.Ekaterina], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
         Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+        Assert.True(SaveBasedToggleManager.GetBoolean(Event_8B_StoryLine_Before.CompletedFlag), "the lead-in stays played");
+        Assert.True(restarted.Find(Map_044_B02_Layout.StoneEventObject + "/Trigger")?.ActiveInHierarchy == true, "8b's trigger is shown");
+
+        // 8B starts when Phicus walks onto its pad, and hands the story back as it stood.
+        again.WalkTo(Map_044_B02_Layout.StoneEventObject, until: () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 1);
+        again.WaitUntil("8b has started", () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 1, 5);
+        again.WaitUntil("the stick is back", () => again.JoystickOn && !again.InStoryMode, 5);
+        Assert.Equal(EventTree.Search("8a3"), EventTree.GetCompletedEventId());
     }
 }

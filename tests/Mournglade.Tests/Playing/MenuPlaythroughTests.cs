@@ -1,8 +1,6 @@
 using System.Numerics;
 using Manager;
-using Mg.Engine.Hosting;
 using Mg.Engine.Input;
-using Mg.Engine.UI;
 using Mournglade.Tests.Core;
 
 namespace Mournglade.Tests.Playing;
@@ -29,14 +27,7 @@ public sealed class MenuPlaythroughTests : IDisposable
         player.WalkTo("House_Smith", within: 4f);
         var savedPlace = LeaderPosition();
 
-        OpenProgressPanel();
-        player.Tap(ProgressPanelTemplate.SaveButtonName);
-        TapTopSlotEntry();
-        Confirm();
-        player.Tap(ProgressPanelTemplate.BackButtonName);
-        game.Host.StepSeconds(0.6);
-        player.Tap(MenuCanvasTemplate.CloseMenuButtonName);
-        game.Host.StepSeconds(0.5);
+        player.SaveInTheTopSlot();
         Assert.True(ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(0)));
 
         GiveCoins();
@@ -47,10 +38,10 @@ public sealed class MenuPlaythroughTests : IDisposable
         // The first weapon comes from the opening.
         Assert.Equal("200: W_01 U_01 U_02", Holdings());
 
-        OpenProgressPanel();
+        player.OpenProgressPanel();
         player.Tap(ProgressPanelTemplate.LoadButtonName);
-        TapTopSlotEntry();
-        Confirm();
+        player.TapTopSlotEntry();
+        player.Confirm();
         player.WaitUntilReadyIn(SceneNames.Map041);
         game.Host.StepSeconds(3);
 
@@ -65,28 +56,6 @@ public sealed class MenuPlaythroughTests : IDisposable
         game.Host.PressKey(Key.F5);
         player.Tap(ItemTryoutLayout.CoinButton);
         game.Host.PressKey(Key.F5);
-    }
-
-    private void OpenProgressPanel()
-    {
-        player.Tap(MenuCanvasTemplate.MenuButtonName);
-        game.Host.StepSeconds(0.6);
-        player.Tap(MenuCanvasTemplate.ProgressButtonName);
-        game.Host.StepSeconds(0.5);
-    }
-
-    private void TapTopSlotEntry()
-    {
-        var centre = game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<ProgressPanel>()!.slotPanelGridView!.Transform.GetChild(0)
-            .Find(SaveSlotEntry.ButtonPath)!.GameObject.GetComponent<RectTransform>()!.WorldRect.Center);
-        game.Host.Tap(centre);
-    }
-
-    private void Confirm()
-    {
-        player.WaitUntil("a question is asked", () => game.Find("ConfirmButton") is not null, 5);
-        player.Tap("ConfirmButton");
-        game.Host.StepSeconds(0.2);
     }
 
     private Vector3 LeaderPosition() => game.Host.Invoke(() => game.World.Hierarchy.FindWithTag(Tags.Player)!.Transform.Position);

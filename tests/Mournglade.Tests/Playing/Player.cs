@@ -281,6 +281,47 @@ internal sealed class Player(GameBoot game)
         return int.Parse(lines[ended][BattleManager.EndLogPrefix.Length..].TrimEnd('.'), CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Saves the game into the top slot of the field menu's save list, as a player does: the
+    /// menu, its progress panel, Save, the top entry, yes to the question, and back out to the field.
+    /// </summary>
+    public void SaveInTheTopSlot() => Step("save in the top slot", () =>
+    {
+        OpenProgressPanel();
+        Tap(ProgressPanelTemplate.SaveButtonName);
+        TapTopSlotEntry();
+        Confirm();
+        Tap(ProgressPanelTemplate.BackButtonName);
+        Host.StepSeconds(0.6);
+        Tap(MenuCanvasTemplate.CloseMenuButtonName);
+        Host.StepSeconds(0.5);
+    });
+
+    /// <summary>Opens the field menu and its progress panel, which lists the save slots.</summary>
+    public void OpenProgressPanel() => Step("open the progress panel", () =>
+    {
+        Tap(MenuCanvasTemplate.MenuButtonName);
+        Host.StepSeconds(0.6);
+        Tap(MenuCanvasTemplate.ProgressButtonName);
+        Host.StepSeconds(0.5);
+    });
+
+    /// <summary>Taps the top entry of the progress panel's slot list.</summary>
+    public void TapTopSlotEntry() => Step("tap the top slot", () =>
+    {
+        var centre = Read(() => game.World.Hierarchy.FindObjectOfType<ProgressPanel>()!.slotPanelGridView!.Transform.GetChild(0)
+            .Find(SaveSlotEntry.ButtonPath)!.GameObject.GetComponent<RectTransform>()!.WorldRect.Center);
+        Host.Tap(centre);
+    });
+
+    /// <summary>Waits for a question and answers it yes.</summary>
+    public void Confirm() => Step("answer yes", () =>
+    {
+        WaitUntil("a question is asked", () => game.World.Hierarchy.Find("ConfirmButton") is not null, 5);
+        Tap("ConfirmButton");
+        Host.StepSeconds(0.2);
+    });
+
     /// <summary>Quits as the window does when it closes: what was written since the last save reaches disk.</summary>
     public void Quit() => Step("quit the game", () => GameProcess.FlushOnExit(game.World));
 

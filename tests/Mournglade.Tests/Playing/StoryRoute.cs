@@ -134,6 +134,40 @@ internal static class StoryRoute
         game.Host.StepSeconds(2);
     }
 
+    /// <summary>
+    /// The caves behind the forest lake, from anywhere on the lake's road once 7E is over: Phicus
+    /// stops at the first cave's mouth, the frogmen run across its hall, four more run past at the
+    /// top of the passage into the second cave, and Narcissus talks and sets his frogmen on him;
+    /// the battle won, 8B's trigger is shown where Phicus stands and its stand-in start has run.
+    /// </summary>
+    public static void TheLakeToTheCaves(GameBoot game, Player player)
+    {
+        player.GoThrough(Map_044_Layout.PortalToCaves, SceneNames.Map044B01);
+        Assert.Equal(["s8a_001"], player.PlayEvent(Map_044_B01_Layout.MouthEventObject));
+        player.WalkTo(Map_044_B01_Layout.HallEventObject, until: () => player.InStoryMode);
+        player.WaitUntil("the frogmen have run across the hall", () => MourngladeInstance.EventTree.HasComplete("8a2") && !player.InStoryMode, 10);
+        PhicusAndEkaterinaWithRobby(player);
+
+        player.WalkTo("Path_Hall");
+        player.GoThrough("Portal_Map_044_B02", SceneNames.Map044B02);
+        player.WalkTo(Map_044_B02_Layout.LeadInEventObject, until: () => player.InStoryMode);
+        player.WaitUntil("the four frogmen have run past", () => SaveBasedToggleManager.GetBoolean(Event_8B_StoryLine_Before.CompletedFlag) && player.JoystickOn, 10);
+        Assert.Equal(MourngladeInstance.EventTree.Search("8a2"), MourngladeInstance.EventTree.GetCompletedEventId());
+
+        player.WalkTo("Stalagmite_3", within: 2f);
+        player.WalkTo(Map_044_B02_Layout.NarcissusEventObject, until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s8a", 2, 16), player.ReadLines(15, 20));
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        player.WaitUntil("8b's stand-in has handed back", () => game.LogCount(StoneSceneMissing) == 1 && !player.InStoryMode && player.JoystickOn, 10);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("8a3"));
+        PhicusAndEkaterinaWithRobby(player);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+    }
+
+    /// <summary>What event 8B logs when it starts while its scene is still to come.</summary>
+    public const string StoneSceneMissing = "[Event_8B] The stone scene is not there yet";
+
     /// <summary>Phicus, Eiji, Sophia and Ekaterina in the party with the robot about, and the three following as the leader walks.</summary>
     public static void TheFourFollowWithRobby(Player player, string walkTowards)
     {
@@ -151,6 +185,14 @@ internal static class StoryRoute
         Assert.Equal(question, player.Dismiss());
         player.WaitUntil("the question is asked", () => game.Find("ConfirmButton") is not null, 5);
         player.Tap("ConfirmButton");
+    }
+
+    // The party as 7E left it, Phicus and Ekaterina, with the robot about and the stick under the finger.
+    private static void PhicusAndEkaterinaWithRobby(Player player)
+    {
+        Assert.Equal([CharacterNames.Phicus, CharacterNames.Ekaterina], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
+        Assert.True(player.JoystickOn);
     }
 
     private static bool RobbyFollows() =>
