@@ -83,9 +83,11 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
         Assert.True(SaveBasedToggleManager.GetBoolean(Event_8B_StoryLine_Before.CompletedFlag), "the lead-in stays played");
         Assert.True(restarted.Find(Map_044_B02_Layout.StoneEventObject + "/Trigger")?.ActiveInHierarchy == true, "8b's trigger is shown");
 
-        // 8B starts when Phicus walks onto its pad, and hands the story back as it stood.
-        again.WalkTo(Map_044_B02_Layout.StoneEventObject, until: () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 1);
-        again.WaitUntil("8b has started", () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 1, 5);
+        // The load starts 8B for the leader once, as the chained start does; it hands the story back
+        // as it stood, and starts again when Phicus walks onto its pad.
+        Assert.Equal(1, restarted.LogCount(StoryRoute.StoneSceneMissing));
+        again.WalkTo(Map_044_B02_Layout.StoneEventObject, until: () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 2);
+        again.WaitUntil("8b has started again", () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 2, 5);
         again.WaitUntil("the stick is back", () => again.JoystickOn && !again.InStoryMode, 5);
         Assert.Equal(EventTree.Search("8a3"), EventTree.GetCompletedEventId());
     }
