@@ -1,0 +1,104 @@
+using System.Numerics;
+using GenericClass;
+using Mg.Engine.Objects;
+using Mournglade.Quest;
+using Mournglade.Tests.Core;
+using Mournglade.Tests.Playing;
+using EventTree = Mournglade.MourngladeInstance.EventTree;
+
+namespace Mournglade.Tests.Events;
+
+/// <summary>
+/// The way back out of the caves: 8B's stone (the scythe's skill and the shard M_02, played and
+/// skipped), and the party each event leaves.
+/// </summary>
+public sealed class CaveReturnEventTests : IDisposable
+{
+    private const int ScytheSkill = 1;
+
+    private readonly GameBoot game = new();
+    private readonly Player player;
+
+    public CaveReturnEventTests() => player = new Player(game);
+
+    public void Dispose() => game.Dispose();
+
+    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
+
+    private static FollowCamera Rig => FollowCamera.GetInstace()!;
+
+    private T Script<T>(string eventObject) where T : Component =>
+        game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
+
+    private List<string> PopupTexts() => game.Host.Invoke(() =>
+        game.World.Hierarchy.FindObjectsOfType<GamePopup>().Select(popup => popup.content!.Content).ToList());
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_8b_played_or_skipped_unlocks_the_scythe_gives_m_02_gives_the_weapon_back_and_hands_quest_705_to_801(bool skipped)
+    {
+        new SavedStory("8a3", [typeof(Quest_705_7D2).FullName!], ["phicus", SavedStory.Robby], SceneNames.Map044B02).Open(game);
+        var script = Script<Event_8B_StoryLine>(Map_044_B02_Layout.StoneEventObject);
+        Assert.False(script.mournglade!.ActiveSelf);
+        int levelBefore = Phicus.playerSkill![ScytheSkill].GetCurrentSkillLevel();
+
+        // A load while 8A3 is the last event starts the stone scene for the leader.
+        Assert.Equal("s8b_001", player.WaitForLine(15).messageContent);
+        Assert.True(script.mournglade.ActiveSelf);
+        Assert.True(script.narcissus!.ActiveSelf);
+        string? heldBefore = Phicus.currentWeap;
+        var popups = new List<string>();
+        if (skipped)
+            player.Tap(MessageDialogTemplate.SkipButtonName);
+        else
+            Assert.Equal(StoryEvent.TextIds("s8b", 1, 42), ReadClosingPopups(popups));
+        game.Host.RunUntil(() => script.event8bAfter!.ActiveSelf, "the stone's light is shown", 10);
+        game.Host.StepSeconds(1);
+
+        Assert.True(EventTree.HasComplete("8b"));
+        Assert.Equal(levelBefore + 1, Phicus.playerSkill![ScytheSkill].GetCurrentSkillLevel());
+        Assert.Equal(1, Phicus.playerSkill![ScytheSkill].GetCurrentSkillLevel());
+        Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Event_8B_StoryLine.ShardItem));
+        Assert.Equal(heldBefore, Phicus.currentWeap);
+        Assert.False(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_801_8B).FullName!));
+        // Only the played stone shows its boxes and bursts; a skip leaves the stone standing.
+        Assert.Equal(skipped ? 0 : 2, popups.Count);
+        Assert.Equal(!skipped, script.firework!.ActiveSelf);
+        Assert.Equal(skipped, script.mournglade.ActiveSelf);
+        PartyCheck.OnMarker(Phicus, script.phicusEscapePoint!);
+        AssertPhicusAndTheRobotPlayOn();
+    }
+
+    // Reads the lines to the end, closing each pop-up (the skill's, the shard's) as it opens.
+    private List<string> ReadClosingPopups(List<string> popups)
+    {
+        var read = new List<string>();
+        while (read.Count < 42)
+        {
+            game.Host.RunUntil(() => player.OpenBoxes() is [{ completeTyper: true }] || PopupTexts().Count > 0, "a line or a pop-up", 30);
+            if (PopupTexts() is [var shown])
+            {
+                popups.Add(shown);
+                player.Tap("ConfirmButton");
+                game.Host.StepFrames(3);
+                continue;
+            }
+            read.Add(player.Dismiss());
+        }
+        return read;
+    }
+
+    // Phicus alone in the party with the robot, the camera on him, and the stick his again.
+    private void AssertPhicusAndTheRobotPlayOn()
+    {
+        Assert.Equal(["Phicus"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
+        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.False(player.InStoryMode);
+        Assert.True(player.JoystickOn);
+        Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
+        Assert.True(EventTree.GetOnGoingEventId() <= EventTree.GetCompletedEventId(), "no event is left in progress");
+    }
+}
