@@ -1,6 +1,8 @@
 using System.Numerics;
 using GenericClass;
+using Mg.Engine.Animation;
 using Mg.Engine.Objects;
+using Mournglade.Character;
 using Mournglade.Quest;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
@@ -9,12 +11,13 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>
-/// The way back out of the caves: 8B's stone (the scythe's skill and the shard M_02, played and
-/// skipped), and the party each event leaves.
+/// The way back out of the caves: 8B's stone (the scythe's skill and the shard M_02), 8C's
+/// healing of Ekaterina by the lake, each played and skipped, and the party each event leaves.
 /// </summary>
 public sealed class CaveReturnEventTests : IDisposable
 {
     private const int ScytheSkill = 1;
+    private static readonly Vector3 healingPad = new(5, 0, -8);
 
     private readonly GameBoot game = new();
     private readonly Player player;
@@ -69,6 +72,48 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.Equal(skipped, script.mournglade.ActiveSelf);
         PartyCheck.OnMarker(Phicus, script.phicusEscapePoint!);
         AssertPhicusAndTheRobotPlayOn();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_8c_played_or_skipped_heals_ekaterina_into_the_party_brings_the_robot_back_and_hands_quest_801_to_802(bool skipped)
+    {
+        new SavedStory("8b", [typeof(Quest_801_8B).FullName!], ["phicus", SavedStory.Robby], SceneNames.Map044).Open(game);
+        player.ArriveIn(SceneNames.Map044);
+        game.Host.StepSeconds(1);
+        var script = Script<Event_8C_StoryLine>(Map_044_Layout.HealingEventObject);
+        Assert.True(script.eka!.ActiveSelf);
+        Assert.Equal(["Phicus"], PartyCheck.Members());
+
+        game.Host.Invoke(() => Phicus.Transform.Position = healingPad);
+        Assert.Equal("s8c_001", player.WaitForLine(15).messageContent);
+        // The healing is over before the first line: she is in the party, up and off her back, the robot away.
+        var ekaterina = Character_Ekaterina.GetInstance()!;
+        Assert.False(script.eka.ActiveSelf);
+        Assert.False(ekaterina.GetComponent<Animator>()!.GetBool(AnimatorParams.IsLeanBack));
+        Assert.True(script.GreenSparkle!.ActiveSelf);
+        Assert.False(PartyCheck.RobotThere() && Character_Robby.GetInstance()!.GameObject.ActiveInHierarchy);
+        if (skipped)
+            player.Tap(MessageDialogTemplate.SkipButtonName);
+        else
+            Assert.Equal(StoryEvent.TextIds("s8c", 1, 12), player.ReadDialogueToEnd());
+        game.Host.RunUntil(() => EventTree.HasComplete("8c"), "8c is finished", 10);
+        game.Host.StepSeconds(1);
+
+        Assert.False(QuestManager.IsOnGoingQuest(typeof(Quest_801_8B).FullName!));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_802_8C).FullName!));
+        Assert.Equal(["Phicus", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere() && Character_Robby.GetInstance()!.GameObject.ActiveInHierarchy);
+        PartyCheck.OnMarker(Phicus, script.phicusEscapePoint!);
+        PartyCheck.OnMarker(ekaterina, script.ekaEscapePoint!);
+        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.True(player.JoystickOn);
+        Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
+        // She waits until the player walks Phicus off, then follows.
+        Assert.False(ekaterina.GetComponent<FollowCharacter>()!.shouldFollow);
+        player.WalkTo(Map_044_Layout.PortalToTown, until: () => ekaterina.GetComponent<FollowCharacter>()!.shouldFollow, timeoutSeconds: 5);
+        Assert.True(ekaterina.GetComponent<FollowCharacter>()!.shouldFollow);
     }
 
     // Reads the lines to the end, closing each pop-up (the skill's, the shard's) as it opens.
