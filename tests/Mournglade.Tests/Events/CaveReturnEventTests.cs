@@ -12,7 +12,8 @@ namespace Mournglade.Tests.Events;
 
 /// <summary>
 /// The way back out of the caves: 8B's stone (the scythe's skill and the shard M_02), 8C's
-/// healing of Ekaterina by the lake, each played and skipped, and the party each event leaves.
+/// healing of Ekaterina by the lake and 8D's meeting in the mountain town with its save and the
+/// move to "Map_049", each played and skipped, and the party each event leaves.
 /// </summary>
 public sealed class CaveReturnEventTests : IDisposable
 {
@@ -114,6 +115,46 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.False(ekaterina.GetComponent<FollowCharacter>()!.shouldFollow);
         player.WalkTo(Map_044_Layout.PortalToTown, until: () => ekaterina.GetComponent<FollowCharacter>()!.shouldFollow, timeoutSeconds: 5);
         Assert.True(ekaterina.GetComponent<FollowCharacter>()!.shouldFollow);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_8d_played_or_skipped_gathers_the_four_saves_with_8d_finished_and_loads_map_049(bool skipped)
+    {
+        using var folder = new TemporaryFolder("mg-8d-");
+        using (var first = new GameBoot(folder.Path))
+        {
+            var playing = new Player(first);
+            new SavedStory("8c", [typeof(Quest_802_8C).FullName!], ["phicus", "ekaterina", SavedStory.Robby], SceneNames.MT01).Open(first);
+            Assert.Equal("s8d_001", playing.WaitForLine(15).messageContent);
+            var script = first.Find($"{MT_01_Layout.HomecomingEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_8D_StoryLine>()!;
+            Assert.True(script.villagerGroup!.ActiveSelf);
+            Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+            Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());
+            if (skipped)
+                playing.Tap(MessageDialogTemplate.SkipButtonName);
+            else
+                Assert.Equal(StoryEvent.TextIds("s8d", 1, 18), playing.ReadDialogueToEnd());
+            first.Host.RunUntil(() => playing.SceneName == Event_8D_StoryLine.NextScene, "Map_049 is loaded", 15);
+
+            Assert.True(EventTree.HasComplete("8d"));
+            Assert.Equal(1, first.LogCount("[EventTree] Finishing event 8d."));
+            Assert.True(first.LogIndex("[Invoke:MSG] MSG_SAVELOAD_Save") > first.LogIndex("[EventTree] Finishing event 8d."), "saved after the event was finished");
+            Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_802_8C).FullName!));
+            playing.Quit();
+        }
+
+        // The save holds the story with 8D finished and the party of four.
+        using var restarted = new GameBoot(folder.Path);
+        var again = new Player(restarted);
+        again.OpenTitle();
+        again.ChooseLanguage("en");
+        again.Continue();
+        restarted.Host.StepSeconds(1);
+        Assert.Equal(EventTree.Search("8d"), EventTree.GetCompletedEventId());
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
     }
 
     // Reads the lines to the end, closing each pop-up (the skill's, the shard's) as it opens.
