@@ -79,14 +79,21 @@ public static partial class StoryBeats
         await HeroSkillGrants.Announce(eventCode);
     }
 
-    /// <summary>The weapon the hero holds now, and the step that gives it back to him (nothing when he held none).</summary>
+    /// <summary>The weapon the hero holds now, and the step that gives it back to him (empty hands when he held none).</summary>
     public static Action WeaponToGiveBack()
     {
         string? held = Phicus.currentWeap;
         return () =>
         {
+            var phicus = Phicus;
             if (!string.IsNullOrEmpty(held))
-                Phicus.ChangeWeapon(held, true);
+            {
+                phicus.ChangeWeapon(held, true);
+                return;
+            }
+            // The stone's weapon must not stay worn, nor be saved as his.
+            phicus.HideWeapon();
+            (phicus.currentWeap, phicus.currentWeapon) = ("", null);
         };
     }
 }

@@ -11,7 +11,8 @@ namespace Mournglade;
 /// per save, as the party walks through the gate) and opens onto the square (event 7B), where the
 /// villagers wait, the old statue stands and the portal keeper keeps his stones. A road leaves
 /// the square to the north for the forest lake ("Map_044"); the monsters of chapter 3 come down
-/// it (event 7C1) and are fought on it (the ring of event 7C2).
+/// it (event 7C1) and are fought on it (the ring of event 7C2); the party meets again at its foot
+/// (event 8D) before leaving for "Map_049".
 /// </summary>
 public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
 {
@@ -19,6 +20,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
     public const string SquareEventObject = "Event_7B";
     public const string ChapterEventObject = "Event_7C1";
     public const string RingEventObject = "Event_7C2";
+    public const string HomecomingEventObject = "Event_8D";
     public const string PortalToLake = "Portal_Map_044";
     public const string KeeperName = "Keeper";
     public const string StatueName = "Statue";
@@ -75,5 +77,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         var ring = world.Hierarchy.FindObjectsOfType<BattleRingTriggerer7C2>(includeInactive: true).Single();
         stage.Share(Event_7C2_StoryLine.RingName, ring.Transform.Parent!.GameObject);
         stage.Place<Event_7C1_StoryLine>(ChapterEventObject, Vector3.Zero);
+        // Back from the lake, the party meets again where the north road reaches the square.
+        stage.Place<Event_8D_StoryLine>(HomecomingEventObject, new Vector3(-2, 0, 6));
     }
 }

@@ -10,7 +10,7 @@ namespace Mournglade;
 /// east, runs past a resting spot under the trees in the south-east and along the lake's south
 /// shore, and ends at the mouth of the caves ("Map_044_B01") in the west. The monsters of
 /// chapter 3 wait on the shore (events 7D1, 7D_Before and 7D2); 7E plays where Phicus laid
-/// Ekaterina down.
+/// Ekaterina down, and 8C where he heals her there after the caves.
 /// </summary>
 public sealed class Map_044_Layout() : MapLayout(SceneNames.Map044, typeof(Map_044))
 {
@@ -21,6 +21,7 @@ public sealed class Map_044_Layout() : MapLayout(SceneNames.Map044, typeof(Map_0
     public const string PreludeEventObject = "Event_7D_Before";
     public const string LakeEventObject = "Event_7D2";
     public const string RestEventObject = "Event_7E";
+    public const string HealingEventObject = "Event_8C";
     public const string PortalToTown = "Portal_MT_01";
     public const string PortalToCaves = "Portal_Map_044_B01";
 
@@ -69,6 +70,8 @@ public sealed class Map_044_Layout() : MapLayout(SceneNames.Map044, typeof(Map_0
         var rest = stage.Place<Event_7E_StoryLine>(RestEventObject, new Vector3(6, 0, -8.5f));
         stage.Share(Event_7E_StoryLine.TriggerName, rest.trigger!);
         stage.Place<Event_7D2_StoryLine>(LakeEventObject, Vector3.Zero);
+        // Back from the caves, Ekaterina lies under the same trees until Phicus heals her.
+        stage.Place<Event_8C_StoryLine>(HealingEventObject, new Vector3(5, 0, -8));
     }
 
     // Rocks on either side of the road's end, and the dark mouth behind them.

@@ -162,9 +162,8 @@ public sealed class CaveEventTests : IDisposable
             AssertCameraRolesBack(script);
             Assert.False(script.narcissus!.ActiveSelf);
             first.game.Host.RunUntil(() => script.event8b!.ActiveInHierarchy, "8b's trigger is shown", 2);
-            first.game.Host.StepSeconds(2);
-            first.AssertPhicusAndTheRobotPlayOn();
-            Assert.Equal(1, first.game.LogCount("[Event_8B] The stone scene is not there yet"));
+            // Phicus stands on the trigger: the stone scene starts at once.
+            Assert.Equal("s8b_001", first.player.WaitForLine().messageContent);
 
             // Saved off the pads, where a player opens the menu.
             first.PutLeader(offThePads);
@@ -183,8 +182,8 @@ public sealed class CaveEventTests : IDisposable
         Assert.True(restarted.Script<Event_8A3_StoryLine>(Map_044_B02_Layout.NarcissusEventObject).event8b!.ActiveInHierarchy);
         Assert.Equal(1, restarted.game.LogCount("[EventTree] Event 8b follows 8a3: its trigger is shown again after the load."));
         Assert.Equal(EventTree.Search("8a3"), EventTree.GetCompletedEventId());
-        Assert.Equal(1, restarted.game.LogCount("[Event_8B] The stone scene is not there yet"));
-        restarted.AssertPhicusAndTheRobotPlayOn();
+        // The leader no longer stands on the trigger: the stone scene starts for him all the same.
+        Assert.Equal("s8b_001", again.WaitForLine(15).messageContent);
     }
 
     [Fact]
@@ -216,12 +215,11 @@ public sealed class CaveEventTests : IDisposable
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
         player.CloseBattleResult();
         game.Host.RunUntil(() => script.event8b!.ActiveInHierarchy, "8b's trigger is shown", 10);
-        game.Host.StepSeconds(2);
+        Assert.Equal("s8b_001", player.WaitForLine().messageContent);
 
         Assert.True(EventTree.HasComplete("8a3"));
         Assert.Equal(0, game.LogCount("failed and was called off"));
         AssertCameraRolesBack(script);
-        AssertPhicusAndTheRobotPlayOn();
     }
 
     [Fact]

@@ -58,6 +58,30 @@ public sealed class StoryBeatTests : IDisposable
         Assert.True(reward.IsCompletedSuccessfully);
     }
 
+    // The scythe of a stone reward is taken in hand; what he held before comes back, empty hands included.
+    [Theory]
+    [InlineData(WeaponNames.PhicusSword)]
+    [InlineData("")]
+    public void the_weapon_given_back_after_a_stone_is_the_one_held_before_or_none(string held)
+    {
+        Run(() =>
+        {
+            if (held.Length > 0)
+                Phicus.ChangeWeapon(held, false);
+            else
+                (Phicus.currentWeap, Phicus.currentWeapon) = ("", null);
+            var giveBack = StoryBeats.WeaponToGiveBack();
+            Phicus.SetWeaponEnabled(true, WeaponNames.PhicusScythe);
+            Assert.Equal(WeaponNames.PhicusScythe, Phicus.currentWeap);
+            giveBack();
+            return 0;
+        });
+
+        Assert.Equal(held, Run(() => Phicus.currentWeap));
+        Assert.Equal(held.Length > 0, Run(() => Phicus.currentWeapon is { ActiveSelf: true }));
+        Assert.False(Run(() => Phicus.weaponGroupObject!.Transform.Find(WeaponNames.PhicusScythe)?.GameObject.ActiveSelf ?? false));
+    }
+
     [Fact]
     public void a_story_battle_is_led_by_eiji_while_he_leads_the_party_and_by_the_hero_otherwise()
     {
