@@ -10,8 +10,9 @@ namespace Mournglade.Tests.Playing;
 /// The first half of chapter 3 played from a save standing at the end of chapter 2 in the Holy City,
 /// as a player plays it: back into the mountain town for the card and its ring, up the north road
 /// to the forest lake, the fight on the shore and Ekaterina found again, and back to the town; a
-/// restart there, then up to the lake again and into the caves, through to Narcissus beaten; a
-/// save from the field menu in the second cave, and a restart that finds 8B's trigger waiting.
+/// restart there, then up to the lake again and into the caves, through to Narcissus beaten and
+/// the stone scene skipped; a save from the field menu in the second cave, and a restart that finds
+/// what the stone gave kept.
 /// </summary>
 public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
 {
@@ -26,7 +27,7 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void from_the_holy_city_past_the_lake_shore_and_a_restart_in_the_town_into_the_caves_where_a_save_after_narcissus_keeps_8b_waiting_over_another_restart()
+    public void from_the_holy_city_past_the_lake_shore_and_a_restart_in_the_town_into_the_caves_where_a_save_after_the_stone_keeps_what_it_gave_over_another_restart()
     {
         using (var seeding = new GameBoot(folder.Path))
         {
@@ -63,12 +64,12 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
 
             player.GoThrough(MT_01_Layout.PortalToLake, SceneNames.Map044);
             StoryRoute.TheLakeToTheCaves(game, player);
-            // Back where the talk with Narcissus began, off 8B's pad, the player saves.
+            // Back where the talk with Narcissus began, the player saves.
             player.WalkTo(Map_044_B02_Layout.NarcissusEventObject);
             player.SaveInTheTopSlot();
             Assert.True(ToggleManager.GetBoolean(SaveLoadManager.SaveExistFlag(0)));
             standing = Standing.Now();
-            Assert.Equal(EventTree.Search("8a3"), standing.Completed);
+            Assert.Equal(EventTree.Search("8b"), standing.Completed);
             player.Quit();
         }
 
@@ -79,16 +80,7 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
         Assert.Equal(standing, Standing.Now());
         Assert.Equal([CharacterNames.Phicus, CharacterNames.Ekaterina], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
-        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
         Assert.True(SaveBasedToggleManager.GetBoolean(Event_8B_StoryLine_Before.CompletedFlag), "the lead-in stays played");
-        Assert.True(restarted.Find(Map_044_B02_Layout.StoneEventObject + "/Trigger")?.ActiveInHierarchy == true, "8b's trigger is shown");
-
-        // The load starts 8B for the leader once, as the chained start does; it hands the story back
-        // as it stood, and starts again when Phicus walks onto its pad.
-        Assert.Equal(1, restarted.LogCount(StoryRoute.StoneSceneMissing));
-        again.WalkTo(Map_044_B02_Layout.StoneEventObject, until: () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 2);
-        again.WaitUntil("8b has started again", () => restarted.LogCount(StoryRoute.StoneSceneMissing) == 2, 5);
-        again.WaitUntil("the stick is back", () => again.JoystickOn && !again.InStoryMode, 5);
-        Assert.Equal(EventTree.Search("8a3"), EventTree.GetCompletedEventId());
+        StoryRoute.TheStoneIsKept();
     }
 }

@@ -138,7 +138,8 @@ internal static class StoryRoute
     /// The caves behind the forest lake, from anywhere on the lake's road once 7E is over: Phicus
     /// stops at the first cave's mouth, the frogmen run across its hall, four more run past at the
     /// top of the passage into the second cave, and Narcissus talks and sets his frogmen on him;
-    /// the battle won, 8B's trigger is shown where Phicus stands and its stand-in start has run.
+    /// the battle won, 8B's stone scene starts where Phicus stands and the player skips it, which
+    /// still gives the scythe's skill and the shard and hands quest 705 on to 801.
     /// </summary>
     public static void TheLakeToTheCaves(GameBoot game, Player player)
     {
@@ -159,14 +160,25 @@ internal static class StoryRoute
         Assert.Equal(StoryEvent.TextIds("s8a", 2, 16), player.ReadLines(15, 20));
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
         player.CloseBattleResult();
-        player.WaitUntil("8b's stand-in has handed back", () => game.LogCount(StoneSceneMissing) == 1 && !player.InStoryMode && player.JoystickOn, 10);
+        Assert.Equal("s8b_001", player.WaitForLine(15).messageContent);
         Assert.True(MourngladeInstance.EventTree.HasComplete("8a3"));
+        player.SkipDialogue();
+        player.WaitUntil("the stone scene is over", () => MourngladeInstance.EventTree.HasComplete("8b") && !player.InStoryMode && player.JoystickOn, 15);
         PhicusAndEkaterinaWithRobby(player);
-        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+        TheStoneIsKept();
     }
 
-    /// <summary>What event 8B logs when it starts while its scene is still to come.</summary>
-    public const string StoneSceneMissing = "[Event_8B] The stone scene is not there yet";
+    /// <summary>What 8B gives, played or skipped: the scythe's skill, the shard, and quest 801 in place of 705.</summary>
+    public static void TheStoneIsKept()
+    {
+        Assert.Equal(1, Character_Phicus.GetInstance()!.playerSkill![ScytheSkill].GetCurrentSkillLevel());
+        Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Event_8B_StoryLine.ShardItem));
+        Assert.False(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_801_8B).FullName!));
+    }
+
+    // The scythe's place in the hero's skill list.
+    private const int ScytheSkill = 1;
 
     /// <summary>Phicus, Eiji, Sophia and Ekaterina in the party with the robot about, and the three following as the leader walks.</summary>
     public static void TheFourFollowWithRobby(Player player, string walkTowards)
