@@ -75,24 +75,8 @@ public class Event_10B1_StoryLine : StoryEvent, IStagedStory<Event_10B1_StoryLin
 
     protected override async Task Stage()
     {
-        Game.FLAG_AutoSceneFadeIn = false;
-        CompanionsJoin();
-        await Wait(0.1f);
-        Following(false, Eiji, Sophia, Ekaterina);
-        await Wait(0.1f);
-        PartyOn(phicusEndpoint, eijiEndpoint, sophiaEndpoint, ekaEndpoint);
-        await Wait(0.8f);
-        Fade(ToClear, KeepSpeed);
-        await Wait(1f);
-        Play(sfxCameraStart);
-        PanCameraTo(cameraEndpoint);
-        await Wait(1f);
-        Audio.PlaySound(BattleSong);
-        await Wait(2f);
-        Play(sfxCameraSwitch);
-        Camera.FindAndTargetPlayer();
-        await Wait(2f);
-        Camera.ResetMoveSpeed();
+        await ArriveAndLookAhead(cameraEndpoint, BattleSong, sfxCameraStart, sfxCameraSwitch,
+            phicusEndpoint, eijiEndpoint, sophiaEndpoint, ekaEndpoint);
         await Close(new Closing().Complete<Quest_1001_10A>().Start<Quest_1002_10B1>());
     }
 }

@@ -257,4 +257,32 @@ public static partial class StoryBeats
         if (thing.GetComponent<EffectPlayer>() is { } effect && (wasShown || !effect.Settings.PlayOnEnable))
             effect.Play();
     }
+
+    /// <summary>
+    /// A line-less arrival with a look at the fight ahead: the others join and stand with the
+    /// leader on their points as the screen clears, the camera glides to <paramref name="look"/>
+    /// while <paramref name="battleSong"/> starts, and comes back to the leader.
+    /// </summary>
+    public static async Task ArriveAndLookAhead(Transform? look, string battleSong, AudioSource? cameraStart, AudioSource? cameraSwitch,
+        Transform? phicusAt, Transform? eijiAt, Transform? sophiaAt, Transform? ekaterinaAt)
+    {
+        Game.FLAG_AutoSceneFadeIn = false;
+        CompanionsJoin();
+        await Wait(0.1f);
+        Following(false, Eiji, Sophia, Ekaterina);
+        await Wait(0.1f);
+        PartyOn(phicusAt, eijiAt, sophiaAt, ekaterinaAt);
+        await Wait(0.8f);
+        Fade(ToClear, KeepSpeed);
+        await Wait(1f);
+        Play(cameraStart);
+        PanCameraTo(look);
+        await Wait(1f);
+        Audio.PlaySound(battleSong);
+        await Wait(2f);
+        Play(cameraSwitch);
+        Camera.FindAndTargetPlayer();
+        await Wait(2f);
+        Camera.ResetMoveSpeed();
+    }
 }
