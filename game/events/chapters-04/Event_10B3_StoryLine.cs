@@ -113,8 +113,8 @@ public class Event_10B3_StoryLine : StoryEvent, IStagedStory<Event_10B3_StoryLin
         script.soldier02 = Soldier(stage, CharacterNames.SoldierE, soldierEStands);
         script.soldier03 = Soldier(stage, CharacterNames.SoldierF, soldierFStands);
         script.monsterBattleRing = place.Shared(AR_01_Layout.MonsterRingName);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(26.5f, 0, 18.3f)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(30.3f, 0, 18.3f)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(26.5f, 0, 16.8f)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", new Vector3(30.3f, 0, 16.5f)).Transform;
         script.edwardOrgEndpoint = stage.Marker("EdwardOrgEndpoint", AR_01_Layout.EldersDoor + new Vector3(0.5f, 0, -0.6f)).Transform;
         script.martaOrgEndpoint = stage.Marker("MartaOrgEndpoint", AR_01_Layout.EldersDoor + new Vector3(0.5f, 0, 0.6f)).Transform;
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =

@@ -71,7 +71,7 @@ public class Event_10C_StoryLine : StoryEvent, IStagedStory<Event_10C_StoryLine>
         script.cameraEndpoint = stage.Marker("CameraEndpoint", new Vector3(14, 0, 2.5f)).Transform;
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
             stage.PartyMarkers("Endpoint", FacingTheHall, new Vector3(13.8f, 0, 1.3f), new Vector3(12.6f, 0, 1.3f), new Vector3(15, 0, 0.8f), new Vector3(11.4f, 0, 0.8f));
-        script.chrisEndpoint = stage.Marker("ChrisEndpoint", new Vector3(13.2f, 0, 2.9f)).Transform;
+        script.chrisEndpoint = stage.Marker("ChrisEndpoint", new Vector3(12.9f, 0, 2.6f)).Transform;
         script.soldierMidpoint = stage.Marker("SoldierMidpoint", AR_01_Layout.HallGuardPost).Transform;
         script.soldierEndpoint = stage.Marker("SoldierEndpoint", new Vector3(18, 0, 1.8f)).Transform;
         script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", new Vector3(14.5f, 0, 0), FacingTheChurch);

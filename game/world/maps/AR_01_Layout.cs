@@ -68,7 +68,7 @@ public sealed class AR_01_Layout() : MapLayout(nameof(AR_01), typeof(AR_01))
     [
         ("Hut_North_West", new(-4, 0, 7), 180), ("Hut_North", new(5, 0, 7), 180),
         ("Hut_South_West", new(-11, 0, -7), 0), ("Hut_South", new(-3, 0, -8), 0), ("Hut_South_East", new(18, 0, -7), 0),
-        ("Hut_Yard", new(26, 0, 10.5f), 0),
+        ("Hut_Yard", new(27, 0, 8), 0),
     ];
 
     private static readonly (string Name, Vector3 Position)[] trees =
