@@ -35,6 +35,8 @@ public static class LookBook
         [CharacterNames.Teresa] = Person(new(0.35f, 0.2f, 0.45f), new(0.12f, 0.1f, 0.14f), new(0.28f, 0.16f, 0.36f), HairStyle.Long, skirt: true),
         [CharacterNames.RobbyMarbleck] = Person(new(0.9f, 0.6f, 0.2f), new(0.7f, 0.25f, 0.12f), new(0.3f, 0.25f, 0.2f), HairStyle.Short),
         [CharacterNames.Robby] = new(Build.Robot, new(0.6f, 0.75f, 0.8f), new(0.18f, 0.22f, 0.28f), new(0.35f, 0.9f, 1f), new(0.42f, 0.5f, 0.55f)),
+        [CharacterNames.Edward] = Person(new(0.75f, 0.6f, 0.35f), new(0.45f, 0.4f, 0.36f), new(0.3f, 0.25f, 0.2f), HairStyle.Short),
+        [CharacterNames.Chris] = Person(new(0.35f, 0.5f, 0.8f), new(0.35f, 0.22f, 0.12f), new(0.22f, 0.26f, 0.35f), HairStyle.Spiky),
         [CharacterNames.Marta] = Person(new(0.55f, 0.1f, 0.2f), new(0.6f, 0.1f, 0.15f), new(0.3f, 0.08f, 0.12f), HairStyle.Long, skirt: true),
         [CharacterNames.Pope] = Person(new(0.92f, 0.88f, 0.7f), new(0.8f, 0.8f, 0.8f), new(0.92f, 0.88f, 0.7f), HairStyle.Hood, skirt: true),
         [CharacterNames.King] = Person(new(0.7f, 0.15f, 0.2f), new(0.75f, 0.75f, 0.72f), new(0.35f, 0.2f, 0.15f), HairStyle.Short),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mg.Engine.Tweens;
+using static Mournglade.SceneParts;
 
 namespace Mournglade;
 
@@ -12,6 +13,13 @@ namespace Mournglade;
 /// </summary>
 public static partial class StoryBeats
 {
+    /// <summary>
+    /// The character <typeparamref name="T"/> that a scene double or actor of the event plays: its
+    /// own, not the class's last loaded one, since a scene may hold more than one of a kind.
+    /// </summary>
+    public static T CharacterOf<T>(GameObject? figure) where T : GenericPlayer =>
+        Required(Live(figure).GetComponent<T>(), $"{typeof(T).Name} on {figure!.Name}");
+
     public static void Walking(bool on, params Animator?[] animators) => Pose(AnimatorParams.IsWalking, on, animators);
 
     public static void Running(bool on, params Animator?[] animators) => Pose(AnimatorParams.IsRunning, on, animators);

@@ -51,6 +51,11 @@ public static partial class StoryBeats
 
     public static Character_Ekaterina Ekaterina => Required(Character_Ekaterina.GetInstance(), CharacterNames.Ekaterina);
 
+    /// <summary>The guest soldiers while they are in the party.</summary>
+    public static Character_SoldierA SoldierA => Required(Character_SoldierA.GetInstance(), CharacterNames.SoldierA);
+
+    public static Character_SoldierB SoldierB => Required(Character_SoldierB.GetInstance(), CharacterNames.SoldierB);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");

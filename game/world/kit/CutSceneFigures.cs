@@ -8,7 +8,7 @@ namespace Mournglade;
 
 /// <summary>
 /// The pieces a cut-scene is staged with: named capsule figures with a state machine of
-/// <see cref="CutSceneAnimators"/>, props in their hands, and markers, which are bare objects
+/// <see cref="CutSceneAnimators"/> or the story actors of their templates, props in their hands, and markers, which are bare objects
 /// used only for where they stand.
 /// </summary>
 public static class CutSceneFigures
@@ -31,6 +31,18 @@ public static class CutSceneFigures
             (ShapeKind.Capsule, new Vector3(width, height, width), new Vector3(0, height / 2, 0), colour, name);
         figure.AddComponent<Animator>().SetController(controller);
         return figure;
+    }
+
+    /// <summary>
+    /// A story actor of its template (<see cref="StoryActorTemplates"/>), with its character and
+    /// state machine, standing at <paramref name="position"/> and facing <paramref name="yaw"/> degrees.
+    /// </summary>
+    public static GameObject Actor(World world, string name, Vector3 position, float yaw, Transform? parent = null)
+    {
+        var actor = world.Instantiate(StoryActorTemplates.PathOf(name), parent, position)
+            ?? throw new InvalidOperationException($"There is no story actor {name}.");
+        actor.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        return actor;
     }
 
     /// <summary>The figure shows <paramref name="label"/> over its head rather than its object name.</summary>

@@ -35,6 +35,9 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>
         CutSceneFigures.Figure(Script.World, name, controller, colour, position, yaw, under ?? place, height);
 
+    /// <summary>A story actor of its template, with its character and state machine (<see cref="CutSceneFigures.Actor"/>).</summary>
+    public GameObject Actor(string name, Vector3 position, float yaw) => CutSceneFigures.Actor(Script.World, name, position, yaw, place);
+
     /// <summary>A sound source of the scene, playing the registered clip at <paramref name="clipPath"/>.</summary>
     public AudioSource Sound(string name, string clipPath, bool loop = false) => SoundPlacement.Place(Script.World, name, place, clipPath, loop);
 
