@@ -79,14 +79,15 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
 
     // The ruins: north of the town broken walls and pillars, open in the middle; south-east the
     // sunken part, walled on the north, east and south, its opening to the west between two pillars.
+    // Its south side is worn low, so that the camera, south of the party, sees over it.
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] ruins =
     [
         ("Ruins_Wall_West", new(-6, 0, 15), new(0.8f, 2.2f, 6)), ("Ruins_Wall_East", new(6, 0, 15), new(0.8f, 1.4f, 6)),
         ("Ruins_Wall_North", new(0, 0, 18), new(12, 2.6f, 0.8f)),
         ("Ruins_Pillar_1", new(-3, 0, 12.5f), new(0.8f, 3, 0.8f)), ("Ruins_Pillar_2", new(3, 0, 12.5f), new(0.8f, 1.8f, 0.8f)),
-        ("SunkenRuins_Wall_North", new(15.8f, 0, -9.9f), new(6.6f, 1.6f, 0.8f)), ("SunkenRuins_Wall_South", new(15.8f, 0, -15.9f), new(6.6f, 1.2f, 0.8f)),
+        ("SunkenRuins_Wall_North", new(15.8f, 0, -9.9f), new(6.6f, 1.6f, 0.8f)), ("SunkenRuins_Wall_South", new(15.8f, 0, -15.9f), new(6.6f, 0.7f, 0.8f)),
         ("SunkenRuins_Wall_East", new(19.4f, 0, -12.9f), new(0.8f, 2.2f, 6.8f)),
-        ("SunkenRuins_Pillar_North", NorthPillarAt, new(0.9f, 2.6f, 0.9f)), ("SunkenRuins_Pillar_South", SouthPillarAt, new(0.9f, 2f, 0.9f)),
+        ("SunkenRuins_Pillar_North", NorthPillarAt, new(0.9f, 2.6f, 0.9f)), ("SunkenRuins_Pillar_South", SouthPillarAt, new(0.9f, 1.1f, 0.9f)),
     ];
 
     protected override void Furnish(World world)
