@@ -17,8 +17,9 @@ public class NPCQuest9B : TapInRange
 
     private const float TurnSeconds = 0.2f;
 
-    private static readonly Vector3 secondPlace = new(8, 0, -11.6f);
-    private static readonly Vector3 secondFacing = new(0, -90, 0);
+    /// <summary>Where she waits by the ruins after "13a1", facing the way the party comes.</summary>
+    public static readonly Vector3 SecondPlace = new(8, 0, -11.6f);
+    public static readonly Vector3 SecondFacing = new(0, -90, 0);
 
     /// <summary>Shown once the quest can be handed in.</summary>
     public GameObject? eventRing;
@@ -42,7 +43,7 @@ public class NPCQuest9B : TapInRange
         bool moved = ShouldChangePosition();
         GameLog.Log($"[NPC] Nenn at her second place: {moved}.");
         if (moved)
-            (parent.Transform.Position, parent.Transform.EulerAngles) = (secondPlace, secondFacing);
+            (parent.Transform.Position, parent.Transform.EulerAngles) = (SecondPlace, SecondFacing);
     }
 
     public override void OnTriggerNPCByUser(GameObject triggeredPerson) => _ = GameLog.Failures(Talk(triggeredPerson));

@@ -4,7 +4,7 @@ namespace Mournglade;
 /// What an event's closing step does besides finishing its code. The step always runs in this
 /// order, whatever order the parts are given in:
 /// 1. <see cref="Restore(Func{Task})"/>: the scene put back (fades, escape points, doubles, the camera), awaited;
-/// 2. the quest that ends is completed (not awaited), then the quest that begins is started, awaited, and announced when it did start;
+/// 2. the quest that ends is completed (not awaited unless asked), then the quest that begins is started, awaited, and announced when it did start;
 /// 3. <see cref="Leave"/>: what the event leaves in the world (flags, doubles swapped, the robot sent back);
 /// 4. the event code is finished in the event tree, logged;
 /// 5. the dialogue's end: story mode stops;
@@ -16,6 +16,9 @@ public sealed class Closing
     internal Func<Task>? Restoration { get; private set; }
 
     internal string? EndingQuest { get; private set; }
+
+    /// <summary>The quest that ends is completed before the next one starts, awaited.</summary>
+    internal bool AwaitsEndingQuest { get; private set; }
 
     internal string? NextQuest { get; private set; }
 
@@ -35,9 +38,11 @@ public sealed class Closing
         return Task.CompletedTask;
     });
 
-    public Closing Complete<TQuest>() where TQuest : GenericQuest
+    /// <summary>The quest that ends; with <paramref name="awaited"/> the next one starts only once it is completed.</summary>
+    public Closing Complete<TQuest>(bool awaited = false) where TQuest : GenericQuest
     {
         EndingQuest = typeof(TQuest).FullName;
+        AwaitsEndingQuest = awaited;
         return this;
     }
 

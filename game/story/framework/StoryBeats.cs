@@ -63,6 +63,9 @@ public static partial class StoryBeats
     /// <summary>The uncle of the scene, a story actor.</summary>
     public static Character_Uncle Uncle => Required(Character_Uncle.GetInstance(), CharacterNames.Uncle);
 
+    /// <summary>Nenn of the scene, a story actor.</summary>
+    public static Character_Nenn Nenn => Required(Character_Nenn.GetInstance(), CharacterNames.Nenn);
+
     /// <summary>Who leads the party: Eiji while he holds the lead, the hero's second form once he has changed, Phicus otherwise.</summary>
     public static GenericPlayer Leader => IfHere(Character_Eiji.GetInstance()) is { } eiji && eiji.CompareTag(Tags.Player) ? eiji
         : IfHere(Character_PhicusSera.GetInstance()) is { } sera && sera.CompareTag(Tags.Player) ? sera
@@ -178,10 +181,15 @@ public static partial class StoryBeats
         PartyOn((Phicus, phicus), (Eiji, eiji), (Sophia, sophia), (Ekaterina, ekaterina));
 
     /// <summary>Each member starts walking to its marker; nobody waits for them to arrive.</summary>
-    public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks)
+    public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(false, walks);
+
+    /// <summary>As <see cref="StartWalks(ValueTuple{GenericPlayer, Transform}[])"/>, with the sound of their steps.</summary>
+    public static void StartWalksWithFootsteps(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(true, walks);
+
+    private static void StartWalks(bool footsteps, (GenericPlayer Member, Transform? Marker)[] walks)
     {
         foreach (var (member, marker) in walks)
-            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, false));
+            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, footsteps));
     }
 
     /// <summary>

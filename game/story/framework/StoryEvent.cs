@@ -31,6 +31,9 @@ public abstract class StoryEvent : StorylineBehavior
 
     private StoryLines? shownLines;
 
+    // The play was declined at a confirm gate of its staging: it shows no lines.
+    private bool declined;
+
     /// <summary>The code of the running play; the closing step finishes this code.</summary>
     public string EventCode { get; private set; } = "";
 
@@ -117,6 +120,26 @@ public abstract class StoryEvent : StorylineBehavior
     /// <summary>Runs a sequence of this event; what it throws calls the event off.</summary>
     internal void Run(Func<Task> sequence) => _ = StorySequence.Guard(sequence, $"[StoryEvent] Event {EventCode} failed and was called off", CallOff);
 
+    /// <summary>
+    /// The confirm gate as a step of the staging, before the event proper: the pop-up asks
+    /// <paramref name="question"/> under <paramref name="title"/>, in story mode (turned on again
+    /// when a skip of a line before it ended it). Yes is true, and the staging goes on in story
+    /// mode. No is false: the dialogue ends, the event goes back to its trigger, which asks again
+    /// on the next entry, and the event shows no lines; the staging ends there.
+    /// </summary>
+    protected async Task<bool> ConfirmFirst(string title, string question)
+    {
+        // A skip lets the staging go on before it has ended story mode: the test comes after it.
+        await Task.Yield();
+        if (!Conversation.InStoryMode)
+            Conversation.StoryModeOn();
+        if (await GamePopup.ShowGamePopupConfirm(title, question, "", false) is true)
+            return true;
+        declined = true;
+        Decline();
+        return false;
+    }
+
     /// <summary>The closing step of an event without lines, in the order <see cref="Closing"/> fixes.</summary>
     internal Task Close(Closing closing) => Close(closing, null);
 
@@ -128,7 +151,11 @@ public abstract class StoryEvent : StorylineBehavior
         if (keep is not null)
             await keep();
         if (closing.EndingQuest is { } ending)
-            _ = GameLog.Failures(QuestManager.CompleteQuest(ending));
+        {
+            var completing = GameLog.Failures(QuestManager.CompleteQuest(ending));
+            if (closing.AwaitsEndingQuest)
+                await completing;
+        }
         if (closing.NextQuest is { } next && await QuestManager.StartQuest(next))
             _ = GameNotification.ShowGameNotification(NewQuestTitle, QuestNamePrefix + QuestManager.InstantiateQuestObject(next).GetQuestID().ToString(CultureInfo.InvariantCulture));
         closing.LeftBehind?.Invoke();
@@ -157,8 +184,10 @@ public abstract class StoryEvent : StorylineBehavior
 
     private async Task BeforeStart()
     {
-        shownLines = null;
+        (shownLines, declined) = (null, false);
         await Stage();
+        if (declined)
+            return;
         shownLines = Lines();
         if (shownLines is not null)
         {
