@@ -32,6 +32,7 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         (nameof(Map_049), new(-15, 0, 0), 90),
         (nameof(Map_048), new(0, 0, -15), 0),
         (PlayerGroup.PortalSpawnKey, new(9, 0, -2), -90),
+        (SceneNames.MA01B101, new(0, 0, 10), 180),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
