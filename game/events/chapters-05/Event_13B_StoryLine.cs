@@ -6,8 +6,8 @@ namespace Mournglade;
 
 /// <summary>
 /// The entrance hall of the dungeon, on "MA_01_B1_01": the four come up the passage from the
-/// stairs and find Nenn waiting in the hall; Ekaterina reads the prayers carved into its wall,
-/// a sound from far below startles Sophia, and Nenn sends them on. The closing step leaves the
+/// stairs and find Nenn waiting in the hall; Ekaterina reads the prayers carved into a standing
+/// stone, a sound from far below startles Sophia, and Nenn sends them on. The closing step leaves the
 /// screen black, finishes the event, saves and loads the second floor, "MA_01_B1_02".
 /// </summary>
 public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
@@ -31,7 +31,7 @@ public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
     public Transform? ekaEndpoint;
     public Transform? phicusEndpoint;
 
-    /// <summary>By the prayers on the wall, where Ekaterina walks on line 2.</summary>
+    /// <summary>Before the stone of prayers, where Ekaterina walks on line 2.</summary>
     public Transform? ekaEndpoint02;
 
     private const float ShockSeconds = 0.5f;
@@ -40,7 +40,7 @@ public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
 
     /// <summary>
     /// The pad across the passage's end; the four in the passage before the fade, at the hall's
-    /// mouth after it; Nenn further in, facing them; the prayers of the map's south wall.
+    /// mouth after it; Nenn further in, facing them; the map's stone of prayers.
     /// </summary>
     public static void Place(StoryPlace<Event_13B_StoryLine> place)
     {
@@ -48,14 +48,14 @@ public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
         stage.WalkIn("13b", new Vector3(6, 2, 2));
         var script = stage.Script;
         var at = place.Position;
-        script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(1.5f, 0, 7))!;
+        script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(1, 0, 7.5f))!;
         script.nenn.Transform.EulerAngles = new Vector3(0, 180, 0);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 4.5f)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 2.5f)).Transform;
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 0, at + new Vector3(0, 0, -1.5f), at + new Vector3(-1, 0, -2.7f), at + new Vector3(1, 0, -2.7f), at + new Vector3(0, 0, -3.9f));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
             stage.PartyMarkers("Endpoint", 0, at + new Vector3(0, 0, 3.5f), at + new Vector3(-1.2f, 0, 2.5f), at + new Vector3(1.2f, 0, 2.5f), at + new Vector3(0, 0, 1.5f));
-        script.ekaEndpoint02 = stage.Marker("EkaEndpoint02", MA_01_B1_01_Layout.Prayers + new Vector3(0, 0, 1.3f)).Transform;
+        script.ekaEndpoint02 = stage.Marker("EkaEndpoint02", MA_01_B1_01_Layout.Prayers + new Vector3(0, 0, -1.1f)).Transform;
     }
 
     public override void OnLoad(int index) => Show(nenn, false);

@@ -7,7 +7,7 @@ namespace Mournglade;
 /// <summary>
 /// "MA_01_B1_01", the first floor of the dungeon under the desert ruins: the stairs from the
 /// ruins ("MA_01") come down at the south into a passage that opens on the entrance hall of the
-/// old temple, with prayers carved into its south wall. Crossing the passage's end starts event
+/// old temple, where a standing stone carries old prayers. Crossing the passage's end starts event
 /// 13B, where Nenn waits in the hall. A corridor runs east from the hall to the stairs down to
 /// the second floor ("MA_01_B1_02"), which 13B itself takes the party to; the stairs open to
 /// walkers once it has.
@@ -19,8 +19,8 @@ public sealed class MA_01_B1_01_Layout() : MapLayout(SceneNames.MA01B101, typeof
     /// <summary>Where the passage from the stairs opens on the hall: 13B's pad.</summary>
     public static readonly Vector3 HallPad = new(0, 0, -8);
 
-    /// <summary>The prayers on the hall's south wall, where Ekaterina stops to read.</summary>
-    public static readonly Vector3 Prayers = new(-5.5f, 0, -5.95f);
+    /// <summary>The standing stone with prayers carved into it, in the hall, where Ekaterina stops to read.</summary>
+    public static readonly Vector3 Prayers = new(3.5f, 0, -2.5f);
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
@@ -46,6 +46,12 @@ public sealed class MA_01_B1_01_Layout() : MapLayout(SceneNames.MA01B101, typeof
         ("Pillar_West", new(-5, 0, 4)), ("Pillar_East", new(5, 0, 4)),
     ];
 
+    private static readonly (string Name, Vector3 Foot)[] braziers =
+    [
+        ("Brazier_North_West", new(-8.2f, 0, 7.2f)), ("Brazier_North_East", new(8.2f, 0, 7.2f)),
+        ("Brazier_South_East", new(8.2f, 0, -5.2f)),
+    ];
+
     protected override void Furnish(World world)
     {
         DungeonKit.PaintFloor(world);
@@ -53,7 +59,8 @@ public sealed class MA_01_B1_01_Layout() : MapLayout(SceneNames.MA01B101, typeof
         MapKit.Path(world, "Path_Corridor", new Vector3(0, 0, 4.5f), new Vector3(19, 0, 4.5f), 3);
         DungeonKit.Walls(world, walls);
         DungeonKit.Pillars(world, pillars);
-        DungeonKit.Carving(world, "Prayers", Prayers, 3, 1.4f, 0);
+        DungeonKit.Stele(world, "Prayers", Prayers, 0);
+        DungeonKit.Braziers(world, braziers);
         DungeonKit.Stairway(world, "Stairs_Up", new Vector3(0, 0, -18.5f), new Vector2(4, 2));
         DungeonKit.Stairway(world, "Stairs_Down", new Vector3(18.5f, 0, 4.5f), new Vector2(2, 4));
         Entrances.PlaceAll(world, entrances);

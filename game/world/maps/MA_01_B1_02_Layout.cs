@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mg.Engine;
 using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
 using Scene;
 
 namespace Mournglade;
@@ -63,10 +64,31 @@ public sealed class MA_01_B1_02_Layout() : MapLayout(SceneNames.MA01B102, typeof
         ("Rock_East", new(19.5f, 0, 9), new(1, 2.6f, 14)),
     ];
 
+    // Along the north wall only, so that the camera, looking from the south, keeps the party in sight.
     private static readonly (string Name, Vector3 Position)[] pillars =
     [
-        ("Pillar_1", new(0, 0, 6.5f)), ("Pillar_2", new(0, 0, 11.5f)), ("Pillar_3", new(4, 0, 6.5f)),
-        ("Pillar_4", new(4, 0, 11.5f)), ("Pillar_5", new(8, 0, 6.5f)), ("Pillar_6", new(8, 0, 11.5f)),
+        ("Pillar_1", new(0, 0, 11.5f)), ("Pillar_2", new(4, 0, 11.5f)), ("Pillar_3", new(8, 0, 11.5f)),
+    ];
+
+    private static readonly (string Name, Vector3 Foot)[] braziers =
+    [
+        ("Brazier_Hall_West", new(-16.8f, 0, 14.2f)), ("Brazier_Hall_Middle", new(-9.1f, 0, 14.2f)),
+        ("Brazier_Door_South", new(18.3f, 0, 6.2f)), ("Brazier_Door_North", new(18.3f, 0, 11.8f)),
+    ];
+
+    private static readonly Color stoneLight = new(0.6f, 0.85f, 1f);
+    private static readonly Color paintedFigure = new(0.3f, 0.24f, 0.2f);
+
+    // What the pictures show, painted over their panels: people kneeling about the shining stone,
+    // then the masked raiders at the temple's doors.
+    private static readonly (string Name, ShapeKind Kind, Vector3 Centre, Vector3 Size, Color Colour)[] pictureDetails =
+    [
+        ("Painted_Stone", ShapeKind.Sphere, new(-12, 1.2f, 14.8f), new(0.6f, 0.6f, 0.2f), stoneLight),
+        ("Painted_Kneeling_1", ShapeKind.Box, new(-13.4f, 0.75f, 14.82f), new(0.35f, 0.5f, 0.05f), paintedFigure),
+        ("Painted_Kneeling_2", ShapeKind.Box, new(-10.6f, 0.75f, 14.82f), new(0.35f, 0.5f, 0.05f), paintedFigure),
+        ("Painted_Raider_1", ShapeKind.Box, new(-7.6f, 1.05f, 14.82f), new(0.35f, 0.8f, 0.05f), paintedFigure),
+        ("Painted_Raider_2", ShapeKind.Box, new(-6.5f, 1.05f, 14.82f), new(0.35f, 0.8f, 0.05f), paintedFigure),
+        ("Painted_Raider_3", ShapeKind.Box, new(-5.4f, 1.05f, 14.82f), new(0.35f, 0.8f, 0.05f), paintedFigure),
     ];
 
     protected override void Furnish(World world)
@@ -79,7 +101,10 @@ public sealed class MA_01_B1_02_Layout() : MapLayout(SceneNames.MA01B102, typeof
         // The temple's story on the painted hall's north wall: the stone kept, and the raiders.
         DungeonKit.Carving(world, "Picture_TheStone", new Vector3(-12, 0, 14.9f), 4, 1.6f, 180);
         DungeonKit.Carving(world, "Picture_TheRaiders", new Vector3(-6.5f, 0, 14.9f), 3.5f, 1.6f, 180);
+        foreach (var (name, kind, centre, size, colour) in pictureDetails)
+            MapKit.Shape(world, name, null, kind, centre, size, colour);
         DungeonKit.Carving(world, "SealedDoor", SealedDoor, 4, 2.2f, -90);
+        DungeonKit.Braziers(world, braziers);
         DungeonKit.Stairway(world, "Stairs_Up", new Vector3(-15.5f, 0, -18.5f), new Vector2(4, 2));
         DungeonKit.Stairway(world, "Stairs_Down", stairsDown, new Vector2(2, 4));
         Entrances.PlaceAll(world, entrances);
