@@ -52,7 +52,7 @@ public class Event_13C2_StoryLine : StoryEvent, IStagedStory<Event_13C2_StoryLin
         script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(5.5f, 0, 4.5f))!;
         script.cameraEndpoint = stage.Marker("CameraEndpoint", MA_01_B1_02_Layout.PaintedHall).Transform;
         script.nennMidpoint = stage.Marker("NennMidpoint", at + new Vector3(5.5f, 0, 4.5f), -30);
-        script.nennEndpoint = stage.Marker("NennEndpoint", at + new Vector3(5, 0, 9.5f)).Transform;
+        script.nennEndpoint = stage.Marker("NennEndpoint", at + new Vector3(6.5f, 0, 9.5f)).Transform;
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 20, at + new Vector3(0.5f, 0, 2.5f), at + new Vector3(-0.7f, 0, 1.5f), at + new Vector3(1.7f, 0, 1.5f), at + new Vector3(0.5f, 0, 0.5f));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
