@@ -114,7 +114,7 @@ public class Event_10A_StoryLine : StoryEvent, IStagedStory<Event_10A_StoryLine>
         Play(sfxStart);
         await Wait(0.6f);
         Fade(ToClear, KeepSpeed);
-        WalkWithSteps((Eiji, eijiEndpoint), (Sophia, sophiaEndpoint), (Ekaterina, ekaEndpoint), (Phicus, phicusEndpoint));
+        StartWalksWithFootsteps((Eiji, eijiEndpoint), (Sophia, sophiaEndpoint), (Ekaterina, ekaEndpoint), (Phicus, phicusEndpoint));
         await Wait(2f);
     }
 
@@ -154,15 +154,9 @@ public class Event_10A_StoryLine : StoryEvent, IStagedStory<Event_10A_StoryLine>
         await Wait(1f);
         var (phicus, eiji, sophia, ekaterina) = (Phicus, Eiji, Sophia, Ekaterina);
         await TurnOnTheSpot([new Turn(eiji, eijiEndpoint02), new Turn(sophia, sophiaEndpoint02), new Turn(ekaterina, ekaEndpoint02), new Turn(phicus, phicusEndpoint02)], [], pause: 0.5f);
-        WalkWithSteps((eiji, eijiEndpoint02), (sophia, sophiaEndpoint02), (ekaterina, ekaEndpoint02), (phicus, phicusEndpoint02));
+        StartWalksWithFootsteps((eiji, eijiEndpoint02), (sophia, sophiaEndpoint02), (ekaterina, ekaEndpoint02), (phicus, phicusEndpoint02));
         await KeepNow();
         await Wait(2f);
         await TurnOnTheSpot([new Turn(phicus, eiji.Transform), new Turn(sophia, ekaterina.Transform), new Turn(ekaterina, sophia.Transform)], []);
-    }
-
-    private static void WalkWithSteps(params (GenericPlayer Member, Transform? Marker)[] walks)
-    {
-        foreach (var (member, marker) in walks)
-            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, true));
     }
 }

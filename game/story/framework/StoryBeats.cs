@@ -180,6 +180,32 @@ public static partial class StoryBeats
     public static void PartyOn(Transform? phicus, Transform? eiji, Transform? sophia, Transform? ekaterina) =>
         PartyOn((Phicus, phicus), (Eiji, eiji), (Sophia, sophia), (Ekaterina, ekaterina));
 
+    /// <summary>
+    /// The party walks into view: behind a black screen <paramref name="shown"/> appears, the
+    /// three join and stand still, the four stand on <paramref name="from"/> (each keeping its
+    /// facing) with the camera put on <paramref name="camera"/>; then the screen clears as they
+    /// walk, their steps heard, to <paramref name="to"/>, and two seconds later the scene goes on.
+    /// </summary>
+    public static async Task WalkInFromTheDark(GameObject? shown, Transform? camera,
+        (Transform? Phicus, Transform? Eiji, Transform? Sophia, Transform? Ekaterina) from,
+        (Transform? Phicus, Transform? Eiji, Transform? Sophia, Transform? Ekaterina) to)
+    {
+        Fade(ToBlack, KeepSpeed);
+        await Wait(1f);
+        Show(shown, true);
+        CompanionsJoin();
+        await Wait(0.1f);
+        var (phicus, eiji, sophia, ekaterina) = (Phicus, Eiji, Sophia, Ekaterina);
+        Following(false, eiji, sophia, ekaterina);
+        await Wait(0.1f);
+        PartyAt((eiji, from.Eiji), (sophia, from.Sophia), (ekaterina, from.Ekaterina), (phicus, from.Phicus));
+        CutCameraTo(camera);
+        await Wait(0.8f);
+        Fade(ToClear, KeepSpeed);
+        StartWalksWithFootsteps((phicus, to.Phicus), (eiji, to.Eiji), (sophia, to.Sophia), (ekaterina, to.Ekaterina));
+        await Wait(2f);
+    }
+
     /// <summary>Each member starts walking to its marker; nobody waits for them to arrive.</summary>
     public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(false, walks);
 

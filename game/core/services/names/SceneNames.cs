@@ -53,6 +53,11 @@ public static class SceneNames
     public const string Map044B01 = "Map_044_B01";
     public const string Map044B02 = "Map_044_B02";
 
+    /// <summary>The two floors of the dungeon under the desert ruins, and the first of the floors below them.</summary>
+    public const string MA01B101 = "MA_01_B1_01";
+    public const string MA01B102 = "MA_01_B1_02";
+    public const string MA01B201 = "MA_01_B2_01";
+
     /// <summary>The border fort.</summary>
     public const string BO01 = "BO_01";
 }
