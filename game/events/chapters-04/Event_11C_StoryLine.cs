@@ -86,10 +86,10 @@ public class Event_11C_StoryLine : StoryEvent, IStagedStory<Event_11C_StoryLine>
     // Where each zombie comes in at the door and where it stops, ZombieA to ZombieD.
     private static readonly (string Name, Vector3 Door, Vector3 Stop)[] zombies =
     [
-        (CharacterNames.ZombieA, new(-1.5f, 0, -12), new(-1.5f, 0, -6.5f)),
-        (CharacterNames.ZombieB, new(-0.5f, 0, -12.8f), new(-0.5f, 0, -5.8f)),
-        (CharacterNames.ZombieC, new(0.5f, 0, -12.8f), new(0.5f, 0, -5.8f)),
-        (CharacterNames.ZombieD, new(1.5f, 0, -12), new(1.5f, 0, -6.5f)),
+        (CharacterNames.ZombieA, new(-1.5f, 0, -12), new(-2.8f, 0, -6.5f)),
+        (CharacterNames.ZombieB, new(-0.5f, 0, -12.8f), new(-1, 0, -5.8f)),
+        (CharacterNames.ZombieC, new(0.5f, 0, -12.8f), new(1, 0, -5.8f)),
+        (CharacterNames.ZombieD, new(1.5f, 0, -12), new(2.8f, 0, -6.5f)),
     ];
 
     // The villagers at prayer between the pews, and crowded by the altar.
@@ -99,13 +99,14 @@ public class Event_11C_StoryLine : StoryEvent, IStagedStory<Event_11C_StoryLine>
     // The ring across the aisle, the zombies' side towards the door.
     private static readonly Vector3 ringCentre = new(0, 0, -3.5f);
 
-    // Four zombies: Eiji, Sophia and Ekaterina beat them in a few rounds.
+    // Four zombies where the walk-in ones stopped (the ring is turned, so its X runs the other
+    // way), far enough apart for their name plates: Eiji, Sophia and Ekaterina beat them in a few rounds.
     private static readonly EnemyPlacement[] ringZombies =
     [
-        new("Zombie", new(1.5f, 0, 1), Hp: 70, Str: 15, Def: 5, Dex: 8),
-        new("Zombie", new(0.5f, 0, 0.3f), Hp: 70, Str: 15, Def: 5, Dex: 8),
-        new("Zombie", new(-0.5f, 0, 0.3f), Hp: 70, Str: 15, Def: 5, Dex: 8),
-        new("Zombie", new(-1.5f, 0, 1), Hp: 70, Str: 15, Def: 5, Dex: 8),
+        new("Zombie", new(2.8f, 0, 1), Hp: 70, Str: 15, Def: 5, Dex: 8),
+        new("Zombie", new(1, 0, 0.3f), Hp: 70, Str: 15, Def: 5, Dex: 8),
+        new("Zombie", new(-1, 0, 0.3f), Hp: 70, Str: 15, Def: 5, Dex: 8),
+        new("Zombie", new(-2.8f, 0, 1), Hp: 70, Str: 15, Def: 5, Dex: 8),
     ];
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;

@@ -95,7 +95,7 @@ public class Event_11D_StoryLine : StoryEvent, IStagedStory<Event_11D_StoryLine>
 
     private static readonly Color martaColour = new(0.55f, 0.1f, 0.2f);
     private static readonly Color deadZombieColour = new(0.42f, 0.5f, 0.36f);
-    private static readonly Color fogColour = new(0.8f, 0.82f, 0.86f, 0.35f);
+    private static readonly Color fogColour = new(0.8f, 0.82f, 0.86f, 0.15f);
     private static readonly Color dustColour = new(0.7f, 0.65f, 0.55f, 0.7f);
 
     // The room runs north from its door; Chris and Edward stand at its far end, Eiji stops midway.
@@ -110,13 +110,13 @@ public class Event_11D_StoryLine : StoryEvent, IStagedStory<Event_11D_StoryLine>
     private static readonly Vector3 martaStands = new(-5, 0, 5.5f);
     private const float FacingTheDoor = 180;
 
-    // The zombies that broke in, lying where they fell; the fog in the middle; the dust in the corners.
+    // The zombies that broke in, lying where they fell; the fog low by the door, clear of where the scene plays; the dust in the corners.
     private static readonly Vector3[] deadZombies = [new(-5, 0, -3), new(-4, 0, 1.5f), new(4.5f, 0, -4), new(5.5f, 0, 0), new(-2.5f, 0, 6.5f), new(3, 0, 6.5f)];
-    private static readonly Vector3 fogAt = new(0, 0.6f, 1);
+    private static readonly Vector3 fogAt = new(-3.5f, 0.3f, -2);
     private static readonly Vector3[] dustAt = [new(-6, 2.5f, -6), new(6, 2.5f, -6), new(-6, 2.5f, 6), new(6, 2.5f, 6), new(0, 3, 6.5f)];
 
-    // Chris as a zombie: Eiji alone beats him in a few rounds.
-    private static readonly EnemyPlacement chrisInTheRing = new(CharacterNames.ChrisZombie, new(0, 0, -1.5f), Hp: 160, Str: 18, Def: 6, Dex: 9);
+    // Chris as a zombie, a little short of the ring's middle, clear of the altar: Eiji alone beats him in a few rounds.
+    private static readonly EnemyPlacement chrisInTheRing = new(CharacterNames.ChrisZombie, new(0, 0, -2.5f), Hp: 160, Str: 18, Def: 6, Dex: 9);
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
 
@@ -169,7 +169,7 @@ public class Event_11D_StoryLine : StoryEvent, IStagedStory<Event_11D_StoryLine>
     private static void PlaceTheAir(StagedEvent<Event_11D_StoryLine> stage, Event_11D_StoryLine script)
     {
         script.environmentEffectFog = Drifting(stage, "EnvironmentEffectFog", fogAt,
-            new EffectSettings { Looping = true, Duration = 1.2f, Count = 10, Lifetime = 2.4f, Speed = 0.6f, Size = 1.6f, Color = fogColour });
+            new EffectSettings { Looping = true, Duration = 1f, Count = 30, Lifetime = 2.5f, Speed = 1.2f, Size = 0.9f, Color = fogColour });
         var dust = dustAt.Select((at, index) => Drifting(stage, $"EnvironmentEffectDust{index + 1:00}", at,
             new EffectSettings { Looping = true, Duration = 0.8f, Count = 6, Lifetime = 2f, Speed = 0.3f, Size = 0.08f, Gravity = 0.2f, Color = dustColour })).ToArray();
         (script.environmentEffectDust01, script.environmentEffectDust02, script.environmentEffectDust03, script.environmentEffectDust04, script.environmentEffectDust05) =

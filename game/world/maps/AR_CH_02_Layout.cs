@@ -18,8 +18,8 @@ public sealed class AR_CH_02_Layout() : MapLayout(nameof(AR_CH_02), typeof(AR_CH
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
-        (PlayerGroup.AllSpawnKey, new(0, 0, -4.5f), 0),
-        (nameof(AR_CH_01), new(0, 0, -4.5f), 0),
+        (PlayerGroup.AllSpawnKey, new(0, 0, -3.8f), 0),
+        (nameof(AR_CH_01), new(0, 0, -3.8f), 0),
     ];
 
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] furniture =
