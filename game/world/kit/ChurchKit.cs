@@ -90,6 +90,6 @@ public static class ChurchKit
     public static void Door(World world, string name, Vector3 foot, Vector3 size) =>
         MapKit.Shape(world, name, null, ShapeKind.Box, foot + new Vector3(0, size.Y / 2, 0), size, Doorway);
 
-    private static GameObject Wall(World world, string name, Vector3 foot, Vector3 size) =>
+    private static void Wall(World world, string name, Vector3 foot, Vector3 size) =>
         MapKit.Shape(world, name, null, ShapeKind.Box, foot + new Vector3(0, size.Y / 2, 0), size, Stone);
 }

@@ -23,6 +23,7 @@ public sealed class AR_01_Layout() : MapLayout(nameof(AR_01), typeof(AR_01))
         (nameof(Map_054), new(-14, 0, 0), 90),
         (PlayerGroup.PortalSpawnKey, new(2, 0, -3), 0),
         (nameof(AR_CH_01), new(0.5f, 0, 11), 180),
+        (nameof(AR_CH_02), new(0.5f, 0, 11), 180),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] huts =
