@@ -102,12 +102,15 @@ public static class LookBook
         };
     }
 
-    /// <summary>Monsters, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "ZombieC", "Frogman_1", "SoldierA").</summary>
+    /// <summary>
+    /// Monsters, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "ZombieC",
+    /// "Frogman_1", "SoldierA"); someone turned zombie is told by how the name ends ("ChrisZombie").
+    /// </summary>
     private static FigureLook? ByName(string name, Color colour)
     {
         if (name.StartsWith("Monster", StringComparison.Ordinal))
             return Monster(colour);
-        if (name.StartsWith("Zombie", StringComparison.Ordinal))
+        if (name.StartsWith("Zombie", StringComparison.Ordinal) || name.EndsWith("Zombie", StringComparison.Ordinal))
             return Zombie(colour);
         if (name.StartsWith("Frogman", StringComparison.Ordinal))
             return Creature(colour, Build.Beast);
