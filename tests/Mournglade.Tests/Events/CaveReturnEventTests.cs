@@ -167,6 +167,26 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.True(PartyCheck.RobotThere());
     }
 
+    [Fact]
+    public void event_8d_opens_the_road_south_of_the_mountain_town_which_joins_the_forest_both_ways()
+    {
+        game.StoryStandsAfter("8b");
+        game.Host.Invoke(() => SaveBasedToggleManager.SetBoolean(Event_7A_StoryLine.StartedFlag, true));
+        game.LoadUntilReady(SceneNames.MT01);
+        player.ArriveIn(SceneNames.MT01);
+        player.WalkTo(MT_01_Layout.PortalToForest, until: () => player.InStoryMode);
+        Assert.Equal("hint_mt_01_south_closed", player.WaitForLine().messageContent);
+        player.TapDialogue();
+        game.Host.StepSeconds(1);
+        Assert.Equal(SceneNames.MT01, player.SceneName);
+
+        // Past the meeting and the talk in the clearing, the road is open down to the forest and back.
+        game.StoryStandsAfter("9a");
+        player.WalkTo("Well", within: 3f);
+        player.GoThrough(MT_01_Layout.PortalToForest, nameof(Scene.Map_049));
+        player.GoThrough("Portal_MT_01", SceneNames.MT01);
+    }
+
     private List<GameObject> ShownFigures(string label) => game.Host.Invoke(() =>
         game.World.Hierarchy.FindObjectsOfType<ShapeRenderer>().Where(shape => shape.Label == label).Select(shape => shape.GameObject).ToList());
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Manager;
 using Mournglade.Tests.Core;
 
@@ -13,6 +14,9 @@ namespace Mournglade.Tools.StorySeed;
 public static class Program
 {
     private const string DefaultLanguage = "en";
+
+    // Each follower a step west of the one before, as a party walking east stands.
+    private static readonly Vector3 followerSpacing = new(-0.9f, 0, 0);
 
     public static int Main(string[] args)
     {
@@ -52,8 +56,9 @@ public static class Program
         game.Host.Invoke(() =>
         {
             var spot = game.World.Hierarchy.Find(point.Near!)!.Transform.Position + point.Offset;
-            foreach (var member in TeamManager.GetPlayerTeam())
-                member.Transform.Position = spot;
+            var team = TeamManager.GetPlayerTeam();
+            for (int index = 0; index < team.Length; index++)
+                team[index].Transform.Position = spot + (index * followerSpacing);
             foreach (string item in point.Bag)
                 MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(item)!);
         });
