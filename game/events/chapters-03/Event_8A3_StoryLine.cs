@@ -55,15 +55,12 @@ public class Event_8A3_StoryLine : StoryEvent, IStagedStory<Event_8A3_StoryLine>
     private const float EventCameraFieldOfView = 40f;
 
     private static readonly Vector3 padSize = new(2, 2, 15);
-    private static readonly Color narcissusColour = new(0.55f, 0.35f, 0.7f);
 
     // The hall runs west to the stone: Phicus stops a few steps short of Narcissus, and the
     // frogmen take Narcissus's side of the ring.
-    private static readonly Vector3 narcissusStands = new(-10, 0, -2.5f);
     private static readonly Vector3 phicusStops = new(-6, 0, -2.5f);
     private static readonly Vector3 cameraLooksAt = new(-8, 0, -2);
     private static readonly Vector3 ringCentre = new(-8, 0, -2.5f);
-    private const float FacingEast = 90;
     private const float EnemiesWest = -90;
 
     // High in the hall's south-east corner, looking down at the ring.
@@ -90,12 +87,12 @@ public class Event_8A3_StoryLine : StoryEvent, IStagedStory<Event_8A3_StoryLine>
         var stage = place.Event();
         stage.WalkIn("8a3", padSize);
         var script = stage.Script;
-        script.narcissus = CutSceneFigures.Labelled(stage.Double(CharacterNames.Narcissus, CutSceneAnimators.Villager, narcissusColour, narcissusStands, FacingEast), CharacterNames.Narcissus);
+        script.narcissus = place.Shared(Map_044_B02_Layout.NarcissusFigure);
         script.eventCamera = EventCamera(place.World, stage.Parent);
         script.event8b = place.Shared(Event8BTrigger);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", cameraLooksAt).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", phicusStops).Transform;
-        script.narcissusEndpoint = stage.Marker("NarcissusEndpoint", narcissusStands).Transform;
+        script.narcissusEndpoint = stage.Marker("NarcissusEndpoint", script.narcissus.Transform.Position).Transform;
         (script.battleRing, script.scriptTriggerer) = PlaceRing(place.World);
     }
 

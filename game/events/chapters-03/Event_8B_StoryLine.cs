@@ -25,6 +25,7 @@ public class Event_8B_StoryLine : StoryEvent, IStagedStory<Event_8B_StoryLine>
     /// <summary>The stone's shard that Narcissus hands over.</summary>
     public const string ShardItem = "M_02";
 
+    /// <summary>Narcissus, the hall's one figure of him, brought over from the way west.</summary>
     public GameObject? narcissus;
 
     /// <summary>The stone; hidden on load, shown by the staging, gone when it bursts.</summary>
@@ -52,7 +53,6 @@ public class Event_8B_StoryLine : StoryEvent, IStagedStory<Event_8B_StoryLine>
     private const int ShardLine = 41;
 
     private static readonly Vector3 padSize = new(3, 2, 3);
-    private static readonly Color narcissusColour = new(0.55f, 0.35f, 0.7f);
     private static readonly Color stoneColour = new(0.55f, 0.9f, 0.75f);
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
@@ -69,8 +69,7 @@ public class Event_8B_StoryLine : StoryEvent, IStagedStory<Event_8B_StoryLine>
         var script = stage.Script;
         var at = place.Position;
         var stoneAt = at + new Vector3(-6, 0, 0);
-        script.narcissus = CutSceneFigures.Labelled(stage.Double("Narcissus_8B", CutSceneAnimators.Villager, narcissusColour, at + new Vector3(-3, 0, 2.5f), 180), CharacterNames.Narcissus);
-        script.narcissus.SetActive(false);
+        script.narcissus = place.Shared(Map_044_B02_Layout.NarcissusFigure);
         script.mournglade = stage.Marker("TheStone", stoneAt);
         MapKit.Shape(place.World, "Stone", script.mournglade.Transform, ShapeKind.Sphere, new Vector3(0, 0.6f, 0), new Vector3(0.6f, 0.8f, 0.6f), stoneColour);
         script.firework = stage.Marker("Firework", stoneAt);

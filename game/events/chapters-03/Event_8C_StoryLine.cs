@@ -75,8 +75,8 @@ public class Event_8C_StoryLine : StoryEvent, IStagedStory<Event_8C_StoryLine>
         script.sfxStart = stage.Sound("SfxStart", 1f);
     }
 
-    /// <summary>She lies under the trees once the stone is found, until she is healed.</summary>
-    public static bool ShouldEnable() => StoryBetween("8b", "8c");
+    /// <summary>She lies under the trees once the stone is found, until she is healed, unless she came back with the party.</summary>
+    public static bool ShouldEnable() => StoryBetween("8b", "8c") && !ArrivesWithTheParty();
 
     public override void OnLoad(int index)
     {
@@ -86,6 +86,10 @@ public class Event_8C_StoryLine : StoryEvent, IStagedStory<Event_8C_StoryLine>
         if (lying)
             Live(eka).GetComponent<Animator>()?.SetBool(AnimatorParams.IsLaydown, true);
     }
+
+    // The party the scene builds, as the save names its members.
+    private static bool ArrivesWithTheParty() =>
+        MourngladeInstance.GetInstance()?.GetTeamStructure()?.ContainsKey(CharacterNames.Ekaterina.ToLowerInvariant()) == true;
 
     protected override async Task Stage()
     {

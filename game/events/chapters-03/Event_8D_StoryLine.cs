@@ -45,8 +45,8 @@ public class Event_8D_StoryLine : StoryEvent, IStagedStory<Event_8D_StoryLine>
 
     private static readonly Color villagerColour = new(0.6f, 0.5f, 0.35f);
 
-    // Where the villagers stand on the square, south-west of the road's end.
-    private static readonly Vector3[] villagers = [new(-4, 0, -5), new(-5, 0, -6.2f), new(-3, 0, -6.5f)];
+    // Where the villagers stand on the square, south-west of the road's end, clear of the well.
+    private static readonly Vector3[] villagers = [new(-2.5f, 0, -4.5f), new(-3.5f, 0, -5.8f), new(-2, 0, -6.5f)];
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
 
@@ -68,7 +68,7 @@ public class Event_8D_StoryLine : StoryEvent, IStagedStory<Event_8D_StoryLine>
             CutSceneFigures.Labelled(villager, CharacterNames.Villager);
         }
         script.villagerGroup.SetActive(false);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(2.5f, 0, -1)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-2.5f, 0, -5)).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0, 0, 4), 180);
         script.ekaMidpoint = stage.Marker("EkaMidpoint", at + new Vector3(0.8f, 0, 5), 180);
         script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(0.8f, 0, -3), 0);

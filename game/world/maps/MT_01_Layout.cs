@@ -12,7 +12,8 @@ namespace Mournglade;
 /// villagers wait, the old statue stands and the portal keeper keeps his stones. A road leaves
 /// the square to the north for the forest lake ("Map_044"); the monsters of chapter 3 come down
 /// it (event 7C1) and are fought on it (the ring of event 7C2); the party meets again at its foot
-/// (event 8D) before leaving for "Map_049".
+/// (event 8D) before leaving for the forest "Map_049", down the road south of the square, which
+/// opens once they have met.
 /// </summary>
 public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
 {
@@ -22,6 +23,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
     public const string RingEventObject = "Event_7C2";
     public const string HomecomingEventObject = "Event_8D";
     public const string PortalToLake = "Portal_Map_044";
+    public const string PortalToForest = "Portal_Map_049";
     public const string KeeperName = "Keeper";
     public const string StatueName = "Statue";
 
@@ -37,6 +39,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         (SceneNames.TP01, new(16, 0, 0), -90),
         (PlayerGroup.PortalSpawnKey, new(-7, 0, -4), 0),
         (SceneNames.Map044, new(-2, 0, 14), 180),
+        (nameof(Map_049), new(-2, 0, -14), 0),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
@@ -56,6 +59,7 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         MapKit.PaintGround(world, hillside);
         MapKit.Path(world, "Road", new Vector3(19, 0, 0), new Vector3(-6, 0, 0), 3);
         MapKit.Path(world, "Road_North", new Vector3(-2, 0, 1.5f), new Vector3(-2, 0, 19), 3);
+        MapKit.Path(world, "Road_South", new Vector3(-2, 0, -1.5f), new Vector3(-2, 0, -19), 3);
         MapKit.Water(world, "Well", new Vector3(-7, 0, 0), new Vector2(2, 2));
         MapKit.Houses(world, houses, woodRoof);
         MapKit.Trees(world, trees);
@@ -65,6 +69,8 @@ public sealed class MT_01_Layout() : MapLayout(SceneNames.MT01, typeof(MT_01))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_01", new Vector3(18.5f, 0, 0), 0).nextSceneName = SceneNames.TP01;
         PortalPlacement.Place<CubePortal>(world, PortalToLake, new Vector3(-2, 0, 18.5f), 90).nextSceneName = SceneNames.Map044;
+        var south = PortalPlacement.Place<CubePortalToggle>(world, PortalToForest, new Vector3(-2, 0, -18.5f), 90);
+        (south.nextSceneName, south.canNavigateAfterCompletingEventCode, south.message) = (nameof(Map_049), "8d", "hint_mt_01_south_closed");
         PeoplePlacement.Keeper<NPC_MT_01_Portal>(world, KeeperName, new Vector3(-9, 0, -6.5f), 30);
         var stage = new StoryStage(world);
         stage.Place<NPC_MT_01_Statue>(StatueName, new Vector3(-9, 0, 6.5f), 150);

@@ -11,7 +11,7 @@ namespace Mournglade;
 /// south-east), where four frogmen run past at its top (the lead-in to 8B, once per save), into
 /// a long hall that runs west to a tunnel. Narcissus keeps the way west (event 8A3, its battle
 /// watched by the hall's own camera), and where Phicus stands after that battle lies the chained
-/// trigger of event 8B. Quest 705's dot floats over 8A3's pad.
+/// trigger of event 8B, where Narcissus shows him the stone. Quest 705's dot floats over 8A3's pad.
 /// </summary>
 public sealed class Map_044_B02_Layout() : MapLayout(SceneNames.Map044B02, typeof(Map_044_B02))
 {
@@ -19,11 +19,17 @@ public sealed class Map_044_B02_Layout() : MapLayout(SceneNames.Map044B02, typeo
     public const string NarcissusEventObject = "Event_8A3";
     public const string StoneEventObject = "Event_8B";
 
+    /// <summary>Narcissus, one figure for both his scenes: he keeps the way west (8A3) and shows Phicus the stone (8B).</summary>
+    public const string NarcissusFigure = CharacterNames.Narcissus;
+
     /// <summary>The map dot of quest 705, over 8A3's pad.</summary>
     public const string NarcissusDot = "Map_044_b1_02_0001";
 
     private static readonly Vector3 narcissusPad = new(-1, 0, -2);
     private static readonly Vector3 afterTheBattle = new(-6, 0, -2.5f);
+    private static readonly Vector3 narcissusStands = new(-10, 0, -2.5f);
+    private static readonly Color narcissusColour = new(0.55f, 0.35f, 0.7f);
+    private const float FacingEast = 90;
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
@@ -64,6 +70,7 @@ public sealed class Map_044_B02_Layout() : MapLayout(SceneNames.Map044B02, typeo
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_044_B01", new Vector3(12, 0, -18.5f), 90).nextSceneName = SceneNames.Map044B01;
         var stage = new StoryStage(world);
+        stage.Share(NarcissusFigure, CutSceneFigures.Figure(world, CharacterNames.Narcissus, CutSceneAnimators.Villager, narcissusColour, narcissusStands, FacingEast));
         stage.Place<Event_8B_StoryLine_Before>(LeadInEventObject, new Vector3(12, 0, -8));
         stage.Place<Event_8B_StoryLine>(StoneEventObject, afterTheBattle);
         stage.Share(Event_8A3_StoryLine.Event8BTrigger, StoneTrigger(world));

@@ -9,8 +9,7 @@ namespace Mournglade;
 /// "Map_049", the forest below the mountain town, where the story goes on after the first save
 /// of the later chapters: the party arrives at the west end of a path through the trees (event
 /// 9A plays as the scene loads, in the clearing) and walks east to the portal on to the desert
-/// town "MA_01". The way back up to "MT_01" is not laid yet: the mountain town has no entrance
-/// from here.
+/// town "MA_01"; the west end of the path leads back up to the mountain town "MT_01".
 /// </summary>
 public sealed class Map_049_Layout() : MapLayout(nameof(Map_049), typeof(Map_049))
 {
@@ -39,6 +38,7 @@ public sealed class Map_049_Layout() : MapLayout(nameof(Map_049), typeof(Map_049
         MapKit.Trees(world, trees);
         MapKit.Block(world, "Rock_Clearing", new Vector3(-3, 0, 3.5f), new Vector3(1.6f, 1, 1.2f), MapColours.Wall);
         Entrances.PlaceAll(world, entrances);
+        PortalPlacement.Place<CubePortal>(world, "Portal_MT_01", new Vector3(-18.5f, 0, 0), 0).nextSceneName = SceneNames.MT01;
         PortalPlacement.Place<CubePortal>(world, "Portal_MA_01", new Vector3(18.5f, 0, 0), 0).nextSceneName = nameof(MA_01);
         new StoryStage(world).Place<Event_9A_StoryLine>(ClearingEventObject, new Vector3(-5, 0, 0));
     }

@@ -5,8 +5,9 @@ namespace Mournglade;
 
 /// <summary>
 /// Placeholder state machines of the figures that stage cut-scenes, apart from the party's own.
-/// Every figure walks, runs, takes a battle stance, dies ("isDead") and strikes ("Attack2" plays
-/// once); the states a scene plays by name hold their last pose until the figure walks or runs again.
+/// Every figure walks, runs, takes a battle stance, dies ("isDead"), lies down while "isLaydown" is
+/// set and strikes ("Attack2" plays once); the states a scene plays by name hold their last pose
+/// until the figure walks or runs again.
 /// </summary>
 public static class CutSceneAnimators
 {
@@ -24,6 +25,9 @@ public static class CutSceneAnimators
 
     /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
     public const string SophiaBath = "Models/CutScene/SophiaBath";
+
+    /// <summary>The state a figure lies in while "isLaydown" is set.</summary>
+    public const string LyingState = "Laydown";
 
     private const string FloatingState = "Floating";
 
@@ -70,6 +74,7 @@ public static class CutSceneAnimators
             .AddState(BattleState, LoopSeconds)
             .AddState(AnimatorStates.Dead, LoopSeconds)
             .AddState(AnimatorParams.Attack2, StrikeSeconds)
+            .AddState(LyingState, LoopSeconds)
             .AddBool(AnimatorParams.IsWalking).AddBool(AnimatorParams.IsRunning).AddBool(AnimatorParams.IsBattle).AddBool(AnimatorParams.IsDead)
             // The poses the chapter-3 scenes hold: villagers in fear, Ekaterina lying and carried, the iguana's strike.
             .AddBool(AnimatorParams.IsFear).AddBool(AnimatorParams.IsLaydown).AddBool(AnimatorParams.IsHugWalk).AddTrigger(AnimatorParams.Attack3)
@@ -80,6 +85,8 @@ public static class CutSceneAnimators
             .AddTransition(AnimatorStates.Idle, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
             .AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
             .AddTransition(AnimatorStates.Idle, BattleState, AnimatorCondition.If(AnimatorParams.IsBattle))
+            .AddTransition(AnimatorStates.Idle, LyingState, AnimatorCondition.If(AnimatorParams.IsLaydown))
+            .AddTransition(LyingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsLaydown))
             .AddTransition(BattleState, AnimatorStates.Run, AnimatorCondition.If(AnimatorParams.IsRunning))
             .AddTransition(BattleState, AnimatorStates.Walk, AnimatorCondition.If(AnimatorParams.IsWalking))
             .AddTransition(BattleState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsBattle))

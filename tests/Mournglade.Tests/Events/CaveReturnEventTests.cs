@@ -2,6 +2,7 @@ using System.Numerics;
 using GenericClass;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
+using Mg.Engine.Rendering;
 using Mournglade.Character;
 using Mournglade.Quest;
 using Mournglade.Tests.Core;
@@ -34,9 +35,6 @@ public sealed class CaveReturnEventTests : IDisposable
     private T Script<T>(string eventObject) where T : Component =>
         game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
-    private List<string> PopupTexts() => game.Host.Invoke(() =>
-        game.World.Hierarchy.FindObjectsOfType<GamePopup>().Select(popup => popup.content!.Content).ToList());
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -51,12 +49,19 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.Equal("s8b_001", player.WaitForLine(15).messageContent);
         Assert.True(script.mournglade.ActiveSelf);
         Assert.True(script.narcissus!.ActiveSelf);
+        // One Narcissus in the hall: the one who kept the way west, come over to the stone.
+        Assert.Equal([script.narcissus], ShownFigures(CharacterNames.Narcissus));
         string? heldBefore = Phicus.currentWeap;
-        var popups = new List<string>();
+        List<string> popups = [];
         if (skipped)
+        {
             player.Tap(MessageDialogTemplate.SkipButtonName);
+        }
         else
-            Assert.Equal(StoryEvent.TextIds("s8b", 1, 42), ReadClosingPopups(popups));
+        {
+            (var lines, popups) = player.ReadDialogueClosingPopups();
+            Assert.Equal(StoryEvent.TextIds("s8b", 1, 42), lines);
+        }
         game.Host.RunUntil(() => script.event8bAfter!.ActiveSelf, "the stone's light is shown", 10);
         game.Host.StepSeconds(1);
 
@@ -76,16 +81,21 @@ public sealed class CaveReturnEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void event_8c_played_or_skipped_heals_ekaterina_into_the_party_brings_the_robot_back_and_hands_quest_801_to_802(bool skipped)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void event_8c_played_or_skipped_heals_ekaterina_into_the_party_brings_the_robot_back_and_hands_quest_801_to_802(bool skipped, bool cameBackWithHim)
     {
-        new SavedStory("8b", [typeof(Quest_801_8B).FullName!], ["phicus", SavedStory.Robby], SceneNames.Map044).Open(game);
+        string[] party = cameBackWithHim ? ["phicus", "ekaterina", SavedStory.Robby] : ["phicus", SavedStory.Robby];
+        new SavedStory("8b", [typeof(Quest_801_8B).FullName!], party, SceneNames.Map044).Open(game);
         player.ArriveIn(SceneNames.Map044);
         game.Host.StepSeconds(1);
         var script = Script<Event_8C_StoryLine>(Map_044_Layout.HealingEventObject);
-        Assert.True(script.eka!.ActiveSelf);
-        Assert.Equal(["Phicus"], PartyCheck.Members());
+        // She lies under the trees, lying down, unless she walked out of the caves beside him.
+        Assert.Equal(!cameBackWithHim, script.eka!.ActiveSelf);
+        if (!cameBackWithHim)
+            Assert.True(script.eka.GetComponent<Animator>()!.IsInState(CutSceneAnimators.LyingState), "her double lies down");
+        Assert.Equal(cameBackWithHim ? ["Phicus", "Ekaterina"] : ["Phicus"], PartyCheck.Members());
 
         game.Host.Invoke(() => Phicus.Transform.Position = healingPad);
         Assert.Equal("s8c_001", player.WaitForLine(15).messageContent);
@@ -157,24 +167,28 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.True(PartyCheck.RobotThere());
     }
 
-    // Reads the lines to the end, closing each pop-up (the skill's, the shard's) as it opens.
-    private List<string> ReadClosingPopups(List<string> popups)
+    [Fact]
+    public void event_8d_opens_the_road_south_of_the_mountain_town_which_joins_the_forest_both_ways()
     {
-        var read = new List<string>();
-        while (read.Count < 42)
-        {
-            game.Host.RunUntil(() => player.OpenBoxes() is [{ completeTyper: true }] || PopupTexts().Count > 0, "a line or a pop-up", 30);
-            if (PopupTexts() is [var shown])
-            {
-                popups.Add(shown);
-                player.Tap("ConfirmButton");
-                game.Host.StepFrames(3);
-                continue;
-            }
-            read.Add(player.Dismiss());
-        }
-        return read;
+        game.StoryStandsAfter("8b");
+        game.Host.Invoke(() => SaveBasedToggleManager.SetBoolean(Event_7A_StoryLine.StartedFlag, true));
+        game.LoadUntilReady(SceneNames.MT01);
+        player.ArriveIn(SceneNames.MT01);
+        player.WalkTo(MT_01_Layout.PortalToForest, until: () => player.InStoryMode);
+        Assert.Equal("hint_mt_01_south_closed", player.WaitForLine().messageContent);
+        player.TapDialogue();
+        game.Host.StepSeconds(1);
+        Assert.Equal(SceneNames.MT01, player.SceneName);
+
+        // Past the meeting and the talk in the clearing, the road is open down to the forest and back.
+        game.StoryStandsAfter("9a");
+        player.WalkTo("Well", within: 3f);
+        player.GoThrough(MT_01_Layout.PortalToForest, nameof(Scene.Map_049));
+        player.GoThrough("Portal_MT_01", SceneNames.MT01);
     }
+
+    private List<GameObject> ShownFigures(string label) => game.Host.Invoke(() =>
+        game.World.Hierarchy.FindObjectsOfType<ShapeRenderer>().Where(shape => shape.Label == label).Select(shape => shape.GameObject).ToList());
 
     // Phicus alone in the party with the robot, the camera on him, and the stick his again.
     private void AssertPhicusAndTheRobotPlayOn()

@@ -20,6 +20,8 @@ internal sealed class Player(GameBoot game)
     // How many frames a walk holds the stick one way before it steers again.
     private const int SteerFrames = 6;
 
+    private const string ConfirmButton = "ConfirmButton";
+
     private HeadlessHost Host => game.Host;
 
     public string SceneName => game.World.Scenes.CurrentSceneName;
@@ -202,6 +204,32 @@ internal sealed class Player(GameBoot game)
     });
 
     /// <summary>
+    /// Reads the dialogue to its end as <see cref="ReadDialogueToEnd"/> does, and closes each
+    /// pop-up that a line opens (a new skill, a new item) with its button as soon as it is up;
+    /// hands back the text ids read and the pop-ups' texts, in the order they came.
+    /// </summary>
+    public (List<string> Lines, List<string> Popups) ReadDialogueClosingPopups(double timeoutSeconds = 90) => Step("read the dialogue to its end, closing its pop-ups", () =>
+    {
+        var (lines, popups) = (new List<string>(), new List<string>());
+        double deadline = Now + timeoutSeconds;
+        while (lines.Count == 0 || !DialogueOver())
+        {
+            Host.RunUntil(() => (lines.Count > 0 && DialogueOver()) || PromptOpen() || OpenPopups().Count > 0, "the next line, a pop-up or the end", deadline - Now);
+            if (OpenPopups() is [var popup, ..])
+            {
+                popups.Add(popup);
+                Tap(ConfirmButton);
+                Host.StepFrames(3);
+            }
+            else if (PromptOpen())
+            {
+                lines.Add(Dismiss());
+            }
+        }
+        return (lines, popups);
+    });
+
+    /// <summary>
     /// Walks the leader (the object tagged "Player") towards the named object with the stick,
     /// steering again every few frames from where the leader stands. The walk ends within
     /// <paramref name="within"/> m of it, when <paramref name="until"/> holds, or when the game takes
@@ -317,8 +345,8 @@ internal sealed class Player(GameBoot game)
     /// <summary>Waits for a question and answers it yes.</summary>
     public void Confirm() => Step("answer yes", () =>
     {
-        WaitUntil("a question is asked", () => game.World.Hierarchy.Find("ConfirmButton") is not null, 5);
-        Tap("ConfirmButton");
+        WaitUntil("a question is asked", () => game.World.Hierarchy.Find(ConfirmButton) is not null, 5);
+        Tap(ConfirmButton);
         Host.StepSeconds(0.2);
     });
 
@@ -376,6 +404,10 @@ internal sealed class Player(GameBoot game)
         });
         Host.Tap(point);
     });
+
+    // The texts of the pop-ups up on screen.
+    private List<string> OpenPopups() => Read(() =>
+        game.World.Hierarchy.FindObjectsOfType<GamePopup>().Select(popup => popup.content!.Content).ToList());
 
     private bool PartyReady() => game.Instance?.FLAG_CharacterReady == true;
 

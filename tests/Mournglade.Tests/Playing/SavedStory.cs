@@ -9,11 +9,14 @@ namespace Mournglade.Tests.Playing;
 /// A working save as the story left it after some event, written into the booted game's store
 /// before a map reads it: the last completed event (set as <see cref="TheStory.StandsAfter"/> sets
 /// it), the ongoing quests, the party (members by their saved names, "robby" for the robot), the
-/// maps fast travel has reached and where the party stands.
+/// maps fast travel has reached, where the party stands and the game's flags already set.
 /// </summary>
 internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] Party, string Scene)
 {
     public const string Robby = "robby";
+
+    /// <summary>Flags of the game (<see cref="SaveBasedToggleManager"/>) set in the save: steps played once per game.</summary>
+    public string[] Flags { get; init; } = [];
 
     private static readonly string[] reachedMaps = [SceneNames.BU01, SceneNames.KA01];
 
@@ -42,6 +45,8 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_TEAM_STRUCTURE, team);
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, Array(reachedMaps));
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYER_LOCATION, new JsonObject { [PlayerLocationRecord.CurrentScene] = Scene });
+        foreach (string flag in Flags)
+            SaveBasedToggleManager.SetBoolean(flag, true);
     });
 
     /// <summary>Writes the story and loads its scene until the party is ready there.</summary>

@@ -155,6 +155,19 @@ internal static class StoryRoute
         player.WaitUntil("the four frogmen have run past", () => SaveBasedToggleManager.GetBoolean(Event_8B_StoryLine_Before.CompletedFlag) && player.JoystickOn, 10);
         Assert.Equal(MourngladeInstance.EventTree.Search("8a2"), MourngladeInstance.EventTree.GetCompletedEventId());
 
+        NarcissusBeaten(player);
+        player.SkipDialogue();
+        player.WaitUntil("the stone scene is over", () => MourngladeInstance.EventTree.HasComplete("8b") && !player.InStoryMode && player.JoystickOn, 15);
+        PhicusAndEkaterinaWithRobby(player);
+        TheStoneIsKept();
+    }
+
+    /// <summary>
+    /// Narcissus in the second cave, from anywhere in its hall once the lead-in is over: he talks
+    /// and sets his frogmen on Phicus; the battle won, 8B's stone scene opens where Phicus stands.
+    /// </summary>
+    public static void NarcissusBeaten(Player player)
+    {
         player.WalkTo("Stalagmite_3", within: 2f);
         player.WalkTo(Map_044_B02_Layout.NarcissusEventObject, until: () => player.InStoryMode);
         Assert.Equal(StoryEvent.TextIds("s8a", 2, 16), player.ReadLines(15, 20));
@@ -162,19 +175,149 @@ internal static class StoryRoute
         player.CloseBattleResult();
         Assert.Equal("s8b_001", player.WaitForLine(15).messageContent);
         Assert.True(MourngladeInstance.EventTree.HasComplete("8a3"));
-        player.SkipDialogue();
-        player.WaitUntil("the stone scene is over", () => MourngladeInstance.EventTree.HasComplete("8b") && !player.InStoryMode && player.JoystickOn, 15);
+    }
+
+    /// <summary>
+    /// 8B's stone scene played to its end where Narcissus was beaten: the stone answers Phicus
+    /// with the scythe and its skill, Narcissus hands over the shard, each with its pop-up, and
+    /// the closing step gives back the weapon he held and leaves the stone's light on the floor.
+    /// </summary>
+    public static void TheStonePlayedThrough(GameBoot game, Player player)
+    {
+        var script = game.Find($"{Map_044_B02_Layout.StoneEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_8B_StoryLine>()!;
+        string? held = game.Host.Invoke(() => Character_Phicus.GetInstance()!.currentWeap);
+        var (lines, popups) = player.ReadDialogueClosingPopups();
+        Assert.Equal(StoryEvent.TextIds("s8b", 1, 42), lines);
+        Assert.Equal(2, popups.Count);
+        player.WaitUntil("the stone's light is on the floor", () => script.event8bAfter!.ActiveSelf && player.JoystickOn, 10);
+        Assert.Equal(held, Character_Phicus.GetInstance()!.currentWeap);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("8b"));
         PhicusAndEkaterinaWithRobby(player);
         TheStoneIsKept();
+    }
+
+    /// <summary>
+    /// From the stone back out through both caves to the lake, where Phicus heals Ekaterina under
+    /// the trees (8C), and down the road to the mountain town, where the party meets again (8D)
+    /// and the game saves and goes on to "Map_049"; ends once the party is ready there.
+    /// </summary>
+    public static void OutOfTheCavesToTheTown(Player player)
+    {
+        player.WalkTo(Map_044_B02_Layout.LeadInEventObject);
+        player.GoThrough("Portal_Map_044_B01", SceneNames.Map044B01);
+        player.WalkTo("Path_Hall");
+        player.GoThrough("Portal_Map_044", SceneNames.Map044);
+
+        Assert.Equal(StoryEvent.TextIds("s8c", 1, 12), player.PlayEvent(Map_044_Layout.HealingEventObject));
+        Assert.False(QuestManager.IsOnGoingQuest(typeof(Quest_801_8B).FullName!));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_802_8C).FullName!));
+        PhicusAndEkaterinaWithRobby(player);
+        // She waits where she was healed until Phicus walks off.
+        player.WalkTo(Map_044_Layout.PortalToTown, until: () => Follows(CharacterNames.Ekaterina), timeoutSeconds: 10);
+
+        // The meeting starts with the town, still behind the black screen.
+        player.WalkTo(Map_044_Layout.PortalToTown);
+        player.WaitUntilReadyIn(SceneNames.MT01);
+        Assert.Equal(StoryEvent.TextIds("s8d", 1, 18), player.ReadDialogueToEnd());
+        Assert.True(MourngladeInstance.EventTree.HasComplete("8d"));
+        player.WaitUntilReadyIn(Event_8D_StoryLine.NextScene);
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_802_8C).FullName!));
+    }
+
+    /// <summary>
+    /// From the forest clearing of "Map_049", where 9A plays with the scene, to the desert town:
+    /// Nenn met on its west road (9B), the road south opened by her errand, the belbers fought for
+    /// their fangs, and Nenn shown them by the rocks of "Map_048" (9C); ends with quest 903 under
+    /// way and the four following with Robby.
+    /// </summary>
+    public static void TheForestToNennsFangs(GameBoot game, Player player)
+    {
+        player.WaitForLine(15);
+        Assert.Equal(StoryEvent.TextIds("s9a", 1, 17), player.ReadDialogueToEnd());
+        QuestHandedOver(typeof(Quest_802_8C), typeof(Quest_901_9A));
+        TheFourFollowWithRobby(player, walkTowards: "Portal_MA_01");
+
+        player.GoThrough("Portal_MA_01", nameof(Scene.MA_01));
+        Assert.Equal(StoryEvent.TextIds("s9b", 1, 24), player.PlayEvent(MA_01_Layout.EntryEventObject));
+        QuestHandedOver(typeof(Quest_901_9A), typeof(Quest_902_9B));
+        Assert.True(game.Find(MA_01_Layout.NennName)!.ActiveSelf, "Nenn stays in the town");
+        TheFourFollowWithRobby(player, walkTowards: "Portal_Map_048");
+
+        player.GoThrough("Portal_Map_048", nameof(Scene.Map_048));
+        player.WalkTo(Map_048_Layout.RingObject, until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(3, MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Fang).Count);
+        // Shown the fangs, Nenn opens the talk where Phicus stands before her.
+        player.WalkTo(Map_048_Layout.NennName, within: 2f);
+        player.TapObject(Map_048_Layout.NennName);
+        player.WalkTo(Map_048_Layout.NennName, until: () => player.InStoryMode, within: 1.5f, timeoutSeconds: 5);
+        Assert.Equal(StoryEvent.TextIds("s9c", 1, 20), player.ReadDialogueToEnd());
+        QuestHandedOver(typeof(Quest_902_9B), typeof(Quest_903_9C));
+        Assert.Empty(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Fang));
+        TheFourFollowWithRobby(player, walkTowards: "Portal_Map_051");
+    }
+
+    /// <summary>
+    /// From Nenn by the rocks of "Map_048" east to the soldiers' gate of "Map_051" (10A), on into
+    /// the dead woods of "Map_054", where 10B1 looks at the zombies as the scene loads, the zombies
+    /// beaten in their ring (10B2), and through the way that opens into Akili village, "AR_01".
+    /// </summary>
+    public static void TheGateToAkiliVillage(GameBoot game, Player player)
+    {
+        player.GoThrough("Portal_Map_051", nameof(Scene.Map_051));
+        Assert.Equal(StoryEvent.TextIds("s10a", 1, 8), player.PlayEvent(Map_051_Layout.GateEventObject));
+        QuestHandedOver(typeof(Quest_903_9C), typeof(Quest_1001_10A));
+        TheFourFollowWithRobby(player, walkTowards: "Portal_Map_054");
+
+        player.WalkTo("Portal_Map_054");
+        player.WaitUntilReadyIn(nameof(Scene.Map_054));
+        player.WaitUntil("10b1 is over", () => MourngladeInstance.EventTree.HasComplete("10b1") && !player.InStoryMode && player.JoystickOn, 20);
+        QuestHandedOver(typeof(Quest_1001_10A), typeof(Quest_1002_10B1));
+        // The three stand where 10B1 put them until a battle ends.
+        Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());
+
+        player.WalkTo("BattleRing_Zombies", until: () => BattleManager.inBattle);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        player.WaitUntil("10b2 is over", () => MourngladeInstance.EventTree.HasComplete("10b2") && !player.InStoryMode, 10);
+        Assert.Contains(typeof(Quest_1002_10B1).FullName!, QuestManager.completedQuestList);
+        var road = game.Find($"{Map_054_Layout.RoadEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_10B1_StoryLine>()!;
+        player.WaitUntil("the zombies' ring has gone from the road", () => !road.zombieBattleRing!.ActiveSelf, 5);
+        TheFourFollowWithRobby(player, walkTowards: "Portal_AR_01");
+
+        player.GoThrough("Portal_AR_01", nameof(Scene.AR_01));
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
+    }
+
+    // Belber fangs, which Nenn asks for.
+    private const string Fang = "M_05";
+
+    // The event's quest done and the next one under way, with the four in the party.
+    private static void QuestHandedOver(Type done, Type next)
+    {
+        Assert.Contains(done.FullName!, QuestManager.completedQuestList);
+        Assert.True(QuestManager.IsOnGoingQuest(next.FullName!));
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+        Assert.True(PartyCheck.RobotThere());
     }
 
     /// <summary>What 8B gives, played or skipped: the scythe's skill, the shard, and quest 801 in place of 705.</summary>
     public static void TheStoneIsKept()
     {
-        Assert.Equal(1, Character_Phicus.GetInstance()!.playerSkill![ScytheSkill].GetCurrentSkillLevel());
-        Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Event_8B_StoryLine.ShardItem));
+        TheStonesGiftsAreKept();
         Assert.False(QuestManager.IsOnGoingQuest(typeof(Quest_705_7D2).FullName!));
         Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_801_8B).FullName!));
+    }
+
+    /// <summary>The scythe's skill and the shard, however far the story has gone on since.</summary>
+    public static void TheStonesGiftsAreKept()
+    {
+        Assert.Equal(1, Character_Phicus.GetInstance()!.playerSkill![ScytheSkill].GetCurrentSkillLevel());
+        Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier(Event_8B_StoryLine.ShardItem));
     }
 
     // The scythe's place in the hero's skill list.
