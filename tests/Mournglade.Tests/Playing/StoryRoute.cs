@@ -288,7 +288,10 @@ internal static class StoryRoute
         player.WaitUntil("the zombies' ring has gone from the road", () => !road.zombieBattleRing!.ActiveSelf, 5);
         TheFourFollowWithRobby(player, walkTowards: "Portal_AR_01");
 
-        player.GoThrough("Portal_AR_01", nameof(Scene.AR_01));
+        // Akili village opens chapter 4 under its card.
+        player.WalkTo("Portal_AR_01");
+        player.WaitUntilReadyIn(nameof(Scene.AR_01));
+        player.WaitForChapterCard();
         Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
     }
