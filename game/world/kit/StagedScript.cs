@@ -35,6 +35,11 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>
         CutSceneFigures.Figure(Script.World, name, controller, colour, position, yaw, under ?? place, height);
 
+    /// <summary>The story actor <paramref name="name"/> ("Edward", "SoldierG") from its template, standing at <paramref name="position"/>.</summary>
+    public GameObject StoryActor(string name, Vector3 position) =>
+        Script.World.Instantiate(StoryActorTemplates.PathOf(name), place, position)
+            ?? throw new InvalidOperationException($"There is no story actor {name} to stage.");
+
     /// <summary>A sound source of the scene, playing the registered clip at <paramref name="clipPath"/>.</summary>
     public AudioSource Sound(string name, string clipPath, bool loop = false) => SoundPlacement.Place(Script.World, name, place, clipPath, loop);
 
