@@ -44,5 +44,6 @@ public sealed class AR_01_Layout() : MapLayout(nameof(AR_01), typeof(AR_01))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_054", new Vector3(-18.5f, 0, 0), 0).nextSceneName = nameof(Map_054);
         PeoplePlacement.Keeper<NPC_AR_01_Portal>(world, KeeperName, new Vector3(1, 0, 5), 180);
+        new StoryStage(world).Place<Event_12A_StoryLine>("Event_12A", new Vector3(8, 0, -5));
     }
 }
