@@ -85,9 +85,7 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
         var script = stage.Script;
         var well = place.Position;
         TheWell(place, stage.Parent, well);
-        var portal = PortalPlacement.Place<CubePortal>(place.World, WellPortalObject, well, 0);
-        portal.nextSceneName = nameof(AR_B_01);
-        script.wellPortal = portal.GameObject;
+        script.wellPortal = WayDown(place, well);
         Entrances.Place(place.World, nameof(AR_B_01), well + byTheWell, FacingTheWell);
         QuestHintDots.Place(place.World, WellDot, well);
         script.soldier01 = stage.StoryActor(CharacterNames.SoldierG, well + new Vector3(-1.4f, 0, 2.6f));
@@ -184,6 +182,16 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
     }
 
     // A solid ring of stones round a dark mouth; its portal's volume reaches out past it on the road's side.
+    // The way down glows in the well's mouth rather than standing over it as a gateway.
+    private static GameObject WayDown(StoryPlace<Event_12A_StoryLine> place, Vector3 well)
+    {
+        var portal = PortalPlacement.Place<CubePortal>(place.World, WellPortalObject, well, 0);
+        portal.nextSceneName = nameof(AR_B_01);
+        var glow = portal.GetComponent<ShapeRenderer>()!;
+        (glow.Kind, glow.Size, glow.Center) = (ShapeKind.Disc, mouthSize with { Y = 0 }, new Vector3(0, wellSize.Y + 0.02f, 0));
+        return portal.GameObject;
+    }
+
     private static void TheWell(StoryPlace<Event_12A_StoryLine> place, Transform parent, Vector3 well)
     {
         var stones = MapKit.Shape(place.World, "Well", parent, ShapeKind.Cylinder, Vector3.Zero, wellSize, wellStone);

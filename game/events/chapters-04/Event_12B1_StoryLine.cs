@@ -18,7 +18,7 @@ public class Event_12B1_StoryLine : StoryEvent, IStagedStory<Event_12B1_StoryLin
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
 
-    /// <summary>The pad across the landing, between the rope and the way south.</summary>
+    /// <summary>The pad across the landing, between the rope and the way north.</summary>
     public static void Place(StoryPlace<Event_12B1_StoryLine> place) => place.Event().WalkIn("12b1", padSize);
 
     protected override Task Stage() => Wait(2f);

@@ -13,7 +13,7 @@ using ShapeRenderer = Mg.Engine.Rendering.ShapeRenderer;
 namespace Mournglade;
 
 /// <summary>
-/// The den at the south end of "AR_B_01": a stone glows among withered vines, and the flower
+/// The den at the north end of "AR_B_01": a stone glows among withered vines, and the flower
 /// eater that fed on it hangs hidden overhead. Phicus walks in and looks about; the music dies
 /// and the wind sighs in the tunnels. On line 8 the creature drops down and he leaps back with
 /// his sword drawn; on line 10 he fights it. Won, it lies beaten, cave music plays, and on line
@@ -89,16 +89,16 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
     private static readonly Color stoneColour = new(0.55f, 0.9f, 0.75f);
     private static readonly Color burstColour = new(0.8f, 0.9f, 0.35f);
 
-    // Down the den from the pad at its mouth: where Phicus stops, steps on, is pulled, and the
-    // creature's spot at the far end, where the stone is left.
-    private static readonly Vector3 phicusStops = new(0, 0, -3.5f);
-    private static readonly Vector3 phicusStepsOn = new(0, 0, -5.5f);
-    private static readonly Vector3 phicusPulled = new(0, 0, -7);
-    private static readonly Vector3 cameraLooks = new(0, 0, -6);
-    private static readonly Vector3 cameraFight = new(0, 0, -7.5f);
-    private static readonly Vector3 creatureSpot = new(0, 0, -9);
-    private const float FacingNorth = 0;
-    private const float EnemiesSouth = 180;
+    // North into the den from the pad at its mouth: where Phicus stops, steps on, is pulled, and
+    // the creature's spot at the far end, where the stone is left.
+    private static readonly Vector3 phicusStops = new(0, 0, 3.5f);
+    private static readonly Vector3 phicusStepsOn = new(0, 0, 5.5f);
+    private static readonly Vector3 phicusPulled = new(0, 0, 6);
+    private static readonly Vector3 cameraLooks = new(0, 0, 4.5f);
+    private static readonly Vector3 cameraFight = new(0, 0, 5.5f);
+    private static readonly Vector3 creatureSpot = new(0, 0, 9);
+    private const float FacingSouth = 180;
+    private const float EnemiesNorth = 0;
 
     // The creature fights alone: Phicus, by himself, needs a few of his rounds.
     private static readonly EnemyPlacement creature = new("FlowerEater", Vector3.Zero, Hp: 160, Str: 14, Def: 3, Dex: 8);
@@ -108,7 +108,7 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
     /// <summary>
     /// The pad across the den's mouth; down the den the places of Phicus and the camera, the
     /// creature and the stone at its far end with their bursts, the sounds, and the battle's ring
-    /// between them, the creature on its south side.
+    /// between them, the creature on its north side.
     /// </summary>
     public static void Place(StoryPlace<Event_12B3_StoryLine> place)
     {
@@ -259,7 +259,7 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
     private static GameObject Creature(StagedEvent<Event_12B3_StoryLine> stage, Vector3 spot)
     {
         var creature = CutSceneFigures.Labelled(
-            stage.Double("FlowerEater", CutSceneAnimators.FlowerEater, creatureColour, spot, FacingNorth, CreatureHeight), "Flower Eater");
+            stage.Double("FlowerEater", CutSceneAnimators.FlowerEater, creatureColour, spot, FacingSouth, CreatureHeight), "Flower Eater");
         creature.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, CreatureHeight / 2 - StandingHeight, 0);
         MapKit.Shape(creature.World, "Petals", creature.Transform, ShapeKind.Sphere, new Vector3(0, CreatureHeight - StandingHeight, 0), new Vector3(1.6f, 0.5f, 1.6f), petalColour);
         return creature;
@@ -274,7 +274,7 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
 
     private static (GameObject Ring, BattleRingScriptTriggerer Start) PlaceRing(World world, Vector3 centre)
     {
-        var start = BattleRingPlacement.Place<BattleRingScriptTriggerer>(world, RingObject, centre, EnemiesSouth);
+        var start = BattleRingPlacement.Place<BattleRingScriptTriggerer>(world, RingObject, centre, EnemiesNorth);
         (start.resultingEXP, start.resultingMoney, start.resultSkillPoint) = (300, 150, 1);
         var ring = start.Transform.Parent!.GameObject;
         creature.Place(world, ring.Transform.Find(BattleRingPlacement.EnemiesObject)!);

@@ -19,6 +19,9 @@ public sealed class AR_B_02_Layout() : MapLayout(nameof(AR_B_02), typeof(AR_B_02
     public static readonly Vector3 SoldiersWait = new(-9, 0, -14);
     public static readonly Vector3 WayOut = new(18.5f, 0, 12);
 
+    // Low enough that the camera, looking down from the south, sees into every leg over the rock before it.
+    private const float RockHeight = 1f;
+
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
         (PlayerGroup.AllSpawnKey, new(-9, 0, -14), 90),
@@ -29,12 +32,12 @@ public sealed class AR_B_02_Layout() : MapLayout(nameof(AR_B_02), typeof(AR_B_02
     // north along x 10 and east along z 12 to the crack; the rock fills the rest.
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] rocks =
     [
-        ("Rock_NorthWest", new(-13, 0, 4), new(14, 3, 32)),
-        ("Rock_South", new(0, 0, -18), new(40, 3, 4)),
-        ("Rock_SouthEast", new(9, 0, -9), new(22, 3, 14)),
-        ("Rock_Middle", new(1, 0, 11), new(14, 3, 18)),
-        ("Rock_East", new(16, 0, 4), new(8, 3, 12)),
-        ("Rock_NorthEast", new(14, 0, 17), new(12, 3, 6)),
+        ("Rock_NorthWest", new(-13, 0, 4), new(14, RockHeight, 32)),
+        ("Rock_South", new(0, 0, -18), new(40, RockHeight, 4)),
+        ("Rock_SouthEast", new(9, 0, -9), new(22, RockHeight, 14)),
+        ("Rock_Middle", new(1, 0, 11), new(14, RockHeight, 18)),
+        ("Rock_East", new(16, 0, 4), new(8, RockHeight, 12)),
+        ("Rock_NorthEast", new(14, 0, 17), new(12, RockHeight, 6)),
     ];
 
     private static readonly Vector3[] legs =
@@ -45,6 +48,7 @@ public sealed class AR_B_02_Layout() : MapLayout(nameof(AR_B_02), typeof(AR_B_02
     protected override void Furnish(World world)
     {
         CaveKit.PaintFloor(world);
+        CaveKit.DarkenSurroundings(world);
         for (int leg = 1; leg < legs.Length; leg++)
             MapKit.Path(world, $"Path_{leg}", legs[leg - 1], legs[leg], 2.5f);
         CaveKit.Rocks(world, rocks);

@@ -283,7 +283,7 @@ public sealed class WellEventTests : IDisposable
         AssertLeads(["Phicus"]);
 
         // The rope stays shut until the way round has been taken.
-        PutLeader(new Vector3(0, 0, 14));
+        PutLeader(new Vector3(0, 0, -14));
         player.WalkTo(AR_B_01_Layout.RopePortal, until: () => player.OpenBoxes().Count > 0);
         Assert.Equal("hint_ar_b_01_rope_closed", player.Dismiss());
         game.Host.StepSeconds(0.5);
