@@ -48,7 +48,7 @@ public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
         stage.WalkIn("13b", new Vector3(6, 2, 2));
         var script = stage.Script;
         var at = place.Position;
-        script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(1, 0, 7.5f))!;
+        script.nenn = stage.Actor(CharacterNames.Nenn, at + new Vector3(1, 0, 7.5f), 0);
         script.nenn.Transform.EulerAngles = new Vector3(0, 180, 0);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 2.5f)).Transform;
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =

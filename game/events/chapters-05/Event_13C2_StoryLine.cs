@@ -49,7 +49,7 @@ public class Event_13C2_StoryLine : StoryEvent, IStagedStory<Event_13C2_StoryLin
         stage.WalkIn("13c2", new Vector3(5, 2, 2));
         var script = stage.Script;
         var at = place.Position;
-        script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(5.5f, 0, 4.5f))!;
+        script.nenn = stage.Actor(CharacterNames.Nenn, at + new Vector3(5.5f, 0, 4.5f), 0);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", MA_01_B1_02_Layout.PaintedHall).Transform;
         script.nennMidpoint = stage.Marker("NennMidpoint", at + new Vector3(5.5f, 0, 4.5f), -30);
         script.nennEndpoint = stage.Marker("NennEndpoint", at + new Vector3(6.5f, 0, 9.5f)).Transform;

@@ -56,7 +56,7 @@ public class Event_13D_StoryLine : StoryEvent, IStagedStory<Event_13D_StoryLine>
         stage.WalkIn("13d", new Vector3(2, 2, 8));
         var script = stage.Script;
         var at = place.Position;
-        script.nenn = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.Nenn), stage.Parent, at + new Vector3(3.5f, 0, 3))!;
+        script.nenn = stage.Actor(CharacterNames.Nenn, at + new Vector3(3.5f, 0, 3), 0);
         script.nenn.Transform.EulerAngles = new Vector3(0, -120, 0);
         script.dungeonB2Portal = place.Shared(MA_01_B1_02_Layout.StairsDownName);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(2.5f, 0, 0)).Transform;

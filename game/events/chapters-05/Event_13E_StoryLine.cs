@@ -44,7 +44,7 @@ public class Event_13E_StoryLine : StoryEvent, IStagedStory<Event_13E_StoryLine>
         stage.WalkIn("13e", new Vector3(2, 2, 8));
         var script = stage.Script;
         var at = place.Position;
-        script.maskedMan = place.World.Instantiate(StoryActorTemplates.PathOf(CharacterNames.MaskedMan), stage.Parent, at + new Vector3(-5, 0, 3.5f))!;
+        script.maskedMan = stage.Actor(CharacterNames.MaskedMan, at + new Vector3(-5, 0, 3.5f), 0);
         script.maskedMan.SetActive(false);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-4, 0, 2)).Transform;
         script.maskedManMidpoint = stage.Marker("MaskedManMidpoint", at + new Vector3(-5, 0, 3.5f), -90);

@@ -15,6 +15,6 @@ public sealed record StoneTiming(float LandingSeconds, Action<Character_Phicus>?
     /// </summary>
     public static StoneTiming WithWeapon(Action<Character_Phicus> takeWeapon) => new(1.8f, takeWeapon);
 
-    /// <summary>Chapters 8 to 12: he lands in 3 s and the skill is announced at once.</summary>
+    /// <summary>Chapters 8 to 12, and the big sword's stone of chapter 4: he lands in 3 s and the skill is announced at once.</summary>
     public static StoneTiming Plain { get; } = new(3f, null);
 }

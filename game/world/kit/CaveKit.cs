@@ -17,6 +17,15 @@ public static class CaveKit
     /// <summary>The floor painted as cave rock.</summary>
     public static void PaintFloor(World world) => MapKit.PaintGround(world, Floor);
 
+    /// <summary>The land beyond the map's walls as dark rock without its trees, so that the cave seems to go on out of sight.</summary>
+    public static void DarkenSurroundings(World world)
+    {
+        var land = world.Hierarchy.Find(MapLayout.SurroundingsObject)!;
+        land.GetComponent<ShapeRenderer>()!.Color = Dark;
+        foreach (var part in land.Transform.Children)
+            part.GameObject.SetActive(false);
+    }
+
     /// <summary>Rock walls and boulders by name, ground point and size.</summary>
     public static void Rocks(World world, IEnumerable<(string Name, Vector3 Position, Vector3 Size)> rocks)
     {

@@ -119,6 +119,7 @@ public sealed class AR_01_Layout() : MapLayout(nameof(AR_01), typeof(AR_01))
         stage.Place<Event_11B_StoryLine>(BlastEventObject, Event_11A_StoryLine.PhicusStands);
         stage.Share(Event_11A_StoryLine.Event11BTrigger, BlastTrigger(world));
         stage.Place<Event_11A_StoryLine>(WatchEventObject, watchPad);
+        stage.Place<Event_12A_StoryLine>("Event_12A", new Vector3(8, 0, -5));
         stage.Place<Event_12D_StoryLine>("Event_12D", new Vector3(-6, 0, 0));
         QuestHintDots.Place(world, "AR_01_0001", hallDoor);
         QuestHintDots.Place(world, "AR_01_0002", watchPad);

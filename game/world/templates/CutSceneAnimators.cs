@@ -23,6 +23,9 @@ public static class CutSceneAnimators
     /// <summary>The challenger of event 5C's bout, body and weapon alike: he dashes ("isAttackMove"), strikes ("Attack") and goes down ("isDown").</summary>
     public const string Challenger = "Models/CutScene/Challenger";
 
+    /// <summary>The flower eater under the well: it hangs hidden ("isHide", state "Hide") and lies beaten ("isLayDown", state "LayDown").</summary>
+    public const string FlowerEater = "Models/CutScene/FlowerEater";
+
     /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
     public const string SophiaBath = "Models/CutScene/SophiaBath";
 
@@ -63,6 +66,7 @@ public static class CutSceneAnimators
             .AddTransition(AnimatorStates.Idle, FloatingState, AnimatorCondition.If(AnimatorParams.IsFloating))
             .AddTransition(FloatingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsFloating)));
         world.Animation.Controllers.Register(Challenger, CharacterAnimators.ForCharacter([AnimatorParams.IsDown], [], []));
+        world.Animation.Controllers.Register(FlowerEater, CharacterAnimators.ForCharacter([AnimatorParams.IsHide, AnimatorParams.IsLayDown], [], []));
     }
 
     private static AnimatorController Figure(string[] playedStates)

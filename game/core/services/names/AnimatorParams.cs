@@ -63,6 +63,10 @@ public static class AnimatorParams
     public const string IsRaiseUp = "isRaiseUp";
     public const string IsFloating = "isFloating";
 
+    /// <summary>The flower eater under the well: hanging hidden, and lying beaten.</summary>
+    public const string IsHide = "isHide";
+    public const string IsLayDown = "isLayDown";
+
     /// <summary>A chest's lid.</summary>
     public const string IsOpen = "isOpen";
 

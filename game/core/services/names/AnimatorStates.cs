@@ -44,4 +44,8 @@ public static class AnimatorStates
     public const string CastRoar = "cast_roar";
     public const string Cast2 = "cast2";
     public const string Die2 = "die2";
+
+    // The flower eater under the well, each held while its pose bool is set.
+    public const string FlowerEaterHide = "Hide";
+    public const string FlowerEaterLayDown = "LayDown";
 }
