@@ -20,7 +20,7 @@ public class Event_14B1_StoryLine : StoryEvent, IStagedStory<Event_14B1_StoryLin
     public const string CardTitle = "ch_06";
     public const string CardSubtitle = "ch_06_d";
 
-    /// <summary>Where the camera sweeps to: the castle gate.</summary>
+    /// <summary>Where the camera sweeps to: the castle.</summary>
     public Transform? cameraEndpoint;
 
     public AudioSource? sfxStart;
@@ -38,13 +38,13 @@ public class Event_14B1_StoryLine : StoryEvent, IStagedStory<Event_14B1_StoryLin
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
 
-    /// <summary>The pad across the whole road, and the camera's goal at the castle gate, which the map shares.</summary>
+    /// <summary>The pad across the whole road, and the camera's goal at the castle, which the map shares.</summary>
     public static void Place(StoryPlace<Event_14B1_StoryLine> place)
     {
         var stage = place.Event();
         stage.WalkIn("14b1", padSize);
         var script = stage.Script;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", place.Shared(Map_045_Layout.CastleGateName).Transform.Position).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", place.Shared(Map_045_Layout.CastleName).Transform.Position).Transform;
         script.sfxStart = stage.Sound("SfxStart", 1f);
         script.sfxBack = stage.Sound("SfxBack", 1f);
     }

@@ -10,16 +10,17 @@ namespace Mournglade;
 /// "CA_BA_02", the castle's second hall: the stair up from the first hall ("CA_BA_01") at the
 /// south, an altar in the middle, and behind it a wall across the hall whose two doorways are
 /// shut by doors. The altar and the doors break in event 14D, which opens the way north to
-/// "CA_BA_03", where the cage is. Quest 1401's dot floats over the altar.
+/// "CA_BA_03", where the cage is. Quest 1401's dot floats beyond the doors.
 /// </summary>
 public sealed class CA_BA_02_Layout() : MapLayout(nameof(CA_BA_02), typeof(CA_BA_02))
 {
     public const string AltarEventObject = "Event_14D";
 
-    /// <summary>The map dot of quest 1401, over the altar.</summary>
+    /// <summary>The map dot of quest 1401, over the way on beyond the doors.</summary>
     public const string AltarDot = "CA_BA_02_0001";
 
     private static readonly Vector3 altarStands = new(0, 0, 5);
+    private static readonly Vector3 wayOn = new(0, 0, 13);
     private static readonly Vector3 altarSize = new(1.8f, 1.1f, 1);
     private static readonly Vector3 doorSize = new(2.4f, 3.2f, 0.5f);
 
@@ -60,7 +61,7 @@ public sealed class CA_BA_02_Layout() : MapLayout(nameof(CA_BA_02), typeof(CA_BA
         stage.Share(Event_14D_StoryLine.LeftDoorName, Door(world, Event_14D_StoryLine.LeftDoorName, -DoorwayX));
         stage.Share(Event_14D_StoryLine.RightDoorName, Door(world, Event_14D_StoryLine.RightDoorName, DoorwayX));
         stage.Place<Event_14D_StoryLine>(AltarEventObject, new Vector3(0, 0, -3));
-        QuestHintDots.Place(world, AltarDot, altarStands);
+        QuestHintDots.Place(world, AltarDot, wayOn);
     }
 
     // A door that fills its doorway in the cross wall, solid while it stands.

@@ -19,13 +19,14 @@ public sealed class Map_045_Layout() : MapLayout(nameof(Map_045), typeof(Map_045
     public const string ChapterEventObject = "Event_14B1";
     public const string EdwardEventObject = "Event_14B2";
 
-    /// <summary>The castle gate at the road's east end, which the camera sweeps out to.</summary>
-    public const string CastleGateName = "CastleGate";
+    /// <summary>The castle at the road's east end, which the camera sweeps out to.</summary>
+    public const string CastleName = "Castle";
 
     /// <summary>The map dot of quest 1303, where Edward meets the party.</summary>
     public const string MaskedManDot = "Map_045_0001";
 
     private static readonly Vector3 gate = new(17.5f, 0, 0);
+    private static readonly Vector3 castleCentre = new(21, 0, 0);
 
     private static readonly Color forestFloor = new(0.28f, 0.45f, 0.25f);
     private static readonly Color castleStone = new(0.5f, 0.5f, 0.52f);
@@ -51,11 +52,19 @@ public sealed class Map_045_Layout() : MapLayout(nameof(Map_045), typeof(Map_045
         ("Rock_1", new(-9, 0, 4), new(1.6f, 1, 1.2f)), ("Rock_2", new(6, 0, -4.5f), new(2, 1.2f, 1.4f)), ("Rock_3", new(-13, 0, 12), new(2.4f, 1.4f, 2)),
     ];
 
-    // The castle's front: two towers beside the gate and the wall running north and south from them.
-    private static readonly (string Name, Vector3 Position, Vector3 Size)[] castle =
+    // The castle's front: two towers beside the gate and the wall running north and south from them, solid.
+    private static readonly (string Name, Vector3 Position, Vector3 Size)[] castleFront =
     [
         ("Tower_North", gate + new Vector3(0, 0, 3.3f), new(2.2f, 5, 2.2f)), ("Tower_South", gate + new Vector3(0, 0, -3.3f), new(2.2f, 5, 2.2f)),
         ("Wall_North", gate + new Vector3(0, 0, 12.2f), new(1.8f, 3.6f, 15.6f)), ("Wall_South", gate + new Vector3(0, 0, -12.2f), new(1.8f, 3.6f, 15.6f)),
+    ];
+
+    // The keep behind the wall, beyond the map's rim: to be seen, never reached.
+    private static readonly (string Name, Vector3 Centre, Vector3 Size)[] keep =
+    [
+        ("Keep", new(6, 2.5f, 0), new(6, 5, 8)),
+        ("Keep_Tower_North", new(5, 3.25f, 5.5f), new(2.5f, 6.5f, 2.5f)), ("Keep_Tower_South", new(5, 3.25f, -5.5f), new(2.5f, 6.5f, 2.5f)),
+        ("Keep_Roof", new(6, 5.3f, 0), new(4.5f, 0.6f, 6)),
     ];
 
     protected override void Furnish(World world)
@@ -65,19 +74,27 @@ public sealed class Map_045_Layout() : MapLayout(nameof(Map_045), typeof(Map_045
         MapKit.Trees(world, trees);
         foreach (var (name, position, size) in rocks)
             MapKit.Block(world, name, position, size, mossyRock);
-        var castleGate = CutSceneFigures.Marker(world, CastleGateName, gate);
-        foreach (var (name, position, size) in castle)
-            MapKit.Block(world, name, position, size, castleStone, castleGate.Transform);
+        var castle = Castle(world);
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_MA_01", new Vector3(-18.5f, 0, 0), 0).nextSceneName = nameof(MA_01);
         var east = PortalPlacement.Place<CubePortalToggle>(world, "Portal_CA_BA_01", new Vector3(18.5f, 0, 0), 0);
         (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (nameof(CA_BA_01), "14b2", "hint_map_045_east_closed");
         var stage = new StoryStage(world);
-        stage.Share(CastleGateName, castleGate);
+        stage.Share(CastleName, castle);
         stage.Place<Event_14A_StoryLine>(SightingEventObject, new Vector3(-10, 0, 0));
         stage.Place<Event_14B1_StoryLine>(ChapterEventObject, new Vector3(-3, 0, 0));
         stage.Place<Event_14B2_StoryLine>(EdwardEventObject, new Vector3(4, 0, 0));
         QuestHintDots.Place(world, MaskedManDot, new Vector3(4, 0, 0));
+    }
+
+    private static GameObject Castle(World world)
+    {
+        var castle = CutSceneFigures.Marker(world, CastleName, castleCentre);
+        foreach (var (name, position, size) in castleFront)
+            MapKit.Block(world, name, position, size, castleStone, castle.Transform);
+        foreach (var (name, centre, size) in keep)
+            MapKit.Shape(world, name, castle.Transform, ShapeKind.Box, centre, size, castleStone);
+        return castle;
     }
 
     /// <summary>
