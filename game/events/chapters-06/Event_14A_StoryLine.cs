@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mg.Engine.Audio;
 using Mg.Engine.Objects;
-using Mournglade.Character;
 using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 
