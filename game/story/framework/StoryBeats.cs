@@ -219,6 +219,17 @@ public static partial class StoryBeats
     }
 
     /// <summary>
+    /// Each member walks to its marker with footsteps; the sequence waits for the first member's
+    /// walk alone, the others arriving in their own time.
+    /// </summary>
+    public static async Task WalkUp((GenericPlayer Member, Transform? Marker) first, params (GenericPlayer Member, Transform? Marker)[] others)
+    {
+        foreach (var (member, marker) in others)
+            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, true));
+        await first.Member.WalkTo(Live(first.Marker).Position, true);
+    }
+
+    /// <summary>
     /// A change behind a black screen: the screen goes black, a second later <paramref name="meanwhile"/>
     /// is done, a second after that the screen clears (and <paramref name="asItClears"/> is done), and a
     /// second later the scene goes on.

@@ -106,6 +106,7 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         PortalPlacement.Place<CubePortal>(world, "Portal_Map_049", new Vector3(-18.5f, 0, 0), 0).nextSceneName = nameof(Map_049);
         var south = PortalPlacement.Place<CubePortalToggle>(world, "Portal_Map_048", new Vector3(0, 0, -18.5f), 90);
         (south.nextSceneName, south.canNavigateAfterCompletingEventCode, south.message) = (nameof(Map_048), "9b", "hint_ma_01_south_closed");
+        Map_045_Layout.JoinTheDesertTown(world);
         PeoplePlacement.Keeper<NPC_MA_01_Portal>(world, KeeperName, new Vector3(7, 0, -3.5f), -60);
         var stage = new StoryStage(world);
         stage.Share(NennName, PlaceNenn(world));

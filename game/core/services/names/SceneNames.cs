@@ -57,6 +57,8 @@ public static class SceneNames
     public const string MA01B101 = "MA_01_B1_01";
     public const string MA01B102 = "MA_01_B1_02";
     public const string MA01B201 = "MA_01_B2_01";
+    /// <summary>The elves' city, which fast travel reaches once the party has seen the castle in the woods.</summary>
+    public const string CA01 = "CA_01";
 
     /// <summary>The border fort.</summary>
     public const string BO01 = "BO_01";
