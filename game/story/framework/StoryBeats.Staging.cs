@@ -108,6 +108,13 @@ public static partial class StoryBeats
     /// <summary>As <see cref="SaveAndChangeScene"/>, without the save: what the scene changed stays out of the working save.</summary>
     public static Task ChangeSceneWithoutSaving(string scene, float seconds = 1f) => ChangeScene(scene, seconds, save: null);
 
+    /// <summary>Each member starts walking to its marker, heard stepping as the later chapters walk; nobody waits for them to arrive.</summary>
+    public static void StartWalksWithFootsteps(params (GenericPlayer Member, Transform? Marker)[] walks)
+    {
+        foreach (var (member, marker) in walks)
+            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, true));
+    }
+
     /// <summary>Moves the figure to the marker's position in <paramref name="seconds"/> (a linear tween).</summary>
     public static void MoveToMarker(GameObject? figure, Transform? marker, float seconds) => MoveTo(Live(marker).Position, seconds, figure);
 

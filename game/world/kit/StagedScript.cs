@@ -35,6 +35,19 @@ public class StagedScript<TScript>(TScript script, Transform? place) where TScri
         float height = CutSceneFigures.FigureHeight, Transform? under = null) =>
         CutSceneFigures.Figure(Script.World, name, controller, colour, position, yaw, under ?? place, height);
 
+    /// <summary>
+    /// A story actor from its template (<see cref="StoryActorTemplates"/>), standing at
+    /// <paramref name="position"/> and facing <paramref name="yaw"/> degrees: a double that the
+    /// event reaches through the actor's singleton.
+    /// </summary>
+    public GameObject ActorDouble(string actorName, Vector3 position, float yaw)
+    {
+        var actor = Script.World.Instantiate(StoryActorTemplates.PathOf(actorName), place, position)
+            ?? throw new InvalidOperationException($"There is no story actor {actorName}.");
+        actor.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        return actor;
+    }
+
     /// <summary>A sound source of the scene, playing the registered clip at <paramref name="clipPath"/>.</summary>
     public AudioSource Sound(string name, string clipPath, bool loop = false) => SoundPlacement.Place(Script.World, name, place, clipPath, loop);
 

@@ -53,6 +53,9 @@ public static class SceneNames
     public const string Map044B01 = "Map_044_B01";
     public const string Map044B02 = "Map_044_B02";
 
+    /// <summary>The elves' city, which fast travel reaches once the party has seen the castle in the woods.</summary>
+    public const string CA01 = "CA_01";
+
     /// <summary>The border fort.</summary>
     public const string BO01 = "BO_01";
 }
