@@ -98,10 +98,10 @@ public static class LookBook
         };
     }
 
-    /// <summary>Monsters, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "ZombieC", "Frogman_1", "SoldierA").</summary>
+    /// <summary>Monsters, troll giants, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "TrollGiant", "ZombieC", "Frogman_1", "SoldierA").</summary>
     private static FigureLook? ByName(string name, Color colour)
     {
-        if (name.StartsWith("Monster", StringComparison.Ordinal))
+        if (name.StartsWith("Monster", StringComparison.Ordinal) || name.StartsWith(CharacterNames.TrollGiant, StringComparison.Ordinal))
             return Monster(colour);
         if (name.StartsWith("Zombie", StringComparison.Ordinal))
             return Zombie(colour);
