@@ -103,12 +103,13 @@ public static class LookBook
     }
 
     /// <summary>
-    /// Monsters, zombies, frogmen and soldiers, told by how their names begin ("Monster_02", "ZombieC",
-    /// "Frogman_1", "SoldierA"); someone turned zombie is told by how the name ends ("ChrisZombie").
+    /// Monsters, troll giants, zombies, frogmen and soldiers, told by how their names begin ("Monster_02",
+    /// "TrollGiant", "ZombieC", "Frogman_1", "SoldierA"); someone turned zombie is told by how the name
+    /// ends ("ChrisZombie").
     /// </summary>
     private static FigureLook? ByName(string name, Color colour)
     {
-        if (name.StartsWith("Monster", StringComparison.Ordinal))
+        if (name.StartsWith("Monster", StringComparison.Ordinal) || name.StartsWith(CharacterNames.TrollGiant, StringComparison.Ordinal))
             return Monster(colour);
         if (name.StartsWith("Zombie", StringComparison.Ordinal) || name.EndsWith("Zombie", StringComparison.Ordinal))
             return Zombie(colour);

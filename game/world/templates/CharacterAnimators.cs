@@ -89,9 +89,10 @@ public static class CharacterAnimators
     /// <summary>
     /// A state machine with what every character has (walking, running, dying, striking, the battle
     /// pose) and the given poses, triggers and played states; the story actors' templates use it.
+    /// A held trigger's state stays (knocked down, say) until another trigger or a walk ends it.
     /// </summary>
-    internal static AnimatorController ForCharacter(string[] poses, string[] triggers, string[] playedStates) =>
-        Fighter(new Character(poses, triggers, playedStates));
+    internal static AnimatorController ForCharacter(string[] poses, string[] triggers, string[] playedStates, string[]? heldTriggers = null) =>
+        Fighter(new Character(poses, triggers, playedStates, HeldTriggers: heldTriggers));
 
     private static AnimatorController Fighter(Character character)
     {
@@ -123,6 +124,11 @@ public static class CharacterAnimators
             controller.AddState(state, CutSceneSeconds).AddExit(state, AnimatorStates.Idle);
         foreach (string state in character.HeldStates ?? [])
             AddHeldState(controller, state);
+        foreach (string trigger in character.HeldTriggers ?? [])
+        {
+            AddHeldState(controller, trigger);
+            controller.AddTrigger(trigger).AddAnyStateTransition(trigger, AnimatorCondition.If(trigger));
+        }
         return controller;
     }
 
@@ -158,5 +164,5 @@ public static class CharacterAnimators
         .AddTransition(state, AnimatorStates.Walk, AnimatorCondition.Greater(AnimatorParams.Speed, WalkAbove));
 
     /// <summary>What one character's state machine has beyond what every fighter has; played states return to idle, held ones stay.</summary>
-    private sealed record Character(string[] Poses, string[] Triggers, string[] PlayedStates, string[]? HeldStates = null);
+    private sealed record Character(string[] Poses, string[] Triggers, string[] PlayedStates, string[]? HeldStates = null, string[]? HeldTriggers = null);
 }

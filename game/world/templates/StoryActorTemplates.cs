@@ -31,7 +31,7 @@ public static class StoryActorTemplates
         new(CharacterNames.ChrisZombie, new(0.4f, 0.55f, 0.5f), obj => obj.AddComponent<Character_ChrisZombie>(),
             Poses: [AnimatorParams.IsEventAttack], Triggers: [AnimatorParams.Scream]),
         new(CharacterNames.Edward, new(0.75f, 0.6f, 0.35f), obj => obj.AddComponent<Character_Edward>(),
-            Poses: [AnimatorParams.IsAfraidRunning], Triggers: [AnimatorParams.HitLaydown, AnimatorParams.RaiseArm]),
+            Poses: [AnimatorParams.IsAfraidRunning], Triggers: [AnimatorParams.RaiseArm], HeldTriggers: [AnimatorParams.HitLaydown]),
         new(CharacterNames.King, new(0.9f, 0.75f, 0.2f), obj => obj.AddComponent<Character_King>()),
         new(CharacterNames.Marta, new(0.6f, 0.15f, 0.25f), obj => obj.AddComponent<Character_Marta>(),
             Poses: [AnimatorParams.IsDown, AnimatorParams.IsAttackPope, AnimatorParams.IsKillPope, AnimatorParams.IsPickupStone, AnimatorParams.IsRaiseSophia],
@@ -71,7 +71,7 @@ public static class StoryActorTemplates
         foreach (var actor in actors)
         {
             string controller = string.Format(ControllerFormat, actor.Name);
-            world.Animation.Controllers.Register(controller, CharacterAnimators.ForCharacter(actor.Poses ?? [], actor.Triggers ?? [], actor.States ?? []));
+            world.Animation.Controllers.Register(controller, CharacterAnimators.ForCharacter(actor.Poses ?? [], actor.Triggers ?? [], actor.States ?? [], actor.HeldTriggers));
             world.Templates.Register(PathOf(actor.Name), root => Build(root, actor, controller));
         }
     }
@@ -85,8 +85,11 @@ public static class StoryActorTemplates
         actor.AddActor(root);
     }
 
-    /// <summary>One actor: its name, look and component, and what its state machine has beyond every character's.</summary>
+    /// <summary>
+    /// One actor: its name, look and component, and what its state machine has beyond every
+    /// character's; a held trigger's pose stays until the next trigger or a walk (Edward struck down).
+    /// </summary>
     private sealed record Actor(
         string Name, Color Colour, Func<GameObject, GenericPlayer> AddActor,
-        string[]? Poses = null, string[]? Triggers = null, string[]? States = null, float Scale = 1f);
+        string[]? Poses = null, string[]? Triggers = null, string[]? States = null, float Scale = 1f, string[]? HeldTriggers = null);
 }

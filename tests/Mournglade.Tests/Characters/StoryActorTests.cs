@@ -136,6 +136,24 @@ public class StoryActorTests
     }
 
     [Fact]
+    public void edward_struck_down_lies_until_he_raises_his_arm_and_then_stands_again()
+    {
+        using var stage = Stage();
+        var edward = (Character_Edward)Spawn(stage, "Edward");
+        var anim = edward.GetComponent<Animator>()!;
+
+        stage.Host.Invoke(edward.PlayHitLaydown);
+        stage.Host.StepSeconds(3);
+        Assert.Equal("HitLaydown", anim.CurrentStateName);
+
+        stage.Host.Invoke(edward.PlayRaiseArm);
+        stage.Host.StepFrames(2);
+        Assert.Equal("RaiseArm", anim.CurrentStateName);
+        stage.Host.StepSeconds(1.5);
+        Assert.Equal("Idle", anim.CurrentStateName);
+    }
+
+    [Fact]
     public void the_seated_villager_sits_again_at_every_load_and_raises_his_head_even_before_his_first()
     {
         using var stage = Stage();
