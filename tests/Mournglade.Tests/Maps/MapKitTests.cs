@@ -26,7 +26,7 @@ public sealed class MapKitTests : IDisposable
     {
         var layouts = GameContent.Layouts().Select(layout => layout.Name).ToList();
 
-        Assert.Superset(layouts.ToHashSet(), new HashSet<string>(["MainMenu", "GameOver", "GameCredit", "Map_041", "Map_060", "Map_032", "BU_01", "KA_01", "Map_025", "TP_02", "TP_01", "MT_01", "BO_01", "Map_010", "StoryTest_Field", "StoryTest_WakeUp", "StoryTest_OldDialogue", "StoryTest_MeadowTalk", "StoryTest_Chained", "StoryTest_Staging", "CutSceneTest_7C", "EnemyTest_Roster", "EnemyTest_Bosses", "BattleTest", "BattleTest_StoneRing", "BattleTest_Prototype", "BattleTest_PrototypeMoves", "Map_044", "Map_044_B01", "Map_044_B02", "Map_049", "MA_01", "Map_048", "Map_051", "Map_054", "AR_01"]));
+        Assert.Subset(layouts.ToHashSet(), new HashSet<string>(["MainMenu", "GameOver", "GameCredit", "Map_041", "Map_060", "Map_032", "BU_01", "KA_01", "Map_025", "TP_02", "TP_01", "MT_01", "BO_01", "Map_010", "StoryTest_Field", "StoryTest_WakeUp", "StoryTest_OldDialogue", "StoryTest_MeadowTalk", "StoryTest_Chained", "StoryTest_Staging", "CutSceneTest_7C", "EnemyTest_Roster", "EnemyTest_Bosses", "BattleTest", "BattleTest_StoneRing", "BattleTest_Prototype", "BattleTest_PrototypeMoves", "Map_044", "Map_044_B01", "Map_044_B02", "Map_049", "MA_01", "Map_048", "Map_051", "Map_054", "AR_01"]));
         Assert.All(layouts, name => Assert.True(Game.World.Scenes.Registry.Contains(name), name));
         Game.Load("Map_041");
         Game.Host.StepFrames();
