@@ -173,10 +173,15 @@ public static partial class StoryBeats
         PartyOn((Phicus, phicus), (Eiji, eiji), (Sophia, sophia), (Ekaterina, ekaterina));
 
     /// <summary>Each member starts walking to its marker; nobody waits for them to arrive.</summary>
-    public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks)
+    public static void StartWalks(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(false, walks);
+
+    /// <summary>As <see cref="StartWalks(ValueTuple{GenericPlayer, Transform}[])"/>, with footsteps.</summary>
+    public static void StartWalksWithSteps(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(true, walks);
+
+    private static void StartWalks(bool footsteps, (GenericPlayer Member, Transform? Marker)[] walks)
     {
         foreach (var (member, marker) in walks)
-            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, false));
+            _ = GameLog.Failures(member.WalkTo(Live(marker).Position, footsteps));
     }
 
     /// <summary>
