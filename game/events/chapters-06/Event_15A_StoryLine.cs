@@ -26,7 +26,7 @@ public class Event_15A_StoryLine : StoryEvent, IStagedStory<Event_15A_StoryLine>
     public Transform? phicusStartpoint;
     public Transform? sophiaStartpoint;
 
-    /// <summary>Where Phicus and Sophia are put, out of the camera's sight, before they walk on (position only).</summary>
+    /// <summary>Where Phicus and Sophia are put, behind the two as the camera follows them, before they walk on (position only).</summary>
     public Transform? phicusMidpoint;
     public Transform? sophiaMidpoint;
 
@@ -63,8 +63,8 @@ public class Event_15A_StoryLine : StoryEvent, IStagedStory<Event_15A_StoryLine>
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(0, 0, 0.2f)).Transform;
         script.phicusStartpoint = stage.Marker("PhicusStartpoint", at + new Vector3(0.4f, 0, -4), FacingNorth);
         script.sophiaStartpoint = stage.Marker("SophiaStartpoint", at + new Vector3(-0.8f, 0, -4.4f), FacingNorth);
-        script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0.4f, 0, 3)).Transform;
-        script.sophiaMidpoint = stage.Marker("SophiaMidpoint", at + new Vector3(-0.8f, 0, 2.6f)).Transform;
+        script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0.4f, 0, 0.5f)).Transform;
+        script.sophiaMidpoint = stage.Marker("SophiaMidpoint", at + new Vector3(-0.8f, 0, 0.2f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.4f, 0, 7.5f)).Transform;
         script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-0.8f, 0, 7.2f)).Transform;
         script.eijiMidpoint = stage.Marker("EijiMidpoint", at + new Vector3(0.6f, 0, 0), FacingSouth);
