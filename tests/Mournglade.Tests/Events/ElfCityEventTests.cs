@@ -13,8 +13,9 @@ namespace Mournglade.Tests.Events;
 /// The elves' city and the night at its inn, events 15A to 15C: the arrival in "CA_01" with the
 /// hotel record, the save and the way into "HT_01"; the talk in the room with its wall, the
 /// bodies of the wall and the bed, and Sophia's weight given back whether read or skipped, and
-/// quest 1402 handed on to 1501; the way out of the inn back to where 15A played, or to "BU_01"
-/// when the record names no way out; the morning before the inn; the party each event leaves.
+/// quest 1402 handed on to 1501; the way out of the inn back to where 15A played, after a restart
+/// in the inn too, or to "BU_01" when the record names no way out; the morning before the inn; the
+/// party each event leaves.
 /// </summary>
 public sealed class ElfCityEventTests : IDisposable
 {
@@ -170,6 +171,35 @@ public sealed class ElfCityEventTests : IDisposable
 
         Assert.Equal("s15c_001", player.WaitForLine(15).messageContent);
         AssertTheFourAreThere();
+    }
+
+    [Fact]
+    public void event_15b_after_a_restart_in_the_inn_plays_again_and_the_way_out_still_leads_back_to_ca_01()
+    {
+        using var folder = new TemporaryFolder("mg-15b-");
+        using (var first = new GameBoot(folder.Path))
+        {
+            var playing = new Player(first);
+            After("14e", typeof(Quest_1402_14E), SceneNames.CA01, twoWithTheRobot).Open(first);
+            playing.SkipDialogue();
+            playing.WaitUntilReadyIn(SceneNames.HT01);
+            Assert.Equal("s15b_001", playing.WaitForLine(15).messageContent);
+            first.Host.StepSeconds(2);
+            playing.Quit();
+        }
+
+        using var restarted = new GameBoot(folder.Path);
+        var again = new Player(restarted);
+        again.OpenTitle();
+        again.ChooseLanguage("en");
+        again.Continue();
+        Assert.Equal(SceneNames.HT01, again.SceneName);
+        again.SkipDialogue();
+        again.WaitUntil("15b is over", () => EventTree.HasComplete("15b") && !again.InStoryMode, 8);
+        again.WalkTo(HT_01_Layout.WayOut);
+        again.WaitUntilReadyIn(SceneNames.CA01);
+
+        Assert.Equal("s15c_001", again.WaitForLine(15).messageContent);
     }
 
     [Theory]
