@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Scene;
 
 namespace Mournglade;
@@ -19,16 +18,9 @@ public class CubePortal : SpentMarkPortal
     protected override void Enter()
     {
         if (nextSceneName == SceneNames.HT01)
-            RememberHotelOrigin();
+            HotelRecord.Remember(World.Scenes.CurrentSceneName);
         LoadAnotherScene(nextSceneName);
     }
 
     private void LoadAnotherScene(string sceneName) => PortalSceneChange.Begin(fading, sceneName, PortalSceneChange.LoadDelay);
-
-    private void RememberHotelOrigin()
-    {
-        var record = SaveLoadManager.LoadJSON(SaveLoadManager.SL_HOTEL, SaveLoadManager.WorkingSuffix) as JsonObject ?? new JsonObject();
-        record[CubePortalHotel.PrevSceneField] = World.Scenes.CurrentSceneName;
-        SaveLoadManager.SaveJSON(SaveLoadManager.SL_HOTEL, record);
-    }
 }

@@ -214,6 +214,16 @@ public static partial class StoryBeats
             Required(Live(actor).GetComponent<RigidBody>(), $"body of {actor.Name}").UseGravity = on;
     }
 
+    /// <summary>Switches the box colliders of <paramref name="props"/> on or off; while off, figures may be put inside them (on a bed, against a wall).</summary>
+    public static void BoxColliders(bool on, params GameObject?[] props)
+    {
+        foreach (var prop in props)
+        {
+            var solid = Live(prop);
+            Required(solid.GetComponent<BoxCollider>(), $"box collider of {solid.Name}").Enabled = on;
+        }
+    }
+
     /// <summary>Eiji takes the lead over the next second; the sequence does not wait for it.</summary>
     public static void EijiLeads() => Game.SwitchPlayerToEiji();
 

@@ -44,6 +44,18 @@ public static class MapKit
     public static void PaintGround(World world, Color colour) =>
         world.Hierarchy.Find(MapLayout.GroundObject)!.GetComponent<ShapeRenderer>()!.Color = colour;
 
+    /// <summary>
+    /// An indoor map: the land beyond its walls is a plain dark floor without the tree line, as
+    /// the rest of a building would be, and not grass.
+    /// </summary>
+    public static void Indoors(World world, Color beyond)
+    {
+        var land = world.Hierarchy.Find(MapLayout.SurroundingsObject)!;
+        land.GetComponent<ShapeRenderer>()!.Color = beyond;
+        foreach (var part in land.Transform.Children.ToList())
+            world.Destroy(part.GameObject);
+    }
+
     /// <summary>A straight path <paramref name="width"/> wide from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static GameObject Path(World world, string name, Vector3 from, Vector3 to, float width)
     {
