@@ -245,8 +245,10 @@ public sealed class TrollGiantEventTests : IDisposable
 
         if (open)
         {
-            player.GoThrough(CA_BA_03_Layout.ElfCityPortal, SceneNames.CA01);
-            Assert.True(Vector3.Distance(new Vector3(-14, 0, 0), Phicus.Transform.Position) < 0.5f, $"Phicus came in at {Phicus.Transform.Position}");
+            // The city greets them with its own scene at once.
+            player.WalkTo(CA_BA_03_Layout.ElfCityPortal);
+            player.WaitUntilReadyIn(SceneNames.CA01);
+            Assert.Equal("s15a_001", player.WaitForLine(15).messageContent);
             return;
         }
         player.WalkTo(CA_BA_03_Layout.ElfCityPortal);
