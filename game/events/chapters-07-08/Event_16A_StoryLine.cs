@@ -47,13 +47,17 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
     // trees towards the middle of the ring, never through another's path.
     private static readonly Vector3 ringMiddle = new(-1, 0, 0);
     private const float RingRadius = 4.5f;
-    private const float TreeLineRadius = 14f;
-    private static readonly float[] monsterBearings = [60, 36, 12, -12, -36, -60];
+    private const float TreeLineRadius = 16f;
+    private static readonly float[] monsterBearings = [40, 24, 8, -8, -24, -40];
 
     // The six hits: the burst each turns on at the next monster, and the one it turns off (-1 for none).
     private static readonly (int On, int Off)[] hits = [(0, -1), (1, 0), (2, 1), (0, 2), (1, -1), (2, -1)];
 
     private const string MonsterLabel = "Monster";
+
+    /// <summary>Where Meni shoots from, out of sight in the trees north of the road until the camera swings there.</summary>
+    public static readonly Vector3 MeniShoots = new(-1, 0, 12.5f);
+    private const float MeniShootsFacing = 165;
 
     private static readonly Color monsterColour = new(0.45f, 0.32f, 0.5f);
     private static readonly Color hitColour = new(1f, 0.85f, 0.45f);
@@ -136,11 +140,13 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
     {
         var stage = place.Event();
         var at = place.Position;
+        var meniShoots = at + MeniShoots;
         stage.WalkIn("16a", padSize).Transform.Position = at + new Vector3(-8, 0, 0);
         var script = stage.Script;
-        script.meni = stage.Actor(CharacterNames.Meni, at + new Vector3(-1, 0, 11), 160);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 0.5f)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(-2, 0, 1.5f)).Transform;
+        script.meni = stage.Actor(CharacterNames.Meni, meniShoots, MeniShootsFacing);
+        // The camera looks from the south: it aims short of the scene, so that the dialogue box leaves it in sight.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-2.5f, 0, -2.2f)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(-2, 0, -1.4f)).Transform;
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) = stage.PartyMarkers("Midpoint", 90,
             at + new Vector3(-4, 0, 0), at + new Vector3(-5, 0, 1.1f), at + new Vector3(-5, 0, -1.1f), at + new Vector3(-6, 0, 0));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) = stage.PartyMarkers("Endpoint", 90,
@@ -156,7 +162,7 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
         (script.phicusLookDirection, script.eijiLookDirection, script.sophiaLookDirection, script.ekaLookDirection) =
             (Look(stage, "PhicusLookDirection", monsters[2].Stop), Look(stage, "EijiLookDirection", monsters[1].Stop),
                 Look(stage, "SophiaLookDirection", monsters[4].Stop), Look(stage, "EkaLookDirection", monsters[5].Stop));
-        script.meniMidpoint = stage.Marker("MeniMidpoint", at + new Vector3(-1, 0, 11), 160);
+        script.meniMidpoint = stage.Marker("MeniMidpoint", meniShoots, MeniShootsFacing);
         script.meniEndpoint = stage.Marker("MeniEndpoint", at + new Vector3(-1.8f, 0, 6), 175);
         script.meniEndpoint02 = stage.Marker("MeniEndpoint02", at + new Vector3(-1.4f, 0, 2.8f)).Transform;
         (script.particle01, script.particle02, script.particle03) = (HitBurst(stage, "Particle01", at), HitBurst(stage, "Particle02", at), HitBurst(stage, "Particle03", at));

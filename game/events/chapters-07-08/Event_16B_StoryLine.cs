@@ -39,6 +39,10 @@ public class Event_16B_StoryLine : StoryEvent, IStagedStory<Event_16B_StoryLine>
     public Transform? sophiaEscapePoint;
     public Transform? ekaEscapePoint;
 
+    // Meni on the clearing's north-east side, facing Phicus.
+    private static readonly Vector3 meniStands = new(2.2f, 0, 1.2f);
+    private const float MeniFacing = -124;
+
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
 
     /// <summary>
@@ -51,13 +55,15 @@ public class Event_16B_StoryLine : StoryEvent, IStagedStory<Event_16B_StoryLine>
         stage.OnLoad("16b");
         var script = stage.Script;
         var at = place.Position;
-        script.meni = stage.Actor(CharacterNames.Meni, at + new Vector3(1.8f, 0, 0.6f), -100);
-        script.meniEndpoint = stage.Marker("MeniEndpoint", at + new Vector3(1.8f, 0, 0.6f), -100);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 0.3f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(-0.4f, 0, 0.2f), 80);
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-0.6f, 0, 1.6f), 110);
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-0.6f, 0, -1.1f), 55);
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(-1.8f, 0, 0.3f), 85);
+        // They stand about her spread out across the camera's view, so that none hides another.
+        script.meni = stage.Actor(CharacterNames.Meni, at + meniStands, MeniFacing);
+        script.meniEndpoint = stage.Marker("MeniEndpoint", at + meniStands, MeniFacing);
+        // The camera looks from the south: it aims short of the circle, so that the dialogue box leaves it in sight.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0.3f, 0, -2.2f)).Transform;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.4f, 0, 0), 56);
+        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-1, 0, 0.9f), 85);
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(1.4f, 0, -0.9f), 21);
+        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(-1.6f, 0, -0.6f), 65);
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) = stage.PartyMarkers("EscapePoint", 90,
             at + new Vector3(3, 0, 0), at + new Vector3(1.8f, 0, 0.7f), at + new Vector3(1.8f, 0, -0.7f), at + new Vector3(0.6f, 0, 0));
     }

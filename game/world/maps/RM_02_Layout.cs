@@ -39,12 +39,12 @@ public sealed class RM_02_Layout() : MapLayout(nameof(RM_02), typeof(RM_02))
         ("Tree_West_5", new(-8, 0, -6)), ("Tree_West_6", new(-18, 0, 14)), ("Tree_West_7", new(-12, 0, 12)), ("Tree_West_8", new(-6.5f, 0, 10)),
         ("Tree_West_9", new(-14, 0, -16)), ("Tree_West_10", new(-7, 0, -13)), ("Tree_West_11", new(-3, 0, -9)), ("Tree_West_12", new(1, 0, -12)),
         // Behind the rise where Meni stands.
-        ("Tree_North_1", new(-8, 0, 16)), ("Tree_North_2", new(-3.5f, 0, 13)), ("Tree_North_3", new(1.5f, 0, 13.5f)), ("Tree_North_4", new(4, 0, 17.5f)),
+        ("Tree_North_1", new(-8, 0, 16)), ("Tree_North_2", new(-4, 0, 15.5f)), ("Tree_North_3", new(2, 0, 15.5f)), ("Tree_North_4", new(5, 0, 18)),
         // Between the monsters' ways in, and behind where each waits.
-        ("Tree_East_1", new(5.4f, 0, 7.1f)), ("Tree_East_2", new(7.7f, 0, 3.9f)), ("Tree_East_3", new(7.7f, 0, -3.9f)), ("Tree_East_4", new(5.4f, 0, -7.1f)),
-        ("Tree_East_5", new(7, 0, 14)), ("Tree_East_6", new(11.9f, 0, 9.4f)), ("Tree_East_7", new(14.6f, 0, 3.3f)), ("Tree_East_8", new(14.6f, 0, -3.3f)),
-        ("Tree_East_9", new(11.9f, 0, -9.4f)), ("Tree_East_10", new(7, 0, -14)), ("Tree_East_11", new(17, 0, 10)), ("Tree_East_12", new(17, 0, -11)),
-        ("Tree_East_13", new(12, 0, 16)), ("Tree_East_14", new(12, 0, -16)),
+        ("Tree_East_1", new(6.6f, 0, 4.8f)), ("Tree_East_2", new(7.7f, 0, 2.5f)), ("Tree_East_3", new(7.7f, 0, -2.5f)), ("Tree_East_4", new(6.6f, 0, -4.8f)),
+        ("Tree_East_5", new(12.8f, 0, 11.6f)), ("Tree_East_6", new(15.4f, 0, 7.3f)), ("Tree_East_7", new(16.8f, 0, 2.5f)), ("Tree_East_8", new(16.8f, 0, -2.5f)),
+        ("Tree_East_9", new(15.4f, 0, -7.3f)), ("Tree_East_10", new(12.8f, 0, -11.6f)), ("Tree_East_11", new(6, 0, 12)), ("Tree_East_12", new(6, 0, -12)),
+        ("Tree_East_13", new(11, 0, 17)), ("Tree_East_14", new(11, 0, -17)),
     ];
 
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] rocks =

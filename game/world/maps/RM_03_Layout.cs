@@ -34,11 +34,12 @@ public sealed class RM_03_Layout() : MapLayout(nameof(RM_03), typeof(RM_03))
         (nameof(RM_04), new(15, 0, 0), -90),
     ];
 
-    // The old trees round the clearing, the road's two ways through them left open.
+    // The old trees round the clearing, the road's two ways through them left open; none on its
+    // south side, so that the camera, looking from the south, keeps the clearing in sight.
     private static readonly (string Name, Vector3 Position)[] oldTrees =
     [
-        ("OldTree_1", new(5, 0, 2.4f)), ("OldTree_2", new(2.8f, 0, 4.8f)), ("OldTree_3", new(-1, 0, 5.4f)), ("OldTree_4", new(-4.2f, 0, 3.5f)),
-        ("OldTree_5", new(-5.2f, 0, -2.4f)), ("OldTree_6", new(-1, 0, -5.4f)), ("OldTree_7", new(2.8f, 0, -4.8f)), ("OldTree_8", new(5, 0, -2.4f)),
+        ("OldTree_1", new(5.2f, 0, 3)), ("OldTree_2", new(2.8f, 0, 5)), ("OldTree_3", new(-1, 0, 5.4f)), ("OldTree_4", new(-4.4f, 0, 3.5f)),
+        ("OldTree_5", new(-5.6f, 0, -2.6f)), ("OldTree_6", new(5.6f, 0, -2.6f)),
     ];
 
     private static readonly (string Name, Vector3 Position)[] trees =
