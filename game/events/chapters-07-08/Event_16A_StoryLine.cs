@@ -55,8 +55,8 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
 
     private const string MonsterLabel = "Monster";
 
-    /// <summary>Where Meni shoots from, out of sight in the trees north of the road until the camera swings there.</summary>
-    public static readonly Vector3 MeniShoots = new(-1, 0, 12.5f);
+    // Where Meni shoots from, from the event's place: in the trees north of the road, beyond the camera's first look.
+    private static readonly Vector3 meniShoots = new(-1, 0, 12.5f);
     private const float MeniShootsFacing = 165;
 
     private static readonly Color monsterColour = new(0.45f, 0.32f, 0.5f);
@@ -140,10 +140,10 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
     {
         var stage = place.Event();
         var at = place.Position;
-        var meniShoots = at + MeniShoots;
+        var meniAt = at + meniShoots;
         stage.WalkIn("16a", padSize).Transform.Position = at + new Vector3(-8, 0, 0);
         var script = stage.Script;
-        script.meni = stage.Actor(CharacterNames.Meni, meniShoots, MeniShootsFacing);
+        script.meni = stage.Actor(CharacterNames.Meni, meniAt, MeniShootsFacing);
         // The camera looks from the south: it aims short of the scene, so that the dialogue box leaves it in sight.
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-2.5f, 0, -2.2f)).Transform;
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(-2, 0, -1.4f)).Transform;
@@ -162,7 +162,7 @@ public class Event_16A_StoryLine : StoryEvent, IStagedStory<Event_16A_StoryLine>
         (script.phicusLookDirection, script.eijiLookDirection, script.sophiaLookDirection, script.ekaLookDirection) =
             (Look(stage, "PhicusLookDirection", monsters[2].Stop), Look(stage, "EijiLookDirection", monsters[1].Stop),
                 Look(stage, "SophiaLookDirection", monsters[4].Stop), Look(stage, "EkaLookDirection", monsters[5].Stop));
-        script.meniMidpoint = stage.Marker("MeniMidpoint", meniShoots, MeniShootsFacing);
+        script.meniMidpoint = stage.Marker("MeniMidpoint", meniAt, MeniShootsFacing);
         script.meniEndpoint = stage.Marker("MeniEndpoint", at + new Vector3(-1.8f, 0, 6), 175);
         script.meniEndpoint02 = stage.Marker("MeniEndpoint02", at + new Vector3(-1.4f, 0, 2.8f)).Transform;
         (script.particle01, script.particle02, script.particle03) = (HitBurst(stage, "Particle01", at), HitBurst(stage, "Particle02", at), HitBurst(stage, "Particle03", at));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GenericClass;
+using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade.Character;
 using Mournglade.Quest;
@@ -219,7 +220,7 @@ public sealed class ForestOfMonstersEventTests : IDisposable
         AssertFaces(Phicus, script.phicusLookDirection!);
         Assert.True(script.meni!.ActiveSelf);
         PartyCheck.OnMarker(script.meni.Transform, script.meniMidpoint!);
-        Assert.True(script.meni.GetComponent<Mg.Engine.Animation.Animator>()!.GetBool(AnimatorParams.IsBattle));
+        Assert.True(script.meni.GetComponent<Animator>()!.GetBool(AnimatorParams.IsBattle));
         Assert.False(script.particle01!.ActiveSelf || script.particle02!.ActiveSelf || script.particle03!.ActiveSelf);
         Assert.Same(script.cameraEndpoint, Camera.target);
         Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());
@@ -240,7 +241,7 @@ public sealed class ForestOfMonstersEventTests : IDisposable
         Assert.Equal(Event_16A_StoryLine.ForestSong, AudioGroup.GetInstance()!.currentPlayingSongName);
         var meni = script.meni!;
         Assert.True(Vector3.Distance(meni.Transform.Position, script.meniEndpoint02!.Position) < 0.05f, "Meni has walked up to the party");
-        Assert.False(meni.GetComponent<Mg.Engine.Animation.Animator>()!.GetBool(AnimatorParams.IsBattle));
+        Assert.False(meni.GetComponent<Animator>()!.GetBool(AnimatorParams.IsBattle));
         PartyCheck.OnMarker(Phicus, script.phicusEndpoint!);
         PartyCheck.OnMarker(Character_Sophia.GetInstance()!, script.sophiaEndpoint!);
         Assert.Same(script.cameraEndpoint02, Camera.target);
@@ -256,7 +257,7 @@ public sealed class ForestOfMonstersEventTests : IDisposable
     private static GameObject[] Monsters(Event_16A_StoryLine script) =>
         [script.monster01!, script.monster02!, script.monster03!, script.monster04!, script.monster05!, script.monster06!];
 
-    private static Mg.Engine.Animation.Animator[] Anims(Event_16A_StoryLine script) =>
+    private static Animator[] Anims(Event_16A_StoryLine script) =>
         [script.monster01Anim!, script.monster02Anim!, script.monster03Anim!, script.monster04Anim!, script.monster05Anim!, script.monster06Anim!];
 
     // Whether each line of the running dialogue stands on the left, in order.
