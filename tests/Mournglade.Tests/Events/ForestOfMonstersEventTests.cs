@@ -115,7 +115,6 @@ public sealed class ForestOfMonstersEventTests : IDisposable
         var script = Script<Event_16B_StoryLine>(RM_03_Layout.ClearingEventObject);
         player.WaitForChapterCard();
         var card = game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<ChapterWrapper>()!);
-        Assert.Equal((Event_16B_StoryLine.CardTitle, Event_16B_StoryLine.CardSubtitle), (card.text, card.text2));
         Assert.Equal(("ch_07", "ch_07_d"), (card.text, card.text2));
 
         Assert.Equal("s16b_001", player.WaitForLine(15).messageContent);
