@@ -41,6 +41,8 @@ public static class LookBook
         [CharacterNames.Pope] = Person(new(0.92f, 0.88f, 0.7f), new(0.8f, 0.8f, 0.8f), new(0.92f, 0.88f, 0.7f), HairStyle.Hood, skirt: true),
         [CharacterNames.King] = Person(new(0.7f, 0.15f, 0.2f), new(0.75f, 0.75f, 0.72f), new(0.35f, 0.2f, 0.15f), HairStyle.Short),
         [CharacterNames.MaskedMan] = Person(darkCloth, darkCloth, new(0.15f, 0.14f, 0.16f), HairStyle.Hood),
+        // The forest's huntress, in the rose of her actor's figure, her hair the green of the woods.
+        [CharacterNames.Meni] = Person(new(0.8f, 0.45f, 0.6f), new(0.18f, 0.4f, 0.22f), new(0.32f, 0.24f, 0.17f), HairStyle.Long),
         // Her doubles are labelled with her name, so that they wear what the town's Nenn wears.
         [CharacterNames.Nenn] = Person(new(0.5f, 0.8f, 0.8f), new(0.6f, 0.2f, 0.1f), new(0.3f, 0.48f, 0.48f), HairStyle.Short),
         // Their figures and their portraits are painted from these, so both wear the same.
