@@ -43,6 +43,8 @@ public static class LookBook
         [CharacterNames.MaskedMan] = Person(darkCloth, darkCloth, new(0.15f, 0.14f, 0.16f), HairStyle.Hood),
         // Her doubles are labelled with her name, so that they wear what the town's Nenn wears.
         [CharacterNames.Nenn] = Person(new(0.5f, 0.8f, 0.8f), new(0.6f, 0.2f, 0.1f), new(0.3f, 0.48f, 0.48f), HairStyle.Short),
+        // The forest's archer, in the colour her actor's template gives her figure.
+        [CharacterNames.Meni] = Person(new(0.85f, 0.5f, 0.7f), new(0.3f, 0.2f, 0.12f), new(0.35f, 0.3f, 0.22f), HairStyle.Long),
         // Their figures and their portraits are painted from these, so both wear the same.
         [CharacterNames.Uncle] = Person(new(0.6f, 0.45f, 0.3f), new(0.68f, 0.68f, 0.7f), new(0.3f, 0.24f, 0.18f), HairStyle.Short),
         [CharacterNames.Referee] = Person(new(0.9f, 0.85f, 0.35f), new(0.2f, 0.16f, 0.12f), new(0.25f, 0.25f, 0.3f), HairStyle.Short),
