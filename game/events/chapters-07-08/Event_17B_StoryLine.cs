@@ -52,7 +52,7 @@ public class Event_17B_StoryLine : StoryEvent, IStagedStory<Event_17B_StoryLine>
     public Transform? ekaEndpoint02;
     public Transform? meniEndpoint02;
 
-    /// <summary>Where Sophia sets off from to the stream, and comes back to.</summary>
+    /// <summary>Where Sophia sets off from to the stream, at the road's edge below the camp, and comes back to.</summary>
     public Transform? sophiaEndpoint03;
 
     /// <summary>By the stream.</summary>
@@ -84,14 +84,14 @@ public class Event_17B_StoryLine : StoryEvent, IStagedStory<Event_17B_StoryLine>
         (_, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 90, at, at + new Vector3(-3.5f, 0, 1), at + new Vector3(-3.5f, 0, -1), at + new Vector3(-4.5f, 0, 0));
         (_, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
-            stage.PartyMarkers("Endpoint", 90, at, at + new Vector3(-0.5f, 0, 1.1f), at + new Vector3(-0.5f, 0, -1.1f), at + new Vector3(-0.2f, 0, -2));
+            stage.PartyMarkers("Endpoint", 90, at, at + new Vector3(-0.7f, 0, 1.2f), at + new Vector3(-1.2f, 0, -0.9f), at + new Vector3(0.4f, 0, -1.7f));
         (_, script.eijiEndpoint02, script.sophiaEndpoint02, script.ekaEndpoint02) =
             stage.PartyMarkers("Endpoint02", 90, at, RM_05_Layout.FireRingAt + new Vector3(-1.5f, 0, 0.6f), RM_05_Layout.FireRingAt + new Vector3(0, 0, -1.4f),
                 RM_05_Layout.FireRingAt + new Vector3(1.4f, 0, 0.5f));
         script.meniMidpoint = stage.Marker("MeniMidpoint", at + new Vector3(6, 0, 1.2f)).Transform;
         script.meniEndpoint = stage.Marker("MeniEndpoint", at + new Vector3(3.5f, 0, 1)).Transform;
         script.meniEndpoint02 = stage.Marker("MeniEndpoint02", RM_05_Layout.FireRingAt + new Vector3(1.2f, 0, -1.2f)).Transform;
-        script.sophiaEndpoint03 = stage.Marker("SophiaEndpoint03", RM_05_Layout.FireRingAt + new Vector3(-0.6f, 0, -1.6f)).Transform;
+        script.sophiaEndpoint03 = stage.Marker("SophiaEndpoint03", RM_05_Layout.FireRingAt + new Vector3(-0.3f, 0, -2.6f)).Transform;
         script.sophiaEndpoint04 = stage.Marker("SophiaEndpoint04", RM_05_Layout.StreamBankAt).Transform;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mg.Engine.Animation;
 using Mg.Engine.Objects;
 using Mournglade.Quest;
-using static Mournglade.SceneParts;
 using static Mournglade.StoryBeats;
 
 namespace Mournglade;
@@ -109,8 +108,7 @@ public class Event_18A_StoryLine : StoryEvent, IStagedStory<Event_18A_StoryLine>
     public override void OnLoad(int index)
     {
         Show(meni, false);
-        (gongAnim, gong02Anim, gong03Anim, gong04Anim, gong05Anim) = (AnimatorOf(gong), AnimatorOf(gong02), AnimatorOf(gong03), AnimatorOf(gong04), AnimatorOf(gong05));
-        Pose(AnimatorParams.IsDead, true, gongAnim, gong02Anim, gong03Anim, gong04Anim, gong05Anim);
+        (gongAnim, gong02Anim, gong03Anim, gong04Anim, gong05Anim) = (LyingDead(gong), LyingDead(gong02), LyingDead(gong03), LyingDead(gong04), LyingDead(gong05));
     }
 
     protected override async Task Stage()
@@ -153,7 +151,13 @@ public class Event_18A_StoryLine : StoryEvent, IStagedStory<Event_18A_StoryLine>
         await Wait(1f);
     }
 
-    private static Animator AnimatorOf(GameObject? figure) => Required(Live(figure).GetComponent<Animator>(), $"state machine of {figure!.Name}");
+    // A load hook must not throw: the bus would drop the event for every later load.
+    private static Animator? LyingDead(GameObject? figure)
+    {
+        var animator = IsAlive(figure) ? figure.GetComponent<Animator>() : null;
+        animator?.SetBool(AnimatorParams.IsDead, true);
+        return animator;
+    }
 
     private Character_Meni Meni => CharacterOf<Character_Meni>(meni);
 }

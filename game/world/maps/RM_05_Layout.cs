@@ -28,11 +28,11 @@ public sealed class RM_05_Layout() : MapLayout(nameof(RM_05), typeof(RM_05))
     /// <summary>The monsters the dragon has killed, lying along the path to its den.</summary>
     public static readonly string[] SlainMonsterNames = ["Monster_Slain_1", "Monster_Slain_2", "Monster_Slain_3", "Monster_Slain_4", "Monster_Slain_5"];
 
-    /// <summary>The cold fire ring the party camps round, south of the road.</summary>
-    public static readonly Vector3 FireRingAt = new(-3.5f, 0, -3);
+    /// <summary>The cold fire ring the party camps round, north of the road.</summary>
+    public static readonly Vector3 FireRingAt = new(-3.5f, 0, 3.2f);
 
     /// <summary>The stream's north bank below the clearing, where Sophia fetches water.</summary>
-    public static readonly Vector3 StreamBankAt = new(-5, 0, -7);
+    public static readonly Vector3 StreamBankAt = new(-4, 0, -4.3f);
 
     /// <summary>Where the path to the den leaves the road, and a point up it, towards the den.</summary>
     public static readonly Vector3 DenPathFoot = new(8, 0, 1.5f);
@@ -46,7 +46,7 @@ public sealed class RM_05_Layout() : MapLayout(nameof(RM_05), typeof(RM_05))
 
     private static readonly Vector3 meniStands = new(-2, 0, 1.2f);
     private static readonly Vector3 denMouth = new(8, 0, 18.5f);
-    private static readonly Vector3 streamCentre = new(0, 0, -9);
+    private static readonly Vector3 streamCentre = new(0, 0, -6);
     private static readonly Vector2 streamSize = new(40, 2.5f);
     private const float StreamDepth = 1f;
 
@@ -69,8 +69,8 @@ public sealed class RM_05_Layout() : MapLayout(nameof(RM_05), typeof(RM_05))
     [
         ("Tree_1", new(-16, 0, 5)), ("Tree_2", new(-11, 0, 4)), ("Tree_3", new(-6, 0, 5.5f)), ("Tree_4", new(-1, 0, 6)),
         ("Tree_5", new(3, 0, 9)), ("Tree_6", new(-8, 0, 12)), ("Tree_7", new(-15, 0, 15)), ("Tree_8", new(1, 0, 16)),
-        ("Tree_9", new(16, 0, 4)), ("Tree_10", new(15, 0, 10)), ("Tree_11", new(17, 0, -4)), ("Tree_12", new(12, 0, -5.5f)),
-        ("Tree_13", new(-14, 0, -5)), ("Tree_14", new(4, 0, -5.5f)), ("Tree_15", new(-10, 0, -15)), ("Tree_16", new(9, 0, -15)),
+        ("Tree_9", new(16, 0, 4)), ("Tree_10", new(15, 0, 10)), ("Tree_11", new(17, 0, -9)), ("Tree_12", new(12, 0, -3.5f)),
+        ("Tree_13", new(-14, 0, -9.5f)), ("Tree_14", new(4, 0, -9.5f)), ("Tree_15", new(-10, 0, -15)), ("Tree_16", new(9, 0, -15)),
     ];
 
     // Where each slain monster lies, and which way it fell.

@@ -118,8 +118,7 @@ public sealed class ForestRoadEventTests : IDisposable
             Assert.True(Vector3.Distance(sophia.Transform.Position, camp.sophiaEndpoint04!.Position) < 0.05f, "Sophia is down by the stream");
             player.DismissAll(Event_17B_StoryLine.SophiaBackLine - Event_17B_StoryLine.SophiaGoesLine);
             player.WaitForLine(5);
-            game.Host.StepSeconds(0.5);
-            Assert.True(Vector3.Distance(sophia.Transform.Position, camp.sophiaEndpoint03!.Position) < 0.05f, "Sophia is back by the fire");
+            game.Host.RunUntil(() => Vector3.Distance(sophia.Transform.Position, camp.sophiaEndpoint03!.Position) < 0.05f, "Sophia is back from the stream", 3);
             Assert.True(Vector3.Distance(Character_Eiji.GetInstance()!.Transform.Position, camp.eijiEndpoint02!.Position) < 0.05f);
             player.ReadDialogueToEnd();
         }
