@@ -47,10 +47,15 @@ public class Character : Component, IRootMotionHandler
     // The last physics step walked by the stick.
     private bool steering;
 
-    /// <summary>The root motion of one animation step becomes the body's horizontal velocity; story mode leaves the body to the story code.</summary>
+    /// <summary>
+    /// The root motion of one animation step becomes the body's horizontal velocity while the stick
+    /// steers; story mode and scripted walks leave the body to the story code. A scripted walk that
+    /// goes on after story mode plays the walking clip too, and its root motion would otherwise give
+    /// the body a velocity that nothing takes back when the walk ends.
+    /// </summary>
     public void OnRootMotion(Vector3 displacement)
     {
-        if (!IsAlive(mgi) || !mgi.FLAG_InStoryMode)
+        if (steering && (!IsAlive(mgi) || !mgi.FLAG_InStoryMode))
             JoystickSteering.ApplyRootMotion(rb, displacement, moveSpeed, World.Time.DeltaTime);
     }
 

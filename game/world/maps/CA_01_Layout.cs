@@ -11,7 +11,8 @@ namespace Mournglade;
 /// loads); the street leads up to the square and the inn at its north side, whose door goes into
 /// the room "HT_01" and whose way out brings the party back before it, where they make ready for
 /// the road the next morning (15C). The elves' houses stand round the square, and the portal
-/// keeper by the street. Quest 1402's dot floats before the inn's door.
+/// keeper by the street; the east gate leads on to the forest road ("RM_02") once the night at
+/// the inn is over. Quest 1402's dot floats before the inn's door.
 /// </summary>
 public sealed class CA_01_Layout() : MapLayout(SceneNames.CA01, typeof(SceneBehavior))
 {
@@ -37,6 +38,7 @@ public sealed class CA_01_Layout() : MapLayout(SceneNames.CA01, typeof(SceneBeha
         (nameof(CA_BA_03), new(0, 0, -15), 0),
         (SceneNames.HT01, new(0, 0, 3), 180),
         (PlayerGroup.PortalSpawnKey, new(-2, 0, -9), -90),
+        (nameof(RM_02), new(15, 0, 1), -90),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
@@ -48,7 +50,7 @@ public sealed class CA_01_Layout() : MapLayout(SceneNames.CA01, typeof(SceneBeha
 
     private static readonly (string Name, Vector3 Position)[] trees =
     [
-        ("Tree_1", new(-16, 0, 14)), ("Tree_2", new(16, 0, 14)), ("Tree_3", new(-15, 0, 0)), ("Tree_4", new(15, 0, 0)),
+        ("Tree_1", new(-16, 0, 14)), ("Tree_2", new(16, 0, 14)), ("Tree_3", new(-15, 0, 0)), ("Tree_4", new(15, 0, -3.5f)),
         ("Tree_5", new(-7, 0, -14)), ("Tree_6", new(7, 0, -14)), ("Tree_7", new(-15, 0, -12)), ("Tree_8", new(15, 0, -12)),
         ("Tree_9", new(0, 0, 17)),
     ];
@@ -74,7 +76,7 @@ public sealed class CA_01_Layout() : MapLayout(SceneNames.CA01, typeof(SceneBeha
     {
         MapKit.PaintGround(world, mossFloor);
         MapKit.Path(world, "Street", new Vector3(0, 0, -19), new Vector3(0, 0, 6), 3);
-        MapKit.Path(world, "Square_Cross", new Vector3(-12, 0, 1), new Vector3(12, 0, 1), 2.4f);
+        MapKit.Path(world, "Square_Cross", new Vector3(-12, 0, 1), new Vector3(19, 0, 1), 2.4f);
         MapKit.Houses(world, houses, leafRoof);
         MapKit.Shape(world, "Inn_Sign", MapKit.House(world, "Inn", innStands, 180, innRoof).Transform, ShapeKind.Box, signOnFront, signSize, lantern);
         MapKit.Trees(world, trees);
@@ -85,6 +87,9 @@ public sealed class CA_01_Layout() : MapLayout(SceneNames.CA01, typeof(SceneBeha
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_CA_BA_03", new Vector3(0, 0, -18.5f), 90).nextSceneName = nameof(CA_BA_03);
         PortalPlacement.Place<CubePortal>(world, InnDoor, innStands - new Vector3(0, 0, 3.2f), 90).nextSceneName = SceneNames.HT01;
+        // The east gate to the forest road opens on the morning after the night at the inn.
+        var east = PortalPlacement.Place<CubePortalToggle>(world, "Portal_RM_02", new Vector3(18.5f, 0, 1), 0);
+        (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (nameof(RM_02), "15c", "hint_ca_01_east_closed");
         PeoplePlacement.Keeper<NPC_CA_01_Portal>(world, KeeperName, new Vector3(-4, 0, -9), 90);
         var stage = new StoryStage(world);
         stage.Place<Event_15A_StoryLine>(ArrivalEventObject, new Vector3(0, 0, -8));

@@ -118,6 +118,7 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         stage.Place<Event_13A1_StoryLine>(RuinsMeetingEventObject, RuinsPathMeeting);
         stage.Place<Event_13A2_StoryLine>(RuinsGateEventObject, new Vector3(13.2f, 0, -12.9f));
         stage.Place<Event_13F_StoryLine>(RuinsReturnEventObject, new Vector3(13, 0, -12.9f));
+        stage.Place<Event_20_StoryLine>("Event_20", new Vector3(-3.5f, 0, -0.5f));
         // Quests 901, 1301 and 1302 share the dot; only the last two lead anywhere inside the town.
         QuestHintDots.Place(world, "MA_01_0001", RuinsPathMeeting + new Vector3(1, 0, 0.5f));
     }

@@ -19,16 +19,13 @@ public sealed class RM_02_Layout() : MapLayout(nameof(RM_02), typeof(RM_02))
     /// <summary>The middle of the road, where the monsters ring the party in.</summary>
     public static readonly Vector3 MonstersAt = Vector3.Zero;
 
-    // The elf city has no scene class of its own to name it by.
-    private const string ElfCity = "CA_01";
-
     private static readonly Color forestFloor = new(0.27f, 0.44f, 0.23f);
     private static readonly Color mossyRock = new(0.45f, 0.48f, 0.42f);
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
         (PlayerGroup.AllSpawnKey, new(-16, 0, 0), 90),
-        (ElfCity, new(-16, 0, 0), 90),
+        (SceneNames.CA01, new(-16, 0, 0), 90),
         (nameof(RM_03), new(15, 0, 0), -90),
     ];
 
@@ -60,6 +57,7 @@ public sealed class RM_02_Layout() : MapLayout(nameof(RM_02), typeof(RM_02))
         foreach (var (name, position, size) in rocks)
             MapKit.Block(world, name, position, size, mossyRock);
         Entrances.PlaceAll(world, entrances);
+        PortalPlacement.Place<CubePortal>(world, "Portal_CA_01", new Vector3(-18.5f, 0, 0), 0).nextSceneName = SceneNames.CA01;
         var east = PortalPlacement.Place<CubePortalToggle>(world, "Portal_RM_03", new Vector3(18.5f, 0, 0), 0);
         (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (nameof(RM_03), "16a", "hint_rm_02_east_closed");
         QuestHintDots.Place(world, "RM_02_0001", MonstersAt + new Vector3(-8, 0, 0));

@@ -107,6 +107,23 @@ public sealed class LeaderMovementTests : IDisposable
     }
 
     [Fact]
+    public void a_scripted_walk_outside_story_mode_ends_where_it_was_sent_with_no_velocity_left_for_a_story_to_carry_on()
+    {
+        var start = hero.Transform.Position;
+        var end = start + new Vector3(2.3f, 0, 0);
+        game.Host.Invoke(() => _ = hero.WalkTo(end, false));
+        game.Host.StepSeconds(0.5);
+        Assert.Equal(0f, hero.GetComponent<RigidBody>()!.Velocity.X);
+
+        // A story starts while he walks on, as one does on the way to a trigger.
+        game.Send("MSG_STORYLINE_Start");
+        game.Host.StepSeconds(2);
+
+        Assert.True(Vector3.Distance(end, hero.Transform.Position) < 1e-3f, $"the leader is at {hero.Transform.Position}, not at {end}");
+        Assert.Equal(Vector3.Zero, hero.GetComponent<RigidBody>()!.Velocity with { Y = 0 });
+    }
+
+    [Fact]
     public void in_battle_the_walking_flag_is_off_and_the_stick_is_ignored()
     {
         game.Host.Invoke(() =>
