@@ -39,12 +39,19 @@ public static partial class StoryBeats
             Live(one).IsWalking(true);
         await Pause(lead);
         foreach (var (who, target, turnBack) in turns)
-            _ = GameLog.Failures(who.SmoothLookAt(Live(target), turnBack));
+            Look(who, target, turnBack);
         await Pause(turn);
         foreach (var one in shifting)
             one.IsWalking(false);
         await Pause(pause);
     }
+
+    /// <summary>
+    /// <paramref name="actor"/> turns to <paramref name="target"/> in 0.1 s (and it back to the actor
+    /// when <paramref name="turnBack"/>); nobody waits for the turn.
+    /// </summary>
+    public static void Look(GenericPlayer actor, Transform? target, bool turnBack = false) =>
+        _ = GameLog.Failures(Live(actor).SmoothLookAt(Live(target), turnBack));
 
     private static Task Pause(float seconds) => seconds > 0 ? Wait(seconds) : Task.CompletedTask;
 }

@@ -63,6 +63,10 @@ public static class AnimatorParams
     public const string IsRaiseUp = "isRaiseUp";
     public const string IsFloating = "isFloating";
 
+    /// <summary>The dragon of the cave: in the air, and breathing its last fire.</summary>
+    public const string IsFlying = "isFlying";
+    public const string IsDeadBreath = "isDeadBreath";
+
     /// <summary>A chest's lid.</summary>
     public const string IsOpen = "isOpen";
 
@@ -87,4 +91,6 @@ public static class AnimatorParams
     public const string RaiseArm = "RaiseArm";
     public const string Scream = "Scream";
     public const string Throw = "Throw";
+    public const string Land = "Land";
+    public const string Respawn = "Respawn";
 }

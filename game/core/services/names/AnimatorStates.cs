@@ -44,4 +44,7 @@ public static class AnimatorStates
     public const string CastRoar = "cast_roar";
     public const string Cast2 = "cast2";
     public const string Die2 = "die2";
+
+    /// <summary>The cave's dragon, lying beaten.</summary>
+    public const string DragonLaydown = "laydown";
 }
