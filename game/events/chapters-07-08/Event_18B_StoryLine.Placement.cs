@@ -37,11 +37,12 @@ public partial class Event_18B_StoryLine
     private static readonly Vector3 dragonFeet = new(0, -LandedHeight, 0);
 
     private static readonly Vector3 cameraStands = new(0, 2.2f, -4);
-    private static readonly Vector3 phicusWaits = new(0, 0, 4);
+    // A step aside, so that the cave's camera sees the dragon past him.
+    private static readonly Vector3 phicusWaits = new(-1.2f, 0, 4);
     private static readonly Vector3 ringCentre = new(0, 0, 11);
 
     // The party before the fight, as Meni runs in (from the tunnel), and where each walks up to.
-    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) beforeTheFight = (new(0, 0, 8.5f), new(-1.6f, 0, 8), new(1.6f, 0, 8), new(0, 0, 7));
+    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) beforeTheFight = (new(-0.7f, 0, 8.5f), new(-2.1f, 0, 8), new(0.7f, 0, 8.5f), new(2.1f, 0, 8));
     private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) afterTheFight = (new(0, 0, 7), new(-1.6f, 0, 6.5f), new(1.6f, 0, 6.5f), new(0.8f, 0, 5));
     private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) walkingUp = (new(0, 0, 9.5f), new(-1.8f, 0, 9), new(1.8f, 0, 9), new(1, 0, 7.5f));
     private static readonly Vector3 meniRunsIn = new(-0.8f, 0, 0);
@@ -70,7 +71,7 @@ public partial class Event_18B_StoryLine
     private static readonly EffectSettings deathBurst = new() { Color = new Color(1f, 0.35f, 0.2f), Count = 60, Speed = 6f, Size = 0.35f, Lifetime = 1.4f };
 
     // The dragon alone, its four fighters enough to bring it down in some rounds.
-    private static readonly EnemyPlacement dragonInTheRing = new("Dragon", new(0, 0, 2), Hp: 420, Str: 22, Def: 4, Dex: 8);
+    private static readonly EnemyPlacement dragonInTheRing = new("Dragon", new(0, 0, 2), Hp: 300, Str: 22, Def: 4, Dex: 8);
 
     public static void Place(StoryPlace<Event_18B_StoryLine> place)
     {

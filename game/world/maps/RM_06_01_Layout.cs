@@ -21,7 +21,7 @@ public sealed class RM_06_01_Layout() : MapLayout(nameof(RM_06_01), typeof(RM_06
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
         (PlayerGroup.AllSpawnKey, new(0, 0, 5), 180),
-        (nameof(RM_06_02), new(0, 0, -15), 0),
+        (nameof(RM_06_02), new(0, 0, -13), 0),
     ];
 
     // The chamber (x -9 to 9, z -4 to 13) and the tunnel (x -2.5 to 2.5) south of it; everything else is rock.

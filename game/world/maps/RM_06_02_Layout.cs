@@ -18,8 +18,10 @@ public sealed class RM_06_02_Layout() : MapLayout(nameof(RM_06_02), typeof(RM_06
     /// <summary>The tunnel's mouth, where 18B starts and quest 1701's dot floats.</summary>
     public static readonly Vector3 DragonPad = new(0, 0, -8);
 
-    /// <summary>The map dot of quest 1701.</summary>
+    /// <summary>The map dot of quest 1701, at the pad's east end, clear of the cave camera's look at the dragon.</summary>
     public const string DragonDot = "RM_06_02_0001";
+
+    private static readonly Vector3 dragonDotAt = DragonPad + new Vector3(2.2f, 0, 0);
 
     public const string ChamberPortalName = "Portal_RM_06_01";
 
@@ -28,8 +30,8 @@ public sealed class RM_06_02_Layout() : MapLayout(nameof(RM_06_02), typeof(RM_06
 
     private static readonly (string Key, Vector3 Position, float Yaw)[] entrances =
     [
-        (PlayerGroup.AllSpawnKey, new(0, 0, -15), 0),
-        (nameof(RM_05), new(0, 0, -15), 0),
+        (PlayerGroup.AllSpawnKey, new(0, 0, -13), 0),
+        (nameof(RM_05), new(0, 0, -13), 0),
         (nameof(RM_06_01), new(0, 0, 14), 180),
     ];
 
@@ -72,6 +74,6 @@ public sealed class RM_06_02_Layout() : MapLayout(nameof(RM_06_02), typeof(RM_06
         var chamber = PortalPlacement.Place<CubePortalToggle>(world, ChamberPortalName, new Vector3(0, 0, 18.5f), 90);
         (chamber.nextSceneName, chamber.canNavigateAfterCompletingEventCode, chamber.message) = (nameof(RM_06_01), "18b", "hint_rm_06_02_north_closed");
         new StoryStage(world).Place<Event_18B_StoryLine>(DragonEventObject, DragonPad);
-        QuestHintDots.Place(world, DragonDot, DragonPad);
+        QuestHintDots.Place(world, DragonDot, dragonDotAt);
     }
 }
