@@ -197,7 +197,7 @@ public sealed class DragonEventTests : IDisposable
     [InlineData("17b", false)]
     [InlineData("18b", true)]
     [InlineData("19b", true)]
-    public void the_cave_loads_empty_whatever_the_story_and_its_north_passage_opens_once_the_dragon_is_beaten(string completed, bool open)
+    public void event_18b_leaves_the_cave_empty_after_every_load_and_its_north_passage_opens_once_18b_is_done(string completed, bool open)
     {
         game.StoryStandsAfter(completed);
         game.LoadUntilReady(nameof(RM_06_02));
