@@ -42,9 +42,15 @@ public sealed class ChapterCard
     /// <summary>The screen goes black and the card fades out; a moment later the event may fade in.</summary>
     public async Task Close()
     {
+        await HideOnBlack();
+        await Wait(GoneSeconds);
+    }
+
+    /// <summary>The screen goes black and the card fades out, the screen left black: a scene change follows at once.</summary>
+    public async Task HideOnBlack()
+    {
         Fade(ToBlack, KeepSpeed);
         await Wait(BlackSeconds);
         hide();
-        await Wait(GoneSeconds);
     }
 }

@@ -52,8 +52,11 @@ public static partial class StoryBeats
     /// event <paramref name="eventCode"/> grants gains its level and its box is awaited until it is closed.
     /// With <paramref name="keep"/>, the level is the lasting effect of the line that plays the
     /// reward (<see cref="StoryEvent.KeepNow"/>), kept at that moment and by a skip alike.
+    /// Effects of the table still out from the scene before the stone (<paramref name="alsoOut"/>)
+    /// go out with the stone's own.
     /// </summary>
-    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default, Func<Task>? keep = null)
+    public static async Task StoneReward(string eventCode, Transform? at, StoneTiming timing, Vector3 glowOffset = default, Func<Task>? keep = null,
+        params int[] alsoOut)
     {
         var phicus = Phicus;
         phicus.PlayFloatUp();
@@ -66,7 +69,7 @@ public static partial class StoryBeats
         phicus.PlayExplodeToLand();
         await Wait(timing.LandingSeconds);
         timing.TakeWeapon?.Invoke(phicus);
-        HideEffects(StoneBurstEffect, StoneGlowEffect);
+        HideEffects([.. alsoOut, StoneBurstEffect, StoneGlowEffect]);
         if (timing.TakeWeapon is not null)
             await Wait(StoneTiming.WeaponShownSeconds);
         Audio.PlaySoundEffectOnce(nameof(AudioGroup.soundEffectItemGet));

@@ -138,6 +138,9 @@ public static partial class StoryBeats
         ShowAndStart(effect);
     }
 
+    /// <summary>One of the event's own particle effects shows where it stands and starts, again when it was shown already.</summary>
+    public static void StartEffect(EffectPlayer? particles) => ShowAndStart(Live(particles).GameObject);
+
     /// <summary>Music is switched on (<see cref="AudioGroup.toggleOnOffBGM"/>).</summary>
     public static bool MusicOn => AudioGroup.toggleOnOffBGM;
 

@@ -26,6 +26,13 @@ public static class CutSceneAnimators
     /// <summary>The flower eater under the well: it hangs hidden ("isHide", state "Hide") and lies beaten ("isLayDown", state "LayDown").</summary>
     public const string FlowerEater = "Models/CutScene/FlowerEater";
 
+    /// <summary>
+    /// The cave's dragon: it flies while "isFlying" is set, lands ("Land"), rears up and roars
+    /// ("BigAttack"), lies beaten in the state "laydown", rises again ("Respawn") and breathes its
+    /// last fire while "isDeadBreath" is set.
+    /// </summary>
+    public const string Dragon = "Models/CutScene/Dragon";
+
     /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
     public const string SophiaBath = "Models/CutScene/SophiaBath";
 
@@ -33,6 +40,11 @@ public static class CutSceneAnimators
     public const string LyingState = "Laydown";
 
     private const string FloatingState = "Floating";
+    private const string DragonFlyingState = "Dragon Flying";
+    private const string DragonLandingState = "Dragon Landing";
+    private const string DragonRoarState = "Dragon BigAttack";
+    private const string DragonRisingState = "Dragon StandUp";
+    private const string DragonFireState = "Dragon FireCast";
 
     private const string BattleState = "Battle";
     private const float LoopSeconds = 1f;
@@ -67,7 +79,30 @@ public static class CutSceneAnimators
             .AddTransition(FloatingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsFloating)));
         world.Animation.Controllers.Register(Challenger, CharacterAnimators.ForCharacter([AnimatorParams.IsDown], [], []));
         world.Animation.Controllers.Register(FlowerEater, CharacterAnimators.ForCharacter([AnimatorParams.IsHide, AnimatorParams.IsLayDown], [], []));
+        world.Animation.Controllers.Register(Dragon, DragonFigure());
     }
+
+    // Its moves play once and settle; lying beaten holds until it rises.
+    private static AnimatorController DragonFigure() => new AnimatorController()
+        .AddState(AnimatorStates.Idle, LoopSeconds)
+        .AddState(DragonFlyingState, LoopSeconds)
+        .AddState(DragonLandingState, PoseSeconds)
+        .AddState(DragonRoarState, PoseSeconds)
+        .AddState(AnimatorStates.DragonLaydown, LoopSeconds)
+        .AddState(DragonRisingState, PoseSeconds)
+        .AddState(DragonFireState, LoopSeconds)
+        .AddBool(AnimatorParams.IsFlying).AddBool(AnimatorParams.IsDeadBreath)
+        .AddTrigger(AnimatorParams.Land).AddTrigger(AnimatorParams.BigAttack).AddTrigger(AnimatorParams.Respawn)
+        .AddAnyStateTransition(DragonLandingState, AnimatorCondition.If(AnimatorParams.Land))
+        .AddAnyStateTransition(DragonRoarState, AnimatorCondition.If(AnimatorParams.BigAttack))
+        .AddAnyStateTransition(DragonRisingState, AnimatorCondition.If(AnimatorParams.Respawn))
+        .AddTransition(AnimatorStates.Idle, DragonFlyingState, AnimatorCondition.If(AnimatorParams.IsFlying))
+        .AddTransition(DragonFlyingState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsFlying))
+        .AddTransition(AnimatorStates.Idle, DragonFireState, AnimatorCondition.If(AnimatorParams.IsDeadBreath))
+        .AddTransition(DragonFireState, AnimatorStates.Idle, AnimatorCondition.IfNot(AnimatorParams.IsDeadBreath))
+        .AddExit(DragonLandingState, AnimatorStates.Idle)
+        .AddExit(DragonRoarState, AnimatorStates.Idle)
+        .AddExit(DragonRisingState, AnimatorStates.Idle);
 
     private static AnimatorController Figure(string[] playedStates)
     {

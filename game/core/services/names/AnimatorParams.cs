@@ -67,6 +67,10 @@ public static class AnimatorParams
     public const string IsHide = "isHide";
     public const string IsLayDown = "isLayDown";
 
+    /// <summary>The dragon of the cave: in the air, and breathing its last fire.</summary>
+    public const string IsFlying = "isFlying";
+    public const string IsDeadBreath = "isDeadBreath";
+
     /// <summary>A chest's lid.</summary>
     public const string IsOpen = "isOpen";
 
@@ -91,4 +95,6 @@ public static class AnimatorParams
     public const string RaiseArm = "RaiseArm";
     public const string Scream = "Scream";
     public const string Throw = "Throw";
+    public const string Land = "Land";
+    public const string Respawn = "Respawn";
 }

@@ -48,4 +48,7 @@ public static class AnimatorStates
     // The flower eater under the well, each held while its pose bool is set.
     public const string FlowerEaterHide = "Hide";
     public const string FlowerEaterLayDown = "LayDown";
+
+    /// <summary>The cave's dragon, lying beaten.</summary>
+    public const string DragonLaydown = "laydown";
 }
