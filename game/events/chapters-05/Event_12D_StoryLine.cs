@@ -65,7 +65,7 @@ public class Event_12D_StoryLine : StoryEvent, IStagedStory<Event_12D_StoryLine>
             stage.PartyMarkers("Endpoint", 90, at, at + new Vector3(-0.9f, 0, 1), at + new Vector3(-0.9f, 0, -1), at);
         script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.6f, 0, -0.9f)).Transform;
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
-            stage.PartyMarkers("EscapePoint", 90, at + new Vector3(1, 0, 0), at + new Vector3(0, 0, 1), at + new Vector3(0, 0, -1), at + new Vector3(-1, 0, 0));
+            stage.PartyMarkers("EscapePoint", 90, at + new Vector3(1, 0, 0), at + new Vector3(0, 0, 1), at + new Vector3(-0.3f, 0, -1.7f), at + new Vector3(-1, 0, 0));
         script.sfxTurn = stage.Sound("SfxTurn", 0.6f);
         script.sfxTurn2 = stage.Sound("SfxTurn2", 0.6f);
     }

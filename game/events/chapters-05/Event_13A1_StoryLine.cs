@@ -83,7 +83,7 @@ public class Event_13A1_StoryLine : StoryEvent, IStagedStory<Event_13A1_StoryLin
             stage.PartyMarkers("Endpoint", 90, at, at + new Vector3(-0.6f, 0, 1), at + new Vector3(-0.6f, 0, -1), at + new Vector3(-1.5f, 0, 0));
         script.nennEndpoint = stage.Marker("NennEndpoint", NPCQuest9B.SecondPlace, NPCQuest9B.SecondFacing.Y);
         (script.phicusEndpoint02, script.eijiEndpoint02, script.sophiaEndpoint02, script.ekaEndpoint02) = stage.PartyMarkers("Endpoint02", 90,
-            at + new Vector3(2.6f, 0, -0.2f), at + new Vector3(2, 0, 0.8f), at + new Vector3(2, 0, -1.2f), at + new Vector3(1.2f, 0, -0.2f));
+            at + new Vector3(3.8f, 0, -0.2f), at + new Vector3(3.2f, 0, 0.8f), at + new Vector3(2.8f, 0, -1.9f), at + new Vector3(2.4f, 0, -0.2f));
         (script.phicusEndpoint03, script.eijiEndpoint03, script.sophiaEndpoint03, script.ekaEndpoint03) =
             stage.PartyMarkers("Endpoint03", 0, MA_01_Layout.StairsAt, MA_01_Layout.NorthPillarAt, MA_01_Layout.SouthPillarAt, NPCQuest9B.SecondPlace);
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) = stage.PartyMarkers("EscapePoint", 90,

@@ -75,7 +75,7 @@ public class Event_13A2_StoryLine : StoryEvent, IStagedStory<Event_13A2_StoryLin
         script.nennMidpoint = stage.Marker("NennMidpoint", at + new Vector3(1.8f, 0, 0), -90);
         script.nennEndpoint = stage.Marker("NennEndpoint", MA_01_Layout.StairsAt).Transform;
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
-            stage.PartyMarkers("Midpoint", 90, at, at + new Vector3(-0.7f, 0, 0.95f), at + new Vector3(-0.7f, 0, -0.95f), at + new Vector3(-1.6f, 0, 0));
+            stage.PartyMarkers("Midpoint", 90, at, at + new Vector3(-0.7f, 0, 0.95f), at + new Vector3(-1.5f, 0, -0.9f), at + new Vector3(-2.2f, 0, 0.1f));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) = stage.PartyMarkers("Endpoint", 90,
             at + new Vector3(2.6f, 0, 0), at + new Vector3(2, 0, 0.95f), at + new Vector3(2, 0, -0.95f), at + new Vector3(1.2f, 0, 0));
     }

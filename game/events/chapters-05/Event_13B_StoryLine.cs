@@ -54,7 +54,7 @@ public class Event_13B_StoryLine : StoryEvent, IStagedStory<Event_13B_StoryLine>
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 0, at + new Vector3(0, 0, -1.5f), at + new Vector3(-1, 0, -2.7f), at + new Vector3(1, 0, -2.7f), at + new Vector3(0, 0, -3.9f));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
-            stage.PartyMarkers("Endpoint", 0, at + new Vector3(0, 0, 3.5f), at + new Vector3(-1.2f, 0, 2.5f), at + new Vector3(1.2f, 0, 2.5f), at + new Vector3(0, 0, 1.5f));
+            stage.PartyMarkers("Endpoint", 0, at + new Vector3(0, 0, 3.5f), at + new Vector3(-1.2f, 0, 2.5f), at + new Vector3(1.9f, 0, 2.3f), at + new Vector3(0, 0, 1.5f));
         script.ekaEndpoint02 = stage.Marker("EkaEndpoint02", MA_01_B1_01_Layout.Prayers + new Vector3(0, 0, -1.1f)).Transform;
     }
 

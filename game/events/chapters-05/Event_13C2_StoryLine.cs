@@ -56,9 +56,9 @@ public class Event_13C2_StoryLine : StoryEvent, IStagedStory<Event_13C2_StoryLin
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 20, at + new Vector3(0.5f, 0, 2.5f), at + new Vector3(-0.7f, 0, 1.5f), at + new Vector3(1.7f, 0, 1.5f), at + new Vector3(0.5f, 0, 0.5f));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
-            stage.PartyMarkers("Endpoint", 0, at + new Vector3(3.5f, 0, 7), at + new Vector3(2.1f, 0, 7.7f), at + new Vector3(4.9f, 0, 7.7f), at + new Vector3(3.5f, 0, 5.8f));
+            stage.PartyMarkers("Endpoint", 0, at + new Vector3(3.5f, 0, 7), at + new Vector3(2.1f, 0, 7.7f), at + new Vector3(4.9f, 0, 7.7f), at + new Vector3(6.2f, 0, 7.2f));
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
-            stage.PartyMarkers("EscapePoint", 90, at + new Vector3(9.5f, 0, 7), at + new Vector3(8.3f, 0, 7.8f), at + new Vector3(8.3f, 0, 6.2f), at + new Vector3(7.1f, 0, 7));
+            stage.PartyMarkers("EscapePoint", 90, at + new Vector3(9.5f, 0, 7), at + new Vector3(8.3f, 0, 7.8f), at + new Vector3(8, 0, 5.4f), at + new Vector3(7.1f, 0, 7));
     }
 
     public override void OnLoad(int index) => Show(nenn, false);

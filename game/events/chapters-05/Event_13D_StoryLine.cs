@@ -63,10 +63,10 @@ public class Event_13D_StoryLine : StoryEvent, IStagedStory<Event_13D_StoryLine>
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) =
             stage.PartyMarkers("Midpoint", 90, at + new Vector3(-1, 0, 0), at + new Vector3(-2.2f, 0, 0.8f), at + new Vector3(-2.2f, 0, -0.8f), at + new Vector3(-3.4f, 0, 0));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) =
-            stage.PartyMarkers("Endpoint", 90, at + new Vector3(3.5f, 0, 0), at + new Vector3(2.3f, 0, 1), at + new Vector3(2.3f, 0, -1), at + new Vector3(1.5f, 0, -1.8f));
+            stage.PartyMarkers("Endpoint", 90, at + new Vector3(3.5f, 0, 0), at + new Vector3(2.3f, 0, 1), at + new Vector3(1.9f, 0, -0.9f), at + new Vector3(1.5f, 0, -1.8f));
         script.ekaEndpoint02 = stage.Marker("EkaEndpoint02", MA_01_B1_02_Layout.SealedDoor + new Vector3(-2.6f, 0, -1)).Transform;
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) =
-            stage.PartyMarkers("EscapePoint", -90, at + new Vector3(1.8f, 0, 0), at + new Vector3(3, 0, 0.9f), at + new Vector3(3, 0, -0.9f), at + new Vector3(4.2f, 0, 0));
+            stage.PartyMarkers("EscapePoint", -90, at + new Vector3(1.8f, 0, 0), at + new Vector3(3.3f, 0, 1.6f), at + new Vector3(3, 0, -0.9f), at + new Vector3(4.2f, 0, 0));
     }
 
     /// <summary>The stairs down show once "19b" has been played.</summary>

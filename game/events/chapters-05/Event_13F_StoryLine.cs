@@ -71,9 +71,9 @@ public class Event_13F_StoryLine : StoryEvent, IStagedStory<Event_13F_StoryLine>
         (script.phicusMidpoint, script.eijiMidpoint, script.sophiaMidpoint, script.ekaMidpoint) = stage.PartyMarkers("Midpoint", -90,
             at + new Vector3(2.4f, 0, 0), at + new Vector3(2.9f, 0, 0.95f), at + new Vector3(2.9f, 0, -0.95f), at + new Vector3(3.6f, 0, 0));
         (script.phicusEndpoint, script.eijiEndpoint, script.sophiaEndpoint, script.ekaEndpoint) = stage.PartyMarkers("Endpoint", -90,
-            at, at + new Vector3(0.6f, 0, 0.95f), at + new Vector3(0.6f, 0, -0.95f), at + new Vector3(1.3f, 0, 0));
+            at, at + new Vector3(0.9f, 0, 1.7f), at + new Vector3(0.6f, 0, -0.95f), at + new Vector3(1.3f, 0, 0));
         (script.phicusEscapePoint, script.eijiEscapePoint, script.sophiaEscapePoint, script.ekaEscapePoint) = stage.PartyMarkers("EscapePoint", -90,
-            at + new Vector3(-4.6f, 0, 0), at + new Vector3(-4, 0, 0.95f), at + new Vector3(-4, 0, -0.95f), at + new Vector3(-3.2f, 0, 0));
+            at + new Vector3(-4.6f, 0, 0), at + new Vector3(-3.5f, 0, 1.8f), at + new Vector3(-4, 0, -0.95f), at + new Vector3(-3.2f, 0, 0));
     }
 
     protected override async Task Stage()

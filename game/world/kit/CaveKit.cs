@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine;
+using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 
 namespace Mournglade;
@@ -46,6 +47,6 @@ public static class CaveKit
     }
 
     /// <summary>A dark mouth in the floor where a tunnel goes on out of sight.</summary>
-    public static void TunnelMouth(World world, string name, Vector3 centre, Vector2 size) =>
+    public static GameObject TunnelMouth(World world, string name, Vector3 centre, Vector2 size) =>
         MapKit.Shape(world, name, null, ShapeKind.Box, centre + new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.02f, size.Y), Dark);
 }

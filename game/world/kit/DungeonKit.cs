@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mg.Engine;
+using Mg.Engine.Objects;
 using Mg.Engine.Rendering;
 
 namespace Mournglade;
@@ -73,5 +74,5 @@ public static class DungeonKit
     }
 
     /// <summary>The dark mouth of a stairway going down (or up) out of sight.</summary>
-    public static void Stairway(World world, string name, Vector3 centre, Vector2 size) => CaveKit.TunnelMouth(world, name, centre, size);
+    public static GameObject Stairway(World world, string name, Vector3 centre, Vector2 size) => CaveKit.TunnelMouth(world, name, centre, size);
 }

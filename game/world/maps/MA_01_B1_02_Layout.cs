@@ -24,6 +24,9 @@ public sealed class MA_01_B1_02_Layout() : MapLayout(SceneNames.MA01B102, typeof
     /// <summary>The stairs down to "MA_01_B2_01", shown by event 13D's progress gate.</summary>
     public const string StairsDownName = "Portal_MA_01_B2_01";
 
+    /// <summary>The dark mouth of the stairs down, seen only while they are.</summary>
+    public const string StairsDownMouthName = "Stairs_Down";
+
     /// <summary>The pad over the stairs down that says the way is shut while they are hidden.</summary>
     public const string ShutStairsName = "Stairs_Down_Shut";
 
@@ -106,7 +109,6 @@ public sealed class MA_01_B1_02_Layout() : MapLayout(SceneNames.MA01B102, typeof
         DungeonKit.Carving(world, "SealedDoor", SealedDoor, 4, 2.2f, -90);
         DungeonKit.Braziers(world, braziers);
         DungeonKit.Stairway(world, "Stairs_Up", new Vector3(-15.5f, 0, -18.5f), new Vector2(4, 2));
-        DungeonKit.Stairway(world, "Stairs_Down", stairsDown, new Vector2(2, 4));
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_MA_01_B1_01", new Vector3(-15.5f, 0, -18.5f), 90).nextSceneName = SceneNames.MA01B101;
         var stage = new StoryStage(world);
@@ -117,11 +119,13 @@ public sealed class MA_01_B1_02_Layout() : MapLayout(SceneNames.MA01B102, typeof
         stage.Place<Event_13E_StoryLine>(MaskedManEventObject, MaskedManPad);
     }
 
-    // The way down, with the pad that says it is shut while the story keeps it hidden.
+    // The way down, with the pad that says it is shut while the story keeps it hidden. Its dark
+    // mouth comes and goes with it: while it is hidden only the sealed door stands there.
     private static GameObject StairsDown(World world)
     {
         var portal = PortalPlacement.Place<CubePortal>(world, StairsDownName, stairsDown, 0);
         portal.nextSceneName = SceneNames.MA01B201;
+        DungeonKit.Stairway(world, StairsDownMouthName, stairsDown, new Vector2(2, 4)).Transform.SetParent(portal.Transform);
         var shut = new GameObject(world, ShutStairsName);
         shut.Transform.Position = stairsDown;
         MapKit.TriggerPad(shut, stairsSize);

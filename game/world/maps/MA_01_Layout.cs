@@ -69,7 +69,6 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         (nameof(Map_048), new(0, 0, -15), 0),
         (nameof(MA_01_B1_01), new(12.8f, 0, -12.9f), -90),
         (PlayerGroup.PortalSpawnKey, new(9, 0, -2), -90),
-        (SceneNames.MA01B101, new(0, 0, 10), 180),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =

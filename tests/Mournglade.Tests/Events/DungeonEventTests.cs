@@ -203,6 +203,8 @@ public sealed class DungeonEventTests : IDisposable
         OnTheSecondFloor(completed);
         var script = Script<Event_13D_StoryLine>(MA_01_B1_02_Layout.SealedDoorEventObject);
         Assert.Equal(shown, script.dungeonB2Portal!.ActiveSelf);
+        // While they are hidden no dark stairway shows before the sealed door.
+        Assert.Equal(shown, game.Find(MA_01_B1_02_Layout.StairsDownMouthName) is not null);
 
         // Walked onto from the door chamber, clear of the events' pads.
         PutLeader(MA_01_B1_02_Layout.SealedDoor + new Vector3(-4, 0, 4));

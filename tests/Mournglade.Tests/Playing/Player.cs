@@ -350,6 +350,14 @@ internal sealed class Player(GameBoot game)
         Host.StepSeconds(0.2);
     });
 
+    /// <summary>Waits for a question and answers it no.</summary>
+    public void Decline() => Step("answer no", () =>
+    {
+        WaitUntil("a question is asked", () => game.World.Hierarchy.Find("CancelButton") is not null, 5);
+        Tap("CancelButton");
+        Host.StepSeconds(0.2);
+    });
+
     /// <summary>Quits as the window does when it closes: what was written since the last save reaches disk.</summary>
     public void Quit() => Step("quit the game", () => GameProcess.FlushOnExit(game.World));
 

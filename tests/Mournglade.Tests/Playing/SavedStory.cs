@@ -30,6 +30,9 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
     /// <summary>As event 6C leaves it: on the road to the mountains, quest 602 ongoing, in the Holy City.</summary>
     public static SavedStory OnTheRoadNorth { get; } = AfterThePalace with { LastEvent = "6c", Ongoing = [typeof(Quest_602_6C).FullName!], Scene = SceneNames.TP01 };
 
+    /// <summary>The maps fast travel has reached, in the order the story reached them.</summary>
+    public string[] Reached { get; init; } = reachedMaps;
+
     public SavedStory WithRobot => this with { Party = [.. Party.Where(member => member != Robby), Robby] };
 
     public SavedStory WithoutRobot => this with { Party = [.. Party.Where(member => member != Robby)] };
@@ -43,7 +46,7 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
         foreach (string member in Party)
             team[member] = true;
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_TEAM_STRUCTURE, team);
-        SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, Array(reachedMaps));
+        SaveLoadManager.SaveJSON(SaveLoadManager.SL_PORTAL, Array(Reached));
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYER_LOCATION, new JsonObject { [PlayerLocationRecord.CurrentScene] = Scene });
         foreach (string flag in Flags)
             SaveBasedToggleManager.SetBoolean(flag, true);
