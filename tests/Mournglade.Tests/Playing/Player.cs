@@ -38,6 +38,33 @@ internal sealed class Player(GameBoot game)
     public void Tap(string name) => Step($"tap {name}", () => Host.TapButton(name));
 
     /// <summary>
+    /// Drags the scrolling list that holds the named element until all of it shows in the list's
+    /// window, as a player scrolls to a row below or above the fold, then taps it.
+    /// </summary>
+    public void TapInList(string name) => Step($"scroll to {name} and tap it", () =>
+    {
+        for (int drags = 0; drags < ScrollDragsAtMost; drags++)
+        {
+            var (view, row) = Read(() =>
+            {
+                var element = game.World.Hierarchy.Find(name)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"there is no element named {name}");
+                var list = element.GameObject.GetComponentInParent<ScrollList>() ?? throw new InvalidOperationException($"{name} is in no scrolling list");
+                return (list.RectTransform.WorldRect, element.WorldRect);
+            });
+            if (row.Min.Y >= view.Min.Y && row.Max.Y <= view.Max.Y)
+                break;
+            // A finger moves the rows with it: towards the window's middle, at most half the window a drag.
+            float shift = Math.Clamp(view.Center.Y - row.Center.Y, -view.Size.Y / 2, view.Size.Y / 2);
+            Host.PointerDown(view.Center);
+            foreach (float part in new[] { 0.25f, 0.5f, 0.75f, 1f })
+                Host.PointerMove(view.Center + new Vector2(0, shift * part));
+            Host.PointerUp(view.Center + new Vector2(0, shift));
+            Host.StepFrames(1);
+        }
+        Host.TapButton(name);
+    });
+
+    /// <summary>
     /// Taps where the main camera shows the middle of the named object in the world (a person, a
     /// chest), as a finger on the screen would.
     /// </summary>
@@ -459,6 +486,9 @@ internal sealed class Player(GameBoot game)
             throw new StepFailedException(name, cause);
         }
     }
+
+    // Enough drags to bring any row of a long list into view.
+    private const int ScrollDragsAtMost = 8;
 
     private static T Step<T>(string name, Func<T> body)
     {

@@ -10,6 +10,9 @@ internal static class StoryPoints
     private static readonly string[] caves = ["phicus", "ekaterina", SavedStory.Robby];
     private static readonly string[] four = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
 
+    // The maps fast travel has reached by the end of chapter 6.
+    private static readonly string[] reachedByNow = [SceneNames.BU01, SceneNames.KA01, SceneNames.MT01, nameof(Scene.AR_01), nameof(Scene.MA_01), SceneNames.CA01];
+
     public static IReadOnlyList<StoryPoint> All { get; } =
     [
         new("8b", Cave("8a3", typeof(Quest_705_7D2), SceneNames.Map044B02), "Continue starts the stone scene where Narcissus was beaten"),
@@ -38,7 +41,25 @@ internal static class StoryPoints
             Near = Map_054_Layout.RingEventObject,
             Offset = new(-5, 0, 0),
         },
+        new("16a", Four("15c", typeof(Quest_1501_15B), nameof(Scene.RM_02)), "in the forest east of the elves' city, a few steps west of where the monsters come")
+        {
+            Near = $"{RM_02_Layout.MonstersEventObject}/Trigger",
+            Offset = new(-4, 0, 0),
+        },
+        new("18b", Four("18a", typeof(Quest_1701_18A), nameof(Scene.RM_06_02)), "at the dragon's cave's mouth: walk north into the tunnel"),
+        new("keeper", Alone("19b", typeof(Quest_1902_19B), SceneNames.CA01), "beside the elves' city's keeper with a teleport stone: tap him for the desert town")
+        {
+            Near = CA_01_Layout.KeeperName,
+            Offset = new(2, 0, 0),
+            Bag = [PortalPopup.TeleportStoneId],
+        },
+        new("20", Alone("19b", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "Continue starts Sophia and Meni's meeting in the desert town"),
     ];
+
+    // After the dragon's cave Phicus goes on alone with the robot.
+    private static SavedStory Alone(string lastEvent, Type quest, string scene) =>
+        new(lastEvent, [quest.FullName!], ["phicus", SavedStory.Robby], scene) { Reached = reachedByNow };
+
 
     // In the caves and back by the lake Phicus has Ekaterina and the robot; the lead-in is played.
     private static SavedStory Cave(string lastEvent, Type quest, string scene) =>
