@@ -4,8 +4,8 @@ using static Mournglade.StoryBeats;
 namespace Mournglade;
 
 /// <summary>
-/// The opening of chapter 9, a walk-in on the road east of the desert town's square after Sophia
-/// and Meni have gone: the screen goes black for the chapter's card, clears again, and Phicus and
+/// The opening of chapter 9, a walk-in in front of the sunken ruins after Sophia and Meni have
+/// gone: the screen goes black for the chapter's card, clears again, and Phicus and
 /// the robot decide to look for Eiji before anything else. Nobody is moved and no quest changes
 /// hands.
 /// </summary>
@@ -17,8 +17,8 @@ public class Event_21A_StoryLine : StoryEvent, IStagedStory<Event_21A_StoryLine>
     public const string CardTitle = "ch_09";
     public const string CardSubtitle = "ch_09_d";
 
-    // Across the road between the square and the east houses.
-    private static readonly Vector3 padSize = new(1.5f, 2, 6);
+    // Across the whole approach to the ruins' opening, from the north wall's end to the south one's.
+    private static readonly Vector3 padSize = new(2, 2, 9);
 
     protected override StoryConvention Convention => StoryConvention.Chapters8To12;
 

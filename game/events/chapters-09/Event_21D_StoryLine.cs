@@ -16,10 +16,11 @@ public class Event_21D_StoryLine : WalkUpTalk, IStagedStory<Event_21D_StoryLine>
 
     private const float ShockSeconds = 0.5f;
 
-    private static readonly Vector3 padSize = new(1.2f, 2, 3);
+    // Wall to wall; Phicus stops short of the stairway's own volume.
+    private static readonly Vector3 padSize = new(0.6f, 2, 5.2f);
 
     public static void Place(StoryPlace<Event_21D_StoryLine> place) =>
-        PlaceTalk(place, "21d", padSize, new Vector3(1, 0, 0), new Vector3(3, 0, 0));
+        PlaceTalk(place, "21d", padSize, new Vector3(0.6f, 0, 0), new Vector3(2.4f, 0, 0));
 
     protected override StoryLines Lines() => Dialogue(TextIds("s21d", 1, 24))
         .Scripted(SensorLine, async () =>

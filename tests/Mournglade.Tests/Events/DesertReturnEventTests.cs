@@ -134,6 +134,28 @@ public sealed class DesertReturnEventTests : IDisposable
         AssertTheStoryGoesOn();
     }
 
+    [Fact]
+    public void walking_from_the_square_to_the_stairway_plays_21a_to_21d_in_order_and_the_stairs_lead_down()
+    {
+        After("20").Open(game);
+        game.Host.Invoke(() => Phicus.Transform.Position = new Vector3(1, 0, -12.6f));
+        game.Host.StepFrames(3);
+
+        string[] talks = [MA_01_Layout.ChapterNineEventObject, MA_01_Layout.RuinsPathTalkEventObject, MA_01_Layout.PillarsTalkEventObject, MA_01_Layout.StairsTalkEventObject];
+        foreach (var talk in talks)
+        {
+            player.WalkTo(talk, until: () => player.InStoryMode, within: 0.1f);
+            // The card holds the first line back for over eight seconds.
+            player.WaitForLine(15);
+            player.ReadDialogueToEnd();
+            player.WaitUntil($"{talk} is over", () => !player.InStoryMode && player.JoystickOn, 5);
+        }
+
+        Assert.True(EventTree.HasComplete("21d"));
+        AssertTheStoryGoesOn();
+        player.GoThrough(MA_01_Layout.DungeonPortalName, nameof(Scene.MA_01_B1_01));
+    }
+
     private void AssertTheStoryGoesOn()
     {
         game.Host.StepSeconds(1);
