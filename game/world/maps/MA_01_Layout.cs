@@ -17,6 +17,9 @@ namespace Mournglade;
 /// chapter 4. In chapter 5 Nenn meets the party on the path there (13A1), asks at the opening
 /// whether they are ready (13A2), and the stairway leads down into the dungeon "MA_01_B1_01" once
 /// they have gone; they come back up there (13F).
+/// In chapter 9 Phicus, alone with the robot, sees the chapter's card in front of the sunken
+/// ruins (21A) and talks with the robot on the way in: between the pillars (21B), on the sand
+/// before the stairway (21C) and at its head (21D).
 /// </summary>
 public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
 {
@@ -24,6 +27,10 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
     public const string RuinsMeetingEventObject = "Event_13A1";
     public const string RuinsGateEventObject = "Event_13A2";
     public const string RuinsReturnEventObject = "Event_13F";
+    public const string ChapterNineEventObject = "Event_21A";
+    public const string RuinsPathTalkEventObject = "Event_21B";
+    public const string PillarsTalkEventObject = "Event_21C";
+    public const string StairsTalkEventObject = "Event_21D";
     public const string NennName = "Nenn";
     public const string KeeperName = "Keeper";
 
@@ -118,6 +125,11 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         stage.Place<Event_13A2_StoryLine>(RuinsGateEventObject, new Vector3(13.2f, 0, -12.9f));
         stage.Place<Event_13F_StoryLine>(RuinsReturnEventObject, new Vector3(13, 0, -12.9f));
         stage.Place<Event_20_StoryLine>("Event_20", new Vector3(-3.5f, 0, -0.5f));
+        // Chapter 9's pads lie one after the other across the only way to the stairway.
+        stage.Place<Event_21A_StoryLine>(ChapterNineEventObject, new Vector3(9.5f, 0, -12.9f));
+        stage.Place<Event_21B_StoryLine>(RuinsPathTalkEventObject, new Vector3(11.3f, 0, -12.9f));
+        stage.Place<Event_21C_StoryLine>(PillarsTalkEventObject, new Vector3(13.8f, 0, -12.9f));
+        stage.Place<Event_21D_StoryLine>(StairsTalkEventObject, new Vector3(15.1f, 0, -12.9f));
         // Quests 901, 1301 and 1302 share the dot; only the last two lead anywhere inside the town.
         QuestHintDots.Place(world, "MA_01_0001", RuinsPathMeeting + new Vector3(1, 0, 0.5f));
     }

@@ -54,6 +54,11 @@ internal static class StoryPoints
             Bag = [PortalPopup.TeleportStoneId],
         },
         new("20", Alone("19b", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "Continue starts Sophia and Meni's meeting in the desert town"),
+        new("21a", Alone("20", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "on the path a few steps west of the sunken ruins: walk east into them")
+        {
+            Near = $"{MA_01_Layout.ChapterNineEventObject}/Trigger",
+            Offset = new(-3, 0, 0),
+        },
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.
