@@ -71,6 +71,7 @@ public sealed class ChapterFourPlaythroughTests : IDisposable
         Assert.Equal(nameof(Scene.AR_01), again.SceneName);
         Assert.Equal(Event_12D_StoryLine.CardTitle, CardTitle(restarted));
         StoryRoute.Leads(CharacterNames.Phicus, "Phicus", "Eiji", "Sophia", "Ekaterina");
+        StoryRoute.TheBigSwordIsKept();
         Assert.Equal(questsDone, QuestManager.completedQuestList);
         Assert.Equal([typeof(Quest_1203_12B3).FullName!], QuestManager.ongoingQuestList);
         Assert.Equal(EventTree.Search("12c"), EventTree.GetCompletedEventId());

@@ -428,12 +428,15 @@ internal static class StoryRoute
         Assert.Equal(StoryEvent.TextIds("s12b", 15, 18), lines);
         Assert.Equal([game.Host.Invoke(() => MourngladeLocaleSystem.GetLocaleString("phicus_skill_bigSword_lv1", null))], popups);
         Assert.True(MourngladeInstance.EventTree.HasComplete("12b3"));
-        var phicus = Character_Phicus.GetInstance()!;
-        Assert.Equal(1, phicus.playerSkill![BigSwordSkill].GetCurrentSkillLevel());
-        Assert.Equal(held, phicus.currentWeap);
+        TheBigSwordIsKept();
+        Assert.Equal(held, Character_Phicus.GetInstance()!.currentWeap);
         Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1203_12B3).FullName!));
         PhicusAndTheRobot(player);
     }
+
+    /// <summary>What 12B3's stone gives, however far the story has gone on since: the big sword's skill at level 1.</summary>
+    public static void TheBigSwordIsKept() =>
+        Assert.Equal(1, Character_Phicus.GetInstance()!.playerSkill![BigSwordSkill].GetCurrentSkillLevel());
 
     // The big sword's place in the hero's skill list.
     private const int BigSwordSkill = 2;
