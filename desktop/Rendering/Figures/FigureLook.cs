@@ -45,5 +45,8 @@ public sealed record FigureLook(
         Hood,
         Helmet,
         Bald,
+
+        /// <summary>A wide flat flower about the head, as a plant creature wears it.</summary>
+        Petals,
     }
 }

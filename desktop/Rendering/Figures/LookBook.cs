@@ -19,6 +19,9 @@ public static class LookBook
     private static readonly Color deadSkin = new(0.55f, 0.68f, 0.45f);
     private static readonly Color darkCloth = new(0.22f, 0.2f, 0.24f);
 
+    private const string Turned = "Zombie";
+    private const float ZombieHunch = 14f;
+
     private static readonly Color[] hairColours =
     [
         new(0.1f, 0.09f, 0.1f), new(0.35f, 0.22f, 0.12f), new(0.55f, 0.35f, 0.18f),
@@ -36,7 +39,8 @@ public static class LookBook
         [CharacterNames.RobbyMarbleck] = Person(new(0.9f, 0.6f, 0.2f), new(0.7f, 0.25f, 0.12f), new(0.3f, 0.25f, 0.2f), HairStyle.Short),
         [CharacterNames.Robby] = new(Build.Robot, new(0.6f, 0.75f, 0.8f), new(0.18f, 0.22f, 0.28f), new(0.35f, 0.9f, 1f), new(0.42f, 0.5f, 0.55f)),
         [CharacterNames.Edward] = Person(new(0.75f, 0.6f, 0.35f), new(0.45f, 0.4f, 0.36f), new(0.3f, 0.25f, 0.2f), HairStyle.Short),
-        [CharacterNames.Chris] = Person(new(0.35f, 0.5f, 0.8f), new(0.35f, 0.22f, 0.12f), new(0.22f, 0.26f, 0.35f), HairStyle.Spiky),
+        // The watch's olive and sandy hair: beside the hero, in the same scenes, he must not pass for him.
+        [CharacterNames.Chris] = Person(new(0.42f, 0.45f, 0.2f), new(0.78f, 0.62f, 0.36f), new(0.28f, 0.24f, 0.16f), HairStyle.Short),
         [CharacterNames.Marta] = Person(new(0.55f, 0.1f, 0.2f), new(0.6f, 0.1f, 0.15f), new(0.3f, 0.08f, 0.12f), HairStyle.Long, skirt: true),
         [CharacterNames.Pope] = Person(new(0.92f, 0.88f, 0.7f), new(0.8f, 0.8f, 0.8f), new(0.92f, 0.88f, 0.7f), HairStyle.Hood, skirt: true),
         [CharacterNames.King] = Person(new(0.7f, 0.15f, 0.2f), new(0.75f, 0.75f, 0.72f), new(0.35f, 0.2f, 0.15f), HairStyle.Short),
@@ -48,6 +52,8 @@ public static class LookBook
         // Their figures and their portraits are painted from these, so both wear the same.
         [CharacterNames.Uncle] = Person(new(0.6f, 0.45f, 0.3f), new(0.68f, 0.68f, 0.7f), new(0.3f, 0.24f, 0.18f), HairStyle.Short),
         [CharacterNames.Referee] = Person(new(0.9f, 0.85f, 0.35f), new(0.2f, 0.16f, 0.12f), new(0.25f, 0.25f, 0.3f), HairStyle.Short),
+        // A stooped green stalk of a creature crowned with its flower, in the den and in battle alike.
+        ["FlowerEater"] = new(Build.Person, new(0.32f, 0.5f, 0.25f), new(0.62f, 0.76f, 0.45f), new(0.85f, 0.35f, 0.6f), new(0.18f, 0.3f, 0.15f), HairStyle.Petals, Hunch: 12f, GlowingEyes: true),
         ["Dragon"] = new(Build.Dragon, new(0.7f, 0.14f, 0.12f), new(0.95f, 0.75f, 0.3f), new(0.95f, 0.85f, 0.6f), new(0.5f, 0.1f, 0.1f), Horns: true, GlowingEyes: true),
     };
 
@@ -87,7 +93,7 @@ public static class LookBook
     private static FigureLook Choose(GameObject figure, ShapeRenderer shape)
     {
         string name = figure.Name;
-        if (Known(name) is { } known)
+        if ((Known(name) ?? TurnedOf(name)) is { } known)
             return known;
         var colour = shape.Color.WithAlpha(1);
         if (figure.GetComponent<GenericEnemy>() is { } enemy && EnemyRoster.Find(enemy.GetType()) is { } entry)
@@ -107,13 +113,15 @@ public static class LookBook
     /// <summary>
     /// Monsters, troll giants, zombies, frogmen and soldiers, told by how their names begin ("Monster_02",
     /// "TrollGiant", "ZombieC", "Frogman_1", "SoldierA"); someone turned zombie is told by how the name
-    /// ends ("ChrisZombie").
+    /// ends ("ChrisZombie"), and still wears what they wore, so that the player knows them.
     /// </summary>
     private static FigureLook? ByName(string name, Color colour)
     {
         if (name.StartsWith("Monster", StringComparison.Ordinal) || name.StartsWith(CharacterNames.TrollGiant, StringComparison.Ordinal))
             return Monster(colour);
-        if (name.StartsWith("Zombie", StringComparison.Ordinal) || name.EndsWith("Zombie", StringComparison.Ordinal))
+        if (TurnedOf(name) is { } turned)
+            return turned;
+        if (name.StartsWith(Turned, StringComparison.Ordinal) || name.EndsWith(Turned, StringComparison.Ordinal))
             return Zombie(colour);
         if (name.StartsWith("Frogman", StringComparison.Ordinal))
             return Creature(colour, Build.Beast);
@@ -121,6 +129,12 @@ public static class LookBook
             return Person(colour, HairOf(name), Darker(colour), HairStyle.Helmet);
         return null;
     }
+
+    // Someone of the book turned zombie ("ChrisZombie"): their own clothes and hair, dead skin and a stoop.
+    private static FigureLook? TurnedOf(string name) =>
+        name.EndsWith(Turned, StringComparison.Ordinal) && Known(name[..^Turned.Length]) is { } living
+            ? living with { Skin = deadSkin, Hunch = ZombieHunch }
+            : null;
 
     private static FigureLook OfFamily(EnemyRoster.Family family, Color colour, string name) => family switch
     {
@@ -140,7 +154,7 @@ public static class LookBook
         new(build, colour, Color.Lerp(colour, Color.White, 0.45f), Darker(colour), Darker(colour));
 
     private static FigureLook Zombie(Color colour) =>
-        new(Build.Person, colour, deadSkin, new(0.2f, 0.22f, 0.18f), Darker(colour), HairStyle.Short, Hunch: 14f);
+        new(Build.Person, colour, deadSkin, new(0.2f, 0.22f, 0.18f), Darker(colour), HairStyle.Short, Hunch: ZombieHunch);
 
     /// <summary>A brute: bare skin in the shape's colour, horns, a stoop and eyes that glow.</summary>
     private static FigureLook Monster(Color colour) =>

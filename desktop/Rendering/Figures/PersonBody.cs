@@ -110,6 +110,9 @@ public static class PersonBody
             case FigureLook.HairStyle.Hood:
                 pen.Ball(At(new Vector3(0, 0.12f * r, -0.32f * r), head), new Vector3(1.22f * r, 1.16f * r, 1.16f * r), Color.Lerp(look.Outfit, Color.Black, 0.2f));
                 break;
+            case FigureLook.HairStyle.Petals:
+                pen.Ball(At(new Vector3(0, 0.25f * r, -0.1f * r), head), new Vector3(3.6f * r, 0.9f * r, 3.6f * r), look.Hair);
+                break;
             case FigureLook.HairStyle.Helmet:
                 pen.Ball(At(new Vector3(0, 0.3f * r, -0.05f * r), head), new Vector3(1.12f * r, 0.82f * r, 1.12f * r), steel);
                 pen.Box(At(new Vector3(0, 0.28f * r, 0.95f * r), head), new Vector3(1.5f * r, 0.14f * r, 0.3f * r), steel);

@@ -65,10 +65,13 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
     private static readonly Vector3 wellSize = new(1.8f, 0.8f, 1.8f);
     private static readonly Vector3 mouthSize = new(1.3f, 0.02f, 1.3f);
 
-    // Around the well (the place), which stands south of the village road; the church lies back up the road to the north-west.
+    // Around the well (the place), which stands south of the village road; the church lies east along the road.
     private static readonly Vector3 roadAbove = new(0, 0, 4.5f);
     private static readonly Vector3 byTheWell = new(0, 0, 2.7f);
-    private static readonly Vector3 towardsTheChurch = new(-4, 0, 7);
+    private static readonly Vector3 towardsTheChurch = new(5, 0, 1.5f);
+
+    // The first look takes in the well itself above the dialogue box, the soldiers and Phicus on the road beyond it.
+    private static readonly Vector3 firstLook = new(0, 0, 1.5f);
     private const float FacingTheWell = 180;
 
     protected override StoryConvention Convention => StoryConvention.Chapters3To7;
@@ -90,7 +93,7 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
         QuestHintDots.Place(place.World, WellDot, well);
         script.soldier01 = stage.Actor(CharacterNames.SoldierG, well + new Vector3(-1.4f, 0, 2.6f), 0);
         script.soldier02 = stage.Actor(CharacterNames.SoldierH, well + new Vector3(1.4f, 0, 2.6f), 0);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", well + new Vector3(0, 0, 3)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", well + firstLook).Transform;
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", well + new Vector3(0, 0, 1)).Transform;
         script.lookDirection = stage.Marker("LookDirection", well + towardsTheChurch).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", well + roadAbove, FacingTheWell);

@@ -13,9 +13,9 @@ using ShapeRenderer = Mg.Engine.Rendering.ShapeRenderer;
 namespace Mournglade;
 
 /// <summary>
-/// The den at the north end of "AR_B_01": a stone glows among withered vines, and the flower
-/// eater that fed on it hangs hidden overhead. Phicus walks in and looks about; the music dies
-/// and the wind sighs in the tunnels. On line 8 the creature drops down and he leaps back with
+/// The den at the north end of "AR_B_01": the vines wither where the flower eater hangs hidden
+/// overhead, the stone it fed on inside it. Phicus walks in and Robby feels the stone; the music
+/// dies and the wind sighs in the tunnels. On line 8 the creature drops down and he leaps back with
 /// his sword drawn; on line 10 he fights it. Won, it lies beaten, cave music plays, and on line
 /// 12 he finishes it with the scythe: it bursts and leaves the stone, which answers him (the
 /// second stone reward: the big sword's skill). The closing step gives back the weapon he held,
@@ -79,24 +79,21 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
 
     private const string RingObject = "BattleRing_12B3";
     private const float ShockSeconds = 0.5f;
-    private const float CreatureHeight = 2.2f;
 
     private static readonly Vector3 padSize = new(6, 2, 2);
     private static readonly Vector3 burstRaise = new(0, 0.2f, 0);
     private static readonly Vector3 stoneHeight = new(0, 1, 0);
-    private static readonly Color creatureColour = new(0.6f, 0.3f, 0.45f);
-    private static readonly Color petalColour = new(0.85f, 0.35f, 0.6f);
     private static readonly Color stoneColour = new(0.55f, 0.9f, 0.75f);
     private static readonly Color burstColour = new(0.8f, 0.9f, 0.35f);
 
     // North into the den from the pad at its mouth: where Phicus stops, steps on, is pulled, and
-    // the creature's spot at the far end, where the stone is left.
+    // the creature's spot a scythe's reach beyond, in sight of the camera, where the stone is left.
     private static readonly Vector3 phicusStops = new(0, 0, 3.5f);
     private static readonly Vector3 phicusStepsOn = new(0, 0, 5.5f);
     private static readonly Vector3 phicusPulled = new(0, 0, 6);
-    private static readonly Vector3 cameraLooks = new(0, 0, 4.5f);
+    private static readonly Vector3 cameraLooks = new(0, 0, 5);
     private static readonly Vector3 cameraFight = new(0, 0, 5.5f);
-    private static readonly Vector3 creatureSpot = new(0, 0, 9);
+    private static readonly Vector3 creatureSpot = new(0, 0, 8.5f);
     private const float FacingSouth = 180;
     private const float EnemiesNorth = 0;
 
@@ -254,14 +251,13 @@ public class Event_12B3_StoryLine : StoryEvent, IStagedStory<Event_12B3_StoryLin
         await StoryBeats.StoneReward(EventCode, mourngladeEndpoint, StoneTiming.Plain, keep: KeepNow);
     }
 
-    // A tall bud of a creature on the state machine of its poses; its body sits low on its point,
-    // so that it stands on the floor at its standing height.
+    // The creature on the state machine of its poses, as it looks in its battle; its body sits low
+    // on its point, so that it stands on the floor at its standing height.
     private static GameObject Creature(StagedEvent<Event_12B3_StoryLine> stage, Vector3 spot)
     {
         var creature = CutSceneFigures.Labelled(
-            stage.Double("FlowerEater", CutSceneAnimators.FlowerEater, creatureColour, spot, FacingSouth, CreatureHeight), "Flower Eater");
-        creature.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, CreatureHeight / 2 - StandingHeight, 0);
-        MapKit.Shape(creature.World, "Petals", creature.Transform, ShapeKind.Sphere, new Vector3(0, CreatureHeight - StandingHeight, 0), new Vector3(1.6f, 0.5f, 1.6f), petalColour);
+            stage.Double("FlowerEater", CutSceneAnimators.FlowerEater, FlowerEaterFigure.Colour, spot, FacingSouth, FlowerEaterFigure.Height), "Flower Eater");
+        creature.GetComponent<ShapeRenderer>()!.Center = new Vector3(0, FlowerEaterFigure.Height / 2 - StandingHeight, 0);
         return creature;
     }
 

@@ -70,6 +70,10 @@ public class Event_12C_StoryLine : StoryEvent, IStagedStory<Event_12C_StoryLine>
     // and the three by him, Edward and Marta further in, Phicus and the soldiers coming from the landing.
     private static readonly Vector3 chrisLiesAt = new(-1.5f, 0, 0.8f);
     private static readonly Vector3 edwardsLantern = new(-3, 0, -1.8f);
+
+    // Chris lies head to the north-east, his feet to the south-west: Edward comes up beside his feet, then stands by his side.
+    private static readonly Vector3 edwardComesUp = new(-3.2f, 0, -0.9f);
+    private static readonly Vector3 edwardStandsBy = new(-3.2f, 0, 0.2f);
     private static readonly Vector3 martasLantern = new(-3.6f, 0, 2.6f);
     private static readonly Vector3[] soldiersCome = [new(8, 0, 3.5f), new(8.8f, 0, 2.8f), new(8.8f, 0, 4.2f)];
     private static readonly Vector3[] soldiersStop = [new(3.6f, 0, 2.2f), new(4.2f, 0, 1.2f), new(4.4f, 0, 3f)];
@@ -104,8 +108,8 @@ public class Event_12C_StoryLine : StoryEvent, IStagedStory<Event_12C_StoryLine>
         script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1, 0, 1.6f), -110);
         script.chrisEndpoint = stage.Marker("ChrisEndpoint", at + chrisLiesAt).Transform;
         script.edwardMidpoint = stage.Marker("EdwardMidpoint", at + new Vector3(-4, 0, -2.2f), 60);
-        script.edwardEndpoint = stage.Marker("EdwardEndpoint", at + new Vector3(-1.6f, 0, -1.2f)).Transform;
-        script.edwardEndpoint02 = stage.Marker("EdwardEndpoint02", at + new Vector3(-2.4f, 0, -0.6f)).Transform;
+        script.edwardEndpoint = stage.Marker("EdwardEndpoint", at + edwardComesUp).Transform;
+        script.edwardEndpoint02 = stage.Marker("EdwardEndpoint02", at + edwardStandsBy).Transform;
         script.martaMidpoint = stage.Marker("MartaMidpoint", at + new Vector3(-5, 0, 2.5f), 120);
         script.martaEndpoint = stage.Marker("MartaEndpoint", at + new Vector3(-3.2f, 0, 1.8f)).Transform;
         script.martaEndpoint02 = stage.Marker("MartaEndpoint02", at + new Vector3(-2.4f, 0, 1.4f)).Transform;

@@ -62,7 +62,6 @@ public sealed class AR_01_Layout() : MapLayout(nameof(AR_01), typeof(AR_01))
         (nameof(AR_01), new(14, 0, 2.2f), 90),
         (nameof(AR_CH_01), new(22.5f, 0, 0), -90),
         (nameof(AR_CH_02), new(22.5f, 0, 0), -90),
-        (nameof(AR_B_01), new(8, 0, -0.8f), 90),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] huts =

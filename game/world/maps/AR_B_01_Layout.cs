@@ -6,13 +6,13 @@ using Scene;
 namespace Mournglade;
 
 /// <summary>
-/// "AR_B_01", under the well of Akili village. The rope comes down at the south of a landing,
-/// with the village's old crypt on its west side (event 12B1 a few steps from the rope, and the
-/// end of chapter 4, 12C, before Chris's niche). A passage runs north, where the vines begin
-/// (12B2), into the den of the flower eater (12B3). After it, a burrow in the den's east side
-/// leads on into "AR_B_02", whose far end comes out again by the landing; the rope stays shut
-/// from the den's fight until 12C has been played, so that the way round is the way out.
-/// Quest 1203's dot floats over the burrow.
+/// "AR_B_01", under the well of Akili village. The rope comes down at the south of a landing, the
+/// village's old crypt, with its coffins along the west side and by the path (event 12B1 a few
+/// steps from the rope, and the end of chapter 4, 12C, before Chris's niche in the west). A
+/// passage runs north, where the vines begin (12B2), into the den of the flower eater (12B3).
+/// After it, a burrow in the den's east side leads on into "AR_B_02", whose far end comes out
+/// again by the landing; the rope stays shut from the den's fight until 12C has been played, so
+/// that the way round is the way out. Quest 1203's dot floats over the burrow.
 /// </summary>
 public sealed class AR_B_01_Layout() : MapLayout(nameof(AR_B_01), typeof(AR_B_01))
 {
@@ -45,7 +45,8 @@ public sealed class AR_B_01_Layout() : MapLayout(nameof(AR_B_01), typeof(AR_B_01
     ];
 
     // The landing (z -20 to -8) and the den (z 6 to 20) are halls across the map; the rock between
-    // them leaves the passage (x -3 to 3). The crypt's coffins stand along the landing's west side.
+    // them leaves the passage (x -3 to 3). The crypt's coffins stand along the landing's west side,
+    // and two beside the path east of the pad where Phicus first sees them.
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] rocks =
     [
         ("Rock_West", new(-11.5f, 0, -1), new(17, 3, 14)),
@@ -61,6 +62,8 @@ public sealed class AR_B_01_Layout() : MapLayout(nameof(AR_B_01), typeof(AR_B_01
         ("Coffin_2", new(-18, 0, -14), new(1.6f, 0.8f, 2.4f)),
         ("Coffin_3", new(-18, 0, -17.5f), new(1.6f, 0.8f, 2.4f)),
         ("Coffin_4", new(-13.5f, 0, -18.5f), new(2.4f, 0.8f, 1.4f)),
+        ("Coffin_5", new(5, 0, -10.5f), new(1.4f, 0.8f, 2.4f)),
+        ("Coffin_6", new(7.5f, 0, -10.5f), new(1.4f, 0.8f, 2.4f)),
     ];
 
     private static readonly (string Name, Vector3 Position)[] stalagmites =

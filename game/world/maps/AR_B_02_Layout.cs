@@ -45,6 +45,9 @@ public sealed class AR_B_02_Layout() : MapLayout(nameof(AR_B_02), typeof(AR_B_02
         new(-19, 0, -14), new(-4, 0, -14), new(-4, 0, 0), new(10, 0, 0), new(10, 0, 12), new(19, 0, 12),
     ];
 
+    /// <summary>Where the burrow bends, in order from the drop to the crack.</summary>
+    public static IReadOnlyList<Vector3> Bends => legs[1..^1];
+
     protected override void Furnish(World world)
     {
         CaveKit.PaintFloor(world);

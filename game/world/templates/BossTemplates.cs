@@ -26,7 +26,7 @@ public static class BossTemplates
         [typeof(Enemy_Dragon)] = new(ShapeKind.Box, new(3.6f, 3f, 5.2f), new(0.2f, 0.5f, 0.25f), BossHitEffect),
         [typeof(Enemy_Eiji)] = new(ShapeKind.Capsule, new(0.8f, 1.85f, 0.8f), new(0.15f, 0.22f, 0.5f), BossHitEffect),
         [typeof(Enemy_Eiji_B)] = new(ShapeKind.Capsule, new(0.85f, 1.9f, 0.85f), new(0.38f, 0.12f, 0.5f), BossHitEffect),
-        [typeof(Enemy_FlowerEater)] = new(ShapeKind.Cylinder, new(2f, 2.4f, 2f), new(0.85f, 0.35f, 0.6f), BossHitEffect),
+        [typeof(Enemy_FlowerEater)] = new(ShapeKind.Capsule, new(1f, FlowerEaterFigure.Height, 1f), FlowerEaterFigure.Colour, BossHitEffect),
         [typeof(Enemy_Latina)] = new(ShapeKind.Capsule, new(1.1f, 3.4f, 1.1f), new(0.85f, 0.6f, 0.2f), BossHitEffect),
         [typeof(Enemy_Marta)] = new(ShapeKind.Capsule, new(0.75f, 1.75f, 0.75f), new(0.1f, 0.55f, 0.55f), BossHitEffect),
         [typeof(Enemy_Marta_MA)] = new(ShapeKind.Capsule, new(0.75f, 1.75f, 0.75f), new(0.35f, 0.72f, 0.62f), BossHitEffect),

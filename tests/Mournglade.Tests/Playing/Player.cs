@@ -262,17 +262,31 @@ internal sealed class Player(GameBoot game)
     /// <paramref name="within"/> m of it, when <paramref name="until"/> holds, or when the game takes
     /// the stick from the finger (a story trigger or a portal taking over).
     /// </summary>
-    public void WalkTo(string name, Func<bool>? until = null, float within = 1f, double timeoutSeconds = 30) => Step($"walk to {name}", () =>
+    public void WalkTo(string name, Func<bool>? until = null, float within = 1f, double timeoutSeconds = 30) =>
+        Walk(name, () => Target(name), until, within, timeoutSeconds);
+
+    /// <summary>Walks the leader to a spot of the ground, as <see cref="WalkTo(string, Func{bool}?, float, double)"/> walks to an object.</summary>
+    public void WalkTo(Vector3 spot, Func<bool>? until = null, float within = 1f, double timeoutSeconds = 30) =>
+        Walk(FormattableString.Invariant($"({spot.X:0.#}, {spot.Z:0.#})"), () => spot, until, within, timeoutSeconds);
+
+    /// <summary>Walks the leader through each corner in turn, as a player follows a winding way.</summary>
+    public void WalkAlong(IEnumerable<Vector3> corners)
+    {
+        foreach (var corner in corners)
+            WalkTo(corner);
+    }
+
+    private void Walk(string name, Func<Vector3> target, Func<bool>? until, float within, double timeoutSeconds) => Step($"walk to {name}", () =>
     {
         double deadline = Now + timeoutSeconds;
         bool walking = false;
         try
         {
-            while (Read(() => Distance(name) > within && until?.Invoke() != true))
+            while (Read(() => Distance(target()) > within && until?.Invoke() != true))
             {
                 if (Now >= deadline)
-                    throw new TimeoutException(FormattableString.Invariant($"still {Read(() => Distance(name)):0.0} m away after {timeoutSeconds} s"));
-                Steer(name);
+                    throw new TimeoutException(FormattableString.Invariant($"still {Read(() => Distance(target())):0.0} m away after {timeoutSeconds} s"));
+                Steer(target);
                 bool held = Read(() => Joystick()?.Held == true);
                 if (!held && !walking)
                     throw new InvalidOperationException("the stick did not take the finger");
@@ -450,12 +464,12 @@ internal sealed class Player(GameBoot game)
 
     private OnScreenJoystick? Joystick() => game.World.Ui.FindJoystick(GenericPlayer.JoystickName);
 
-    /// <summary>Pushes the stick all the way towards the object, as seen through the main camera.</summary>
-    private void Steer(string name)
+    /// <summary>Pushes the stick all the way towards the target, as seen through the main camera.</summary>
+    private void Steer(Func<Vector3> target)
     {
         var stick = Read(() =>
         {
-            var way = Vector3.Normalize((Target(name) - Leader()) with { Y = 0 });
+            var way = Vector3.Normalize((target() - Leader()) with { Y = 0 });
             var camera = game.World.Cameras.Main?.Transform;
             if (camera is null)
                 return new Vector2(way.X, way.Z);
@@ -465,7 +479,7 @@ internal sealed class Player(GameBoot game)
         Host.PushJoystick(stick.X, stick.Y, GenericPlayer.JoystickName);
     }
 
-    private float Distance(string name) => Vector3.Distance(Leader() with { Y = 0 }, Target(name) with { Y = 0 });
+    private float Distance(Vector3 target) => Vector3.Distance(Leader() with { Y = 0 }, target with { Y = 0 });
 
     private Vector3 Leader() => (game.World.Hierarchy.FindWithTag(Tags.Player)
         ?? throw new InvalidOperationException("there is no leader tagged " + Tags.Player)).Transform.Position;

@@ -287,13 +287,180 @@ internal static partial class StoryRoute
         var road = game.Find($"{Map_054_Layout.RoadEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_10B1_StoryLine>()!;
         player.WaitUntil("the zombies' ring has gone from the road", () => !road.zombieBattleRing!.ActiveSelf, 5);
         TheFourFollowWithRobby(player, walkTowards: "Portal_AR_01");
+        IntoAkiliVillage(player);
+    }
 
-        // Akili village opens chapter 4 under its card.
+    /// <summary>
+    /// From the dead woods of "Map_054" once the zombies of the road are beaten, through the way
+    /// east into Akili village, where chapter 4 opens under its card with the four and the robot.
+    /// </summary>
+    public static void IntoAkiliVillage(Player player)
+    {
         player.WalkTo("Portal_AR_01");
         player.WaitUntilReadyIn(nameof(Scene.AR_01));
         player.WaitForChapterCard();
         Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
+    }
+
+    /// <summary>
+    /// Chapter 4's opening under its card in the yard behind the elders' house of "AR_01": Edward,
+    /// Marta, Chris and the soldiers met, and the village reached by fast travel from now on
+    /// (10B3); down the lane and through the soldiers' hall's door out onto the main street, where
+    /// Chris sends Sophia and Ekaterina to the church and sets the watch with soldiers A and B
+    /// (10C); the watch walked east to its end short of the church (11A), the blast from the
+    /// church at once (11B), and the save that goes on inside it, "AR_CH_01".
+    /// </summary>
+    public static void AkiliVillageToTheChurch(Player player)
+    {
+        player.WaitForLine(15);
+        Assert.Equal(StoryEvent.TextIds("s10b", 1, 29), player.ReadDialogueToEnd(120));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1003_10B3).FullName!));
+        Assert.Contains(nameof(Scene.AR_01), PortalPopup.GetUnlockedPortalNames());
+        Leads(CharacterNames.Phicus, "Phicus", "Eiji", "Sophia", "Ekaterina");
+        TheFourFollowWithRobby(player, walkTowards: "Lane_North");
+
+        // The hall's door lets out onto the street again, where Chris waits.
+        player.WalkTo(AR_01_Layout.HallPortalName);
+        Assert.Equal("s10c_001", player.WaitForLine(20).messageContent);
+        Assert.Equal(StoryEvent.TextIds("s10c", 1, 26), player.ReadDialogueToEnd(90));
+        Assert.Contains(typeof(Quest_1003_10B3).FullName!, QuestManager.completedQuestList);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1004_10C).FullName!));
+        Leads(CharacterNames.Phicus, "Phicus", "Eiji", "SoldierA", "SoldierB");
+        Assert.True(PartyCheck.RobotThere());
+
+        player.WalkTo(AR_01_Layout.WatchEventObject, until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s11a", 1, 9), player.ReadLines(9));
+        // Robby is sent back to the hall, and the blast follows where Phicus stands.
+        Assert.Equal("s11b_001", player.WaitForLine(20).messageContent);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("11a"));
+        Leads(CharacterNames.Phicus, "Phicus", "Eiji", "SoldierA", "SoldierB");
+        Assert.False(PartyCheck.RobotThere());
+        Assert.Equal(StoryEvent.TextIds("s11b", 1, 6), player.ReadDialogueToEnd());
+        player.WaitUntilReadyIn(Event_11B_StoryLine.NextScene);
+        Assert.Contains(typeof(Quest_1004_10C).FullName!, QuestManager.completedQuestList);
+    }
+
+    /// <summary>
+    /// The church's hall as it loads after the blast: Eiji takes the lead, the zombies come in at
+    /// the door and he fights them with Sophia and Ekaterina beside him (11C); the two stay behind
+    /// and he is left alone, leading.
+    /// </summary>
+    public static void EijiHoldsTheChurch(Player player)
+    {
+        player.WaitUntil("the zombies' battle has begun", () => BattleManager.inBattle, 25);
+        Leads(CharacterNames.Eiji, "Eiji", "Sophia", "Ekaterina");
+        Assert.False(PartyCheck.RobotThere());
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        player.WaitForLine(10);
+        Assert.Equal(StoryEvent.TextIds("s11c", 1, 5), player.ReadDialogueToEnd());
+        Assert.True(MourngladeInstance.EventTree.HasComplete("11c"));
+        EijiAlone();
+    }
+
+    /// <summary>
+    /// Eiji alone from the church's hall into its back room, where Chris has turned: the talk, the
+    /// battle with him (11D), and the save that takes Phicus, leading again, back to "AR_01".
+    /// </summary>
+    public static void EijiFacesChris(Player player)
+    {
+        player.GoThrough("Portal_AR_CH_02", nameof(Scene.AR_CH_02));
+        EijiAlone();
+        player.WalkTo(AR_CH_02_Layout.EventObject, until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s11d", 1, 17), player.ReadLines(17, 15));
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(StoryEvent.TextIds("s11d", 18, 22), player.ReadDialogueToEnd());
+        player.WaitUntilReadyIn(Event_11D_StoryLine.NextScene);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("11d"));
+        Leads(CharacterNames.Phicus, "Phicus");
+    }
+
+    /// <summary>
+    /// Back in "AR_01" with Phicus and the robot: the soldiers at the well (12A), down it to the
+    /// landing (12B1) and the vines (12B2), the flower eater fought and the big sword's stone
+    /// played through (12B3), round by its burrow, where two soldiers join (12B4), and out by the
+    /// landing again into the crypt, where the party is whole once more and the game saves and
+    /// climbs back up to "AR_01" (12C).
+    /// </summary>
+    public static void DownTheWellAndBack(GameBoot game, Player player)
+    {
+        player.WaitForLine(15);
+        Assert.Equal(StoryEvent.TextIds("s12a", 1, 9), player.ReadDialogueToEnd());
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1201_12A).FullName!));
+        PhicusAndTheRobot(player);
+
+        player.GoThrough("Portal_AR_B_01", nameof(Scene.AR_B_01));
+        Assert.Equal(StoryEvent.TextIds("s12b", 1, 2), player.PlayEvent(AR_B_01_Layout.LandingEventObject));
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1202_12B1).FullName!));
+        PhicusAndTheRobot(player);
+        Assert.Equal(StoryEvent.TextIds("s12b", 3, 4), player.PlayEvent(AR_B_01_Layout.VinesEventObject));
+        PhicusAndTheRobot(player);
+
+        TheBigSwordsStone(game, player);
+        player.GoThrough(AR_B_01_Layout.BurrowPortal, nameof(Scene.AR_B_02));
+        player.WaitUntil("12b4 is over", () => MourngladeInstance.EventTree.HasComplete("12b4") && !player.InStoryMode, 10);
+        Leads(CharacterNames.Phicus, "Phicus", "SoldierA", "SoldierB");
+
+        // The two stay put as Phicus follows the burrow round to the crack by the landing.
+        player.WalkAlong(AR_B_02_Layout.Bends);
+        Assert.Equal([false, false], new GenericPlayer[] { Character_SoldierA.GetInstance()!, Character_SoldierB.GetInstance()! }
+            .Select(soldier => soldier.GetComponent<FollowCharacter>()!.shouldFollow));
+        player.WalkTo(AR_B_02_Layout.WayOutPortal);
+        player.WaitUntilReadyIn(nameof(Scene.AR_B_01));
+        Assert.Equal("s12c_001", player.WaitForLine(15).messageContent);
+        Leads(CharacterNames.Phicus, "Phicus", "Eiji", "Sophia", "Ekaterina");
+        Assert.Equal(StoryEvent.TextIds("s12c", 1, 37), player.ReadDialogueToEnd(150));
+        player.WaitUntilReadyIn(Event_12C_StoryLine.NextScene);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("12c"));
+    }
+
+    // The den's fourteen lines with the creature's drop, the battle won and the stone's pop-up between them.
+    private static void TheBigSwordsStone(GameBoot game, Player player)
+    {
+        string? held = game.Host.Invoke(() => Character_Phicus.GetInstance()!.currentWeap);
+        player.WalkTo(AR_B_01_Layout.DenEventObject, until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s12b", 5, 14), player.ReadLines(10));
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        var (lines, popups) = player.ReadDialogueClosingPopups();
+        Assert.Equal(StoryEvent.TextIds("s12b", 15, 18), lines);
+        Assert.Equal([game.Host.Invoke(() => MourngladeLocaleSystem.GetLocaleString("phicus_skill_bigSword_lv1", null))], popups);
+        Assert.True(MourngladeInstance.EventTree.HasComplete("12b3"));
+        TheBigSwordIsKept();
+        Assert.Equal(held, Character_Phicus.GetInstance()!.currentWeap);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_1203_12B3).FullName!));
+        PhicusAndTheRobot(player);
+    }
+
+    /// <summary>What 12B3's stone gives, however far the story has gone on since: the big sword's skill at level 1.</summary>
+    public static void TheBigSwordIsKept() =>
+        Assert.Equal(1, Character_Phicus.GetInstance()!.playerSkill![BigSwordSkill].GetCurrentSkillLevel());
+
+    // The big sword's place in the hero's skill list.
+    private const int BigSwordSkill = 2;
+
+    /// <summary>Exactly these in the party, in order, with <paramref name="leader"/> the one the stick moves.</summary>
+    public static void Leads(string leader, params string[] party)
+    {
+        Assert.Equal(party, PartyCheck.Members());
+        Assert.True(TeamManager.GetPlayerTeam().Single(member => member.Name == leader).CompareTag(Tags.Player), $"{leader} leads");
+    }
+
+    // Eiji alone in the church, leading, and the stick his.
+    private static void EijiAlone()
+    {
+        Leads(CharacterNames.Eiji, "Eiji");
+        Assert.False(PartyCheck.RobotThere());
+    }
+
+    // Phicus alone in the party with the robot about, free to walk on.
+    private static void PhicusAndTheRobot(Player player)
+    {
+        Leads(CharacterNames.Phicus, "Phicus");
+        Assert.True(PartyCheck.RobotThere());
+        Assert.True(player.JoystickOn);
     }
 
     // Belber fangs, which Nenn asks for.

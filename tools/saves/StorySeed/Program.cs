@@ -41,14 +41,15 @@ public static class Program
     {
         using var game = new GameBoot(folder);
         game.Host.Invoke(() => game.World.Preferences.SetString(MourngladeLocaleSystem.LocalePreferenceKey, language));
-        point.Story.WriteTo(game);
+        // Every point lies well past the first battle, whose tutorial its player has read.
+        (point.Story with { Flags = [.. point.Story.Flags, BattleTutorial.FirstFlag, BattleTutorial.SecondFlag, BattleTutorial.ThirdFlag] }).WriteTo(game);
         if (point.Near is not null)
             StandThere(game, point);
         game.Host.Invoke(() => GameProcess.FlushOnExit(game.World));
     }
 
-    // The scene as the save opens it, past its entry save; the party put where the point stands and
-    // the bag filled, then saved as a player's save writes it, positions and all.
+    // The scene as the save opens it, past its entry save; the party put where the point stands, the
+    // bag filled and the experience given, then saved as a player's save writes it, positions and all.
     private static void StandThere(GameBoot game, StoryPoint point)
     {
         game.LoadUntilReady(point.Story.Scene);
@@ -61,6 +62,8 @@ public static class Program
                 team[index].Transform.Position = spot + (index * followerSpacing);
             foreach (string item in point.Bag)
                 MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(item)!);
+            if (point.Experience > 0)
+                BattleStaging.GiveExperience(point.Experience, 0);
         });
         // The companions fall in behind the leader before the save.
         game.Host.StepSeconds(2);

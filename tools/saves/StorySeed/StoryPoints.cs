@@ -9,6 +9,12 @@ internal static class StoryPoints
 {
     private static readonly string[] caves = ["phicus", "ekaterina", SavedStory.Robby];
     private static readonly string[] four = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
+    private static readonly string[] watch = ["phicus", "eiji", "soldiera", "soldierb", SavedStory.Robby];
+    private static readonly string[] hero = ["phicus", SavedStory.Robby];
+
+    // About what the story's battles have given each member by chapter 4: the flower eater is
+    // fought by Phicus alone, and a hero still at level 1 may lose to it.
+    private const long ChapterFourExperience = 1000;
 
     // The maps fast travel has reached by the end of chapter 6.
     private static readonly string[] reachedByNow = [SceneNames.BU01, SceneNames.KA01, SceneNames.MT01, nameof(Scene.AR_01), nameof(Scene.MA_01), SceneNames.CA01];
@@ -41,6 +47,26 @@ internal static class StoryPoints
             Near = Map_054_Layout.RingEventObject,
             Offset = new(-5, 0, 0),
         },
+        new("10b3", new("10b2", [], four, nameof(Scene.AR_01)), "Continue starts chapter 4's card in Akili village"),
+        new("10c", Four("10b3", typeof(Quest_1003_10B3), nameof(Scene.AR_01)), "Continue starts Chris's talk before the soldiers' hall"),
+        new("11a", new("10c", [typeof(Quest_1004_10C).FullName!], watch, nameof(Scene.AR_01)), "on the main street a few steps west of the watch's end")
+        {
+            Near = AR_01_Layout.WatchEventObject,
+            Offset = new(-4, 0, 0),
+        },
+        new("11c", new("11b", [], ["phicus", "eiji"], nameof(Scene.AR_CH_01)), "Continue starts the zombies in the church, with Eiji leading"),
+        new("11d", new("11c", [], ["eiji"], nameof(Scene.AR_CH_02)), "Eiji alone in the church's back room, a step short of Chris and Edward: walk north"),
+        new("12a", new("11d", [], ["phicus"], nameof(Scene.AR_01)), "Continue starts the soldiers' watch at the well"),
+        new("12b1", new("12a", [typeof(Quest_1201_12A).FullName!], hero, nameof(Scene.AR_B_01)), "at the foot of the well's rope: walk north onto the landing"),
+        new("12b3", new("12b2", [typeof(Quest_1202_12B1).FullName!], hero, nameof(Scene.AR_B_01)), "in the passage under the well a few steps south of the flower eater's den")
+        {
+            Near = AR_B_01_Layout.DenEventObject,
+            Offset = new(0, 0, -3),
+            Experience = ChapterFourExperience,
+        },
+        new("12b4", new("12b3", [typeof(Quest_1203_12B3).FullName!], hero, nameof(Scene.AR_B_02)), "Continue brings the two soldiers in, in the burrow"),
+        new("12c", new("12b4", [typeof(Quest_1203_12B3).FullName!], ["phicus", "soldiera", "soldierb", SavedStory.Robby], nameof(Scene.AR_B_01)),
+            "Continue starts the farewell in the crypt under the well"),
         new("16a", Four("15c", typeof(Quest_1501_15B), nameof(Scene.RM_02)), "in the forest east of the elves' city, a few steps west of where the monsters come")
         {
             Near = $"{RM_02_Layout.MonstersEventObject}/Trigger",
