@@ -55,7 +55,7 @@ public class Event_21E1_StoryLine : StoryEvent, IStagedStory<Event_21E1_StoryLin
     public BattleRingScriptTriggerer? scriptTriggerer;
 
     /// <summary>The hall camera's lens, taken by the load hook.</summary>
-    public ViewCamera? zoomCamera;
+    public ViewCamera? zoomCamera { get; private set; }
 
     /// <summary>Set while the hall's camera narrows; cleared once it is at its narrowest.</summary>
     public bool FLAG_ZOOM;

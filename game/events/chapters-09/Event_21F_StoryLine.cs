@@ -67,7 +67,7 @@ public class Event_21F_StoryLine : StoryEvent, IStagedStory<Event_21F_StoryLine>
     public BattleRingScriptTriggerer? scriptTriggerer;
 
     /// <summary>Marta's state machine, taken by the load hook.</summary>
-    public Animator? martaAnim;
+    public Animator? martaAnim { get; private set; }
 
     private static readonly Vector3 beamRaise = new(0, 0.1f, 0);
     private static readonly Vector3 shockOffset = new(0, -0.3f, 0.3f);
