@@ -47,6 +47,23 @@ public static class BattleRingPlacement
         return trigger.AddComponent<TRing>();
     }
 
+    /// <summary>
+    /// A story battle's ring, hidden until its event shows it: <paramref name="enemies"/> on the
+    /// far half, and what a win brings.
+    /// </summary>
+    public static BattleRingScriptTriggerer Scripted(World world, string name, Vector3 position, float yaw,
+        (int Exp, int Money, int SkillPoint) rewards, params EnemyPlacement[] enemies)
+    {
+        var start = Place<BattleRingScriptTriggerer>(world, name, position, yaw);
+        (start.resultingEXP, start.resultingMoney, start.resultSkillPoint) = rewards;
+        var ring = start.Transform.Parent!.GameObject;
+        var group = ring.Transform.Find(EnemiesObject)!;
+        foreach (var enemy in enemies)
+            enemy.Place(world, group);
+        ring.SetActive(false);
+        return start;
+    }
+
     // One row across the near half, point "1" (the leader's) nearest the middle and the others
     // alternating left and right of it; across gives a rank's offset from the middle in spacings.
     private static void Formation(Transform ring, string side, Func<int, float> across)

@@ -53,10 +53,12 @@ public static class SceneNames
     public const string Map044B01 = "Map_044_B01";
     public const string Map044B02 = "Map_044_B02";
 
-    /// <summary>The two floors of the dungeon under the desert ruins, and the first of the floors below them.</summary>
+    /// <summary>The two floors of the dungeon under the desert ruins, and the three floors below them.</summary>
     public const string MA01B101 = "MA_01_B1_01";
     public const string MA01B102 = "MA_01_B1_02";
     public const string MA01B201 = "MA_01_B2_01";
+    public const string MA01B202 = "MA_01_B2_02";
+    public const string MA01B203 = "MA_01_B2_03";
     /// <summary>The elves' city, which fast travel reaches once the party has seen the castle in the woods.</summary>
     public const string CA01 = "CA_01";
 
