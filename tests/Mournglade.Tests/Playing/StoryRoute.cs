@@ -10,7 +10,7 @@ namespace Mournglade.Tests.Playing;
 /// Stretches of the story played as a player plays them, each from where the one before leaves the
 /// game, so a playthrough from the title and one from a save walk the same road.
 /// </summary>
-internal static class StoryRoute
+internal static partial class StoryRoute
 {
     /// <summary>
     /// Chapter 2's village, from its card over the square: Eiji calling for a challenger, the talk by

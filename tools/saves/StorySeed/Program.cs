@@ -47,8 +47,9 @@ public static class Program
         game.Host.Invoke(() => GameProcess.FlushOnExit(game.World));
     }
 
-    // The scene as the save opens it, past its entry save; the party put where the point stands and
-    // the bag filled, then saved as a player's save writes it, positions and all.
+    // The scene as the save opens it, past its entry save; the party put where the point stands, the
+    // bag filled and everyone at the story's level, then saved as a player's save writes it,
+    // positions and all.
     private static void StandThere(GameBoot game, StoryPoint point)
     {
         game.LoadUntilReady(point.Story.Scene);
@@ -62,6 +63,7 @@ public static class Program
             foreach (string item in point.Bag)
                 MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(item)!);
         });
+        point.Story.RaiseTheParty(game);
         // The companions fall in behind the leader before the save.
         game.Host.StepSeconds(2);
         game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
