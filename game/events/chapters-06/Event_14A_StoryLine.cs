@@ -45,7 +45,7 @@ public class Event_14A_StoryLine : StoryEvent, IStagedStory<Event_14A_StoryLine>
         var script = stage.Script;
         var at = place.Position;
         script.maskedMan = stage.Actor(CharacterNames.MaskedMan, at + new Vector3(13, 0, 2.5f), -90);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(10, 0, 3)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(15, 0, 5.5f)).Transform;
         script.maskedManMidpoint = stage.Marker("MaskedManMidpoint", at + new Vector3(13, 0, 2.5f)).Transform;
         script.maskedManEndpoint = stage.Marker("MaskedManEndpoint", at + new Vector3(18, 0, 9)).Transform;
         script.sfxStart = stage.Sound("SfxStart", 1.5f);

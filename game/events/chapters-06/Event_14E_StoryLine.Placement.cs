@@ -25,6 +25,7 @@ public partial class Event_14E_StoryLine
     private static readonly Vector3 padSize = new(6, 2, 1);
     private static readonly Vector3 ringCentre = new(-0.4f, 0, -7.1f);
     private static readonly Vector3 stoneAt = new(-0.4f, 0, -5.1f);
+    private static readonly Vector3 battleViewOffset = new(0, 0, 1.6f);
     private static readonly Color sophiaColour = new(0.3f, 0.75f, 0.35f);
     private static readonly Color stoneColour = new(0.75f, 0.6f, 0.95f);
 
@@ -65,7 +66,7 @@ public partial class Event_14E_StoryLine
         script.marta = stage.Actor(CharacterNames.Marta, at + new Vector3(2.4f, 0, -2.3f), FacingWest);
         script.edward = stage.Actor(CharacterNames.Edward, at + new Vector3(-2.4f, 0, -2.3f), FacingEast);
         script.trollGiant = stage.Actor(CharacterNames.TrollGiant, at + new Vector3(0, 0, 2.1f), FacingSouth);
-        script.sophia = CutSceneFigures.Labelled(stage.Double("Sophia_14E", CharacterAnimators.Sophia, sophiaColour, at + new Vector3(2.6f, 0, -9.7f), FacingEast), CharacterNames.Sophia);
+        script.sophia = CutSceneFigures.Labelled(stage.Double("Sophia_14E", CharacterAnimators.Sophia, sophiaColour, at + new Vector3(2.6f, 0, -8.9f), FacingEast), CharacterNames.Sophia);
     }
 
     private static void PlaceMarkers(StagedEvent<Event_14E_StoryLine> stage, Vector3 at)
@@ -73,13 +74,13 @@ public partial class Event_14E_StoryLine
         var script = stage.Script;
         Transform Point(string name, float x, float z, float yaw = FacingNorth) => stage.Marker(name, at + new Vector3(x, 0, z), yaw);
 
-        script.cameraEndpoint = Point("CameraEndpoint", 0, -0.7f);
-        script.cameraEndpoint02 = Point("CameraEndpoint02", 0, -5.8f);
-        script.cameraEndpoint03 = Point("CameraEndpoint03", 0, -1);
+        script.cameraEndpoint = Point("CameraEndpoint", 1, -2);
+        script.cameraEndpoint02 = Point("CameraEndpoint02", 0.8f, -7.4f);
+        script.cameraEndpoint03 = Point("CameraEndpoint03", 1, -1.5f);
         script.cameraEndpoint04 = Point("CameraEndpoint04", 0, -5.5f);
-        script.cameraEndpoint05 = Point("CameraEndpoint05", -0.6f, -4.9f);
-        script.cameraEndpoint06 = Point("CameraEndpoint06", -0.3f, -7.3f);
-        script.cameraEndpoint07 = Point("CameraEndpoint07", -2.3f, -6.8f);
+        script.cameraEndpoint05 = Point("CameraEndpoint05", 1.4f, -9.3f);
+        script.cameraEndpoint06 = Point("CameraEndpoint06", 1.5f, -8.6f);
+        script.cameraEndpoint07 = Point("CameraEndpoint07", -2.3f, -8.8f);
         script.martaMidpoint = Point("MartaMidpoint", 2.4f, -2.3f, FacingWest);
         script.martaEndpoint = Point("MartaEndpoint", 3.4f, -1.1f);
         script.martaEndpoint02 = Point("MartaEndpoint02", 6, -2.5f);
@@ -91,13 +92,13 @@ public partial class Event_14E_StoryLine
         script.trollGiantEndpoint02 = Point("TrollGiantEndpoint02", 0, -6.7f);
         script.trollGiantEndpoint03 = Point("TrollGiantEndpoint03", 0.3f, -5.1f);
         script.phicusMidpoint = Point("PhicusMidpoint", -0.7f, -8.1f);
-        script.phicusEndpoint = Point("PhicusEndpoint", -2.4f, -9.7f);
+        script.phicusEndpoint = Point("PhicusEndpoint", -2.4f, -9.1f);
         script.phicusEndpoint02 = Point("PhicusEndpoint02", -1, -8.3f);
         script.phicusEndpoint03 = Point("PhicusEndpoint03", 0, -7.5f);
         script.phicusEndpoint04 = Point("PhicusEndpoint04", -3.8f, -4.2f);
         script.phicusEndpoint05 = Point("PhicusEndpoint05", 1.9f, -9);
         script.sophiaMidpoint = Point("SophiaMidpoint", 0.8f, -8.6f);
-        script.sophiaEndpoint = Point("SophiaEndpoint", 2.6f, -9.7f, FacingEast);
+        script.sophiaEndpoint = Point("SophiaEndpoint", 2.6f, -8.9f, FacingEast);
         script.mourngladeEndpoint = Point("MourngladeEndpoint", stoneAt.X, stoneAt.Z);
         script.phicusEscapePoint = Point("PhicusEscapePoint", 3.2f, -7.9f, FacingEast);
         script.sophiaEscapePoint = Point("SophiaEscapePoint", 2, -7.9f, FacingEast);
@@ -109,6 +110,9 @@ public partial class Event_14E_StoryLine
         (start.resultingEXP, start.resultingMoney, start.resultSkillPoint) = (600, 240, 1);
         var ring = start.Transform.Parent!.GameObject;
         giant.Place(world, ring.Transform.Find(BattleRingPlacement.EnemiesObject)!);
+        // The giant stands tall: the battle's view looks a little further in, so that the bar over
+        // its head stays in the picture.
+        ring.Transform.Find(BattleRingPlacement.CameraPointObject)!.LocalPosition = battleViewOffset;
         ring.SetActive(false);
         return (ring, start);
     }

@@ -65,12 +65,12 @@ public class Event_15A_StoryLine : StoryEvent, IStagedStory<Event_15A_StoryLine>
         script.sophiaStartpoint = stage.Marker("SophiaStartpoint", at + new Vector3(-0.8f, 0, -4.4f), FacingNorth);
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0.4f, 0, 0.5f)).Transform;
         script.sophiaMidpoint = stage.Marker("SophiaMidpoint", at + new Vector3(-0.8f, 0, 0.2f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.4f, 0, 7.5f)).Transform;
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-0.8f, 0, 7.2f)).Transform;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.5f, 0, 7.5f)).Transform;
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-0.5f, 0, 7.2f)).Transform;
         script.eijiMidpoint = stage.Marker("EijiMidpoint", at + new Vector3(0.6f, 0, 0), FacingSouth);
         script.ekaMidpoint = stage.Marker("EkaMidpoint", at + new Vector3(-0.7f, 0, 0.3f), FacingSouth);
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(1, 0, 10)).Transform;
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(-1, 0, 10.2f)).Transform;
+        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(1.4f, 0, 8.3f)).Transform;
+        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(-1.4f, 0, 8.5f)).Transform;
         script.sfxStart = stage.Sound("SfxStart", 1.5f);
     }
 

@@ -50,7 +50,7 @@ public class Event_15C_StoryLine : StoryEvent, IStagedStory<Event_15C_StoryLine>
         stage.OnLoad("15c");
         var script = stage.Script;
         var at = place.Position;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, -1.6f)).Transform;
         script.eijiMidpoint = stage.Marker("EijiMidpoint", at + new Vector3(0.7f, 0, 2.8f), FacingSouth);
         script.sophiaMidpoint = stage.Marker("SophiaMidpoint", at + new Vector3(-0.7f, 0, 3), FacingSouth);
         script.ekaMidpoint = stage.Marker("EkaMidpoint", at + new Vector3(0, 0, 3.3f), FacingSouth);

@@ -26,7 +26,7 @@ public sealed class Map_045_Layout() : MapLayout(nameof(Map_045), typeof(Map_045
     public const string MaskedManDot = "Map_045_0001";
 
     private static readonly Vector3 gate = new(17.5f, 0, 0);
-    private static readonly Vector3 castleCentre = new(21, 0, 0);
+    private static readonly Vector3 castleCentre = new(24, 0, 0);
 
     private static readonly Color forestFloor = new(0.28f, 0.45f, 0.25f);
     private static readonly Color castleStone = new(0.5f, 0.5f, 0.52f);
@@ -59,12 +59,12 @@ public sealed class Map_045_Layout() : MapLayout(nameof(Map_045), typeof(Map_045
         ("Wall_North", gate + new Vector3(0, 0, 12.2f), new(1.8f, 3.6f, 15.6f)), ("Wall_South", gate + new Vector3(0, 0, -12.2f), new(1.8f, 3.6f, 15.6f)),
     ];
 
-    // The keep behind the wall, beyond the map's rim: to be seen, never reached.
+    // The keep behind the wall, beyond the map's rim and the trees along it: to be seen, never reached.
     private static readonly (string Name, Vector3 Centre, Vector3 Size)[] keep =
     [
-        ("Keep", new(6, 2.5f, 0), new(6, 5, 8)),
-        ("Keep_Tower_North", new(5, 3.25f, 5.5f), new(2.5f, 6.5f, 2.5f)), ("Keep_Tower_South", new(5, 3.25f, -5.5f), new(2.5f, 6.5f, 2.5f)),
-        ("Keep_Roof", new(6, 5.3f, 0), new(4.5f, 0.6f, 6)),
+        ("Keep", new(6.5f, 2.5f, 0), new(6, 5, 8)),
+        ("Keep_Tower_North", new(5.5f, 3.25f, 5.5f), new(2.5f, 6.5f, 2.5f)), ("Keep_Tower_South", new(5.5f, 3.25f, -5.5f), new(2.5f, 6.5f, 2.5f)),
+        ("Keep_Roof", new(6.5f, 5.3f, 0), new(4.5f, 0.6f, 6)),
     ];
 
     protected override void Furnish(World world)

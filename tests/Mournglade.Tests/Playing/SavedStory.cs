@@ -18,6 +18,12 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
     /// <summary>Flags of the game (<see cref="SaveBasedToggleManager"/>) set in the save: steps played once per game.</summary>
     public string[] Flags { get; init; } = [];
 
+    /// <summary>The scene the inn's way out leads back to, as the way into the inn records it; none writes no record.</summary>
+    public string? InnLeadsBackTo { get; init; }
+
+    /// <summary>The level the party has come to by then; <see cref="RaiseTheParty"/> brings everyone up to it.</summary>
+    public int Level { get; init; } = 1;
+
     private static readonly string[] reachedMaps = [SceneNames.BU01, SceneNames.KA01];
 
     /// <summary>As event 5D leaves it: Eiji and Sophia have joined Phicus and the robot, quest 601 is ongoing, and the party stands in "KA_01".</summary>
@@ -50,6 +56,8 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
         SaveLoadManager.SaveJSON(SaveLoadManager.SL_PLAYER_LOCATION, new JsonObject { [PlayerLocationRecord.CurrentScene] = Scene });
         foreach (string flag in Flags)
             SaveBasedToggleManager.SetBoolean(flag, true);
+        if (InnLeadsBackTo is not null)
+            HotelRecord.Remember(InnLeadsBackTo);
     });
 
     /// <summary>Writes the story and loads its scene until the party is ready there.</summary>
@@ -57,6 +65,25 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
     {
         WriteTo(game);
         game.LoadUntilReady(Scene);
+    }
+
+    /// <summary>
+    /// In the loaded scene, once the save's records are applied: every member of the party gains
+    /// the experience that brings them to <see cref="Level"/>, levelling up as battles do; the
+    /// next save keeps it.
+    /// </summary>
+    public void RaiseTheParty(GameBoot game)
+    {
+        // Past the second application of the records, which would undo it.
+        game.Host.StepSeconds(1);
+        game.Host.Invoke(() =>
+        {
+            foreach (var member in TeamManager.GetPlayerTeam().Select(one => one.GetComponent<GenericPlayer>()!))
+            {
+                while (member.level < Level)
+                    member.AddExp(member.EXPMax - member.EXP);
+            }
+        });
     }
 
     private static JsonArray Array(IEnumerable<string> names) => new([.. names.Select(name => (JsonNode)JsonValue.Create(name))]);

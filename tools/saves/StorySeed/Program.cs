@@ -65,6 +65,7 @@ public static class Program
             if (point.Experience > 0)
                 BattleStaging.GiveExperience(point.Experience, 0);
         });
+        point.Story.RaiseTheParty(game);
         // The companions fall in behind the leader before the save.
         game.Host.StepSeconds(2);
         game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));

@@ -85,6 +85,40 @@ internal static class StoryPoints
             Near = $"{MA_01_Layout.ChapterNineEventObject}/Trigger",
             Offset = new(-3, 0, 0),
         },
+        // Chapter 6; where the party is stood, it has the level it has by then, which beats the troll giant.
+        new("14a", Grown(Four("13f", typeof(Quest_1303_13E), nameof(Scene.Map_045))), "on the forest road a few steps west of where the masked man is sighted")
+        {
+            Near = Map_045_Layout.SightingEventObject,
+            Offset = new(-3, 0, 0),
+        },
+        new("14b1", Grown(Four("14a", typeof(Quest_1303_13E), nameof(Scene.Map_045))), "on the forest road a few steps west of chapter 6's card")
+        {
+            Near = Map_045_Layout.ChapterEventObject,
+            Offset = new(-3, 0, 0),
+        },
+        new("14b2", Grown(Four("14b1", typeof(Quest_1303_13E), nameof(Scene.Map_045))), "on the forest road a few steps west of where Edward comes out to the four")
+        {
+            Near = Map_045_Layout.EdwardEventObject,
+            Offset = new(-3, 0, 0),
+        },
+        new("14c", Grown(Two("14b2", typeof(Quest_1401_14B2), nameof(Scene.CA_BA_01))), "in the castle's first hall, a few steps south of the soldiers")
+        {
+            Near = CA_BA_01_Layout.SoldiersEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("14d", Grown(Two("14c", typeof(Quest_1401_14B2), nameof(Scene.CA_BA_02))), "in the castle's second hall, a few steps south of the altar")
+        {
+            Near = CA_BA_02_Layout.AltarEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("14e", Grown(Two("14d", typeof(Quest_1401_14B2), nameof(Scene.CA_BA_03))), "in the passage up to the troll giant's hall, a few steps south of it")
+        {
+            Near = CA_BA_03_Layout.TrollEventObject,
+            Offset = new(0, 0, -18),
+        },
+        new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
+        new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
+        new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.
@@ -97,4 +131,12 @@ internal static class StoryPoints
         new(lastEvent, [quest.FullName!], caves, scene) { Flags = [Event_8B_StoryLine_Before.CompletedFlag] };
 
     private static SavedStory Four(string lastEvent, Type quest, string scene) => new(lastEvent, [quest.FullName!], four, scene);
+
+    // From the castle's gate to the elves' city Phicus and Sophia go on alone with the robot.
+    private static SavedStory Two(string lastEvent, Type quest, string scene) => new(lastEvent, [quest.FullName!], ["phicus", "sophia", SavedStory.Robby], scene);
+
+    // The party raised to the level it has by chapter 6 where the point stands it.
+    private static SavedStory Grown(SavedStory story) => story with { Level = ChapterSixLevel };
+
+    private const int ChapterSixLevel = 12;
 }
