@@ -42,8 +42,6 @@ public sealed class ChapterSevenPlaythroughTests : IDisposable
             player.ChooseLanguage("en");
             player.Continue();
             Assert.Equal(SceneNames.CA01, player.SceneName);
-            // A teleport stone in the bag pays for the journey home from the elves' city.
-            game.Host.Invoke(() => MourngladePlayer.GetInstance()!.AddItem(InventoryManager.InstantiateItemInstance(PortalPopup.TeleportStoneId)!));
             StoryRoute.TheForestOfMonsters(player);
             StoryRoute.TheForestRoadToTheCave(player);
             StoryRoute.TheDragon(player);
@@ -57,7 +55,7 @@ public sealed class ChapterSevenPlaythroughTests : IDisposable
         Assert.Equal(nameof(Scene.RM_06_01), again.SceneName);
         Assert.Equal(standing, Standing.Now());
         StoryRoute.TheChamberBackToTheLetter(again);
-        StoryRoute.TheRoadBackToTheDesertTown(restarted, again);
+        StoryRoute.TheRoadBackToTheDesertTown(again);
 
         Assert.Equal(EventTree.Search("20"), EventTree.GetCompletedEventId());
         Assert.Equal(

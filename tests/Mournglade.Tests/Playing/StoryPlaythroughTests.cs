@@ -5,48 +5,137 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Playing;
 
-/// <summary>The story played from the title as a player plays it: every talk read by taps, every walk with the stick, a restart after each chapter.</summary>
+/// <summary>The story played from a new game as a player plays it, in one run: every talk read by taps, every walk with the stick, every story battle fought, and a restart in each chapter.</summary>
 public sealed class StoryPlaythroughTests : IDisposable
 {
     private readonly TemporaryFolder folder = new("mg-story-");
 
+    // How the game stood when the last sitting quit.
+    private Standing? last;
+
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void a_new_game_plays_chapter_one_then_after_a_restart_chapter_two_to_the_robot_s_return_and_after_another_restart_goes_on_from_there()
+    public void a_new_game_plays_the_story_through_every_chapter_with_a_restart_in_each()
     {
-        var afterChapterOne = PlayChapterOne();
+        last = PlayChapterOne();
+        Sitting(SceneNames.BU01, ChapterTwo);
+        Sitting(SceneNames.TP01, ChapterThreeToTheTown);
+        Sitting(SceneNames.MT01, ChapterThreeIntoTheCaves);
+        Sitting(Event_8D_StoryLine.NextScene, ChapterThreeToTheChurch);
+        Sitting(nameof(Scene.AR_CH_01), ChapterFourToTheDungeon);
+        Sitting(SceneNames.MA01B101, ChapterFiveToTheInn);
+        Sitting(SceneNames.HT01, ChapterSixToTheDragon);
+        Sitting(nameof(Scene.RM_06_01), ChapterEightToTheDesertTown);
+    }
 
-        Standing afterChapterTwo;
-        using (var game = new GameBoot(folder.Path))
-        {
-            var player = Player.ContinuingIn(game);
-            Assert.Equal(SceneNames.BU01, player.SceneName);
-            // Chapter 1 is over, and chapter 2 opens again as it did before the restart.
-            player.WaitForChapterCard();
-            Assert.Equal(afterChapterOne, Standing.Now());
-            Assert.Subset(QuestManager.completedQuestList.ToHashSet(),
-                new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C), typeof(Quest_304_3D) }.Select(quest => quest.FullName!).ToHashSet());
-            var phicus = Character_Phicus.GetInstance()!;
-            Assert.Equal(phicus.identifier, Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier("W_01")).equippedBy);
-            Assert.True(ToggleManager.GetBoolean(GlobalFlags.SophiaMet) && ToggleManager.GetBoolean(GlobalFlags.EijiMet));
+    // One sitting at the game: started again, continued from where the last one left the save
+    // and found standing as it was, played on, and quit.
+    private void Sitting(string continuesIn, Action<GameBoot, Player> play)
+    {
+        using var game = new GameBoot(folder.Path);
+        var player = Player.ContinuingIn(game);
+        Assert.Equal(continuesIn, player.SceneName);
+        Assert.Equal(last, Standing.Now());
+        play(game, player);
+        last = Standing.Now();
+        player.Quit();
+    }
 
-            StoryRoute.TheVillageToKaleport(game, player);
-            Assert.Equal((EventTree.Search("5d"), "Phicus Eiji Sophia", "BU_01 KA_01"), (Standing.Now().Completed, Standing.Now().Party, Standing.Now().Reached));
-            StoryRoute.TheRoadToTheMountainTown(player);
-            player.GoThrough("Portal_TP_01", SceneNames.TP01);
-            game.Host.StepSeconds(2);
-            afterChapterTwo = Standing.Now();
-            Assert.Equal((EventTree.Search("7b"), typeof(Quest_701_7B).FullName!), (afterChapterTwo.Completed, afterChapterTwo.Ongoing));
-            player.Quit();
-        }
+    // Chapter 2 from its card in the village to the Holy City, where the four are one again.
+    private static void ChapterTwo(GameBoot game, Player player)
+    {
+        Assert.Subset(QuestManager.completedQuestList.ToHashSet(),
+            new[] { typeof(Quest_101_1), typeof(Quest_201_2), typeof(Quest_301_3A), typeof(Quest_302_3B), typeof(Quest_303_3C), typeof(Quest_304_3D) }.Select(quest => quest.FullName!).ToHashSet());
+        var phicus = Character_Phicus.GetInstance()!;
+        Assert.Equal(phicus.identifier, Assert.Single(MourngladePlayer.GetInstance()!.GetItemWithIdentifier("W_01")).equippedBy);
+        Assert.True(ToggleManager.GetBoolean(GlobalFlags.SophiaMet) && ToggleManager.GetBoolean(GlobalFlags.EijiMet));
 
-        using var restarted = new GameBoot(folder.Path);
-        var again = Player.ContinuingIn(restarted);
-        Assert.Equal(SceneNames.TP01, again.SceneName);
-        Assert.False(again.InStoryMode);
-        Assert.Equal(afterChapterTwo, Standing.Now());
-        StoryRoute.TheFourFollowWithRobby(again, walkTowards: "Portal_MT_01");
+        StoryRoute.TheVillageToKaleport(game, player);
+        Assert.Equal((EventTree.Search("5d"), "Phicus Eiji Sophia", "BU_01 KA_01"), (Standing.Now().Completed, Standing.Now().Party, Standing.Now().Reached));
+        StoryRoute.TheRoadToTheMountainTown(player);
+        player.GoThrough("Portal_TP_01", SceneNames.TP01);
+        game.Host.StepSeconds(2);
+        Assert.Equal((EventTree.Search("7b"), typeof(Quest_701_7B).FullName!), (Standing.Now().Completed, Standing.Now().Ongoing));
+    }
+
+    // Chapter 3 from the Holy City: the mountain town's card and monsters, the lake's shore, and
+    // back up to the town, whose entry save the restart starts from.
+    private static void ChapterThreeToTheTown(GameBoot game, Player player)
+    {
+        Assert.False(player.InStoryMode);
+        StoryRoute.TheFourFollowWithRobby(player, walkTowards: "Portal_MT_01");
+        StoryRoute.TheMountainTownToTheLake(game, player);
+        player.WalkTo("Path_Rest");
+        player.GoThrough(Map_044_Layout.PortalToTown, SceneNames.MT01);
+        game.Host.StepSeconds(2);
+        Assert.Equal(EventTree.Search("7d2"), EventTree.GetCompletedEventId());
+    }
+
+    // The caves, Narcissus and the stone, and out again to the town's meeting, which saves on "Map_049".
+    private static void ChapterThreeIntoTheCaves(GameBoot game, Player player)
+    {
+        player.GoThrough(MT_01_Layout.PortalToLake, SceneNames.Map044);
+        StoryRoute.TheLakeToTheCaves(game, player);
+        StoryRoute.OutOfTheCavesToTheTown(player);
+        StoryRoute.TheStonesGiftsAreKept();
+    }
+
+    // The forest and the desert road into Akili village (chapter 4's card), to Eiji holding the
+    // church alone, where the player saves from the field menu.
+    private static void ChapterThreeToTheChurch(GameBoot game, Player player)
+    {
+        StoryRoute.TheForestToNennsFangs(game, player);
+        StoryRoute.TheGateToAkiliVillage(game, player);
+        StoryRoute.AkiliVillageToTheChurch(player);
+        StoryRoute.EijiHoldsTheChurch(player);
+        player.SaveInTheTopSlot();
+        Assert.Equal((EventTree.Search("11c"), "Eiji"), (Standing.Now().Completed, Standing.Now().Leader));
+    }
+
+    // Chris, the well and the crypt; chapter 5's card, the roads to the desert town and the
+    // ruins, down into the dungeon, whose entry save the restart starts from.
+    private static void ChapterFourToTheDungeon(GameBoot game, Player player)
+    {
+        StoryRoute.EijiFacesChris(player);
+        StoryRoute.DownTheWellAndBack(game, player);
+        StoryRoute.TheBigSwordIsKept();
+        StoryRoute.TheVillageToTheDesertTown(game, player);
+        StoryRoute.TheRuinsToTheDungeon(game, player);
+        game.Host.StepSeconds(2);
+        Assert.Equal(EventTree.Search("13a2"), EventTree.GetCompletedEventId());
+    }
+
+    // Both dungeon floors and back up; chapter 6's road, the castle, the troll giant and the
+    // elves' city to the night at the inn, saved from the field menu.
+    private static void ChapterFiveToTheInn(GameBoot game, Player player)
+    {
+        StoryRoute.TheDungeonAndBackUp(game, player);
+        StoryRoute.TheDesertTownToTheCastleGate(player);
+        StoryRoute.TheCastleHalls(player);
+        StoryRoute.TheTrollGiantBeaten(game, player);
+        StoryRoute.TheElfCityToTheNightAtTheInn(game, player);
+        player.SaveInTheTopSlot();
+        Assert.Equal(EventTree.Search("15b"), EventTree.GetCompletedEventId());
+    }
+
+    // The morning in the elves' city; chapter 7's forests and the dragon, whose scene saves in the chamber beyond.
+    private static void ChapterSixToTheDragon(GameBoot game, Player player)
+    {
+        StoryRoute.TheDaggerIsKept();
+        StoryRoute.TheMorningInTheElfCity(player);
+        StoryRoute.TheForestOfMonsters(player);
+        StoryRoute.TheForestRoadToTheCave(player);
+        StoryRoute.TheDragon(player);
+        Assert.Equal(EventTree.Search("18b"), EventTree.GetCompletedEventId());
+    }
+
+    // The letter in the chamber, the bow's place, and the long road back to the desert town.
+    private static void ChapterEightToTheDesertTown(GameBoot game, Player player)
+    {
+        StoryRoute.TheChamberBackToTheLetter(player);
+        StoryRoute.TheRoadBackToTheDesertTown(player);
+        Assert.Equal(EventTree.Search("20"), EventTree.GetCompletedEventId());
     }
 
     // From New Game to chapter 2's card in the village; quits there.

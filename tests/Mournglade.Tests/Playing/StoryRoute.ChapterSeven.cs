@@ -110,10 +110,11 @@ internal static partial class StoryRoute
     }
 
     /// <summary>
-    /// The forest road has no way south to the desert: back west along it to the elves' city, whose
-    /// keeper takes Phicus to "MA_01", where Sophia and Meni come up the road to him (20).
+    /// The forest road has no way south to the desert: back west along it to the elves' city, out
+    /// through the castle's halls and the forest road to "MA_01", where Sophia and Meni come up the
+    /// road to him as the town loads (20).
     /// </summary>
-    public static void TheRoadBackToTheDesertTown(GameBoot game, Player player)
+    public static void TheRoadBackToTheDesertTown(Player player)
     {
         player.GoThrough(RM_05_Layout.PortalBack, nameof(Scene.RM_04));
         player.GoThrough(RM_04_Layout.PortalBack, nameof(Scene.RM_03));
@@ -121,13 +122,13 @@ internal static partial class StoryRoute
         player.GoThrough("Portal_CA_01", SceneNames.CA01);
         Assert.False(player.InStoryMode);
 
-        player.WalkTo(CA_01_Layout.KeeperName, within: 2f);
-        player.TapObject(CA_01_Layout.KeeperName);
-        player.WaitUntil("the chooser offers the desert town", () => game.Find("PortalButton_MA_01") is not null, 5);
-        // Six maps are open by now; the desert town's row is below the chooser's fold.
-        player.TapInList("PortalButton_MA_01");
-        player.WaitUntil("the journey is asked about", () => game.Find("ConfirmButton") is not null, 5);
-        player.Tap("ConfirmButton");
+        player.GoThrough("Portal_CA_BA_03", nameof(Scene.CA_BA_03));
+        player.GoThrough("Portal_CA_BA_02", nameof(Scene.CA_BA_02));
+        // Round the altar hall's cross wall by its east doorway.
+        player.WalkAlong([new(3, 0, 12), new(3, 0, 5)]);
+        player.GoThrough("Portal_CA_BA_01", nameof(Scene.CA_BA_01));
+        player.GoThrough("Portal_Map_045", nameof(Scene.Map_045));
+        player.WalkTo("Portal_MA_01");
         player.WaitUntilReadyIn(nameof(Scene.MA_01));
         player.WaitForLine(15);
         Assert.Equal(StoryEvent.TextIds("s20", 1, 21), player.ReadDialogueToEnd(90));
