@@ -33,7 +33,10 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
     /// <summary>The way down the well, shown from "12a" on.</summary>
     public GameObject? wellPortal;
 
-    /// <summary>Soldier G and soldier H, the story actors on watch at the well.</summary>
+    /// <summary>
+    /// Soldier G and soldier H, the story actors on watch at the well; soldier H is the guard of the
+    /// soldiers' hall, whom the map shares, so that the village never shows him twice.
+    /// </summary>
     public GameObject? soldier01;
     public GameObject? soldier02;
 
@@ -92,7 +95,7 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
         Entrances.Place(place.World, nameof(AR_B_01), well + byTheWell, FacingTheWell);
         QuestHintDots.Place(place.World, WellDot, well);
         script.soldier01 = stage.Actor(CharacterNames.SoldierG, well + new Vector3(-1.4f, 0, 2.6f), 0);
-        script.soldier02 = stage.Actor(CharacterNames.SoldierH, well + new Vector3(1.4f, 0, 2.6f), 0);
+        script.soldier02 = place.Shared(AR_01_Layout.HallGuardName);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", well + firstLook).Transform;
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", well + new Vector3(0, 0, 1)).Transform;
         script.lookDirection = stage.Marker("LookDirection", well + towardsTheChurch).Transform;
@@ -121,8 +124,8 @@ public class Event_12A_StoryLine : StoryEvent, IStagedStory<Event_12A_StoryLine>
     {
         bool onWatch = ShouldEnable();
         Show(wellPortal, ShouldPortalEnable());
+        // Off watch soldier H keeps his post at the hall.
         Show(soldier01, onWatch);
-        Show(soldier02, onWatch);
         if (!onWatch)
             return;
         StandAt(Live(soldier01).Transform, soldier01EscapePoint);

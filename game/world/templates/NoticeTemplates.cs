@@ -21,6 +21,7 @@ internal static class NoticeTemplates
     private static readonly Color exclamationColor = new(1f, 0.8f, 0.1f);
     private static readonly Color overlayColor = new(0.03f, 0.03f, 0.06f);
     private static readonly Color iconColor = new(0.75f, 0.65f, 0.4f);
+    private static readonly Color questSignColor = new(0.3f, 0.18f, 0.06f);
     private static readonly Vector2 hintSize = new(1000, 150);
     private static readonly Vector2 notificationSize = new(560, 170);
     private static readonly Vector2 markSize = new(90, 90);
@@ -59,6 +60,9 @@ internal static class NoticeTemplates
         notification.panel = panel.GameObject;
         notification.icon = UiParts.Image(panel.Transform, "Icon", UiParts.Centre, new Vector2(100, 100), new Vector2(-210, 0), iconColor);
         notification.icon.RaycastTarget = false;
+        // Every notice tells of a new quest: the icon carries the quest sign.
+        var sign = UiParts.Text(notification.icon.Transform, "Sign", UiParts.Centre, new Vector2(100, 100), Vector2.Zero, "!", 64);
+        sign.Color = questSignColor;
         notification.title = UiParts.Text(panel.Transform, "Title", UiParts.Centre, new Vector2(400, 50), new Vector2(60, 40), "", 30);
         notification.content = UiParts.Text(panel.Transform, "Content", UiParts.Centre, new Vector2(400, 90), new Vector2(60, -25), "", 24);
     }

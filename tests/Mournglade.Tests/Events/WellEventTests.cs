@@ -63,7 +63,11 @@ public sealed class WellEventTests : IDisposable
 
         Assert.Equal(portalShown, script.wellPortal!.ActiveSelf);
         Assert.Equal(soldiersShown, script.soldier01!.ActiveSelf);
-        Assert.Equal(soldiersShown, script.soldier02!.ActiveSelf);
+        // Soldier H is the hall's guard: off watch he stands at his post there, never twice in the village.
+        Assert.True(script.soldier02!.ActiveSelf);
+        Assert.Single(game.Host.Invoke(() => game.World.Hierarchy.FindObjectsOfType<Character_SoldierH>(includeInactive: true)));
+        if (!soldiersShown)
+            Assert.Equal(AR_01_Layout.HallGuardPost, script.soldier02.Transform.Position);
         if (soldiersShown)
         {
             Assert.Equal(script.soldier01EscapePoint!.Position, script.soldier01.Transform.Position);
