@@ -28,19 +28,12 @@ public sealed class ChapterFivePlaythroughTests : IDisposable
     [Fact]
     public void from_akili_village_down_the_roads_to_the_ruins_through_both_dungeon_floors_with_a_restart_on_the_first_and_back_up_to_nenn()
     {
-        using (var seeding = new GameBoot(folder.Path))
-        {
-            endOfChapterFour.WriteTo(seeding);
-            new Player(seeding).Quit();
-        }
+        endOfChapterFour.WriteInto(folder.Path);
 
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             Assert.Equal(nameof(Scene.AR_01), player.SceneName);
             StoryRoute.TheVillageToTheDesertTown(game, player);
             StoryRoute.TheRuinsToTheDungeon(game, player);

@@ -43,10 +43,7 @@ public sealed class ChapterFourPlaythroughTests : IDisposable
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             player.ArriveIn(nameof(Scene.Map_054));
             StoryRoute.IntoAkiliVillage(player);
             Assert.Equal("ch_04", CardTitle(game));

@@ -28,19 +28,12 @@ public sealed class ChapterSevenPlaythroughTests : IDisposable
     [Fact]
     public void from_the_elves_city_through_the_forest_and_the_dragon_s_cave_with_a_restart_after_its_save_and_back_to_the_desert_town()
     {
-        using (var seeding = new GameBoot(folder.Path))
-        {
-            endOfChapterSix.WriteTo(seeding);
-            new Player(seeding).Quit();
-        }
+        endOfChapterSix.WriteInto(folder.Path);
 
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             Assert.Equal(SceneNames.CA01, player.SceneName);
             StoryRoute.TheForestOfMonsters(player);
             StoryRoute.TheForestRoadToTheCave(player);

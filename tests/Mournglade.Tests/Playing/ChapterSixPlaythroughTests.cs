@@ -49,10 +49,7 @@ public sealed class ChapterSixPlaythroughTests : IDisposable
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             player.ArriveIn(nameof(Scene.MA_01));
             var phicus = Character_Phicus.GetInstance()!;
             Assert.True(Vector3.Distance(RuinsReturn(game).phicusEscapePoint!.Position, phicus.Transform.Position) < 0.5f, "Phicus stands where 13F left him");

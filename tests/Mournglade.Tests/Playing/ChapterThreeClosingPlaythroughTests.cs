@@ -30,19 +30,12 @@ public sealed class ChapterThreeClosingPlaythroughTests : IDisposable
     [Fact]
     public void from_narcissus_through_the_stone_the_lake_and_the_town_a_restart_after_its_save_and_down_the_desert_road_into_akili_village()
     {
-        using (var seeding = new GameBoot(folder.Path))
-        {
-            beforeNarcissus.WriteTo(seeding);
-            new Player(seeding).Quit();
-        }
+        beforeNarcissus.WriteInto(folder.Path);
 
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             player.ArriveIn(SceneNames.Map044B02);
             StoryRoute.NarcissusBeaten(player);
             StoryRoute.TheStonePlayedThrough(game, player);

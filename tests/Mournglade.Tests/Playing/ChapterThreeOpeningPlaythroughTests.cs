@@ -29,19 +29,12 @@ public sealed class ChapterThreeOpeningPlaythroughTests : IDisposable
     [Fact]
     public void from_the_holy_city_past_the_lake_shore_and_a_restart_in_the_town_into_the_caves_where_a_save_after_the_stone_keeps_what_it_gave_over_another_restart()
     {
-        using (var seeding = new GameBoot(folder.Path))
-        {
-            endOfChapterTwo.WriteTo(seeding);
-            new Player(seeding).Quit();
-        }
+        endOfChapterTwo.WriteInto(folder.Path);
 
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             player.ArriveIn(SceneNames.TP01);
             StoryRoute.TheMountainTownToTheLake(game, player);
             // Back in the town the entry save writes how the lake left the story.

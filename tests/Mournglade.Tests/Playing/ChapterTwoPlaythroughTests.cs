@@ -27,10 +27,7 @@ public sealed class ChapterTwoPlaythroughTests : IDisposable
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
 
             player.WaitForChapterCard();
             StoryRoute.TheVillageToKaleport(game, player);

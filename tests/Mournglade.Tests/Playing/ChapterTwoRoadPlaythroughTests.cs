@@ -19,19 +19,12 @@ public sealed class ChapterTwoRoadPlaythroughTests : IDisposable
     [Fact]
     public void from_the_port_to_the_mountain_town_the_party_grows_to_four_with_robby_back_and_after_a_restart_goes_on_from_there()
     {
-        using (var seeding = new GameBoot(folder.Path))
-        {
-            SavedStory.AfterTheDuel.WriteTo(seeding);
-            new Player(seeding).Quit();
-        }
+        SavedStory.AfterTheDuel.WriteInto(folder.Path);
 
         Standing standing;
         using (var game = new GameBoot(folder.Path))
         {
-            var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            var player = Player.FirstContinuingIn(game);
             Assert.Equal(SceneNames.KA01, player.SceneName);
             player.ArriveIn(SceneNames.KA01);
             StoryRoute.TheRoadToTheMountainTown(player);

@@ -141,6 +141,16 @@ internal sealed class Player(GameBoot game)
         WaitUntil("a map has loaded and its party is ready", () => SceneName != SceneNames.MainMenu && PartyReady(), 15);
     });
 
+    /// <summary>A player at a game's first start on a saved story: the title, English chosen, and Continue.</summary>
+    public static Player FirstContinuingIn(GameBoot game)
+    {
+        var player = new Player(game);
+        player.OpenTitle();
+        player.ChooseLanguage("en");
+        player.Continue();
+        return player;
+    }
+
     /// <summary>A player back at a restarted game: the title, Continue, and a few seconds for the map's entry staging.</summary>
     public static Player ContinuingIn(GameBoot game)
     {

@@ -60,6 +60,14 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
             HotelRecord.Remember(InnLeadsBackTo);
     });
 
+    /// <summary>Writes the story into the data folder of a game that is started for it and quit at once.</summary>
+    public void WriteInto(string folder)
+    {
+        using var seeding = new GameBoot(folder);
+        WriteTo(seeding);
+        new Player(seeding).Quit();
+    }
+
     /// <summary>Writes the story and loads its scene until the party is ready there.</summary>
     public void Open(GameBoot game)
     {
