@@ -15,34 +15,21 @@ namespace Mournglade.Tests.Events;
 /// loaded, the church's door by progress; quests 1003 and 1004 in order and the party and leader
 /// after each event.
 /// </summary>
-public sealed class AkiliVillageEventTests : IDisposable
+public sealed class AkiliVillageEventTests : StoryEventTests
 {
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
     private static readonly string[] watch = ["Phicus", "Eiji", "SoldierA", "SoldierB"];
     private static readonly string[] fourSaved = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
     private static readonly string[] watchSaved = ["phicus", "eiji", "soldiera", "soldierb", SavedStory.Robby];
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public AkiliVillageEventTests()
-        : this(null)
     {
     }
 
     private AkiliVillageEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     private static bool Ongoing<TQuest>() => QuestManager.IsOnGoingQuest(typeof(TQuest).FullName!);
 

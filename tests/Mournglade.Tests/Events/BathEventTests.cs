@@ -9,16 +9,9 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>Event 2, the bath on "Map_060": who floats in the pond at which point of the story, and what the event leaves played or skipped.</summary>
-public sealed class BathEventTests : IDisposable
+public sealed class BathEventTests : StoryEventTests
 {
     private static readonly Vector3 trigger = new(-8, 0, 0);
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public BathEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
 
     private Event_2_StoryLine Script => Find("Event_2/StoryLine").GetComponent<Event_2_StoryLine>()!;
 

@@ -15,7 +15,7 @@ namespace Mournglade.Tests.Events;
 /// the lead-in to 8B once per save and 8A3's talk and battle with Narcissus in the second cave,
 /// its chained trigger of 8B kept over a restart, and the party (Phicus and the robot) after each.
 /// </summary>
-public sealed class CaveEventTests : IDisposable
+public sealed class CaveEventTests : StoryEventTests
 {
     private static readonly Vector3 mouthPad = new(0, 0, -8);
     private static readonly Vector3 hallPad = new(0, 0, -3);
@@ -25,32 +25,18 @@ public sealed class CaveEventTests : IDisposable
     // Off every pad of the second cave, by the passage.
     private static readonly Vector3 offThePads = new(12, 0, -12);
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public CaveEventTests()
-        : this(null)
     {
     }
 
     private CaveEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
 
     /// <summary>As 7D2 leaves the story: Phicus alone with the robot, carrying Ekaterina's quest.</summary>
     private static SavedStory InTheCaves(string lastEvent, string scene) =>
         new(lastEvent, [typeof(Quest_705_7D2).FullName!], ["phicus", SavedStory.Robby], scene);
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
-
-    private T Script<T>(string eventObject) where T : Component =>
-        game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(false)]
@@ -89,12 +75,12 @@ public sealed class CaveEventTests : IDisposable
         Assert.True(script.frogmanGroup.ActiveSelf);
         Assert.Equal(script.frogmanGroupEndpoint!.Position, script.frogmanGroup.Transform.Position);
         timeline.Beat(1, () => game.Find("ShockRight") is not null);
-        timeline.Beat(2, () => Rig.target == script.cameraEndpoint);
-        Assert.Equal(2f, Rig.moveSpeed);
+        timeline.Beat(2, () => Camera.target == script.cameraEndpoint);
+        Assert.Equal(2f, Camera.moveSpeed);
         Assert.All(band, animator => Assert.True(animator.GetBool(AnimatorParams.IsRunning)));
         var breaksOut = script.frogmanGroup.Transform.Position;
-        timeline.Beat(4, () => Rig.target == Phicus.Transform);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, Rig.moveSpeed);
+        timeline.Beat(4, () => Camera.target == Phicus.Transform);
+        Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.True(script.frogmanGroup.Transform.Position.X > breaksOut.X + 6, "the band ran east");
         timeline.Beat(5, () => !script.frogmanGroup.ActiveSelf);
         Assert.All(band, animator => Assert.False(animator.GetBool(AnimatorParams.IsRunning)));
@@ -112,7 +98,7 @@ public sealed class CaveEventTests : IDisposable
         var script = Script<Event_8B_StoryLine_Before>(Map_044_B02_Layout.LeadInEventObject);
 
         var timeline = StartOn(leadInPad);
-        Assert.Same(script.monster, Rig.target);
+        Assert.Same(script.monster, Camera.target);
         Assert.False(player.JoystickOn);
         Assert.Equal(1, script.garbageCollector!.ChildCount);
         for (int made = 2; made <= Event_8B_StoryLine_Before.Frogmen; made++)
@@ -120,7 +106,7 @@ public sealed class CaveEventTests : IDisposable
             int count = made;
             timeline.Beat((made - 1) * Event_8B_StoryLine_Before.FrogmanSeconds, () => script.garbageCollector.ChildCount >= count);
         }
-        timeline.Beat(5.2, () => Rig.target == Phicus.Transform);
+        timeline.Beat(5.2, () => Camera.target == Phicus.Transform);
         timeline.Beat(6.2, () => player.JoystickOn);
         game.Host.StepFrames(3);
 
@@ -154,8 +140,8 @@ public sealed class CaveEventTests : IDisposable
             first.player.CloseBattleResult();
             var fader = first.game.Instance!.fadingManager!;
             first.game.Host.RunUntil(() => fader.fadeDir == StoryBeats.ToBlack, "the battle's end fades to black", 5);
-            Assert.False(Rig.GameObject.ActiveSelf);
-            first.game.Host.RunUntil(() => Rig.GameObject.ActiveSelf, "the follow camera is back", 5);
+            Assert.False(Camera.GameObject.ActiveSelf);
+            first.game.Host.RunUntil(() => Camera.GameObject.ActiveSelf, "the follow camera is back", 5);
             first.game.Host.StepFrames(2);
             Assert.True(EventTree.HasComplete("8a3"));
             var script = first.Script<Event_8A3_StoryLine>(Map_044_B02_Layout.NarcissusEventObject);
@@ -250,8 +236,8 @@ public sealed class CaveEventTests : IDisposable
         Assert.False(script.event8b!.ActiveInHierarchy || script.eventCamera!.ActiveSelf || script.battleRing!.ActiveSelf);
 
         PutLeader(narcissusPad);
-        Assert.Same(script.cameraEndpoint, Rig.target);
-        Assert.Equal(2f, Rig.moveSpeed);
+        Assert.Same(script.cameraEndpoint, Camera.target);
+        Assert.Equal(2f, Camera.moveSpeed);
         Assert.Equal("s8a_002", player.WaitForLine(15).messageContent);
         Assert.Equal(Event_8A3_StoryLine.TalkFieldOfView, game.World.Cameras.Main!.FieldOfView, 0.01f);
         Assert.True(Vector3.Distance(script.phicusEndpoint!.Position, Phicus.Transform.Position) < 0.3f);
@@ -266,14 +252,14 @@ public sealed class CaveEventTests : IDisposable
         Assert.True(eventCamera.ActiveSelf);
         Assert.Equal(ViewCamera.MainCameraTag, eventCamera.Tag);
         Assert.Same(eventCamera, game.World.Cameras.Main!.GameObject);
-        Assert.False(Rig.GameObject.ActiveSelf);
+        Assert.False(Camera.GameObject.ActiveSelf);
         Assert.False(script.narcissus.ActiveSelf);
         Assert.Equal("Phicus", string.Join(" ", PartyCheck.Members()));
     }
 
     private static void AssertCameraRolesBack(Event_8A3_StoryLine script)
     {
-        Assert.True(Rig.GameObject.ActiveSelf);
+        Assert.True(Camera.GameObject.ActiveSelf);
         Assert.False(script.eventCamera!.ActiveSelf);
         Assert.Equal(GameObject.Untagged, script.eventCamera.Tag);
     }
@@ -283,7 +269,7 @@ public sealed class CaveEventTests : IDisposable
     {
         Assert.Equal(["Phicus"], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
@@ -305,9 +291,4 @@ public sealed class CaveEventTests : IDisposable
         game.Host.StepSeconds(2);
     }
 
-    private void PutLeader(Vector3 position)
-    {
-        game.Host.Invoke(() => Phicus.Transform.Position = position);
-        game.Host.StepFrames(3);
-    }
 }

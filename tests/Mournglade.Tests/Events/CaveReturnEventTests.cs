@@ -16,24 +16,10 @@ namespace Mournglade.Tests.Events;
 /// healing of Ekaterina by the lake and 8D's meeting in the mountain town with its save and the
 /// move to "Map_049", each played and skipped, and the party each event leaves.
 /// </summary>
-public sealed class CaveReturnEventTests : IDisposable
+public sealed class CaveReturnEventTests : StoryEventTests
 {
     private const int ScytheSkill = 1;
     private static readonly Vector3 healingPad = new(5, 0, -8);
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public CaveReturnEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
-
-    private T Script<T>(string eventObject) where T : Component =>
-        game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(false)]
@@ -118,7 +104,7 @@ public sealed class CaveReturnEventTests : IDisposable
         Assert.True(PartyCheck.RobotThere() && Character_Robby.GetInstance()!.GameObject.ActiveInHierarchy);
         PartyCheck.OnMarker(Phicus, script.phicusEscapePoint!);
         PartyCheck.OnMarker(ekaterina, script.ekaEscapePoint!);
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
         // She waits until the player walks Phicus off, then follows.
@@ -195,7 +181,7 @@ public sealed class CaveReturnEventTests : IDisposable
     {
         Assert.Equal(["Phicus"], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);

@@ -12,20 +12,11 @@ namespace Mournglade.Tests.Events;
 /// "Map_044" (7D1, the prelude 7D_Before, the fight 7D2 won, lost and skipped, and 7E), with the
 /// quests from 702 to 705 and the party each leaves.
 /// </summary>
-public sealed class ChapterThreeOpeningEventTests : IDisposable
+public sealed class ChapterThreeOpeningEventTests : StoryEventTests
 {
     private static readonly string[] fullParty = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
 
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public ChapterThreeOpeningEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     private static SavedStory After(string code, Type quest, string scene) => new(code, [quest.FullName!], fullParty, scene);
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/StoryLine")!.GetComponent<T>()!;
 
     private static bool Ongoing(Type quest) => QuestManager.IsOnGoingQuest(quest.FullName!);
 

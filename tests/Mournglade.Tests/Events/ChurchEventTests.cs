@@ -18,23 +18,16 @@ namespace Mournglade.Tests.Events;
 /// and the save that goes on in "AR_01", won, lost and skipped; and the ways between the rooms and
 /// out, barred while Eiji is alone there. Neither event hands a quest on.
 /// </summary>
-public sealed class ChurchEventTests : IDisposable
+public sealed class ChurchEventTests : StoryEventTests
 {
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public ChurchEventTests()
-        : this(null)
     {
     }
 
     private ChurchEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
 
     /// <summary>As 11B leaves the story: Phicus and Eiji in the church, no quest under way.</summary>
     private static SavedStory InTheHall { get; } = new("11b", [], ["phicus", "eiji", SavedStory.Robby], nameof(AR_CH_01));
@@ -43,10 +36,6 @@ public sealed class ChurchEventTests : IDisposable
     private static SavedStory InTheBackRoom { get; } = new("11c", [], ["eiji"], nameof(AR_CH_02));
 
     private static Character_Eiji Eiji => Character_Eiji.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(false)]
@@ -84,8 +73,8 @@ public sealed class ChurchEventTests : IDisposable
         AssertEijiLeads();
         Assert.Equal(standing, new[] { script.sophia!.Transform.Position, script.eka!.Transform.Position });
         Assert.True(script.sophia.ActiveSelf && script.eka!.ActiveSelf);
-        Assert.Same(Eiji.Transform, Rig.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, Rig.moveSpeed);
+        Assert.Same(Eiji.Transform, Camera.target);
+        Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         AssertNoQuestMoved();
@@ -228,7 +217,7 @@ public sealed class ChurchEventTests : IDisposable
         Assert.True(script.chris!.ActiveSelf && script.chris.GetComponent<Mg.Engine.Animation.Animator>()!.GetBool(AnimatorParams.IsLaydown));
         Assert.Equal(script.chrisEndpoint02!.Position, script.chris.Transform.Position);
         Assert.Equal(script.edwardMidpoint!.Position, script.edward.Transform.Position);
-        Assert.Same(script.cameraEndpoint02, Rig.target);
+        Assert.Same(script.cameraEndpoint02, Camera.target);
         Assert.Equal(StoryEvent.TextIds("s11d", 18, 22), player.ReadDialogueToEnd());
 
         AssertPhicusLeadsInTheVillage();

@@ -15,20 +15,9 @@ namespace Mournglade.Tests.Events;
 /// read or skipped; 21D's shock mark before its line 18. Quest 1902 goes on through all four and
 /// the party stays as it is.
 /// </summary>
-public sealed class DesertReturnEventTests : IDisposable
+public sealed class DesertReturnEventTests : StoryEventTests
 {
     private static readonly string[] heroWithRobot = ["phicus", SavedStory.Robby];
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public DesertReturnEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     private double Now => game.World.Time.TimeAsDouble;
 
@@ -177,15 +166,7 @@ public sealed class DesertReturnEventTests : IDisposable
         return new[] { card.text, card.text2 };
     });
 
-    private void PutLeader(string path)
-    {
-        var point = game.Find(path)!.Transform.Position;
-        game.Host.Invoke(() => Phicus.Transform.Position = point);
-        game.Host.StepFrames(3);
-    }
-
     private static bool Faces(Mg.Engine.Objects.Transform who, Vector3 point) =>
         Vector3.Dot(Vector3.Normalize((point - who.Position) with { Y = 0 }), who.Forward) > 0.99f;
 
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 }

@@ -14,20 +14,9 @@ namespace Mournglade.Tests.Events;
 /// robot's errand of 9A, Nenn's doubles of 9B and 9C, the soldiers' gate of 10A and the ring and
 /// portal of 10B1 and 10B2.
 /// </summary>
-public sealed class DesertRoadEventTests : IDisposable
+public sealed class DesertRoadEventTests : StoryEventTests
 {
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public DesertRoadEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     private static SavedStory After(string code, Type ongoing, string scene) =>
         new(code, [ongoing.FullName!], ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby], scene);
@@ -233,12 +222,4 @@ public sealed class DesertRoadEventTests : IDisposable
         Assert.True(player.JoystickOn);
     }
 
-    private void PutLeader(string path)
-    {
-        var point = game.Find(path)!.Transform.Position;
-        game.Host.Invoke(() => Phicus.Transform.Position = point);
-        game.Host.StepFrames(3);
-    }
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/StoryLine")!.GetComponent<T>()!;
 }

@@ -20,7 +20,7 @@ namespace Mournglade.Tests.Events;
 /// after the fight, the cave as every load leaves it; 19A played and skipped, and after a restart
 /// from 18B's save; and the party each event leaves.
 /// </summary>
-public sealed class DragonEventTests : IDisposable
+public sealed class DragonEventTests : StoryEventTests
 {
     private const int BowSkill = 4;
     private const string BowSkillKey = "skill_phicus_bow";
@@ -29,21 +29,14 @@ public sealed class DragonEventTests : IDisposable
     private const string BattleStartLog = "[Invoke:MSG] MSG_BATTLE_EnterBattle";
     private const string SaveLog = "[Invoke:MSG] MSG_SAVELOAD_Save";
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public DragonEventTests()
-        : this(null)
     {
     }
 
     private DragonEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
 
     /// <summary>As 18A leaves the story: the four with the robot on the forest road, quest 1701 under way.</summary>
     private static SavedStory AtTheCave { get; } =
@@ -52,10 +45,6 @@ public sealed class DragonEventTests : IDisposable
     /// <summary>As 18B leaves it: Phicus and the robot alone, in the chamber under the cave.</summary>
     private static SavedStory InTheChamber { get; } =
         new("18b", [typeof(Quest_1701_18A).FullName!], ["phicus", SavedStory.Robby], nameof(RM_06_01));
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
 
     private Event_18B_StoryLine Dragon => game.Find($"{RM_06_02_Layout.DragonEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_18B_StoryLine>()!;
 
@@ -70,7 +59,7 @@ public sealed class DragonEventTests : IDisposable
 
         Assert.True(script.FLAG_STARTED);
         Assert.False(script.triggerCollider!.Enabled);
-        Assert.False(Rig.GameObject.ActiveSelf);
+        Assert.False(Camera.GameObject.ActiveSelf);
         Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
         Assert.All(Companions(), companion => Assert.False(companion.GameObject.ActiveSelf));
         Assert.Equal([false, false, false], PartyCheck.CompanionsFollow());
@@ -118,7 +107,7 @@ public sealed class DragonEventTests : IDisposable
 
         player.WaitUntil("Meni runs in", () => script.meni!.ActiveSelf, 10);
         Assert.Equal(AnimatorStates.DragonLaydown, script.anim!.CurrentStateName);
-        player.WaitUntil("the follow camera is back", () => Rig.GameObject.ActiveSelf, 5);
+        player.WaitUntil("the follow camera is back", () => Camera.GameObject.ActiveSelf, 5);
         Assert.False(script.eventCameraWrapper!.ActiveSelf);
         Assert.Equal(GameObject.Untagged, script.eventCamera!.Tag);
         player.WaitUntil("the fireball bursts before Phicus", () => script.fireballHit!.GameObject.ActiveSelf, 15);
@@ -141,7 +130,7 @@ public sealed class DragonEventTests : IDisposable
 
         Assert.Equal("s18b_010", player.WaitForLine(10).messageContent);
         Assert.Equal(Event_18B_StoryLine.GatheringSong, AudioGroup.GetInstance()!.currentPlayingSongName);
-        Assert.Same(script.cameraEndpoint03, Rig.target);
+        Assert.Same(script.cameraEndpoint03, Camera.target);
         Assert.Equal(StoryEvent.TextIds("s18b", 10, 30), player.ReadLines(21));
         Assert.Equal("s18b_031", player.WaitForLine(10).messageContent);
         Assert.True(Vector3.Distance(script.phicusEndpoint03!.Position, Phicus.Transform.Position) < 0.5f, "Phicus stepped forward");
@@ -243,7 +232,7 @@ public sealed class DragonEventTests : IDisposable
         Assert.False(game.Instance.FLAG_AutoSceneFadeIn);
         Assert.False(MourngladeInstance.FLAG_ShouldCharacterLoadPosition);
         Assert.True(PartyCheck.RobotThere());
-        Assert.Same(script.phicusEndpoint, Rig.target);
+        Assert.Same(script.phicusEndpoint, Camera.target);
         Assert.True(Vector3.Distance(script.phicusMidpoint!.Position, Phicus.Transform.Position) < 0.3f, "Phicus stands where he came to");
 
         Assert.Equal("s19a_001", player.WaitForLine(5).messageContent);
@@ -336,7 +325,7 @@ public sealed class DragonEventTests : IDisposable
     {
         Assert.Equal(["Phicus"], PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);

@@ -14,29 +14,18 @@ namespace Mournglade.Tests.Events;
 /// stairs it keeps hidden until "19b", 13E's masked man and quest 1303, each played and skipped,
 /// and the party each leaves.
 /// </summary>
-public sealed class DungeonEventTests : IDisposable
+public sealed class DungeonEventTests : StoryEventTests
 {
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public DungeonEventTests()
-        : this(null)
     {
     }
 
     private DungeonEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
 
     /// <summary>As the story stands in the dungeon after <paramref name="code"/>: the four and the robot, on the way to the ruins' quest.</summary>
     private static SavedStory InTheDungeon(string code, string scene) =>
@@ -50,8 +39,6 @@ public sealed class DungeonEventTests : IDisposable
         player.WalkTo($"{MA_01_B1_02_Layout.LookAheadEventObject}/Trigger", until: () => PartyCheck.CompanionsFollow().All(follows => follows), timeoutSeconds: 5);
         game.Host.StepSeconds(0.5);
     }
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(false)]
@@ -120,13 +107,13 @@ public sealed class DungeonEventTests : IDisposable
         var script = Script<Event_13C1_StoryLine>(MA_01_B1_02_Layout.LookAheadEventObject);
 
         var timeline = StartOn(MA_01_B1_02_Layout.LookAheadPad);
-        Assert.Same(Phicus.Transform, Rig.target);
-        timeline.Beat(Event_13C1_StoryLine.PauseSeconds, () => Rig.target == script.cameraEndpoint);
-        Assert.Equal(StoryBeats.PanSpeed, Rig.moveSpeed);
+        Assert.Same(Phicus.Transform, Camera.target);
+        timeline.Beat(Event_13C1_StoryLine.PauseSeconds, () => Camera.target == script.cameraEndpoint);
+        Assert.Equal(StoryBeats.PanSpeed, Camera.moveSpeed);
         Assert.Equal(1, Played(script.sfxCameraStart!));
         // A glide, not a cut: the camera is still on its way when the first line shows.
         timeline.Beat(Event_13C1_StoryLine.PauseSeconds + Event_13C1_StoryLine.GlideSeconds, () => player.OpenBoxes().Count == 1);
-        Assert.True(Vector3.Distance(Rig.Transform.Position, script.cameraEndpoint!.Position) > 0.1f, "the camera glides");
+        Assert.True(Vector3.Distance(Camera.Transform.Position, script.cameraEndpoint!.Position) > 0.1f, "the camera glides");
         Assert.Equal("s13c_001", player.WaitForLine().messageContent);
         Assert.Equal(0, Played(script.sfxCameraSwitch!));
 
@@ -135,11 +122,11 @@ public sealed class DungeonEventTests : IDisposable
         else
             Assert.Equal(["s13c_001", "s13c_002"], player.DismissAll(2));
         var back = new Timeline(game.Host);
-        back.RunUntil(() => Rig.target == Phicus.Transform, 0.5);
+        back.RunUntil(() => Camera.target == Phicus.Transform, 0.5);
         Assert.Equal(1, Played(script.sfxCameraSwitch!));
         // Back to the leader as slowly as it went, then at the usual speed.
-        Assert.Equal(StoryBeats.PanSpeed, Rig.moveSpeed);
-        back.Beat(1, () => Rig.moveSpeed == FollowCamera.DefaultMoveSpeed);
+        Assert.Equal(StoryBeats.PanSpeed, Camera.moveSpeed);
+        back.Beat(1, () => Camera.moveSpeed == FollowCamera.DefaultMoveSpeed);
         Assert.False(EventTree.HasComplete("13c1"));
         back.Beat(2, () => EventTree.HasComplete("13c1"));
         game.Host.StepFrames(3);
@@ -162,8 +149,8 @@ public sealed class DungeonEventTests : IDisposable
         // Placed in view, while the camera still glides to the hall.
         PartyCheck.OnMarker(Phicus, script.phicusMidpoint!);
         PartyCheck.OnMarker(script.nenn.Transform, script.nennMidpoint!);
-        Assert.Same(script.cameraEndpoint, Rig.target);
-        Assert.Equal(StoryBeats.PanSpeed, Rig.moveSpeed);
+        Assert.Same(script.cameraEndpoint, Camera.target);
+        Assert.Equal(StoryBeats.PanSpeed, Camera.moveSpeed);
         if (skipped)
         {
             player.Tap(MessageDialogTemplate.SkipButtonName);
@@ -238,7 +225,7 @@ public sealed class DungeonEventTests : IDisposable
         Assert.True(script.nenn.ActiveSelf);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
         Assert.True(Near(Character_Ekaterina.GetInstance()!, script.ekaEndpoint02!, 0.3f), "Ekaterina walked up to the door");
-        Assert.Same(script.cameraEndpoint, Rig.target);
+        Assert.Same(script.cameraEndpoint, Camera.target);
         if (skipped)
             player.Tap(MessageDialogTemplate.SkipButtonName);
         else
@@ -267,13 +254,13 @@ public sealed class DungeonEventTests : IDisposable
         Assert.Equal(StoryEvent.TextIds("s13e", 1, 6), player.DismissAll(6));
         Assert.Equal("s13e_007", player.WaitForLine().messageContent);
         Assert.False(maskedMan.ActiveSelf);
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         player.Dismiss();
 
         // Line 7: the camera swings to him as he shows himself; he walks off and is gone 1.5 s after he set off.
         Assert.True(new Timeline(game.Host).RunUntil(() => maskedMan.ActiveSelf, 0.5), "the masked man shows himself");
-        Assert.Same(script.cameraEndpoint, Rig.target);
-        Assert.Equal(StoryBeats.PanSpeed, Rig.moveSpeed);
+        Assert.Same(script.cameraEndpoint, Camera.target);
+        Assert.Equal(StoryBeats.PanSpeed, Camera.moveSpeed);
         Assert.Equal(1, Played(script.sfxCameraStart!));
         Assert.True(Near(maskedMan.Transform, script.maskedManMidpoint!, 0.01f));
         var walk = new Timeline(game.Host);
@@ -281,9 +268,9 @@ public sealed class DungeonEventTests : IDisposable
         walk = new Timeline(game.Host);
         walk.Beat(Event_13E_StoryLine.WalkSeconds, () => !maskedMan.ActiveSelf);
         Assert.False(Near(maskedMan.Transform, script.maskedManEndpoint!, 0.01f), "gone before he got there");
-        walk.Beat(Event_13E_StoryLine.WalkSeconds + 1, () => Rig.target == Phicus.Transform);
+        walk.Beat(Event_13E_StoryLine.WalkSeconds + 1, () => Camera.target == Phicus.Transform);
         Assert.Equal(1, Played(script.sfxCameraSwitch!));
-        walk.Beat(Event_13E_StoryLine.WalkSeconds + 3, () => Rig.moveSpeed == FollowCamera.DefaultMoveSpeed && player.OpenBoxes().Count == 1);
+        walk.Beat(Event_13E_StoryLine.WalkSeconds + 3, () => Camera.moveSpeed == FollowCamera.DefaultMoveSpeed && player.OpenBoxes().Count == 1);
         Assert.Equal("s13e_008", player.WaitForLine().messageContent);
         player.Dismiss();
         game.Host.RunUntil(() => EventTree.HasComplete("13e"), "13e is finished", 5);
@@ -310,7 +297,7 @@ public sealed class DungeonEventTests : IDisposable
         game.Host.RunUntil(() =>
         {
             seen |= script.maskedMan!.ActiveSelf;
-            cameraMoved |= Rig.target != Phicus.Transform;
+            cameraMoved |= Camera.target != Phicus.Transform;
             return EventTree.HasComplete("13e");
         }, "13e is finished", 5);
         game.Host.StepFrames(3);
@@ -337,8 +324,8 @@ public sealed class DungeonEventTests : IDisposable
         game.Host.RunUntil(() => game.Instance!.fadingManager!.alpha == 0, "the screen clears", 3);
         Assert.Equal(four, PartyCheck.Members());
         Assert.True(PartyCheck.RobotThere());
-        Assert.Same(Phicus.Transform, Rig.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, Rig.moveSpeed);
+        Assert.Same(Phicus.Transform, Camera.target);
+        Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.True(EventTree.GetOnGoingEventId() <= EventTree.GetCompletedEventId(), "no event is left in progress");
@@ -360,12 +347,6 @@ public sealed class DungeonEventTests : IDisposable
         game.Host.Invoke(() => Phicus.Transform.Position = pad);
         Assert.True(new Timeline(game.Host).RunUntil(() => player.InStoryMode, 0.1), "the event started");
         return new Timeline(game.Host);
-    }
-
-    private void PutLeader(Vector3 point)
-    {
-        game.Host.Invoke(() => Phicus.Transform.Position = point);
-        game.Host.StepFrames(3);
     }
 
     private int Played(AudioSource sound) =>

@@ -17,24 +17,13 @@ namespace Mournglade.Tests.Events;
 /// in the inn too, or to "BU_01" when the record names no way out; the morning before the inn; the
 /// party each event leaves.
 /// </summary>
-public sealed class ElfCityEventTests : IDisposable
+public sealed class ElfCityEventTests : StoryEventTests
 {
     private static readonly string[] twoWithTheRobot = ["phicus", "sophia", SavedStory.Robby];
     private static readonly string[] everyone = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
 
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public ElfCityEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
     private static Character_Sophia Sophia => Character_Sophia.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     private static SavedStory After(string code, Type ongoing, string scene, string[] party) => new(code, [ongoing.FullName!], party, scene);
 
@@ -277,5 +266,4 @@ public sealed class ElfCityEventTests : IDisposable
 
     private static RigidBody Body(Component actor) => actor.GetComponent<RigidBody>()!;
 
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 }

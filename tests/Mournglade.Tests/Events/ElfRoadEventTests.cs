@@ -16,23 +16,12 @@ namespace Mournglade.Tests.Events;
 /// "CA_BA_01" won and lost, and the altar and doors of "CA_BA_02" broken whether the talk is read
 /// or skipped; the party each event leaves.
 /// </summary>
-public sealed class ElfRoadEventTests : IDisposable
+public sealed class ElfRoadEventTests : StoryEventTests
 {
     private static readonly string[] everyone = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
     private static readonly string[] twoWithTheRobot = ["phicus", "sophia", SavedStory.Robby];
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
     private static readonly string[] two = ["Phicus", "Sophia"];
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public ElfRoadEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     private double Now => game.World.Time.TimeAsDouble;
 
@@ -345,12 +334,4 @@ public sealed class ElfRoadEventTests : IDisposable
 
     private bool CardIsUp() => game.Host.Invoke(() => game.World.Hierarchy.FindObjectOfType<ChapterWrapper>() is not null);
 
-    private void PutLeader(string path)
-    {
-        var point = game.Find(path)!.Transform.Position;
-        game.Host.Invoke(() => Phicus.Transform.Position = point);
-        game.Host.StepFrames(3);
-    }
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/StoryLine")!.GetComponent<T>()!;
 }

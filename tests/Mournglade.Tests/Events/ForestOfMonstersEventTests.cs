@@ -17,23 +17,12 @@ namespace Mournglade.Tests.Events;
 /// "RM_03", played, skipped and continued after a restart; 16B's chapter card in "RM_03", played
 /// and skipped; Meni and the monsters out of sight after every load; and the party each leaves.
 /// </summary>
-public sealed class ForestOfMonstersEventTests : IDisposable
+public sealed class ForestOfMonstersEventTests : StoryEventTests
 {
     private const string ForestSceneName = nameof(RM_02);
     private const string RoadSceneName = nameof(RM_03);
 
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public ForestOfMonstersEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     // Quest 1501 goes on through both events: neither hands a quest over.
     private static SavedStory After(string code, string scene) =>
@@ -262,5 +251,4 @@ public sealed class ForestOfMonstersEventTests : IDisposable
     // Whether each line of the running dialogue stands on the left, in order.
     private bool[] SidesOfTheLines() => game.Host.Invoke(() => StorylineMessageManager.messages!.Select(line => line.isLeft).ToArray());
 
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/StoryLine")!.GetComponent<T>()!;
 }

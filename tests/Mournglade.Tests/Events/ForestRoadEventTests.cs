@@ -16,7 +16,7 @@ namespace Mournglade.Tests.Events;
 /// given whether read or skipped, and 20's doubles and music in "MA_01"; the quests from 1501 to
 /// 1902 and the party each event leaves.
 /// </summary>
-public sealed class ForestRoadEventTests : IDisposable
+public sealed class ForestRoadEventTests : StoryEventTests
 {
     private const string PopupConfirm = "ConfirmButton";
 
@@ -24,24 +24,11 @@ public sealed class ForestRoadEventTests : IDisposable
     private static readonly string[] fourWithRobot = ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby];
     private static readonly string[] heroWithRobot = ["phicus", SavedStory.Robby];
 
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public ForestRoadEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
-
     private float FieldOfView => game.Host.Invoke(() => game.World.Cameras.Main!.FieldOfView);
 
     private float Blackness => game.Host.Invoke(() => game.Instance!.fadingManager!.alpha);
 
     private static SavedStory After(string code, Type ongoing, string[] party, string scene) => new(code, [ongoing.FullName!], party, scene);
-
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(false)]

@@ -11,24 +11,15 @@ namespace Mournglade.Tests.Events;
 /// Events 7A at the gate of "MT_01" (once per save, with no code in the event tree) and 7B on its
 /// square (the robot back, the next quest), and the party each leaves.
 /// </summary>
-public sealed class HillsideTownEventTests : IDisposable
+public sealed class HillsideTownEventTests : StoryEventTests
 {
     private static readonly Vector3 gate = new(13, 0, 0);
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public HillsideTownEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
 
     private static SavedStory InTown => SavedStory.OnTheRoadNorth with { Scene = SceneNames.MT01 };
 
     private Event_7A_StoryLine Gate => game.Find("Event_7A/StoryLine")!.GetComponent<Event_7A_StoryLine>()!;
 
     private Event_7B_StoryLine Square => game.Find("Event_7B/StoryLine")!.GetComponent<Event_7B_StoryLine>()!;
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
 
     [Fact]
     public void walking_through_the_gate_plays_7a_once_its_flag_set_as_it_begins_and_leaves_the_four_facing_into_the_town()
@@ -151,9 +142,4 @@ public sealed class HillsideTownEventTests : IDisposable
         Assert.Equal(SceneNames.MT01, player.SceneName);
     }
 
-    private void PutLeader(Vector3 position)
-    {
-        game.Host.Invoke(() => Phicus.Transform.Position = position);
-        game.Host.StepFrames(3);
-    }
 }

@@ -16,35 +16,24 @@ namespace Mournglade.Tests.Events;
 /// and quest 2101; and 21F's battle, Marta's spell, the push, the save and "BO_01", played and
 /// skipped, with the party each event leaves.
 /// </summary>
-public sealed class LowerDungeonEventTests : IDisposable
+public sealed class LowerDungeonEventTests : StoryEventTests
 {
     private static readonly string[] phicusAndRobot = ["phicus", SavedStory.Robby];
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
-    public LowerDungeonEventTests() : this(null)
+    public LowerDungeonEventTests()
     {
     }
 
     private LowerDungeonEventTests(string? saveFolder)
+        : base(saveFolder)
     {
-        game = saveFolder is null ? new GameBoot() : new GameBoot(saveFolder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
 
     private static SavedStory BeforeTheHall { get; } =
         new("21d", [typeof(Quest_1902_19B).FullName!], phicusAndRobot, SceneNames.MA01B202);
 
     private static SavedStory BeforeMarta { get; } =
         new("21e2", [typeof(Quest_2101_21E2).FullName!], ["phicus", "eiji", SavedStory.Robby], SceneNames.MA01B203);
-
-    private T Script<T>(string eventObject) where T : Component =>
-        game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     private Event_21E1_StoryLine Hall => Script<Event_21E1_StoryLine>(MA_01_B2_02_Layout.BattleEventObject);
 

@@ -8,20 +8,9 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>Event 1, the opening of a new game on "Map_041": its staging on time, and what it leaves played or skipped.</summary>
-public sealed class OpeningEventTests : IDisposable
+public sealed class OpeningEventTests : StoryEventTests
 {
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public OpeningEventTests()
-    {
-        player = new Player(game);
-        game.Load(SceneNames.Map041);
-    }
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
+    public OpeningEventTests() => game.Load(SceneNames.Map041);
 
     private Event_1_StoryLine Script => game.Find("Event_1/StoryLine")!.GetComponent<Event_1_StoryLine>()!;
 

@@ -7,15 +7,8 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>Event 6B, the audience in the palace of "TP_02": the event camera's slow zoom, the opening, and what the event leaves played or skipped.</summary>
-public sealed class PalaceEventTests : IDisposable
+public sealed class PalaceEventTests : StoryEventTests
 {
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public PalaceEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     private Event_6B_StoryLine Script => game.Find("Event_6B/StoryLine")!.GetComponent<Event_6B_StoryLine>()!;
 
     [Theory]

@@ -7,15 +7,8 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>Event 6C in the streets of "TP_01": a camera already in place, and what the event leaves played or skipped.</summary>
-public sealed class RoadEventTests : IDisposable
+public sealed class RoadEventTests : StoryEventTests
 {
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public RoadEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     private Event_6C_StoryLine Script => game.Find("Event_6C/StoryLine")!.GetComponent<Event_6C_StoryLine>()!;
 
     [Theory]

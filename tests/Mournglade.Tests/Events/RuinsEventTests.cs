@@ -15,24 +15,13 @@ namespace Mournglade.Tests.Events;
 /// story mode, saves and loads "MA_01_B1_01") and 13F's return (the Nenn swap, the ruins hidden);
 /// played and skipped, each with the party it leaves.
 /// </summary>
-public sealed class RuinsEventTests : IDisposable
+public sealed class RuinsEventTests : StoryEventTests
 {
     private const string Event12D = "Event_12D";
     private const string ConfirmButton = "ConfirmButton";
     private const string CancelButton = "CancelButton";
 
     private static readonly string[] four = ["Phicus", "Eiji", "Sophia", "Ekaterina"];
-
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public RuinsEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     private static SavedStory After(string code, Type ongoing, string scene) =>
         new(code, [ongoing.FullName!], ["phicus", "eiji", "sophia", "ekaterina", SavedStory.Robby], scene);
@@ -333,5 +322,4 @@ public sealed class RuinsEventTests : IDisposable
         Assert.Equal(0, game.LogCount("failed and was called off"));
     }
 
-    private T Script<T>(string eventObject) where T : StoryEvent => game.Find($"{eventObject}/StoryLine")!.GetComponent<T>()!;
 }

@@ -13,17 +13,8 @@ namespace Mournglade.Tests.Events;
 /// Events 4A1 and 4B on the slope meadow "Map_025": the talk with Sophia that opens the first
 /// visit after the uncle's request, and Eiji's first appearance once the slope hunt's talk is over.
 /// </summary>
-public sealed class SlopeMeadowEventTests : IDisposable
+public sealed class SlopeMeadowEventTests : StoryEventTests
 {
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public SlopeMeadowEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
     private Event_4A1_StoryLine Talk => Find("Event_4A1/StoryLine").GetComponent<Event_4A1_StoryLine>()!;
 
     private Event_4B_StoryLine EijiEvent => Find("Event_4B/StoryLine").GetComponent<Event_4B_StoryLine>()!;

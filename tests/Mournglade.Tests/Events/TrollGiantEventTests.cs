@@ -17,7 +17,7 @@ namespace Mournglade.Tests.Events;
 /// dagger's skill and its box) and lost (the game over, nothing saved); a skip at several points;
 /// and the party and the way east that the event leaves.
 /// </summary>
-public sealed class TrollGiantEventTests : IDisposable
+public sealed class TrollGiantEventTests : StoryEventTests
 {
     private const int DaggerSkill = 3;
     private const string Lines = "s14e";
@@ -29,22 +29,11 @@ public sealed class TrollGiantEventTests : IDisposable
 
     private static readonly Vector3 pad = CA_BA_03_Layout.CageDoorFoot + Event_14E_StoryLine.PadOffset;
 
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public TrollGiantEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     /// <summary>As 14D leaves the story: Phicus and Sophia with the robot, carrying quest 1401, in the hall.</summary>
     private static SavedStory AtTheCage(string lastEvent) =>
         new(lastEvent, [typeof(Quest_1401_14B2).FullName!], ["phicus", "sophia", SavedStory.Robby], nameof(CA_BA_03));
 
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
     private static Character_Sophia Sophia => Character_Sophia.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
 
     private Event_14E_StoryLine Script =>
         game.Find($"{CA_BA_03_Layout.TrollEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_14E_StoryLine>()!;
@@ -95,7 +84,7 @@ public sealed class TrollGiantEventTests : IDisposable
         Assert.False(script.cageDoorAnim.GetBool(AnimatorParams.IsOpen));
         new Timeline(game.Host).Beat(7.1, LineShown);
         Assert.True(script.cageDoorAnim.GetBool(AnimatorParams.IsOpen));
-        Assert.Same(script.cameraEndpoint03, Rig.target);
+        Assert.Same(script.cameraEndpoint03, Camera.target);
         Assert.All(new GenericPlayer[] { Phicus, Sophia, edward }, one => Assert.True(Faces(one, giant), $"{one.Name} faces the giant"));
         Assert.Equal(script.trollGiantMidpoint!.Position, giant.Position);
 
@@ -111,7 +100,7 @@ public sealed class TrollGiantEventTests : IDisposable
         Assert.All(new (Transform Who, Transform? Where)[] { (edward.Transform, script.edwardEndpoint), (Phicus.Transform, script.phicusEndpoint),
             (Sophia.Transform, script.sophiaEndpoint), (giant, script.trollGiantEndpoint03) },
             landed => Assert.True(Vector3.Distance(landed.Where!.Position, landed.Who.Position) < 1e-3f, $"{landed.Who.Name} at {landed.Who.Position}"));
-        Assert.Same(script.cameraEndpoint05, Rig.target);
+        Assert.Same(script.cameraEndpoint05, Camera.target);
         Assert.True(Sophia.GetComponent<Animator>()!.GetBool(AnimatorParams.IsDead));
         var hero = Phicus.GetComponent<Animator>()!;
         Assert.True(hero.GetBool(AnimatorParams.IsBattle) && hero.GetBool(AnimatorParams.IsSword));
@@ -364,8 +353,8 @@ public sealed class TrollGiantEventTests : IDisposable
         Assert.True(PartyCheck.RobotThere());
         PartyCheck.OnMarker(Phicus, script.phicusEscapePoint!);
         PartyCheck.OnMarker(Sophia, script.sophiaEscapePoint!);
-        Assert.Same(Phicus.Transform, Rig.target);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, Rig.moveSpeed);
+        Assert.Same(Phicus.Transform, Camera.target);
+        Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);

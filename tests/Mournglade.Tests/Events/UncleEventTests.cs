@@ -11,22 +11,13 @@ namespace Mournglade.Tests.Events;
 /// Event 3D on the lane of "BU_01": who stands where in the village at each point of the story,
 /// who says which line, and what the event leaves played or skipped on line 1.
 /// </summary>
-public sealed class UncleEventTests : IDisposable
+public sealed class UncleEventTests : StoryEventTests
 {
     private static readonly Vector3 acrossThePond = new(-12.47f, 0, -12.06f);
     private static readonly Vector3 sophiaByThePond = new(-3.5f, 0, -12);
     private static readonly Vector3 uncleByThePond = new(-5, 0, -12);
 
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public UncleEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     private Event_3D_StoryLine Script => (game.Find("Event_3D/StoryLine") ?? throw new InvalidOperationException("no Event_3D")).GetComponent<Event_3D_StoryLine>()!;
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
 
     private static int LongSwords() => MourngladePlayer.GetInstance()!.GetItemWithIdentifier("W_02").Count;
 

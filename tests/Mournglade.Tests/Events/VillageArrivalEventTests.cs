@@ -9,15 +9,8 @@ namespace Mournglade.Tests.Events;
 /// Events 3A to 3C, the way from the road of "Map_032" into "BU_01": each hands one quest on to
 /// the next whether it is played or skipped on line 1, and what a skip leaves behind.
 /// </summary>
-public sealed class VillageArrivalEventTests : IDisposable
+public sealed class VillageArrivalEventTests : StoryEventTests
 {
-    private readonly GameBoot game = new();
-    private readonly Player player;
-
-    public VillageArrivalEventTests() => player = new Player(game);
-
-    public void Dispose() => game.Dispose();
-
     /// <summary>Each event: its map, the code before it, the quest it ends, the quest it begins, its lines.</summary>
     private static readonly Dictionary<string, (string Scene, string After, Type Ends, Type Begins, int Lines)> events = new()
     {
@@ -30,10 +23,6 @@ public sealed class VillageArrivalEventTests : IDisposable
     {
         { "3a", false }, { "3a", true }, { "3b", false }, { "3b", true }, { "3c", false }, { "3c", true },
     };
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Camera => FollowCamera.GetInstace()!;
 
     [Theory]
     [MemberData(nameof(PlayedOrSkipped))]
@@ -66,7 +55,7 @@ public sealed class VillageArrivalEventTests : IDisposable
         WalkIn("3a");
         player.WaitForLine(15);
 
-        var script = Script<Event_3A_StoryLine>("3a");
+        var script = ScriptOf<Event_3A_StoryLine>("3a");
         Assert.True(System.Numerics.Vector3.Distance(script.phicusEndpoint!.Position, Phicus.Transform.Position) < 0.01f);
         var toSign = script.phicusEndpoint02!.Position - Phicus.Transform.Position;
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toSign with { Y = 0 }), Phicus.Transform.Forward) > 0.99f);
@@ -78,7 +67,7 @@ public sealed class VillageArrivalEventTests : IDisposable
         ComeTo("3b");
         WalkIn("3b");
         player.WaitForLine(15);
-        Assert.Same(Script<Event_3B_StoryLine>("3b").cameraEndpoint, Camera.target);
+        Assert.Same(ScriptOf<Event_3B_StoryLine>("3b").cameraEndpoint, Camera.target);
         Assert.Equal(2f, Camera.moveSpeed);
 
         player.ReadDialogueToEnd();
@@ -92,7 +81,7 @@ public sealed class VillageArrivalEventTests : IDisposable
     public void the_villager_turns_up_only_with_his_event_and_a_skip_leaves_the_camera_on_him(bool skipped)
     {
         ComeTo("3c");
-        var speaker = Script<Event_3C_StoryLine>("3c").speaker!;
+        var speaker = ScriptOf<Event_3C_StoryLine>("3c").speaker!;
         Assert.False(speaker.ActiveSelf);
 
         WalkIn("3c");
@@ -122,7 +111,7 @@ public sealed class VillageArrivalEventTests : IDisposable
 
         game.LoadUntilReady(SceneNames.BU01);
 
-        Assert.False(Script<Event_3C_StoryLine>("3c").speaker!.ActiveSelf);
+        Assert.False(ScriptOf<Event_3C_StoryLine>("3c").speaker!.ActiveSelf);
     }
 
     [Fact]
@@ -186,7 +175,7 @@ public sealed class VillageArrivalEventTests : IDisposable
         Assert.All(shown.Skip(1), line => Assert.True(line.isLeft));
     }
 
-    private T Script<T>(string code) where T : StoryEvent => Find($"Event_{code.ToUpperInvariant()}/StoryLine").GetComponent<T>()!;
+    private T ScriptOf<T>(string code) where T : StoryEvent => Find($"Event_{code.ToUpperInvariant()}/StoryLine").GetComponent<T>()!;
 
     private Mg.Engine.Objects.GameObject Find(string path) => game.Find(path) ?? throw new InvalidOperationException($"no {path}");
 }

@@ -17,32 +17,18 @@ namespace Mournglade.Tests.Events;
 /// 12B4's soldiers in the burrow, held, and 12C's farewell in the crypt with its save and the
 /// climb back to "AR_01"; the road through all of them hands quests 1201 to 1203 on in order.
 /// </summary>
-public sealed class WellEventTests : IDisposable
+public sealed class WellEventTests : StoryEventTests
 {
     private const int BigSwordSkill = 2;
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
     public WellEventTests()
-        : this(null)
     {
     }
 
     private WellEventTests(string? folder)
+        : base(folder)
     {
-        game = new GameBoot(folder);
-        player = new Player(game);
     }
-
-    public void Dispose() => game.Dispose();
-
-    private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
-
-    private static FollowCamera Rig => FollowCamera.GetInstace()!;
-
-    private T Script<T>(string eventObject) where T : Component =>
-        game.Find($"{eventObject}/{ObjectNames.StoryLine}")!.GetComponent<T>()!;
 
     private static SavedStory After(string code, Type? ongoing, string scene, params string[] party) =>
         new(code, ongoing is null ? [] : [ongoing.FullName!], party.Length == 0 ? ["phicus", SavedStory.Robby] : party, scene);
@@ -97,7 +83,7 @@ public sealed class WellEventTests : IDisposable
         {
             player.DismissAll(4);
             player.WaitForLine(10);
-            Assert.Same(script.cameraEndpoint02, Rig.target);
+            Assert.Same(script.cameraEndpoint02, Camera.target);
             Assert.True(Vector3.Distance(script.soldier01Endpoint!.Position, script.soldier01!.Transform.Position) < 0.1f);
             player.DismissAll(3);
             player.WaitForLine(10);
@@ -137,10 +123,10 @@ public sealed class WellEventTests : IDisposable
         StartOn(AR_B_01_Layout.VinesPad);
         Assert.True(new Timeline(game.Host).RunUntil(() => player.OpenBoxes().Count == 1, 0.1), "the first line is up at once");
         Assert.Equal("s12b_003", player.OpenBoxes()[0].msg!.messageContent);
-        game.Host.Invoke(() => Rig.target = null);
+        game.Host.Invoke(() => Camera.target = null);
         Finish(skipped, 2);
         var closing = new Timeline(game.Host);
-        Assert.True(closing.RunUntil(() => Rig.target == Phicus.Transform, 0.1), "the camera is given back at once");
+        Assert.True(closing.RunUntil(() => Camera.target == Phicus.Transform, 0.1), "the camera is given back at once");
         closing.Run(0.9);
         Assert.False(EventTree.HasComplete("12b2"));
         // A skip has ended the dialogue already; played, story mode ends with the code.
@@ -346,7 +332,7 @@ public sealed class WellEventTests : IDisposable
         Assert.Equal("s12b_013", player.WaitForLine(15).messageContent);
         Assert.Equal(Event_12B3_StoryLine.StandingHeight, script.flowerEater!.Transform.Position.Y, 0.01f);
         Assert.Equal(Event_12B3_StoryLine.TenseSong, AudioGroup.GetInstance()!.currentPlayingSongName);
-        Assert.Same(script.cameraEndpoint02, Rig.target);
+        Assert.Same(script.cameraEndpoint02, Camera.target);
         Assert.True(Vector3.Distance(script.phicusEndpoint!.Position, Phicus.Transform.Position) < 0.05f);
         player.ReadLines(2);
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
@@ -376,7 +362,7 @@ public sealed class WellEventTests : IDisposable
     private void AssertLeads(string[] party)
     {
         Assert.Equal(party, PartyCheck.Members());
-        Assert.Same(Phicus.Transform, Rig.target);
+        Assert.Same(Phicus.Transform, Camera.target);
         Assert.True(Phicus.CompareTag(Tags.Player));
         Assert.True(PartyCheck.RobotThere());
     }
@@ -385,20 +371,18 @@ public sealed class WellEventTests : IDisposable
     private void AssertPhicusAndTheRobotPlayOn()
     {
         AssertLeads(["Phicus"]);
-        Assert.Equal(FollowCamera.DefaultMoveSpeed, Rig.moveSpeed);
+        Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.False(player.InStoryMode);
         Assert.True(player.JoystickOn);
         Assert.Equal(0f, game.Instance!.fadingManager!.alpha, 0.001f);
         Assert.True(EventTree.GetOnGoingEventId() <= EventTree.GetCompletedEventId(), "no event is left in progress");
     }
 
-    // The leader put on the pad, and the time counted from the event's start.
+    // The leader put on the pad without a frame's wait, and the time counted from the event's start.
     private Timeline StartOn(Vector3 pad)
     {
-        PutLeader(pad);
+        game.Host.Invoke(() => Phicus.Transform.Position = pad);
         Assert.True(new Timeline(game.Host).RunUntil(() => player.InStoryMode, 0.2), "the event started");
         return new Timeline(game.Host);
     }
-
-    private void PutLeader(Vector3 position) => game.Host.Invoke(() => Phicus.Transform.Position = position);
 }
