@@ -199,6 +199,8 @@ public class Event_24F_StoryLine : StoryEvent, IStagedStory<Event_24F_StoryLine>
         Fade(ToBlack, KeepSpeed);
         await Wait(1f);
         HideEffects(LeavingEffect);
+        // "Ending" builds the party held in memory: the one this event leaves, not the last save's.
+        Game.PutTeamStructure();
     }
 
     private static GameObject Guest<TDouble>(StagedEvent<Event_24F_StoryLine> stage, string name, string who, Vector3 at) where TDouble : GenericPlayer, new()

@@ -110,6 +110,64 @@ public sealed class EndingEventTests : IDisposable
         WaitForTheEnding();
     }
 
+    [Fact]
+    public void event_25a_after_24f_stages_the_bank_with_the_second_form_leading_then_the_credits_roll_back_to_a_title_that_continues_before_the_finale()
+    {
+        BeforeTheFinale.Open(game);
+        AsTheLastBattleLeavesIt(changed: true);
+        StartTheGathering();
+        Assert.Equal("s24f_001", player.WaitForLine(20).messageContent);
+        player.SkipDialogue();
+        player.WaitUntil("Ending is loaded", () => player.SceneName == SceneNames.Ending, 20);
+
+        var script = game.Find($"{Ending_Layout.EndingEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_25A_StoryLine>()!;
+        Assert.Equal("s25a_001", player.WaitForLine(15).messageContent);
+        Assert.False(game.Instance!.FLAG_AutoSceneFadeIn);
+        Assert.Equal(0f, game.Instance.fadingManager!.alpha);
+        // The progress of 24E and 24F and the party 24F left are kept from memory, not read back from the save.
+        Assert.True(EventTree.HasComplete("24f"));
+        Assert.Equal(["Eiji", "Ekaterina", "PhicusSera"], PartyCheck.Members().Order(StringComparer.Ordinal));
+        PartyCheck.OnMarker(Character_PhicusSera.GetInstance()!, script.phicusTempEndpoint!);
+        Assert.False(PartyCheck.RobotThere());
+        Assert.True(script.marta!.ActiveSelf && script.eka!.ActiveSelf);
+        Assert.IsType<EkaterinaDouble>(Character_Ekaterina.GetInstance());
+        Assert.Equal(script.ekaEndpoint!.Position, script.eka.Transform.Position);
+        AssertFaces(script.marta.Transform, script.ekaEndpoint);
+
+        Assert.Equal(StoryEvent.TextIds("s25a", 1, 9), player.ReadLines(9));
+        // Six seconds of slow fade, the finish, and a second later the credits.
+        game.Host.StepSeconds(6.9);
+        Assert.Equal(SceneNames.Ending, player.SceneName);
+        Assert.True(EventTree.HasComplete("25a"));
+        Assert.False(player.InStoryMode);
+        player.WaitUntil("the credits roll", () => player.SceneName == SceneNames.GameCredit, 1);
+        Assert.Equal(0, game.LogCount("[Invoke:MSG] MSG_SAVELOAD_Save"));
+
+        player.WaitUntil("the title opens after the credits", () => player.SceneName == SceneNames.MainMenu, GameCreditLayout.RollSeconds + 3);
+        player.WaitForTitle();
+        if (game.Find("ChooseLocalePanel") is not null)
+            player.ChooseLanguage("en");
+        player.Continue();
+        Assert.Equal(FinaleStage, player.SceneName);
+        Assert.Equal(EventTree.Search("24d2"), EventTree.GetCompletedEventId());
+        Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
+    }
+
+    [Theory]
+    [InlineData("24e")]
+    [InlineData("25a")]
+    public void ending_loaded_with_the_story_anywhere_but_right_after_24f_still_leads_on_to_the_credits(string lastCompleted)
+    {
+        BeforeTheFinale.Open(game);
+        game.Host.Invoke(() => EventTree.FinishEvent(lastCompleted, true));
+        game.LoadUntilReady(SceneNames.Ending);
+
+        player.WaitUntil("the credits roll", () => player.SceneName == SceneNames.GameCredit, Event_25A_StoryLine.WayOnSeconds + 5);
+        Assert.Equal(1, game.LogCount("[EventTree] Failed to start event 25a."));
+        Assert.Equal(1, game.LogCount($"{SceneNames.Ending} leads on to the credits."));
+        Assert.Equal(0, game.LogCount("[EventTree] Finishing event 25a."));
+    }
+
     // 24E saves nothing: its battles and the hero's change exist in memory only, as 24F begins.
     private void AsTheLastBattleLeavesIt(bool changed)
     {
