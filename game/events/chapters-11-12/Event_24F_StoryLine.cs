@@ -74,7 +74,7 @@ public class Event_24F_StoryLine : StoryEvent, IStagedStory<Event_24F_StoryLine>
 
     /// <summary>
     /// The chained trigger over the finale's ground; the second form's place at the spot, her
-    /// friends in a half ring about her, the king and his two soldiers facing them from the north,
+    /// friends in a half ring about her and the uncle at its east end, the king and his two soldiers facing them from the north,
     /// and the third soldier's way in from the east; the doubles and the king stand hidden until
     /// the staging shows them.
     /// </summary>
@@ -89,14 +89,14 @@ public class Event_24F_StoryLine : StoryEvent, IStagedStory<Event_24F_StoryLine>
         script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.3f, 0, -0.4f), -10);
         script.robbyEndpoint = stage.Marker("RobbyEndpoint", at + new Vector3(-2.6f, 0, 0.4f), 30);
         script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(2.6f, 0, 0.4f), -30);
-        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(-3.6f, 0, 1.6f), 60);
+        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(3.6f, 0, 1.4f), -60);
         script.kingEndpoint = stage.Marker("KingEndpoint", at + new Vector3(0, 0, 4), 180);
         script.soldier01Endpoint = stage.Marker("Soldier01Endpoint", at + new Vector3(-1.4f, 0, 4.8f), 180);
         script.soldier02Endpoint = stage.Marker("Soldier02Endpoint", at + new Vector3(1.4f, 0, 4.8f), 180);
-        script.soldier03Midpoint = stage.Marker("Soldier03Midpoint", at + new Vector3(8, 0, 2.6f), -90);
-        script.soldier03Endpoint = stage.Marker("Soldier03Endpoint", at + new Vector3(3.6f, 0, 2.6f), -90);
+        script.soldier03Midpoint = stage.Marker("Soldier03Midpoint", at + new Vector3(8.5f, 0, 3), -90);
+        script.soldier03Endpoint = stage.Marker("Soldier03Endpoint", at + new Vector3(4.2f, 0, 3), -90);
         script.phicusTempEndpoint = stage.Marker("PhicusTempEndpoint", at + new Vector3(0, 0, -14)).Transform;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0.5f, 0, 1.6f)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0.5f, 0, 0.6f)).Transform;
         script.robby = Hidden(Guest<RobbyMarbleckDouble>(stage, "RobbyMarbleck_24F", CharacterNames.RobbyMarbleck, at));
         script.teresa = Hidden(Guest<TeresaDouble>(stage, "Teresa_24F", CharacterNames.Teresa, at));
         script.uncle = Hidden(stage.Actor(CharacterNames.Uncle, at, 0));
