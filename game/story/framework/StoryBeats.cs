@@ -41,6 +41,9 @@ public static partial class StoryBeats
 
     public static Character_Phicus Phicus => Required(Character_Phicus.GetInstance(), CharacterNames.Phicus);
 
+    /// <summary>The hero's second form, once he has changed.</summary>
+    public static Character_PhicusSera PhicusSera => Required(Character_PhicusSera.GetInstance(), CharacterNames.PhicusSera);
+
     public static Character_Robby Robot => Required(Character_Robby.GetInstance(), CharacterNames.Robby);
 
     /// <summary>The Sophia of the scene: her double until she joins the party.</summary>

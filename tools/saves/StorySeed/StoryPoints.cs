@@ -119,6 +119,9 @@ internal static class StoryPoints
         new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
         new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
+        // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
+        new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
+            "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.

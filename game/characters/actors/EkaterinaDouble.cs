@@ -1,0 +1,23 @@
+using Mg.Engine.Animation;
+
+namespace Mournglade;
+
+/// <summary>
+/// Ekaterina's scene double, whom story events direct while she stands outside the party: every
+/// load while the double is shown makes it the Ekaterina of the scene, but it keeps no record, so a
+/// save never writes it over the party member's.
+/// </summary>
+public sealed class EkaterinaDouble : Character_Ekaterina
+{
+    public override void OnLoad(int index)
+    {
+        // A hidden double never takes the place of the real one.
+        if (GameObject.ActiveInHierarchy)
+            SetInstance(this);
+        anim = GetComponent<Animator>();
+    }
+
+    public override void OnSave(int index)
+    {
+    }
+}

@@ -1,0 +1,20 @@
+namespace Mournglade;
+
+/// <summary>
+/// RobbyMarbleck's scene double, whom story events direct while he stands outside the party: every
+/// load while the double is shown makes it the RobbyMarbleck of the scene, but it keeps no record, so a
+/// save never writes it over the party member's.
+/// </summary>
+public sealed class RobbyMarbleckDouble : Character_RobbyMarbleck
+{
+    public override void OnLoad(int index)
+    {
+        // A hidden double never takes the place of the real one.
+        if (GameObject.ActiveInHierarchy)
+            SetInstance(this);
+    }
+
+    public override void OnSave(int index)
+    {
+    }
+}
