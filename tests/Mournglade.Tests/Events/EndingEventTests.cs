@@ -13,7 +13,7 @@ namespace Mournglade.Tests.Events;
 /// played and skipped, with the second form leading however the last battle left the hero; 25A
 /// in "Ending" and the credits, after which the title continues from the save before the finale.
 /// </summary>
-public sealed class EndingEventTests : IDisposable
+public sealed class EndingEventTests : StoryEventTests
 {
     /// <summary>The finale's ground as far as 24F needs it: the gathering's spot, where the party stands.</summary>
     private const string FinaleStage = "FinaleStage";
@@ -22,25 +22,20 @@ public sealed class EndingEventTests : IDisposable
 
     private static readonly Vector3 gatheringSpot = new(0, 0, 2);
 
-    private readonly GameBoot game;
-    private readonly Player player;
-
-    public EndingEventTests() : this(null)
+    public EndingEventTests()
+        : this(null)
     {
     }
 
     private EndingEventTests(string? saveFolder)
+        : base(saveFolder)
     {
-        game = saveFolder is null ? new GameBoot() : new GameBoot(saveFolder);
-        player = new Player(game);
         game.World.Scenes.Registry.Register(FinaleStage, world =>
         {
             MapLayout.BuildMap(world, typeof(SceneBehavior));
             new StoryStage(world).Place<Event_24F_StoryLine>(GatheringObject, gatheringSpot);
         }, SaveLoadManager.MapSceneKind);
     }
-
-    public void Dispose() => game.Dispose();
 
     /// <summary>The last save before the finale's battles: the church behind them, the four together on the finale's ground.</summary>
     private static SavedStory BeforeTheFinale { get; } =

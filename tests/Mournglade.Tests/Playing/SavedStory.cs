@@ -65,7 +65,7 @@ internal sealed record SavedStory(string LastEvent, string[] Ongoing, string[] P
     {
         using var seeding = new GameBoot(folder);
         WriteTo(seeding);
-        new Player(seeding).Quit();
+        GameProcess.FlushOnExit(seeding.World);
     }
 
     /// <summary>Writes the story and loads its scene until the party is ready there.</summary>
