@@ -87,7 +87,7 @@ public class Event_22B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_22B1_S
 
     // The front four soldiers stand on the first ring's far half, the back four on the second's.
     private static readonly Vector3 firstRingCentre = new(0, 0, -2);
-    private static readonly Vector3 secondRingCentre = new(0, 0, 0.5f);
+    private static readonly Vector3 secondRingCentre = new(0, 0, 1.5f);
 
     private static readonly EnemyPlacement[] firstRingSoldiers = Soldiers(hp: 60);
     private static readonly EnemyPlacement[] secondRingSoldiers = Soldiers(hp: 70);
@@ -109,7 +109,7 @@ public class Event_22B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_22B1_S
         (script.soldier05, script.soldier06, script.soldier07, script.soldier08) = (soldiers[4], soldiers[5], soldiers[6], soldiers[7]);
         script.event22b2 = place.Shared(Event22B2Trigger);
         var party = Map_007_Layout.PartyStands;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", party + new Vector3(0, 0, 3)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", party + new Vector3(0, 0, 0.3f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", party + new Vector3(-0.8f, 0, 1), 0);
         script.teresaMidpoint = stage.Marker("TeresaMidpoint", party + new Vector3(6, 0, 3), -90);
         script.teresaEndpoint = stage.Marker("TeresaEndpoint", party + new Vector3(0.8f, 0, 1.3f), -90);

@@ -62,7 +62,7 @@ public class Event_22B2_StoryLine : StoryEvent, IStagedStory<Event_22B2_StoryLin
         var soldiers = Enumerable.Range(0, Map_007_Layout.SoldierActors.Length).Select(index => place.Shared(Map_007_Layout.SoldierName(index))).ToArray();
         (script.soldier01, script.soldier02, script.soldier03, script.soldier04) = (soldiers[0], soldiers[1], soldiers[2], soldiers[3]);
         (script.soldier05, script.soldier06, script.soldier07, script.soldier08) = (soldiers[4], soldiers[5], soldiers[6], soldiers[7]);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", party + new Vector3(0, 0, 3)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", party + new Vector3(0, 0, 0.3f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", party + new Vector3(0, 0, 0.5f), 0);
         script.robbyEndpoint = stage.Marker("RobbyEndpoint", party + new Vector3(-1.6f, 0, 0), 0);
         script.teresaEndpoint = stage.Marker("TeresaEndpoint", party + new Vector3(1.6f, 0, 0), 0);

@@ -29,7 +29,7 @@ public sealed class BO_01_Layout() : MapLayout(SceneNames.BO01, typeof(BO_01))
     public const string Map014PortalName = "Portal_Map_014";
 
     /// <summary>Where the camera looks at the north gate.</summary>
-    public static readonly Vector3 GateLook = new(0, 0, 13);
+    public static readonly Vector3 GateLook = new(0, 0, 10.5f);
 
     private static readonly Color dust = new(0.62f, 0.56f, 0.42f);
     private static readonly Color fortStone = new(0.55f, 0.52f, 0.48f);

@@ -29,6 +29,9 @@ public sealed class Map_007_Layout() : MapLayout(nameof(Map_007), typeof(Map_007
     /// <summary>Where the two events meet: the party's place on the road, facing north.</summary>
     public static readonly Vector3 PartyStands = new(0, 0, -4);
 
+    // Teresa's pad across the road between the thickets.
+    private static readonly Vector3 meetingPad = new(0, 0, -7);
+
     /// <summary>The eight marching soldiers, soldiers D to K, shared by both events: "Soldier_01" to "Soldier_08".</summary>
     public static readonly string[] SoldierActors =
     [
@@ -46,7 +49,7 @@ public sealed class Map_007_Layout() : MapLayout(nameof(Map_007), typeof(Map_007
     /// <summary>Where each one halts before the party: the first four where the second ring's soldiers stand, the others where the first ring's do.</summary>
     public static readonly Vector3[] SoldiersHalt =
     [
-        new(-2.4f, 0, 2.5f), new(-0.8f, 0, 2.5f), new(0.8f, 0, 2.5f), new(2.4f, 0, 2.5f),
+        new(-2.4f, 0, 3.5f), new(-0.8f, 0, 3.5f), new(0.8f, 0, 3.5f), new(2.4f, 0, 3.5f),
         new(-2.4f, 0, 0), new(-0.8f, 0, 0), new(0.8f, 0, 0), new(2.4f, 0, 0),
     ];
 
@@ -77,8 +80,8 @@ public sealed class Map_007_Layout() : MapLayout(nameof(Map_007), typeof(Map_007
     ];
 
     // Three soldiers standing in each group, west and east of the road, behind the marching ones.
-    private static readonly Vector3[] groupA = [new(-6, 0, 7), new(-7.2f, 0, 8.4f), new(-5, 0, 8.6f)];
-    private static readonly Vector3[] groupB = [new(6, 0, 7), new(7.2f, 0, 8.4f), new(5, 0, 8.6f)];
+    private static readonly Vector3[] groupA = [new(-6, 0, 5), new(-7.2f, 0, 6.2f), new(-5, 0, 6.4f)];
+    private static readonly Vector3[] groupB = [new(6, 0, 5), new(7.2f, 0, 6.2f), new(5, 0, 6.4f)];
 
     protected override void Furnish(World world)
     {
@@ -92,7 +95,7 @@ public sealed class Map_007_Layout() : MapLayout(nameof(Map_007), typeof(Map_007
         (south.nextSceneName, south.activeBefore, south.activeAfter, south.message) = (SceneNames.BO01, "22b1", "24a", "hint_map_007_gate_closed");
         var north = PortalPlacement.Place<CubePortalToggle>(world, ForestPortalName, new Vector3(0, 0, 18.5f), 90);
         (north.nextSceneName, north.canNavigateAfterCompletingEventCode, north.message) = (nameof(MF_01), "22b2", "hint_map_007_north_closed");
-        QuestHintDots.Place(world, "Map_007_0001", PartyStands + new Vector3(0, 0, 2));
+        QuestHintDots.Place(world, "Map_007_0001", meetingPad);
         var stage = new StoryStage(world);
         stage.Share(SoldierGroupA, SoldierGroup(world, SoldierGroupA, groupA));
         stage.Share(SoldierGroupB, SoldierGroup(world, SoldierGroupB, groupB));
@@ -100,7 +103,7 @@ public sealed class Map_007_Layout() : MapLayout(nameof(Map_007), typeof(Map_007
             stage.Share(SoldierName(index), Soldier(world, SoldierActors[index], SoldiersAppear[index]));
         stage.Place<Event_22B2_StoryLine>(AfterBattleEventObject, PartyStands);
         stage.Share(Event_22B1_StoryLine.Event22B2Trigger, world.Hierarchy.Find(AfterBattleEventObject)!.Transform.Find("Trigger")!.GameObject);
-        stage.Place<Event_22B1_StoryLine>(MeetingEventObject, new Vector3(0, 0, -7));
+        stage.Place<Event_22B1_StoryLine>(MeetingEventObject, meetingPad);
     }
 
     /// <summary>The shared name of marching soldier <paramref name="index"/> (0 is "Soldier_01").</summary>
