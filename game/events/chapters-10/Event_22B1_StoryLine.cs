@@ -79,8 +79,8 @@ public class Event_22B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_22B1_S
     public GameObject? battleRing02;
     public BattleRingScriptTriggerer? scriptTriggerer02;
 
-    /// <summary>Teresa's state machine as a scene may wire it; her poses go through her character.</summary>
-    public Animator? teresaAnim;
+    /// <summary>Teresa's state machine, taken once she has joined; her poses go through her character.</summary>
+    public Animator? teresaAnim { get; private set; }
 
     // The pad across the road between the two thickets.
     private static readonly Vector3 padSize = new(16, 2, 2);
@@ -171,6 +171,7 @@ public class Event_22B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_22B1_S
         Following(false, Character_Teresa.GetInstance()!);
         await Wait(0.1f);
         var teresa = Character_Teresa.GetInstance()!;
+        teresaAnim = teresa.GetComponent<Animator>();
         PartyOn((Phicus, phicusEndpoint), (teresa, teresaMidpoint));
         IfHere(Character_Robby.GetInstance())?.ResetToPhicusPosition(true);
         await Wait(0.3f);
