@@ -47,6 +47,9 @@ internal sealed class Lasting
         return effects[line - 1].Count > 0;
     }
 
+    /// <summary>Whether every line before <paramref name="line"/> was played (its callback ran), none skipped.</summary>
+    public bool AllPlayedBefore(int line) => applied.Take(line - 1).All(played => played);
+
     /// <summary>The lasting effects of every line before <paramref name="line"/> not applied yet, in order; whether any ran.</summary>
     public async Task<bool> ApplyAllBefore(int line)
     {

@@ -37,6 +37,13 @@ public abstract class StoryEvent : StorylineBehavior
     /// <summary>The code of the running play; the closing step finishes this code.</summary>
     public string EventCode { get; private set; } = "";
 
+    /// <summary>
+    /// Whether the closing step of the running play follows a skip, with lines before the last one
+    /// not played; a closing step that does something only a played dialogue leads to (a battle
+    /// fought in it) leaves that out.
+    /// </summary>
+    public bool Skipped { get; internal set; }
+
     /// <summary>The habits of the event's stretch of the story.</summary>
     protected virtual StoryConvention Convention => StoryConvention.Chapters1To2;
 
@@ -184,7 +191,7 @@ public abstract class StoryEvent : StorylineBehavior
 
     private async Task BeforeStart()
     {
-        (shownLines, declined) = (null, false);
+        (shownLines, declined, Skipped) = (null, false, false);
         await Stage();
         if (declined)
             return;

@@ -98,11 +98,13 @@ public sealed class StoryLines
 
     /// <summary>
     /// The last line carries the closing step. Before it, what the lines not played (skipped) would
-    /// have changed for good is applied in their order; the last line's own lasting effects come
+    /// have changed for good is applied in their order, and the event learns whether any was
+    /// (<see cref="StoryEvent.Skipped"/>); the last line's own lasting effects come
     /// after the closing step has put the scene back, unless that staging applied them already.
     /// </summary>
     public StoryLines Last(Closing closing) => Set(textIds.Count, () => Play(textIds.Count, async () =>
     {
+        owner.Skipped = !lasting.AllPlayedBefore(textIds.Count);
         // Members and props that a skip brings in start in the frames after: the closing step may reach them.
         if (await lasting.ApplyAllBefore(textIds.Count))
             await StoryBeats.Wait(CallbackBuilder.WAIT_UNTIL_FUNCTION_INTERVAL);

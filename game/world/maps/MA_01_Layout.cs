@@ -19,7 +19,8 @@ namespace Mournglade;
 /// they have gone; they come back up there (13F).
 /// In chapter 9 Phicus, alone with the robot, sees the chapter's card in front of the sunken
 /// ruins (21A) and talks with the robot on the way in: between the pillars (21B), on the sand
-/// before the stairway (21C) and at its head (21D).
+/// before the stairway (21C) and at its head (21D). North of the road east, a way leads on to the
+/// border fort "BO_01", open once the story has reached the fort ("21f").
 /// </summary>
 public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
 {
@@ -76,6 +77,7 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         (nameof(Map_048), new(0, 0, -15), 0),
         (nameof(MA_01_B1_01), new(12.8f, 0, -12.9f), -90),
         (PlayerGroup.PortalSpawnKey, new(9, 0, -2), -90),
+        (nameof(BO_01), new(13, 0, 10), -90),
     ];
 
     private static readonly (string Name, Vector3 Position, float Yaw)[] houses =
@@ -113,6 +115,8 @@ public sealed class MA_01_Layout() : MapLayout(nameof(MA_01), typeof(MA_01))
         var south = PortalPlacement.Place<CubePortalToggle>(world, "Portal_Map_048", new Vector3(0, 0, -18.5f), 90);
         (south.nextSceneName, south.canNavigateAfterCompletingEventCode, south.message) = (nameof(Map_048), "9b", "hint_ma_01_south_closed");
         Map_045_Layout.JoinTheDesertTown(world);
+        var border = PortalPlacement.Place<CubePortalToggle>(world, "Portal_BO_01", new Vector3(18.5f, 0, 10), 0);
+        (border.nextSceneName, border.canNavigateAfterCompletingEventCode, border.message) = (nameof(BO_01), "21f", "hint_ma_01_border_closed");
         PeoplePlacement.Keeper<NPC_MA_01_Portal>(world, KeeperName, new Vector3(7, 0, -3.5f), -60);
         var stage = new StoryStage(world);
         stage.Share(NennName, PlaceNenn(world));

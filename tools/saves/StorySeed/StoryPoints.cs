@@ -119,6 +119,16 @@ internal static class StoryPoints
         new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
         new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
+        // Chapter 10: Phicus comes to the border fort alone; the robot is back at his side from 22a, and
+        // from 22b1 Robby Marbleck and Teresa go with him.
+        new("22a", Grown(new("21f", [typeof(Quest_2101_21E2).FullName!], ["phicus"], SceneNames.BO01) { Reached = reachedByNow }), "Continue starts chapter 10's card on the fort road"),
+        new("22b1", Grown(Alone("22a", typeof(Quest_2201_22A), nameof(Scene.Map_007))), "on the road out of the fort, a few steps south of where Teresa meets the party: walk north")
+        {
+            Near = $"{Map_007_Layout.MeetingEventObject}/Trigger",
+            Offset = new(0, 0, -3),
+        },
+        new("22b2", Grown(new("22b1", [typeof(Quest_2201_22A).FullName!], ["phicus", "robbymarbleck", "teresa"], nameof(Scene.Map_007)) { Reached = reachedByNow }),
+            "Continue starts the talk after the two soldier battles"),
         // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
         new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
             "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
