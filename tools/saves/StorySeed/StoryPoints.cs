@@ -85,6 +85,25 @@ internal static class StoryPoints
             Near = $"{MA_01_Layout.ChapterNineEventObject}/Trigger",
             Offset = new(-3, 0, 0),
         },
+        new("21b", Alone("21a", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "on the path a step west of the talk in the ruins' opening: walk east")
+        {
+            Near = $"{MA_01_Layout.RuinsPathTalkEventObject}/Trigger",
+            Offset = new(-1.2f, 0, 0),
+        },
+        new("21c", Alone("21b", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "in the ruins' opening a step west of the talk between the pillars: walk east")
+        {
+            Near = $"{MA_01_Layout.PillarsTalkEventObject}/Trigger",
+            Offset = new(-1.2f, 0, 0),
+        },
+        new("21d", Alone("21c", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "in the sunken ruins a step west of the talk before the stairway: walk east")
+        {
+            Near = $"{MA_01_Layout.StairsTalkEventObject}/Trigger",
+            Offset = new(-1, 0, 0),
+        },
+        new("21e1", Alone("21d", typeof(Quest_1902_19B), SceneNames.MA01B202), "Continue starts the fight with Eiji in the round hall"),
+        new("21e2", Alone("21e1", typeof(Quest_1902_19B), SceneNames.MA01B202), "Continue starts Eiji's return after the fight, in the round hall"),
+        new("21f", new("21e2", [typeof(Quest_2101_21E2).FullName!], ["phicus", "eiji", SavedStory.Robby], SceneNames.MA01B203) { Reached = reachedByNow },
+            "Continue starts the meeting with Marta in the deepest hall"),
         // Chapter 6; where the party is stood, it has the level it has by then, which beats the troll giant.
         new("14a", Grown(Four("13f", typeof(Quest_1303_13E), nameof(Scene.Map_045))), "on the forest road a few steps west of where the masked man is sighted")
         {
