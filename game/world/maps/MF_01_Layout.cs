@@ -25,7 +25,8 @@ public sealed class MF_01_Layout() : MapLayout(nameof(MF_01), typeof(MF_01))
     public const string MaskedManFigure = CharacterNames.MaskedMan;
     public const string SophiaFigure = "Sophia_Double";
     public const string UncleFigure = CharacterNames.Uncle;
-    public static readonly string[] BlackSoldierFigures = ["BlackSoldier01", "BlackSoldier02", "BlackSoldier03"];
+    // Named as soldiers, the window dresses the black soldiers in helmets.
+    public static readonly string[] BlackSoldierFigures = ["Soldier_Black01", "Soldier_Black02", "Soldier_Black03"];
 
     /// <summary>Where the masked man's men stop the party on the road north, and where they are fought.</summary>
     public static readonly Vector3 AmbushPad = new(0, 0, -8);
@@ -56,7 +57,7 @@ public sealed class MF_01_Layout() : MapLayout(nameof(MF_01), typeof(MF_01))
     [
         ("Tree_1", new(-5, 0, -16)), ("Tree_2", new(5, 0, -15)), ("Tree_3", new(-7, 0, -9)), ("Tree_4", new(6, 0, -10)),
         ("Tree_5", new(-5, 0, -2)), ("Tree_6", new(6, 0, -4)), ("Tree_7", new(-9, 0, 4)), ("Tree_8", new(-4, 0, 11)),
-        ("Tree_9", new(3, 0, 13)), ("Tree_10", new(10, 0, 12)), ("Tree_11", new(16, 0, 14)), ("Tree_12", new(9, 0, 0)),
+        ("Tree_9", new(3, 0, 13)), ("Tree_10", new(10, 0, 12)), ("Tree_11", new(16, 0, 14)), ("Tree_12", new(10, 0, -3)),
         ("Tree_13", new(15, 0, -2)), ("Tree_14", new(-14, 0, -5)), ("Tree_15", new(-13, 0, 12)), ("Tree_16", new(13, 0, -12)),
     ];
 
@@ -71,7 +72,7 @@ public sealed class MF_01_Layout() : MapLayout(nameof(MF_01), typeof(MF_01))
         var east = PortalPlacement.Place<CubePortalToggle>(world, EastPortalName, eastPortal, 0);
         (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (nameof(Map_011), "23b", "hint_mf_01_east_closed");
         PeoplePlacement.Keeper<NPC_MF_01_Portal>(world, KeeperName, new Vector3(-4, 0, -13), 90);
-        QuestHintDots.Place(world, "MF_01_0001", AmbushPad);
+        QuestHintDots.Place(world, "MF_01_0001", Bend);
         var stage = new StoryStage(world);
         ShareTheFigures(world, stage);
         stage.Place<Event_23A2_StoryLine>(FallEventObject, BattleCentre);
@@ -91,7 +92,7 @@ public sealed class MF_01_Layout() : MapLayout(nameof(MF_01), typeof(MF_01))
         for (int index = 0; index < BlackSoldierFigures.Length; index++)
         {
             var soldier = CutSceneFigures.Figure(world, BlackSoldierFigures[index], controllers[index], blackCloth, Bend, 180);
-            doubles[index](CutSceneFigures.Labelled(soldier, "BlackSoldier"));
+            doubles[index](soldier);
             stage.Share(BlackSoldierFigures[index], soldier);
         }
         var sophia = CutSceneFigures.Labelled(CutSceneFigures.Figure(world, SophiaFigure, CharacterAnimators.Sophia, sophiaColour, Bend, -90), CharacterNames.Sophia);
