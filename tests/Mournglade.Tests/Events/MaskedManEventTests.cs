@@ -130,6 +130,10 @@ public sealed class MaskedManEventTests : IDisposable
         Assert.Equal(FollowCamera.DefaultMoveSpeed, Camera.moveSpeed);
         Assert.False(Follows(RobbyMarbleck) || Follows(Teresa));
         Assert.Equal(three, PartyCheck.Members());
+        // The black soldiers stood in for soldiers A to C: a save writes no record of theirs.
+        game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
+        foreach (string record in new[] { Character_SoldierA.RecordKey, Character_SoldierB.RecordKey, Character_SoldierC.RecordKey })
+            Assert.Null(game.Host.Invoke(() => SaveLoadManager.WorkingText(record)));
 
         // The guard: a start while the ambush's script lives shows nothing and moves no one.
         var masked = ambush.maskedMan!.Transform.Position;
