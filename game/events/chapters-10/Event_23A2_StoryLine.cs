@@ -57,13 +57,13 @@ public class Event_23A2_StoryLine : StoryEvent, IStagedStory<Event_23A2_StoryLin
         (script.blackSoldier01, script.blackSoldier02, script.blackSoldier03) =
             (place.Shared(MF_01_Layout.BlackSoldierFigures[0]), place.Shared(MF_01_Layout.BlackSoldierFigures[1]), place.Shared(MF_01_Layout.BlackSoldierFigures[2]));
         script.maskedManEndpoint = stage.Marker("MaskedManEndpoint", at + new Vector3(0, 0, 1.5f), 180);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, -1.5f)).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0, 0, -2.5f), 0);
         script.robbyMarbleckMidpoint = stage.Marker("RobbyMarbleckMidpoint", at + new Vector3(-1.3f, 0, -3.2f), 0);
         script.teresaMidpoint = stage.Marker("TeresaMidpoint", at + new Vector3(1.3f, 0, -3.2f), 0);
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0, 0, -0.2f)).Transform;
-        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(-1.2f, 0, 0.6f)).Transform;
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(1.2f, 0, 0.6f)).Transform;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0, 0, -1.2f)).Transform;
+        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(-1.3f, 0, -0.6f)).Transform;
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(1.3f, 0, -0.6f)).Transform;
         script.sfxFall = stage.Sound("SfxFall", 1f);
     }
 

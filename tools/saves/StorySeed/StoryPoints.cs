@@ -126,6 +126,7 @@ internal static class StoryPoints
             Near = MF_01_Layout.AmbushEventObject,
             Offset = new(0, 0, -4),
         },
+        new("23a2", Guests("23a1", typeof(Quest_2202_22C)), "the battle with the masked man's men won: walk north onto the ground where it was fought"),
         new("23b", Guests("23a2", typeof(Quest_2202_22C)), "on the road north, a few steps south of the bend where Sophia and her uncle stand")
         {
             Near = MF_01_Layout.MeetingEventObject,
