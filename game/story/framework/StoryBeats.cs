@@ -59,6 +59,14 @@ public static partial class StoryBeats
 
     public static Character_SoldierB SoldierB => Required(Character_SoldierB.GetInstance(), CharacterNames.SoldierB);
 
+    public static Character_SoldierC SoldierC => Required(Character_SoldierC.GetInstance(), CharacterNames.SoldierC);
+
+    public static Character_MaskedMan MaskedMan => Required(Character_MaskedMan.GetInstance(), CharacterNames.MaskedMan);
+
+    public static Character_RobbyMarbleck RobbyMarbleck => Required(Character_RobbyMarbleck.GetInstance(), CharacterNames.RobbyMarbleck);
+
+    public static Character_Teresa Teresa => Required(Character_Teresa.GetInstance(), CharacterNames.Teresa);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
@@ -261,6 +269,18 @@ public static partial class StoryBeats
         var game = Game;
         foreach (string name in new[] { CharacterNames.Eiji, CharacterNames.Sophia, CharacterNames.Ekaterina })
             game.AddTeammate(name);
+    }
+
+    /// <summary>
+    /// The robot leaves and the two guests, RobbyMarbleck and then Teresa, join the party; one who
+    /// is in it already stays as they are.
+    /// </summary>
+    public static void GuestsJoin()
+    {
+        var game = Game;
+        game.HideRobby();
+        game.AddTeammate(CharacterNames.RobbyMarbleck);
+        game.AddTeammate(CharacterNames.Teresa);
     }
 
     /// <summary>Switches the following of <paramref name="members"/> on or off.</summary>

@@ -151,6 +151,20 @@ internal static class StoryPoints
         // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
         new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
             "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
+
+        // Chapter 10: the dark wood, with Phicus and the two guests.
+        new("23a1", Guests("22b2", typeof(Quest_2202_22C)), "on the road north through the wood, a few steps south of the masked man's men")
+        {
+            Near = MF_01_Layout.AmbushEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("23a2", Guests("23a1", typeof(Quest_2202_22C)), "the battle with the masked man's men won: walk north onto the ground where it was fought"),
+        new("23b", Guests("23a2", typeof(Quest_2202_22C)), "on the road north, a few steps south of the bend where Sophia and her uncle stand")
+        {
+            Near = MF_01_Layout.MeetingEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("23g", Guests("23f", typeof(Quest_2303_23F)), "Continue starts the talk with the uncle back in the wood"),
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.
@@ -167,8 +181,14 @@ internal static class StoryPoints
     // From the castle's gate to the elves' city Phicus and Sophia go on alone with the robot.
     private static SavedStory Two(string lastEvent, Type quest, string scene) => new(lastEvent, [quest.FullName!], ["phicus", "sophia", SavedStory.Robby], scene);
 
+    // Through the wood of chapter 10 Phicus has the two guests and no robot.
+    private static SavedStory Guests(string lastEvent, Type quest) =>
+        new(lastEvent, [quest.FullName!], ["phicus", "robbymarbleck", "teresa"], nameof(Scene.MF_01)) { Level = ChapterTenLevel };
+
     // The party raised to the level it has by chapter 6 where the point stands it.
     private static SavedStory Grown(SavedStory story) => story with { Level = ChapterSixLevel };
 
     private const int ChapterSixLevel = 12;
+
+    private const int ChapterTenLevel = 20;
 }
