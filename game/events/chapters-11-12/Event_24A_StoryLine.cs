@@ -45,6 +45,7 @@ public class Event_24A_StoryLine : StoryEvent, IStagedStory<Event_24A_StoryLine>
     private static readonly Vector3 phicusTalks = new(0, 0, -4.5f);
     private static readonly Vector3 uncleTalks = new(0.3f, 0, -2.3f);
     private static readonly Vector3 companionOffset = new(1.3f, 0, -0.8f);
+    private static readonly Vector3 cameraBehind = new(0, 0, -1.5f);
 
     // At the start of the road west to the Holy City.
     private static readonly Vector3 phicusLeaves = new(-3, 0, -4);
@@ -60,7 +61,8 @@ public class Event_24A_StoryLine : StoryEvent, IStagedStory<Event_24A_StoryLine>
         var script = stage.Script;
         var beside = companionOffset with { X = -companionOffset.X };
         script.uncle = stage.Actor(CharacterNames.Uncle, uncleStands, 180);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", (phicusTalks + uncleTalks) / 2).Transform;
+        // South of the four, so that they stand above the dialogue box.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", phicusTalks + cameraBehind).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", phicusStands, 0);
         script.robbyMarbleckMidpoint = stage.Marker("RobbyMarbleckMidpoint", phicusStands + beside, 0);
         script.teresaMidpoint = stage.Marker("TeresaMidpoint", phicusStands + companionOffset, 0);

@@ -39,6 +39,8 @@ public sealed class TempleBasementEventTests : IDisposable
     private static SavedStory EkaterinaFree { get; } =
         new SavedStory("24b2", [typeof(Quest_2401_24A).FullName!], withEkaterina, SceneNames.TPB02) with { Level = 20 };
 
+    private float Blackness => game.Host.Invoke(() => game.Instance!.fadingManager!.alpha);
+
     private static Character_Phicus Phicus => Character_Phicus.GetInstance()!;
 
     private static bool Follows(GenericPlayer? member) => member!.GetComponent<FollowCharacter>()!.shouldFollow;
@@ -65,6 +67,9 @@ public sealed class TempleBasementEventTests : IDisposable
         player.WaitUntil("the card is up", () => game.World.Hierarchy.FindObjectOfType<ChapterWrapper>() is not null, 5);
         var card = game.World.Hierarchy.FindObjectOfType<ChapterWrapper>()!;
         Assert.Equal(["ch_11", "ch_11_d"], new[] { card.text, card.text2 });
+        // The scene clears slowly behind the card, and is black again as the card goes.
+        game.Host.StepSeconds(3);
+        Assert.InRange(Blackness, 0.2f, 0.7f);
         Assert.Equal("s24a_001", player.WaitForLine(20).messageContent);
         Assert.True(script.uncle!.ActiveSelf);
         Assert.False(PartyCheck.RobotThere() && Character_Robby.GetInstance()!.GameObject.ActiveInHierarchy);
