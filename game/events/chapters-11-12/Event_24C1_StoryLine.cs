@@ -57,7 +57,8 @@ public class Event_24C1_StoryLine : GuardedStoryEvent, IStagedStory<Event_24C1_S
         script.marta = place.Shared(TP_B_02_Layout.MartaName);
         script.event24c2 = place.Shared(Event24C2Trigger);
         var stops = TP_B_02_Layout.MartaStops;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", (stops + phicusStands) / 2).Transform;
+        // Just north of the four: they stand above the dialogue box and Marta above them.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", phicusStands + new Vector3(0, 0, 0.5f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", phicusStands + new Vector3(0, 0, -1)).Transform;
         script.martaEndpoint = stage.Marker("MartaEndpoint", stops, TP_B_02_Layout.MartaFacing);
         script.phicusBattlePoint = stage.Marker("PhicusBattlePoint", phicusStands).Transform;

@@ -45,13 +45,14 @@ public class Event_24C2_StoryLine : StoryEvent, IStagedStory<Event_24C2_StoryLin
         var lies = place.Position;
         script.marta = place.Shared(TP_B_02_Layout.MartaName);
         script.martaEndpoint = stage.Marker("MartaEndpoint", lies, TP_B_02_Layout.MartaFacing);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", lies + new Vector3(0, 0, -1.2f)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", lies + new Vector3(0, 0, -3.5f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", lies + new Vector3(0, 0, -1.5f)).Transform;
         script.ekaEndpoint = stage.Marker("EkaEndpoint", lies + new Vector3(-1.2f, 0, -1.5f)).Transform;
-        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", lies + new Vector3(0, 0, -2), 0);
-        script.ekaEsacpePoint = stage.Marker("EkaEscapePoint", lies + new Vector3(-1.4f, 0, -1.6f), 40);
-        script.robbyEscapePoint = stage.Marker("RobbyEscapePoint", lies + new Vector3(1.4f, 0, -1.6f), 320);
-        script.teresaEscapePoint = stage.Marker("TeresaEscapePoint", lies + new Vector3(0.7f, 0, -3), 350);
+        // Clear of her feet: she lies towards the stairs.
+        script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", lies + new Vector3(0, 0, -3), 0);
+        script.ekaEsacpePoint = stage.Marker("EkaEscapePoint", lies + new Vector3(-1.8f, 0, -2.2f), 40);
+        script.robbyEscapePoint = stage.Marker("RobbyEscapePoint", lies + new Vector3(1.8f, 0, -2.2f), 320);
+        script.teresaEscapePoint = stage.Marker("TeresaEscapePoint", lies + new Vector3(0.9f, 0, -4), 350);
         script.sfxFall = stage.Sound("SfxFall", 1f);
     }
 

@@ -131,7 +131,11 @@ internal static class StoryPoints
             Near = TP_B_01_Layout.CageEventObject,
             Offset = new(4, 0, 0),
         },
-        new("24c1", Guests("24b2", typeof(Quest_2401_24A), SceneNames.TPB02, guestsWithEkaterina), "at the foot of the stairs into Marta's chamber: walk north"),
+        new("24c1", Guests("24b2", typeof(Quest_2401_24A), SceneNames.TPB02, guestsWithEkaterina), "in Marta's chamber, a few steps south of where she comes out")
+        {
+            Near = TP_B_02_Layout.MartaEventObject,
+            Offset = new(0, 0, -5),
+        },
     ];
 
     // About the level the party has by chapter 11.
