@@ -147,6 +147,26 @@ public sealed class TempleBasementEventTests : IDisposable
     }
 
     [Fact]
+    public void event_24b1_skipped_still_fights_the_battle_without_the_masked_man_walking_in()
+    {
+        Open(InTheBasement);
+        var script = Script<Event_24B1_StoryLine>(TP_B_01_Layout.CageEventObject);
+        player.WalkTo(new Vector3(-14, 0, 0), until: () => player.InStoryMode);
+        Assert.Equal("s24b_001", player.WaitForLine(20).messageContent);
+        player.Tap(MessageDialogTemplate.SkipButtonName);
+        player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
+        Assert.Equal(0, game.LogCount("[EventTree] Finishing event 24b1."));
+        Assert.False(script.maskedMan!.ActiveSelf);
+        // He never came in: he still stands where the passage north opens.
+        Assert.True(Vector3.Distance(new Vector3(-8, 0, 7), script.maskedMan.Transform.Position) < 0.01f);
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        player.Confirm();
+        Assert.Equal("s24b_009", player.WaitForLine(20).messageContent);
+        Assert.Equal(1, Held(Event_24B1_StoryLine.Reward));
+    }
+
+    [Fact]
     public void event_24b1_lost_ends_in_the_battle_without_m_03_or_24b2()
     {
         MeetTheMaskedMan(beforeTheBattle: script => Overwhelming(script.battleRing));
