@@ -21,6 +21,9 @@ public class Event_24B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_24B1_S
     /// <summary>Where the cage's door stands once it is open.</summary>
     public static readonly Vector3 CageDoorOpen = new(-23, 0, -6);
 
+    /// <summary>Where the masked man waits, at the passage north, until he comes in.</summary>
+    public static readonly Vector3 MaskedManComesFrom = new(-8, 0, 7);
+
     /// <summary>The item the masked man leaves.</summary>
     public const string Reward = "M_03";
 
@@ -53,10 +56,9 @@ public class Event_24B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_24B1_S
     // The pad across the hall, a few steps east of the cage.
     private static readonly Vector3 padSize = new(2, 2, 18);
 
-    // He comes from the passage north and stops east of the three, in front of the ring's far side.
-    private static readonly Vector3 maskedManComesFrom = new(-8, 0, 7);
-    private static readonly Vector3 maskedManStops = new(-15, 0, -1.5f);
-    private static readonly Vector3 ringCentre = new(-15, 0, -1);
+    // He stops east of the three, in front of the ring's far side.
+    private static readonly Vector3 maskedManStops = new(-15.5f, 0, -9.5f);
+    private static readonly Vector3 ringCentre = new(-14, 0, -9.5f);
     private const float FacingEast = 90;
 
     private static readonly EnemyPlacement maskedManInTheRing = new("MaskedMan_Elite", Vector3.Zero, Hp: 300, Str: 17, Def: 5, Dex: 10);
@@ -77,13 +79,14 @@ public class Event_24B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_24B1_S
         script.ekaterina = place.Shared(TP_B_01_Layout.EkaterinaFigure);
         script.cageDoor = place.Shared(TP_B_01_Layout.CageDoorName);
         script.event24b2 = place.Shared(Event24B2Trigger);
-        script.maskedMan = stage.Actor(CharacterNames.MaskedMan, maskedManComesFrom, 180);
+        script.maskedMan = stage.Actor(CharacterNames.MaskedMan, MaskedManComesFrom, 180);
         var cage = TP_B_01_Layout.BeforeTheCage;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", cage + new Vector3(0, 0, -1.5f)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", (cage + maskedManStops) / 2).Transform;
+        // North of the three, so that they stand above the dialogue box with the cage behind them.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", cage + new Vector3(0, 0, 1)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", ((cage + maskedManStops) / 2) + new Vector3(0, 0, 1)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", cage).Transform;
-        script.robbyEndpoint = stage.Marker("RobbyEndpoint", cage + new Vector3(-1.4f, 0, 0.6f)).Transform;
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", cage + new Vector3(1.4f, 0, 0.6f)).Transform;
+        script.robbyEndpoint = stage.Marker("RobbyEndpoint", cage + new Vector3(-1.4f, 0, -0.6f)).Transform;
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", cage + new Vector3(1.4f, 0, -0.6f)).Transform;
         script.MaskedManEndpoint = stage.Marker("MaskedManEndpoint", maskedManStops, 270);
         script.phicusBattlePoint = stage.Marker("PhicusBattlePoint", ringCentre + new Vector3(-2, 0, 0), FacingEast);
         script.robbyBattlePoint = stage.Marker("RobbyBattlePoint", ringCentre + new Vector3(-2, 0, 1), FacingEast);

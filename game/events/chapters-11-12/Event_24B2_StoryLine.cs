@@ -32,11 +32,11 @@ public class Event_24B2_StoryLine : StoryEvent, IStagedStory<Event_24B2_StoryLin
     public bool checkPreviousEventStatus = true;
 
     // The pad covers the hall's west end round the ring, wherever the battle left the party.
-    private static readonly Vector3 padSize = new(20, 2, 14);
-    private static readonly Vector3 padCentre = new(-17, 0, -1);
+    private static readonly Vector3 padSize = new(20, 2, 10);
+    private static readonly Vector3 padCentre = new(-17, 0, -10);
 
     // On the path towards the passage north, Phicus in front.
-    private static readonly Vector3 phicusLeaves = new(-9, 0, 1);
+    private static readonly Vector3 phicusLeaves = new(-8, 0, -6);
     private const float FacingNorth = 0;
 
     protected override StoryConvention Convention => StoryConvention.Chapters8To12;
@@ -54,12 +54,12 @@ public class Event_24B2_StoryLine : StoryEvent, IStagedStory<Event_24B2_StoryLin
         var cage = TP_B_01_Layout.BeforeTheCage;
         script.ekaterina = place.Shared(TP_B_01_Layout.EkaterinaFigure);
         script.cageDoor = place.Shared(TP_B_01_Layout.CageDoorName);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", cage + new Vector3(0, 0, -1)).Transform;
-        script.ekaMidpoint = stage.Marker("EkaMidpoint", TP_B_01_Layout.EkaterinaHeld, FacingNorth);
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", cage + new Vector3(0, 0, -1.6f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", cage + new Vector3(0, 0, 0.4f), 180);
-        script.robbyEndpoint = stage.Marker("RobbyEndpoint", cage + new Vector3(-1.4f, 0, 0.2f), 150);
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", cage + new Vector3(1.4f, 0, 0.2f), 210);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", cage + new Vector3(0, 0, 1)).Transform;
+        script.ekaMidpoint = stage.Marker("EkaMidpoint", TP_B_01_Layout.EkaterinaHeld, TP_B_01_Layout.EkaterinaFacing);
+        script.ekaEndpoint = stage.Marker("EkaEndpoint", cage + new Vector3(0, 0, 1.6f)).Transform;
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", cage + new Vector3(0, 0, -0.4f), FacingNorth);
+        script.robbyEndpoint = stage.Marker("RobbyEndpoint", cage + new Vector3(-1.4f, 0, -0.2f), 30);
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", cage + new Vector3(1.4f, 0, -0.2f), 330);
         script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", phicusLeaves, FacingNorth);
         script.ekaEsacpePoint = stage.Marker("EkaEscapePoint", phicusLeaves + new Vector3(-1, 0, -1), FacingNorth);
         script.robbyEscapePoint = stage.Marker("RobbyEscapePoint", phicusLeaves + new Vector3(1, 0, -1), FacingNorth);

@@ -151,14 +151,14 @@ public sealed class TempleBasementEventTests : IDisposable
     {
         Open(InTheBasement);
         var script = Script<Event_24B1_StoryLine>(TP_B_01_Layout.CageEventObject);
-        player.WalkTo(new Vector3(-14, 0, 0), until: () => player.InStoryMode);
+        player.WalkTo(new Vector3(-14, 0, -9), until: () => player.InStoryMode);
         Assert.Equal("s24b_001", player.WaitForLine(20).messageContent);
         player.Tap(MessageDialogTemplate.SkipButtonName);
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 24b1."));
         Assert.False(script.maskedMan!.ActiveSelf);
         // He never came in: he still stands where the passage north opens.
-        Assert.True(Vector3.Distance(new Vector3(-8, 0, 7), script.maskedMan.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(Event_24B1_StoryLine.MaskedManComesFrom, script.maskedMan.Transform.Position) < 0.01f);
         Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
         player.CloseBattleResult();
         player.Confirm();
@@ -263,7 +263,7 @@ public sealed class TempleBasementEventTests : IDisposable
     {
         Open(InTheBasement);
         var script = Script<Event_24B1_StoryLine>(TP_B_01_Layout.CageEventObject);
-        player.WalkTo(new Vector3(-14, 0, 0), until: () => player.InStoryMode);
+        player.WalkTo(new Vector3(-14, 0, -9), until: () => player.InStoryMode);
         Assert.Equal("s24b_001", player.WaitForLine(20).messageContent);
         Assert.True(script.ekaterina!.ActiveSelf);
         Assert.False(script.maskedMan!.ActiveSelf);
