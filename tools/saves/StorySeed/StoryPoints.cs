@@ -12,6 +12,10 @@ internal static class StoryPoints
     private static readonly string[] watch = ["phicus", "eiji", "soldiera", "soldierb", SavedStory.Robby];
     private static readonly string[] hero = ["phicus", SavedStory.Robby];
 
+    // From the port on Phicus has the guest fighter and Teresa, the robot gone; Ekaterina joins under the temple.
+    private static readonly string[] guests = ["phicus", "robbymarbleck", "teresa"];
+    private static readonly string[] guestsWithEkaterina = ["phicus", "ekaterina", "robbymarbleck", "teresa"];
+
     // About what the story's battles have given each member by chapter 4: the flower eater is
     // fought by Phicus alone, and a hero still at level 1 may lose to it.
     private const long ChapterFourExperience = 1000;
@@ -165,7 +169,26 @@ internal static class StoryPoints
             Offset = new(0, 0, -4),
         },
         new("23g", Guests("23f", typeof(Quest_2303_23F)), "Continue starts the talk with the uncle back in the wood"),
+
+        // Chapter 11: the port and the temple's basement.
+        new("24a", Guests("23g", typeof(Quest_2303_23F), SceneNames.KA01, guests), "Continue starts chapter 11 on the port's square"),
+        new("24b1", Guests("24a", typeof(Quest_2401_24A), SceneNames.TPB01, guests), "in the basement hall, a few steps east of the cage")
+        {
+            Near = TP_B_01_Layout.CageEventObject,
+            Offset = new(4, 0, 0),
+        },
+        new("24c1", Guests("24b2", typeof(Quest_2401_24A), SceneNames.TPB02, guestsWithEkaterina), "in Marta's chamber, a few steps south of where she comes out")
+        {
+            Near = TP_B_02_Layout.MartaEventObject,
+            Offset = new(0, 0, -5),
+        },
     ];
+
+    // About the level the party has by chapter 11.
+    private const int ChapterElevenLevel = 20;
+
+    private static SavedStory Guests(string lastEvent, Type quest, string scene, string[] party) =>
+        new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterElevenLevel };
 
     // After the dragon's cave Phicus goes on alone with the robot.
     private static SavedStory Alone(string lastEvent, Type quest, string scene) =>
