@@ -79,11 +79,21 @@ public sealed class TP_02_Layout() : MapLayout(SceneNames.TP02, typeof(TP_02))
         Entrances.PlaceAll(world, entrances);
         PortalPlacement.Place<CubePortal>(world, "Portal_KA_01", new Vector3(18, 0, -6), 0).nextSceneName = SceneNames.KA01;
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_01", new Vector3(18, 0, 6), 0).nextSceneName = SceneNames.TP01;
+        PlaceGatedPortals(world);
         QuestHintDots.Place(world, "TP_02_0001", new Vector3(-12, 0, 0));
         var stage = new StoryStage(world);
         // The audience: the king and the pope on the dais, and the party before them.
         stage.Place<Event_6B_StoryLine>(EventObject, new Vector3(-12, 0, 0));
         PlaceTheChurchScenes(world, stage);
+    }
+
+    // The basement opens with chapter 11; the road to the last map once the Pope is dead.
+    private static void PlaceGatedPortals(World world)
+    {
+        var down = PortalPlacement.Place<CubePortalToggle>(world, StairsDownName, stairsDown, 90);
+        (down.nextSceneName, down.canNavigateAfterCompletingEventCode, down.message) = (SceneNames.TPB01, "24a", "hint_tp_02_stairs_closed");
+        var east = PortalPlacement.Place<CubePortalToggle>(world, EastRoadName, new Vector3(18, 0, 0), 0);
+        (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (SceneNames.Map027, "24d2", "hint_tp_02_east_closed");
     }
 
     // The Pope's actor is shared and hidden until 24D1 shows him; he lies where he fell through 24D2.

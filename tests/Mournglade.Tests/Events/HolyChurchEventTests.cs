@@ -219,6 +219,27 @@ public sealed class HolyChurchEventTests : IDisposable
         Assert.Equal([true, true, true], PartyCheck.CompanionsFollow());
     }
 
+    [Theory]
+    [InlineData("23g", TP_02_Layout.StairsDownName, "hint_tp_02_stairs_closed", null)]
+    [InlineData("24a", TP_02_Layout.StairsDownName, null, SceneNames.TPB01)]
+    [InlineData("24b1", TP_02_Layout.EastRoadName, "hint_tp_02_east_closed", null)]
+    [InlineData("24d2", TP_02_Layout.EastRoadName, null, SceneNames.Map027)]
+    public void the_basement_stairs_open_with_chapter_11_and_the_east_road_once_the_pope_is_dead(string lastEvent, string portal, string? hint, string? leadsTo)
+    {
+        (BackFromTheBasement with { LastEvent = lastEvent }).Open(game);
+        game.Host.StepSeconds(1);
+        player.WalkTo(portal, until: () => player.InStoryMode || player.SceneName != SceneNames.TP02);
+        if (leadsTo is not null)
+        {
+            player.WaitUntilReadyIn(leadsTo);
+            return;
+        }
+        Assert.Equal(hint, player.WaitForLine().messageContent);
+        player.TapDialogue();
+        game.Host.StepSeconds(1);
+        Assert.Equal(SceneNames.TP02, player.SceneName);
+    }
+
     private Event_24D1_StoryLine PlayToTheBattle(Action<Event_24D1_StoryLine>? beforeTheBattle = null)
     {
         BackFromTheBasement.Open(game);
