@@ -70,7 +70,7 @@ public class Event_24D1_StoryLine : StoryEvent, IStagedStory<Event_24D1_StoryLin
         var at = place.Position;
         script.pope = place.Shared(TP_02_Layout.PopeActor);
         script.event24d2 = place.Shared(Event24D2Trigger);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-1.5f, 0, 0)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-2.2f, 0, 0)).Transform;
         script.popeEndpoint = stage.Marker("PopeEndpoint", TP_02_Layout.PopeStands, TP_02_Layout.PopeFacing);
         script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-1.8f, 0, -1.2f), -90);
         script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-1.8f, 0, 1.2f), -90);

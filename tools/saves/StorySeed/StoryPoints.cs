@@ -12,6 +12,9 @@ internal static class StoryPoints
     private static readonly string[] watch = ["phicus", "eiji", "soldiera", "soldierb", SavedStory.Robby];
     private static readonly string[] hero = ["phicus", SavedStory.Robby];
 
+    // Marta beaten below the church: Ekaterina freed, the two guests still along.
+    private static readonly string[] basement = ["phicus", "ekaterina", "robbymarbleck", "teresa"];
+
     // About what the story's battles have given each member by chapter 4: the flower eater is
     // fought by Phicus alone, and a hero still at level 1 may lose to it.
     private const long ChapterFourExperience = 1000;
@@ -119,7 +122,16 @@ internal static class StoryPoints
         new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
         new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
+        // Chapter 11: back up from the church's basement into the palace hall.
+        new("24d1", ChapterEleven("24c2", basement), "Continue starts the meeting with the Pope in the palace hall"),
+        new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
     ];
+
+    // About the level the story's battles have brought the party to by chapter 11.
+    private const int ChapterElevenLevel = 22;
+
+    private static SavedStory ChapterEleven(string lastEvent, string[] party) =>
+        new(lastEvent, [typeof(Quest_2401_24A).FullName!], party, SceneNames.TP02) { Reached = reachedByNow, Level = ChapterElevenLevel };
 
     // After the dragon's cave Phicus goes on alone with the robot.
     private static SavedStory Alone(string lastEvent, Type quest, string scene) =>
