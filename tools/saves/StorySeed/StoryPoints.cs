@@ -182,18 +182,23 @@ internal static class StoryPoints
             Near = TP_B_02_Layout.MartaEventObject,
             Offset = new(0, 0, -5),
         },
+        // Chapter 11: back up from the church's basement into the palace hall.
+        new("24d1", ChapterEleven("24c2", guestsWithEkaterina), "Continue starts the meeting with the Pope in the palace hall"),
+        new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
     ];
-
-    // About the level the party has by chapter 11.
-    private const int ChapterElevenLevel = 20;
 
     private static SavedStory Guests(string lastEvent, Type quest, string scene, string[] party) =>
         new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterElevenLevel };
 
+    // About the level the story's battles have brought the party to by chapter 11.
+    private const int ChapterElevenLevel = 22;
+
+    private static SavedStory ChapterEleven(string lastEvent, string[] party) =>
+        new(lastEvent, [typeof(Quest_2401_24A).FullName!], party, SceneNames.TP02) { Reached = reachedByNow, Level = ChapterElevenLevel };
+
     // After the dragon's cave Phicus goes on alone with the robot.
     private static SavedStory Alone(string lastEvent, Type quest, string scene) =>
         new(lastEvent, [quest.FullName!], ["phicus", SavedStory.Robby], scene) { Reached = reachedByNow };
-
 
     // In the caves and back by the lake Phicus has Ekaterina and the robot; the lead-in is played.
     private static SavedStory Cave(string lastEvent, Type quest, string scene) =>
