@@ -29,6 +29,9 @@ public static class SceneNames
     /// <summary>The map where the elite masked man's beams hit hardest and he drops a ring.</summary>
     public const string Map010 = "Map_010";
 
+    /// <summary>The road where the masked men lie in wait in chapter 10, between "MF_01" and "Map_010".</summary>
+    public const string Map011 = "Map_011";
+
     /// <summary>The map where Marta's fall yields her drops and the elite masked man drops his best.</summary>
     public const string TPB02 = "TP_B_02";
 
