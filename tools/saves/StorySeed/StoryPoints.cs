@@ -119,6 +119,21 @@ internal static class StoryPoints
         new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
         new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
+
+        // Chapter 10: scene X and the old highway.
+        new("23c1", ChapterTen("23b", typeof(Quest_2301_23B), ["phicus", "robbymarbleck", "teresa"], SceneNames.Map011),
+            "on the ravine road a few steps west of the masked men's ambush")
+        {
+            Near = $"{Map_011_Layout.AmbushEventObject}/{Map_011_Layout.AmbushStage}",
+            Offset = new(-3, 0, 0),
+        },
+        new("23d", ChapterTen("23c2", typeof(Quest_2301_23B), ["phicus"], SceneNames.Map010), "on the old highway a few steps west of where Sophia waits")
+        {
+            Near = Map_010_Layout.SophiaEventObject,
+            Offset = new(-3, 0, 0),
+        },
+        new("23e", ChapterTen("23d", typeof(Quest_2302_23D), ["phicus", "sophia"], SceneNames.Map011), "Continue starts the return to the fight on the ravine road"),
+        new("23f", ChapterTen("23e", typeof(Quest_2302_23D), ["phicus", "sophia", "robbymarbleck", "teresa"], SceneNames.Map011), "Continue starts the smoke after the second fight"),
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.
@@ -139,4 +154,10 @@ internal static class StoryPoints
     private static SavedStory Grown(SavedStory story) => story with { Level = ChapterSixLevel };
 
     private const int ChapterSixLevel = 12;
+
+    // Chapter 10's masked men are fought three and four at a time.
+    private static SavedStory ChapterTen(string lastEvent, Type quest, string[] party, string scene) =>
+        new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterTenLevel };
+
+    private const int ChapterTenLevel = 30;
 }
