@@ -68,7 +68,8 @@ public class Event_23D_StoryLine : StoryEvent, IStagedStory<Event_23D_StoryLine>
         var sophia = CutSceneFigures.Labelled(stage.Double("Sophia_Double", CharacterAnimators.Sophia, sophiaColour, sophiaStands, 90), CharacterNames.Sophia);
         sophia.AddComponent<SophiaDouble>();
         script.sophia = sophia;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(5, 0, 0)).Transform;
+        // Nearer her than him, so that the portraits on the right leave her in sight.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(7.2f, 0, 0)).Transform;
         script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", sophiaStands + new Vector3(-0.8f, 0, 0)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", sophiaStands + new Vector3(-3, 0, -0.4f)).Transform;
         script.phicusEndpoint02 = stage.Marker("PhicusEndpoint02", sophiaStands + new Vector3(-1.2f, 0, -0.2f)).Transform;
