@@ -97,13 +97,14 @@ public class Event_23F_StoryLine : StoryEvent, IStagedStory<Event_23F_StoryLine>
         script.maskedMan04 = FallenMaskedMan(stage, "MaskedMan_04", at + new Vector3(-4.5f, 0, 0.8f));
         script.maskedMan05 = FallenMaskedMan(stage, "MaskedMan_05", at + new Vector3(-1.5f, 0, -2.5f));
         script.smokeParticle = Smoke(stage, at + new Vector3(-1, 0, 0));
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(0.5f, 0, 0.8f)).Transform;
+        // South of the party, so that those nearest the camera stand clear of the dialogue box.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, -1.2f)).Transform;
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(0.5f, 0, -0.4f)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.8f, 0, 0), -90);
-        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(0.3f, 0, -1.6f), -90);
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(2, 0, -0.8f), -90);
+        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(1.6f, 0, 0.7f), -90);
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(2.2f, 0, -0.6f), -90);
         script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(0.2f, 0, 1.3f), -90);
-        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(2, 0, 1.4f), -90);
+        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(2.4f, 0, 2), -90);
         script.maskedManEndpoint = stage.Marker("MaskedManEndpoint", at + new Vector3(-2.2f, 0, 0.4f), 90);
         script.maskedManEndpoint02 = stage.Marker("MaskedManEndpoint02", at + new Vector3(-3, 0, 2), 60);
         script.maskedManEndpoint03 = stage.Marker("MaskedManEndpoint03", at + new Vector3(-3.5f, 0, -1.5f), 120);
