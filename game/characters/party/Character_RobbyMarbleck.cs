@@ -31,6 +31,8 @@ public class Character_RobbyMarbleck() : GuestCharacter(RecordKey, CharacterName
     /// <summary>The last loaded RobbyMarbleck; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_RobbyMarbleck? GetInstance() => instance.Value;
 
+    public static void SetInstance(Character_RobbyMarbleck newinstance) => instance.Value = newinstance;
+
     /// <summary>Every load: the guest's load, then his skill.</summary>
     public override void OnLoad(int index)
     {

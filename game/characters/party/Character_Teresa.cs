@@ -39,6 +39,8 @@ public class Character_Teresa() : GuestCharacter(RecordKey, CharacterNames.Teres
     /// <summary>The last loaded Teresa; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_Teresa? GetInstance() => instance.Value;
 
+    public static void SetInstance(Character_Teresa newinstance) => instance.Value = newinstance;
+
     /// <summary>Every load: the guest's load, then her state machine (the poses need it) and her two skills.</summary>
     public override void OnLoad(int index)
     {

@@ -36,6 +36,7 @@ public sealed class TP_02_Layout() : MapLayout(SceneNames.TP02, typeof(TP_02))
         (PlayerGroup.AllSpawnKey, new(-3, 0, 0), -90),
         (SceneNames.KA01, new(-3, 0, 0), -90),
         (SceneNames.TP01, new(12, 0, 5), -90),
+        (SceneNames.Map027, new(-18, 0, 6), 90),
     ];
 
     // One row only, along the north wall: a row on the open side would stand between the camera and the party.
