@@ -119,6 +119,14 @@ internal static class StoryPoints
         new("15a", Two("14e", typeof(Quest_1402_14E), SceneNames.CA01), "Continue starts the arrival in the elves' city"),
         new("15b", Four("15a", typeof(Quest_1402_14E), SceneNames.HT01) with { InnLeadsBackTo = SceneNames.CA01 }, "Continue starts the night at the inn"),
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
+
+        // Chapter 12: the finale on the terrace, the party at the level it has by then.
+        new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], hero, SceneNames.Map027) { Level = ChapterTwelveLevel },
+            "on the terrace a few steps west of the pad: walk east onto it to face Marta")
+        {
+            Near = Map_027_Layout.FinaleEventObject,
+            Offset = new(-4, 0, 0),
+        },
     ];
 
     // After the dragon's cave Phicus goes on alone with the robot.
@@ -139,4 +147,7 @@ internal static class StoryPoints
     private static SavedStory Grown(SavedStory story) => story with { Level = ChapterSixLevel };
 
     private const int ChapterSixLevel = 12;
+
+    // About the level the party has come to by the finale.
+    private const int ChapterTwelveLevel = 30;
 }
