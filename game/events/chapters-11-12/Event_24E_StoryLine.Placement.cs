@@ -25,7 +25,7 @@ public partial class Event_24E_StoryLine
     public const string Event24FTrigger = "Event_24F_Trigger";
 
     /// <summary>Where the stone's glow shows over the struck hero, and how it is turned.</summary>
-    public static readonly Vector3 StoneGlowAt = Map_027_Layout.FinalePad + new Vector3(7, 2.59f, 0.5f);
+    public static readonly Vector3 StoneGlowAt = Map_027_Layout.FinalePad + new Vector3(5.5f, 2.59f, 0.5f);
     public static readonly Vector3 StoneGlowAngles = new(0, -175, 0);
 
     /// <summary>How high the stone waits out of sight before it comes down.</summary>
@@ -38,41 +38,41 @@ public partial class Event_24E_StoryLine
     private const float EventCameraFieldOfView = 40f;
 
     private static readonly Vector3 padSize = new(2, 2, 9);
-    private static readonly Vector3 ringCentre = new(8, 0, 0);
-    private static readonly Vector3 lastRingCentre = new(11, 0, 0);
+    private static readonly Vector3 ringCentre = new(5, 0, 0);
+    private static readonly Vector3 lastRingCentre = new(8, 0, 0);
 
     // The party: where each starts, walks to, runs to before the first battle; west of Marta in a row.
     private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) starting = (new(-2, 0, 0.7f), new(-2.6f, 0, 2.1f), new(-2, 0, -0.7f), new(-2.6f, 0, -2.1f));
-    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) walkedUp = (new(2, 0, 0.7f), new(1.4f, 0, 2.1f), new(2, 0, -0.7f), new(1.4f, 0, -2.1f));
-    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) beforeTheFight = (new(4.5f, 0, 0.7f), new(4, 0, 2.1f), new(4.5f, 0, -0.7f), new(4, 0, -2.1f));
+    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) walkedUp = (new(1.5f, 0, 0.7f), new(0.9f, 0, 2.1f), new(1.5f, 0, -0.7f), new(0.9f, 0, -2.1f));
+    private static readonly (Vector3 Phicus, Vector3 Eiji, Vector3 Sophia, Vector3 Eka) beforeTheFight = (new(3.5f, 0, 0.7f), new(3, 0, 2.1f), new(3.5f, 0, -0.7f), new(3, 0, -2.1f));
 
     // RobbyMarbleck, Teresa and Uncle: from behind the party up to its flanks.
     private static readonly (Vector3 From, Vector3 To)[] guests = [(new(-4, 0, 4), new(0, 0, 4)), (new(-4.5f, 0, -4), new(-0.5f, 0, -4)), (new(-5, 0, 5.5f), new(-1.2f, 0, 5.5f))];
 
-    private static readonly Vector3 martaStands = new(12, 0, 0);
-    private static readonly Vector3 martaPulledBack = new(13.5f, 0, -1.5f);
-    private static readonly Vector3 martaStruck = new(15.5f, 0, -1.5f);
-    private static readonly Vector3 martaFallen = new(18, 0, -1.5f);
-    private static readonly Vector3 sophiaHeldUp = new(11.2f, 2.2f, 0);
-    private static readonly Vector3 sophiaThrown = new(15, 0, 2);
-    private static readonly Vector3 sophiaFallen = new(17, -3, 2);
+    private static readonly Vector3 martaStands = new(8.5f, 0, 0);
+    private static readonly Vector3 martaPulledBack = new(10, 0, -1.5f);
+    private static readonly Vector3 martaStruck = new(12, 0, -1.5f);
+    private static readonly Vector3 martaFallen = new(14, 0, -1.5f);
+    private static readonly Vector3 sophiaHeldUp = new(8, 2.2f, 0);
+    private static readonly Vector3 sophiaThrown = new(11.5f, 0, 2);
+    private static readonly Vector3 sophiaFallen = new(13, -3, 2);
 
-    private static readonly Vector3 phicusRunsTo = new(7, 0, 0.5f);
-    private static readonly Vector3 phicusLeapsTo = new(10, 0, 0.3f);
-    private static readonly Vector3 phicusChanges = new(6.5f, 0, 0);
-    private static readonly Vector3 eijiRunsTo = new(6.5f, 0, 2);
-    private static readonly Vector3 eijiDashesTo = new(8.5f, 0, 2);
-    private static readonly Vector3 stoneStrikes = new(10, 0, 0.3f);
-    private static readonly Vector3 bigSwordReaches = new(12.5f, 0, 0);
-    private static readonly (Vector3 Sera, Vector3 Eiji, Vector3 Eka) beforeTheLastBoss = (new(8, 0, 0), new(7, 0, 2), new(7, 0, -2));
+    private static readonly Vector3 phicusRunsTo = new(5.5f, 0, 0.5f);
+    private static readonly Vector3 phicusLeapsTo = new(7.2f, 0, 0.3f);
+    private static readonly Vector3 phicusChanges = new(5, 0, 0);
+    private static readonly Vector3 eijiRunsTo = new(5, 0, 2);
+    private static readonly Vector3 eijiDashesTo = new(6.5f, 0, 2);
+    private static readonly Vector3 stoneStrikes = new(7.2f, 0, 0.3f);
+    private static readonly Vector3 bigSwordReaches = new(9, 0, 0);
+    private static readonly (Vector3 Sera, Vector3 Eiji, Vector3 Eka) beforeTheLastBoss = (new(6, 0, 0), new(5, 0, 2), new(5, 0, -2));
 
-    private static readonly Vector3[] cameraLooks = [new(6, 0, 0), new(10, 0, 0), new(7.5f, 0, 0)];
+    private static readonly Vector3[] cameraLooks = [new(5, 0, 0), new(7.5f, 0, 0), new(6, 0, 0)];
 
     // The last boss beyond the rim, the camera low behind the party looking up at her, and the flare in the sky over her.
-    private static readonly Vector3 lastBossStands = new(19, 0, 0);
+    private static readonly Vector3 lastBossStands = new(17, 0, 0);
     private static readonly Vector3 eventCameraStands = new(2, 2.5f, -7);
-    private static readonly Vector3 lastBossLook = new(19, 4, 0);
-    private static readonly Vector3 flareShines = new(24, 16, 6);
+    private static readonly Vector3 lastBossLook = new(17, 3, 0);
+    private static readonly Vector3 flareShines = new(22, 14, 6);
 
     private static readonly Color martaSophiaColour = new(0.3f, 0.75f, 0.35f);
     private static readonly Color eijiColour = new(0.25f, 0.35f, 0.8f);

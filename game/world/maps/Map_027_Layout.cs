@@ -31,7 +31,6 @@ public sealed class Map_027_Layout() : MapLayout(SceneNames.Map027, typeof(Map_0
     private const float ColumnHeight = 4.5f;
 
     private static readonly Color stone = new(0.68f, 0.66f, 0.62f);
-    private static readonly Color paving = new(0.78f, 0.76f, 0.7f);
     private static readonly Color parapet = new(0.6f, 0.58f, 0.55f);
     private static readonly Color brokenEdge = new(0.42f, 0.4f, 0.38f);
     private static readonly Color skyFog = new(0.72f, 0.74f, 0.82f);
@@ -73,7 +72,6 @@ public sealed class Map_027_Layout() : MapLayout(SceneNames.Map027, typeof(Map_0
         (settings.Fog, settings.FogColor, settings.FogEndDistance, settings.Skybox) = (true, skyFog, FogEnd, true);
         MapKit.PaintGround(world, stone);
         MapKit.Path(world, "Path_Terrace", new Vector3(-19, 0, 0), new Vector3(16, 0, 0), 4);
-        MapKit.Shape(world, "Paving_Middle", null, ShapeKind.Box, new Vector3(5, 0.02f, 0), new Vector3(14, 0.02f, 12), paving);
         foreach (var (name, position, size) in parapets)
             MapKit.Block(world, name, position, size, parapet);
         foreach (var (name, position, size) in rim)

@@ -121,11 +121,12 @@ internal static class StoryPoints
         new("15c", Four("15b", typeof(Quest_1501_15B), SceneNames.CA01), "Continue starts the morning in the elves' city"),
 
         // Chapter 12: the finale on the terrace, the party at the level it has by then.
+        // Stood there to be raised and saved; a load here starts at the terrace's west end all the same.
         new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], hero, SceneNames.Map027) { Level = ChapterTwelveLevel },
-            "on the terrace a few steps west of the pad: walk east onto it to face Marta")
+            "at the terrace's west end: walk east to the pad to face Marta")
         {
             Near = Map_027_Layout.FinaleEventObject,
-            Offset = new(-4, 0, 0),
+            Offset = new(-6, 0, 0),
         },
     ];
 
