@@ -66,7 +66,7 @@ public partial class Event_24E_StoryLine
     private static readonly Vector3 bigSwordReaches = new(9, 0, 0);
     private static readonly (Vector3 Sera, Vector3 Eiji, Vector3 Eka) beforeTheLastBoss = (new(6, 0, 0), new(5, 0, 2), new(5, 0, -2));
 
-    private static readonly Vector3[] cameraLooks = [new(5, 0, 0), new(7.5f, 0, 0), new(6, 0, 0)];
+    private static readonly Vector3[] cameraLooks = [new(6, 0, 0), new(7.5f, 0, 0), new(6, 0, 0)];
 
     // The last boss beyond the rim, the camera low behind the party looking up at her, and the flare in the sky over her.
     private static readonly Vector3 lastBossStands = new(17, 0, 0);
