@@ -79,6 +79,8 @@ public partial class Event_24E_StoryLine
         await Wait(1f);
         Pose(AnimatorParams.IsFadeOut, true, sophiaAnim);
         await Wait(1f);
+        // Her fade ends with her gone from the terrace.
+        Show(sophia, false);
         Pose(AnimatorParams.IsRotate, true, npcGroupAnim);
         await Wait(1f);
         var (phicus, eijiHimself, ekaterina) = (Phicus, Eiji, Ekaterina);

@@ -87,6 +87,7 @@ public sealed class FinaleEventTests : StoryEventTests
         Assert.Equal(["s24e_006"], player.ReadLines(1));
         Assert.Equal("s24e_005", player.WaitForLine(15).messageContent);
         Assert.True(script.npcGroupAnim!.GetBool(AnimatorParams.IsFall));
+        Assert.False(script.sophia!.ActiveSelf, "thrown, Sophia is gone from the terrace");
         Assert.Same(script.cameraEndpoint02, Camera.target);
         Assert.Equal(["s24e_005"], player.ReadLines(1));
         Assert.Equal("s24e_007", player.WaitForLine(15).messageContent);
