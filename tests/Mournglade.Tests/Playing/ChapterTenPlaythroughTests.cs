@@ -1,0 +1,43 @@
+using Mournglade.Quest;
+using Mournglade.Tests.Core;
+using EventTree = Mournglade.MourngladeInstance.EventTree;
+
+namespace Mournglade.Tests.Playing;
+
+/// <summary>
+/// Chapter 10 played from a save standing as the end of chapter 9 leaves the game, Phicus thrown
+/// out of the dungeon onto the border fort's road alone, as a player plays it: the chapter's card
+/// on the fort road, the north gate to the border woods, Teresa and Robby Marbleck joining and the
+/// two soldier battles, and the talk after them.
+/// </summary>
+public sealed class ChapterTenPlaythroughTests : IDisposable
+{
+    private static readonly SavedStory endOfChapterNine =
+        new("21f", [typeof(Quest_2101_21E2).FullName!], ["phicus"], SceneNames.BO01)
+        {
+            Reached = [SceneNames.BU01, SceneNames.KA01, SceneNames.MT01, nameof(Scene.AR_01), nameof(Scene.MA_01), SceneNames.CA01],
+        };
+
+    // The quests of the chapter in the order the story hands them on.
+    private static readonly string[] questsDone =
+        [.. new[] { typeof(Quest_2101_21E2), typeof(Quest_2201_22A) }.Select(quest => quest.FullName!)];
+
+    private readonly TemporaryFolder folder = new("mg-chapter10-");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void from_the_border_fort_s_road_through_the_woods_and_the_soldiers_with_teresa_and_robby_marbleck()
+    {
+        endOfChapterNine.WriteInto(folder.Path);
+
+        using var game = new GameBoot(folder.Path);
+        var player = Player.FirstContinuingIn(game);
+        Assert.Equal(SceneNames.BO01, player.SceneName);
+        StoryRoute.TheBorderFortToTheSoldiers(player);
+
+        Assert.Equal(EventTree.Search("22b2"), EventTree.GetCompletedEventId());
+        Assert.Equal(questsDone, QuestManager.completedQuestList.TakeLast(questsDone.Length));
+        Assert.Equal([typeof(Quest_2202_22C).FullName!], QuestManager.ongoingQuestList);
+    }
+}
