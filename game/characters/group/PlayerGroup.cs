@@ -287,6 +287,12 @@ public class PlayerGroup : Component
         waitingFollowers.Add(follower);
     }
 
+    /// <summary>
+    /// <paramref name="follower"/> no longer waits for the leader's first walk of the scene: a story
+    /// event that holds a companion where it stands keeps it there until an event lets it follow.
+    /// </summary>
+    public void StopWaiting(FollowCharacter follower) => waitingFollowers.Remove(follower);
+
     /// <summary>A save made after the hero's change of form leads with the second form at once.</summary>
     private static GenericPlayer? LeadAsSecondForm(GameObject? sera)
     {

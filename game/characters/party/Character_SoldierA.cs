@@ -13,6 +13,9 @@ public class Character_SoldierA() : SoldierGuest(RecordKey, CharacterNames.Soldi
     /// <summary>The last loaded soldier A; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_SoldierA? GetInstance() => instance.Value;
 
+    /// <summary>Makes <paramref name="newinstance"/> the soldier A that story events reach, as his scene double does while shown.</summary>
+    public static void SetInstance(Character_SoldierA newinstance) => instance.Value = newinstance;
+
     public override void OnLoad(int index)
     {
         instance.Value = this;

@@ -13,6 +13,9 @@ public class Character_SoldierB() : SoldierGuest(RecordKey, CharacterNames.Soldi
     /// <summary>The last loaded soldier B; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_SoldierB? GetInstance() => instance.Value;
 
+    /// <summary>Makes <paramref name="newinstance"/> the soldier B that story events reach, as his scene double does while shown.</summary>
+    public static void SetInstance(Character_SoldierB newinstance) => instance.Value = newinstance;
+
     public override void OnLoad(int index)
     {
         instance.Value = this;

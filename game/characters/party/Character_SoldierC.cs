@@ -14,6 +14,9 @@ public class Character_SoldierC() : GuestCharacter(RecordKey, CharacterNames.Sol
     /// <summary>The last loaded soldier C; it names a destroyed object after a scene change until the new one loads.</summary>
     public static Character_SoldierC? GetInstance() => instance.Value;
 
+    /// <summary>Makes <paramref name="newinstance"/> the soldier C that story events reach, as his scene double does while shown.</summary>
+    public static void SetInstance(Character_SoldierC newinstance) => instance.Value = newinstance;
+
     public override void OnLoad(int index)
     {
         instance.Value = this;

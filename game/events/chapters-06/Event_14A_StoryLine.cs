@@ -73,6 +73,4 @@ public class Event_14A_StoryLine : StoryEvent, IStagedStory<Event_14A_StoryLine>
             await Wait(0.5f);
             Show(maskedMan, false);
         }));
-
-    private static Character_MaskedMan MaskedMan => Required(Character_MaskedMan.GetInstance(), CharacterNames.MaskedMan);
 }

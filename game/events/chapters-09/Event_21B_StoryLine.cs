@@ -14,7 +14,7 @@ public class Event_21B_StoryLine : WalkUpTalk, IStagedStory<Event_21B_StoryLine>
     private static readonly Vector3 padSize = new(1.5f, 2, 9);
 
     public static void Place(StoryPlace<Event_21B_StoryLine> place) =>
-        PlaceTalk(place, "21b", padSize, new Vector3(1.5f, 0, 0), new Vector3(5.5f, 0, 0));
+        PlaceTalk(place, "21b", padSize, new Vector3(1.5f, 0, 0), new Vector3(2.9f, 0, 0));
 
     protected override StoryLines Lines() => Dialogue(TextIds("s21b", 1, 13)).Last(CameraBack());
 }

@@ -20,7 +20,7 @@ public class Event_21D_StoryLine : WalkUpTalk, IStagedStory<Event_21D_StoryLine>
     private static readonly Vector3 padSize = new(0.6f, 2, 5.2f);
 
     public static void Place(StoryPlace<Event_21D_StoryLine> place) =>
-        PlaceTalk(place, "21d", padSize, new Vector3(0.6f, 0, 0), new Vector3(2.4f, 0, 0));
+        PlaceTalk(place, "21d", padSize, new Vector3(0.6f, 0, 0), new Vector3(2f, 0, 0));
 
     protected override StoryLines Lines() => Dialogue(TextIds("s21d", 1, 24))
         .Scripted(SensorLine, async () =>

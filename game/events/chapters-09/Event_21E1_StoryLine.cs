@@ -61,6 +61,9 @@ public class Event_21E1_StoryLine : StoryEvent, IStagedStory<Event_21E1_StoryLin
     public bool FLAG_ZOOM;
 
     private static readonly Vector3 walksUpTo = new(0, 0, 0.5f);
+
+    // South of the middle between the two, so that the robot behind Phicus stays above the dialogue box.
+    private static readonly Vector3 talkLookSouth = new(0, 0, -0.8f);
     private static readonly Vector3 ringCentre = new(0, 0, 2);
 
     // Behind Phicus at the foot of the stairs, looking level up the hall; the tilt brings it down onto the two.
@@ -84,7 +87,7 @@ public class Event_21E1_StoryLine : StoryEvent, IStagedStory<Event_21E1_StoryLin
         script.heroSword = place.Shared(MA_01_B2_02_Layout.HeroSwordName);
         script.event21e2 = place.Shared(Event21E2Trigger);
         script.eventCamera = HallCamera(place.World, stage.Parent);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", (walksUpTo + MA_01_B2_02_Layout.EijiStands) / 2).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", (walksUpTo + MA_01_B2_02_Layout.EijiStands) / 2 + talkLookSouth).Transform;
         script.eijiEndpoint = stage.Marker("EijiEndpoint", MA_01_B2_02_Layout.EijiStands, MA_01_B2_02_Layout.EijiFacing);
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", place.Position, 0);
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", walksUpTo, 0);

@@ -45,6 +45,10 @@ public class Event_21E2_StoryLine : StoryEvent, IStagedStory<Event_21E2_StoryLin
     // The pad covers the hall round the ring, wherever the battle left him.
     private static readonly Vector3 padSize = new(18, 2, 16);
 
+    // South-west of Eiji, and the heading that faces him from there.
+    private static readonly Vector3 phicusStandsOff = new(-0.9f, 0, -1.2f);
+    private const float PhicusFacing = 37;
+
     protected override StoryConvention Convention => StoryConvention.Chapters8To12;
 
     /// <summary>
@@ -60,8 +64,9 @@ public class Event_21E2_StoryLine : StoryEvent, IStagedStory<Event_21E2_StoryLin
         script.eiji = place.Shared(MA_01_B2_02_Layout.EijiFigure);
         script.heroSword = place.Shared(MA_01_B2_02_Layout.HeroSwordName);
         script.eijiEndpoint = stage.Marker("EijiEndpoint", at, MA_01_B2_02_Layout.EijiFacing);
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0, 0, -1.4f), 0);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, -0.7f)).Transform;
+        // A step aside of Eiji, turned to him, so that the camera from the south sees them both.
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + phicusStandsOff, PhicusFacing);
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + phicusStandsOff / 2).Transform;
         script.phicusEscapePoint = stage.Marker("PhicusEscapePoint", at + new Vector3(-0.6f, 0, 2.5f), 0);
         script.eijiEscapePoint = stage.Marker("EijiEscapePoint", at + new Vector3(0.8f, 0, 1.8f), 0);
         script.sfxSword = stage.Sound("SfxSword", 0.5f);

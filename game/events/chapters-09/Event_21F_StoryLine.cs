@@ -99,8 +99,10 @@ public class Event_21F_StoryLine : StoryEvent, IStagedStory<Event_21F_StoryLine>
         script.martaImpactBeamSpiral = MapKit.Shape(place.World, "ImpactBeamSpiral", stage.Parent, ShapeKind.Disc, Vector3.Zero, new Vector3(2.5f, 0, 2.5f), beamColour);
         script.martaImpactBeamSpiral.Transform.Position = MA_01_B2_03_Layout.MartaStands;
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 2)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(0, 0, 12.5f)).Transform;
-        script.cameraEndpoint03 = stage.Marker("CameraEndpoint03", at + new Vector3(-0.8f, 0, 5)).Transform;
+        // Just south of the two, so that Eiji thrown down by the spell stays above the dialogue box
+        // with Marta in sight; during the push, just north of where Phicus lands.
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(0, 0, 10.4f)).Transform;
+        script.cameraEndpoint03 = stage.Marker("CameraEndpoint03", at + new Vector3(-0.8f, 0, 3.6f)).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(-0.8f, 0, 0), 0);
         script.eijiMidpoint = stage.Marker("EijiMidpoint", at + new Vector3(0.8f, 0, -0.5f), 0);
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(-0.8f, 0, 11), 0);

@@ -22,7 +22,11 @@ public abstract class WalkUpTalk : StoryEvent
 
     protected override StoryConvention Convention => StoryConvention.Chapters8To12;
 
-    /// <summary>The walk-in pad of <paramref name="code"/> and the two markers, set off from the place.</summary>
+    /// <summary>
+    /// The walk-in pad of <paramref name="code"/> and the two markers, set off from the place. The
+    /// camera's marker stays within a step and a half ahead of Phicus's: any further and the
+    /// speaker's portrait on the left covers him and the robot.
+    /// </summary>
     protected static void PlaceTalk<T>(StoryPlace<T> place, string code, Vector3 padSize, Vector3 phicusAt, Vector3 lookAt)
         where T : WalkUpTalk, IStagedStory<T>, new()
     {

@@ -19,6 +19,12 @@ public sealed record Actor(string Name, Func<bool> IsHere)
 
     public static Actor Uncle { get; } = Of(CharacterNames.Uncle, Character_Uncle.GetInstance);
 
+    public static Actor Ekaterina { get; } = Of(CharacterNames.Ekaterina, Character_Ekaterina.GetInstance);
+
+    public static Actor RobbyMarbleck { get; } = Of(CharacterNames.RobbyMarbleck, Character_RobbyMarbleck.GetInstance);
+
+    public static Actor Teresa { get; } = Of(CharacterNames.Teresa, Character_Teresa.GetInstance);
+
     public static Actor Camera { get; } = Of("follow camera", FollowCamera.GetInstace);
 
     /// <summary>A character singleton, there once it is registered and shown.</summary>

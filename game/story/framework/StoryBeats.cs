@@ -59,6 +59,8 @@ public static partial class StoryBeats
 
     public static Character_SoldierB SoldierB => Required(Character_SoldierB.GetInstance(), CharacterNames.SoldierB);
 
+    public static Character_SoldierC SoldierC => Required(Character_SoldierC.GetInstance(), CharacterNames.SoldierC);
+
     public static FollowCamera Camera => Required(FollowCamera.GetInstace(), "follow camera");
 
     public static AudioGroup Audio => Required(AudioGroup.GetInstance(), "audio group");
@@ -68,6 +70,16 @@ public static partial class StoryBeats
 
     /// <summary>Nenn of the scene, a story actor.</summary>
     public static Character_Nenn Nenn => Required(Character_Nenn.GetInstance(), CharacterNames.Nenn);
+
+    /// <summary>The guest fighter and Teresa while they are in the party.</summary>
+    public static Character_RobbyMarbleck RobbyMarbleck => Required(Character_RobbyMarbleck.GetInstance(), CharacterNames.RobbyMarbleck);
+
+    public static Character_Teresa Teresa => Required(Character_Teresa.GetInstance(), CharacterNames.Teresa);
+
+    /// <summary>The masked man and Marta of the scene, story actors.</summary>
+    public static Character_MaskedMan MaskedMan => Required(Character_MaskedMan.GetInstance(), CharacterNames.MaskedMan);
+
+    public static Character_Marta Marta => Required(Character_Marta.GetInstance(), CharacterNames.Marta);
 
     /// <summary>Who leads the party: Eiji while he holds the lead, the hero's second form once he has changed, Phicus otherwise.</summary>
     public static GenericPlayer Leader => IfHere(Character_Eiji.GetInstance()) is { } eiji && eiji.CompareTag(Tags.Player) ? eiji
@@ -263,11 +275,38 @@ public static partial class StoryBeats
             game.AddTeammate(name);
     }
 
+    /// <summary>
+    /// The robot leaves and the two guests, RobbyMarbleck and then Teresa, join the party; one who
+    /// is in it already stays as they are.
+    /// </summary>
+    public static void GuestsJoin()
+    {
+        var game = Game;
+        game.HideRobby();
+        game.AddTeammate(CharacterNames.RobbyMarbleck);
+        game.AddTeammate(CharacterNames.Teresa);
+    }
+
     /// <summary>Switches the following of <paramref name="members"/> on or off.</summary>
     public static void Following(bool follows, params GenericPlayer[] members)
     {
         foreach (var member in members)
             Required(Live(member).GetComponent<FollowCharacter>(), $"follower on {member.Name}").shouldFollow = follows;
+    }
+
+    /// <summary>
+    /// Holds <paramref name="members"/> where they stand beyond the event: their following goes off
+    /// and stays off when the leader first walks in the scene, until a later event lets them follow.
+    /// </summary>
+    public static void HoldWhereTheyStand(params GenericPlayer[] members)
+    {
+        Following(false, members);
+        var group = PlayerGroup.GetInstance();
+        foreach (var member in members)
+        {
+            if (EngineObject.IsAlive(group))
+                group.StopWaiting(member.GetComponent<FollowCharacter>()!);
+        }
     }
 
     /// <summary>The character when it is in the scene and shown, none otherwise: for steps that leave out who is missing.</summary>

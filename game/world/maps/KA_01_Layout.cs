@@ -9,12 +9,13 @@ namespace Mournglade;
 /// "KA_01", the city fast travel opens second, laid out small: a paved square with a fountain
 /// between four town houses, and the portal keeper at the north end of the path across it. The party arrives
 /// before the keeper ("From_PORTAL") or in the middle of the square ("From_ALL"); a road leads west
-/// out of the square to the Holy City's palace ("TP_02").
+/// out of the square to the Holy City's palace ("TP_02"). Chapter 11 opens on the square (event 24A).
 /// </summary>
 public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
 {
     public const string KeeperName = "Keeper";
     public const string PasserbyName = "Passerby";
+    public const string OpeningEventObject = "Event_24A";
 
     private static readonly Color paving = new(0.55f, 0.55f, 0.52f);
     private static readonly Color townRoof = new(0.3f, 0.3f, 0.35f);
@@ -39,6 +40,9 @@ public sealed class KA_01_Layout() : MapLayout(SceneNames.KA01, typeof(KA_01))
         MapKit.Path(world, "Path_HolyCity", new Vector3(-17, 0, -4), new Vector3(-2, 0, -4), 3);
         Entrances.Place(world, SceneNames.TP02, new Vector3(-13, 0, -4), 90);
         PortalPlacement.Place<CubePortal>(world, "Portal_TP_02", new Vector3(-18, 0, -4), 0).nextSceneName = SceneNames.TP02;
-        new StoryStage(world).Place<Event_6A_StoryLine>(PasserbyName, new Vector3(-13.5f, 0, -6.3f), 20);
+        var stage = new StoryStage(world);
+        stage.Place<Event_6A_StoryLine>(PasserbyName, new Vector3(-13.5f, 0, -6.3f), 20);
+        // Chapter 11 opens on the square as the scene loads after event 23G (event 24A).
+        stage.Place<Event_24A_StoryLine>(OpeningEventObject, Vector3.Zero);
     }
 }

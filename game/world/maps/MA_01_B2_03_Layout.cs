@@ -15,7 +15,7 @@ public sealed class MA_01_B2_03_Layout() : MapLayout(SceneNames.MA01B203, typeof
     public const string MartaEventObject = "Event_21F";
 
     /// <summary>Where Marta stands, facing the passage.</summary>
-    public static readonly Vector3 MartaStands = new(0, 0, 6);
+    public static readonly Vector3 MartaStands = new(0, 0, 5.2f);
     public const float MartaFacing = 180;
 
     /// <summary>The foot of the passage, where the two come in.</summary>

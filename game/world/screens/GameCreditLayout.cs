@@ -22,11 +22,21 @@ public sealed class GameCreditLayout() : SceneLayout(SceneNames.GameCredit)
     private const float FarewellLength = 30f;
     private const float LineHeight = 90f;
 
+    private const int CastFontSize = 40;
+
+    /// <summary>Who speaks in the story: the four who set out first, then the others as they come in.</summary>
+    private static readonly string[] cast =
+    [
+        Speakers.Phicus, Speakers.Eiji, Speakers.Sophia, Speakers.Robby, Speakers.Ekaterina, Speakers.Nenn, Speakers.Edward,
+        Speakers.Marta, Speakers.Teresa, Speakers.RobbyMarbleck, Speakers.Uncle, Speakers.Pope, Speakers.King,
+        Speakers.Narcissus, Speakers.Chris, Speakers.Meni,
+    ];
+
     /// <summary>The credits from the top down: a text key and its size; an empty key leaves a gap.</summary>
     private static readonly (string Key, int FontSize)[] lines =
     [
-        ("credits_title", 110), ("", 0), ("credits_cast", 50), (Speakers.Phicus, 40), (Speakers.Eiji, 40),
-        (Speakers.Sophia, 40), (Speakers.Robby, 40), ("", 0), ("", 0), ("credits_thanks", 56),
+        ("credits_title", 110), ("", 0), ("credits_cast", 50), .. cast.Select(speaker => (speaker, CastFontSize)),
+        ("", 0), ("", 0), ("credits_thanks", 56),
     ];
 
     public override void Build(World world)

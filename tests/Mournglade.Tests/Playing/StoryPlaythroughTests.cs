@@ -26,7 +26,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         Sitting(nameof(Scene.AR_CH_01), ChapterFourToTheDungeon);
         Sitting(SceneNames.MA01B101, ChapterFiveToTheInn);
         Sitting(SceneNames.HT01, ChapterSixToTheDragon);
-        Sitting(nameof(Scene.RM_06_01), ChapterEightToTheDesertTown);
+        Sitting(nameof(Scene.RM_06_01), ChapterEightToTheBorderFort);
     }
 
     // One sitting at the game: started again, continued from where the last one left the save
@@ -130,12 +130,20 @@ public sealed class StoryPlaythroughTests : IDisposable
         Assert.Equal(EventTree.Search("18b"), EventTree.GetCompletedEventId());
     }
 
-    // The letter in the chamber, the bow's place, and the long road back to the desert town.
-    private static void ChapterEightToTheDesertTown(GameBoot game, Player player)
+    // The letter in the chamber, the bow's place and the long road back to the desert town (20);
+    // chapter 9's talks on the way to the ruins, the dungeon down to Eiji and to Marta, whose
+    // parting saves and goes on to the border fort.
+    private static void ChapterEightToTheBorderFort(GameBoot game, Player player)
     {
         StoryRoute.TheChamberBackToTheLetter(player);
         StoryRoute.TheRoadBackToTheDesertTown(player);
         Assert.Equal(EventTree.Search("20"), EventTree.GetCompletedEventId());
+        StoryRoute.TheDesertTownToTheStairway(game, player);
+        StoryRoute.DownToTheLowerHall(player);
+        StoryRoute.TheFightWithEiji(player);
+        StoryRoute.EijiBackInTheParty(player);
+        StoryRoute.MartaAndTheParting(game, player);
+        Assert.Equal(EventTree.Search("21f"), EventTree.GetCompletedEventId());
     }
 
     // From New Game to chapter 2's card in the village; quits there.

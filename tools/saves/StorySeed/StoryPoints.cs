@@ -12,6 +12,10 @@ internal static class StoryPoints
     private static readonly string[] watch = ["phicus", "eiji", "soldiera", "soldierb", SavedStory.Robby];
     private static readonly string[] hero = ["phicus", SavedStory.Robby];
 
+    // From the port on Phicus has the guest fighter and Teresa, the robot gone; Ekaterina joins under the temple.
+    private static readonly string[] guests = ["phicus", "robbymarbleck", "teresa"];
+    private static readonly string[] guestsWithEkaterina = ["phicus", "ekaterina", "robbymarbleck", "teresa"];
+
     // About what the story's battles have given each member by chapter 4: the flower eater is
     // fought by Phicus alone, and a hero still at level 1 may lose to it.
     private const long ChapterFourExperience = 1000;
@@ -85,6 +89,25 @@ internal static class StoryPoints
             Near = $"{MA_01_Layout.ChapterNineEventObject}/Trigger",
             Offset = new(-3, 0, 0),
         },
+        new("21b", Alone("21a", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "on the path a step west of the talk in the ruins' opening: walk east")
+        {
+            Near = $"{MA_01_Layout.RuinsPathTalkEventObject}/Trigger",
+            Offset = new(-1.2f, 0, 0),
+        },
+        new("21c", Alone("21b", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "in the ruins' opening a step west of the talk between the pillars: walk east")
+        {
+            Near = $"{MA_01_Layout.PillarsTalkEventObject}/Trigger",
+            Offset = new(-1.2f, 0, 0),
+        },
+        new("21d", Alone("21c", typeof(Quest_1902_19B), nameof(Scene.MA_01)), "in the sunken ruins a step west of the talk before the stairway: walk east")
+        {
+            Near = $"{MA_01_Layout.StairsTalkEventObject}/Trigger",
+            Offset = new(-1, 0, 0),
+        },
+        new("21e1", Alone("21d", typeof(Quest_1902_19B), SceneNames.MA01B202), "Continue starts the fight with Eiji in the round hall"),
+        new("21e2", Alone("21e1", typeof(Quest_1902_19B), SceneNames.MA01B202), "Continue starts Eiji's return after the fight, in the round hall"),
+        new("21f", new("21e2", [typeof(Quest_2101_21E2).FullName!], ["phicus", "eiji", SavedStory.Robby], SceneNames.MA01B203) { Reached = reachedByNow },
+            "Continue starts the meeting with Marta in the deepest hall"),
         // Chapter 6; where the party is stood, it has the level it has by then, which beats the troll giant.
         new("14a", Grown(Four("13f", typeof(Quest_1303_13E), nameof(Scene.Map_045))), "on the forest road a few steps west of where the masked man is sighted")
         {
@@ -132,12 +155,50 @@ internal static class StoryPoints
         // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
         new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
             "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
+
+        // Chapter 10: the dark wood, with Phicus and the two guests.
+        new("23a1", Guests("22b2", typeof(Quest_2202_22C)), "on the road north through the wood, a few steps south of the masked man's men")
+        {
+            Near = MF_01_Layout.AmbushEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("23a2", Guests("23a1", typeof(Quest_2202_22C)), "the battle with the masked man's men won: walk north onto the ground where it was fought"),
+        new("23b", Guests("23a2", typeof(Quest_2202_22C)), "on the road north, a few steps south of the bend where Sophia and her uncle stand")
+        {
+            Near = MF_01_Layout.MeetingEventObject,
+            Offset = new(0, 0, -4),
+        },
+        new("23g", Guests("23f", typeof(Quest_2303_23F)), "Continue starts the talk with the uncle back in the wood"),
+
+        // Chapter 11: the port and the temple's basement.
+        new("24a", Guests("23g", typeof(Quest_2303_23F), SceneNames.KA01, guests), "Continue starts chapter 11 on the port's square"),
+        new("24b1", Guests("24a", typeof(Quest_2401_24A), SceneNames.TPB01, guests), "in the basement hall, a few steps east of the cage")
+        {
+            Near = TP_B_01_Layout.CageEventObject,
+            Offset = new(4, 0, 0),
+        },
+        new("24c1", Guests("24b2", typeof(Quest_2401_24A), SceneNames.TPB02, guestsWithEkaterina), "in Marta's chamber, a few steps south of where she comes out")
+        {
+            Near = TP_B_02_Layout.MartaEventObject,
+            Offset = new(0, 0, -5),
+        },
+        // Chapter 11: back up from the church's basement into the palace hall.
+        new("24d1", ChapterEleven("24c2", guestsWithEkaterina), "Continue starts the meeting with the Pope in the palace hall"),
+        new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
     ];
+
+    private static SavedStory Guests(string lastEvent, Type quest, string scene, string[] party) =>
+        new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterElevenLevel };
+
+    // About the level the story's battles have brought the party to by chapter 11.
+    private const int ChapterElevenLevel = 22;
+
+    private static SavedStory ChapterEleven(string lastEvent, string[] party) =>
+        new(lastEvent, [typeof(Quest_2401_24A).FullName!], party, SceneNames.TP02) { Reached = reachedByNow, Level = ChapterElevenLevel };
 
     // After the dragon's cave Phicus goes on alone with the robot.
     private static SavedStory Alone(string lastEvent, Type quest, string scene) =>
         new(lastEvent, [quest.FullName!], ["phicus", SavedStory.Robby], scene) { Reached = reachedByNow };
-
 
     // In the caves and back by the lake Phicus has Ekaterina and the robot; the lead-in is played.
     private static SavedStory Cave(string lastEvent, Type quest, string scene) =>
@@ -148,8 +209,14 @@ internal static class StoryPoints
     // From the castle's gate to the elves' city Phicus and Sophia go on alone with the robot.
     private static SavedStory Two(string lastEvent, Type quest, string scene) => new(lastEvent, [quest.FullName!], ["phicus", "sophia", SavedStory.Robby], scene);
 
+    // Through the wood of chapter 10 Phicus has the two guests and no robot.
+    private static SavedStory Guests(string lastEvent, Type quest) =>
+        new(lastEvent, [quest.FullName!], ["phicus", "robbymarbleck", "teresa"], nameof(Scene.MF_01)) { Level = ChapterTenLevel };
+
     // The party raised to the level it has by chapter 6 where the point stands it.
     private static SavedStory Grown(SavedStory story) => story with { Level = ChapterSixLevel };
 
     private const int ChapterSixLevel = 12;
+
+    private const int ChapterTenLevel = 20;
 }

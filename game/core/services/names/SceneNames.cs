@@ -29,6 +29,9 @@ public static class SceneNames
     /// <summary>The map where the elite masked man's beams hit hardest and he drops a ring.</summary>
     public const string Map010 = "Map_010";
 
+    /// <summary>The temple's basement under the Holy City's palace: the cage, then Marta's chamber below it.</summary>
+    public const string TPB01 = "TP_B_01";
+
     /// <summary>The map where Marta's fall yields her drops and the elite masked man drops his best.</summary>
     public const string TPB02 = "TP_B_02";
 

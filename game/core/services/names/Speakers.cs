@@ -21,6 +21,8 @@ public static class Speakers
     public const string Chris = "c_chris";
     public const string Marta = "c_marta";
     public const string Meni = "c_meni";
+    public const string Teresa = "c_teresa";
+    public const string RobbyMarbleck = "c_robbymarbleck";
     public const string Villager = "c_villager";
 
     /// <summary>The villagers speaking together; the key is spelled so in the text tables.</summary>

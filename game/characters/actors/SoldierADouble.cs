@@ -1,0 +1,22 @@
+using Mg.Engine.Animation;
+
+namespace Mournglade;
+
+/// <summary>
+/// A black soldier staged as soldier A: while shown he is the soldier A that story events direct,
+/// but he keeps no record, so a save never writes him over the guest's.
+/// </summary>
+public sealed class SoldierADouble : Character_SoldierA
+{
+    public override void OnLoad(int index)
+    {
+        // A hidden double never takes the place of the real one.
+        if (GameObject.ActiveInHierarchy)
+            SetInstance(this);
+        anim = GetComponent<Animator>();
+    }
+
+    public override void OnSave(int index)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using Mg.Engine.Animation;
+
+namespace Mournglade;
+
+/// <summary>
+/// A black soldier staged as soldier B: while shown he is the soldier B that story events direct,
+/// but he keeps no record, so a save never writes him over the guest's.
+/// </summary>
+public sealed class SoldierBDouble : Character_SoldierB
+{
+    public override void OnLoad(int index)
+    {
+        // A hidden double never takes the place of the real one.
+        if (GameObject.ActiveInHierarchy)
+            SetInstance(this);
+        anim = GetComponent<Animator>();
+    }
+
+    public override void OnSave(int index)
+    {
+    }
+}
