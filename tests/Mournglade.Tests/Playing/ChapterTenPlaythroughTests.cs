@@ -20,7 +20,7 @@ public sealed class ChapterTenPlaythroughTests : IDisposable
 
     // The quests of the chapter in the order the story hands them on.
     private static readonly string[] questsDone =
-        [.. new[] { typeof(Quest_2101_21E2), typeof(Quest_2201_22A) }.Select(quest => quest.FullName!)];
+        [.. new[] { typeof(Quest_2101_21E2), typeof(Quest_2201_22A), typeof(Quest_2202_22C) }.Select(quest => quest.FullName!)];
 
     private readonly TemporaryFolder folder = new("mg-chapter10-");
 
@@ -35,9 +35,10 @@ public sealed class ChapterTenPlaythroughTests : IDisposable
         var player = Player.FirstContinuingIn(game);
         Assert.Equal(SceneNames.BO01, player.SceneName);
         StoryRoute.TheBorderFortToTheSoldiers(player);
+        StoryRoute.TheDarkWoodToTheBend(player);
 
-        Assert.Equal(EventTree.Search("22b2"), EventTree.GetCompletedEventId());
+        Assert.Equal(EventTree.Search("23b"), EventTree.GetCompletedEventId());
         Assert.Equal(questsDone, QuestManager.completedQuestList.TakeLast(questsDone.Length));
-        Assert.Equal([typeof(Quest_2202_22C).FullName!], QuestManager.ongoingQuestList);
+        Assert.Equal([typeof(Quest_2301_23B).FullName!], QuestManager.ongoingQuestList);
     }
 }

@@ -53,6 +53,35 @@ internal static partial class StoryRoute
         Assert.True(GuestsFollow(true), "Robby Marbleck and Teresa follow Phicus");
     }
 
+    /// <summary>
+    /// From the border woods after 22B2, up the road north into the dark wood: the masked man and
+    /// his three black soldiers bar the road (23A1) and are beaten, he falls where the battle was
+    /// (23A2, straight after); at the bend Sophia and her uncle come down the east road and she runs
+    /// off (23B, quest 2301 in place of 2202); ends with the three following Phicus towards the way east.
+    /// </summary>
+    public static void TheDarkWoodToTheBend(Player player)
+    {
+        player.GoThrough(Map_007_Layout.ForestPortalName, nameof(Scene.MF_01));
+        player.WalkTo($"{MF_01_Layout.AmbushEventObject}/Trigger", until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s23a", 1, 6), player.ReadLines(6));
+        player.WaitUntil("the battle with the masked man has begun", () => BattleManager.inBattle, 15);
+        Assert.Equal(phicusAndTheGuests, PartyCheck.Members());
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        // The party stands where the battle was: the fall follows at once.
+        Assert.Equal(StoryEvent.TextIds("s23a", 7, 13), player.ReadDialogueToEnd(60));
+        player.WaitUntil("23a2 is over", () => EventTree.HasComplete("23a2") && !player.InStoryMode && player.JoystickOn, 10);
+        ThePhicusAndTheGuests();
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_2202_22C).FullName!));
+
+        player.WalkTo($"{MF_01_Layout.MeetingEventObject}/Trigger", until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s23b", 1, 31), player.ReadDialogueToEnd(90));
+        player.WaitUntil("23b is over", () => EventTree.HasComplete("23b") && !player.InStoryMode && player.JoystickOn, 15);
+        QuestHandedOver(typeof(Quest_2202_22C), typeof(Quest_2301_23B), ThePhicusAndTheGuests);
+        player.WalkTo(MF_01_Layout.EastPortalName, until: () => GuestsFollow(true), timeoutSeconds: 10);
+        Assert.True(GuestsFollow(true), "Robby Marbleck and Teresa follow Phicus");
+    }
+
     /// <summary>Phicus leading Robby Marbleck and Teresa, the robot gone into his fighter's body.</summary>
     public static void ThePhicusAndTheGuests()
     {
