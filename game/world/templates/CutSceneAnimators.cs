@@ -20,6 +20,9 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
+    /// <summary>A masked man among others: he lies on the ground in the state "MaskedMan Laydown".</summary>
+    public const string MaskedMan = "Models/CutScene/MaskedMan";
+
     /// <summary>The challenger of event 5C's bout, body and weapon alike: he dashes ("isAttackMove"), strikes ("Attack") and goes down ("isDown").</summary>
     public const string Challenger = "Models/CutScene/Challenger";
 
@@ -66,6 +69,7 @@ public static class CutSceneAnimators
         (Monster, [AnimatorStates.CastRoar]),
         (Iguana, [AnimatorStates.Die2, AnimatorStates.Cast2]),
         (Frogman, []),
+        (MaskedMan, [AnimatorStates.MaskedManLaydown]),
     ];
 
     public static void Register(World world)
