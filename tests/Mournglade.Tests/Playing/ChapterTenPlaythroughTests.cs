@@ -20,25 +20,43 @@ public sealed class ChapterTenPlaythroughTests : IDisposable
 
     // The quests of the chapter in the order the story hands them on.
     private static readonly string[] questsDone =
-        [.. new[] { typeof(Quest_2101_21E2), typeof(Quest_2201_22A), typeof(Quest_2202_22C) }.Select(quest => quest.FullName!)];
+        [.. new[] { typeof(Quest_2101_21E2), typeof(Quest_2201_22A), typeof(Quest_2202_22C), typeof(Quest_2301_23B), typeof(Quest_2302_23D) }.Select(quest => quest.FullName!)];
 
     private readonly TemporaryFolder folder = new("mg-chapter10-");
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void from_the_border_fort_s_road_through_the_woods_and_the_soldiers_with_teresa_and_robby_marbleck()
+    public void from_the_border_fort_through_the_woods_the_dark_wood_and_scene_x_with_a_restart_before_the_smoke_to_kaleport()
     {
         endOfChapterNine.WriteInto(folder.Path);
 
-        using var game = new GameBoot(folder.Path);
-        var player = Player.FirstContinuingIn(game);
-        Assert.Equal(SceneNames.BO01, player.SceneName);
-        StoryRoute.TheBorderFortToTheSoldiers(player);
-        StoryRoute.TheDarkWoodToTheBend(player);
+        Standing standing;
+        using (var game = new GameBoot(folder.Path))
+        {
+            var player = Player.FirstContinuingIn(game);
+            Assert.Equal(SceneNames.BO01, player.SceneName);
+            StoryRoute.TheBorderFortToTheSoldiers(player);
+            StoryRoute.TheDarkWoodToTheBend(player);
+            StoryRoute.TheRavineRoadAndSophia(player);
+            // No save of the game's own falls between the fight and the smoke, and the field menu
+            // is shut while the smoke's talk is up: the working save is written as those saves write it.
+            game.Send(nameof(MourngladeInstance.MSG_SAVELOAD_Save));
+            standing = Standing.Now();
+            Assert.Equal(EventTree.Search("23e"), standing.Completed);
+            player.Quit();
+        }
 
-        Assert.Equal(EventTree.Search("23b"), EventTree.GetCompletedEventId());
+        // The smoke's talk was up when the game quit: it is still to come, from its first line.
+        using var restarted = new GameBoot(folder.Path);
+        var again = Player.ContinuingIn(restarted);
+        Assert.Equal(SceneNames.Map011, again.SceneName);
+        Assert.Equal("s23f_001", again.WaitForLine(15).messageContent);
+        Assert.Equal(standing, Standing.Now());
+        StoryRoute.TheSmokeBackToTheUncle(again);
+
+        Assert.Equal(EventTree.Search("23g"), EventTree.GetCompletedEventId());
         Assert.Equal(questsDone, QuestManager.completedQuestList.TakeLast(questsDone.Length));
-        Assert.Equal([typeof(Quest_2301_23B).FullName!], QuestManager.ongoingQuestList);
+        Assert.Equal([typeof(Quest_2303_23F).FullName!], QuestManager.ongoingQuestList);
     }
 }

@@ -82,6 +82,68 @@ internal static partial class StoryRoute
         Assert.True(GuestsFollow(true), "Robby Marbleck and Teresa follow Phicus");
     }
 
+    /// <summary>
+    /// From the bend of the dark wood after 23B, east into the ravine road of scene X: the masked
+    /// men fall on the party before a word is said and are beaten, more come, the uncle and the two
+    /// guests hold them and Phicus gets away east alone (23C1, which finishes "23c2" with it); on
+    /// the old highway he finds Sophia to the love song and she joins him (23D, quest 2302 in place
+    /// of 2301); back west on the ravine road the fight left there starts as it loads (23E), the
+    /// guests are in the party again and the battle is won; ends with 23F's first line up.
+    /// </summary>
+    public static void TheRavineRoadAndSophia(Player player)
+    {
+        player.GoThrough(MF_01_Layout.EastPortalName, SceneNames.Map011);
+        player.WalkTo($"{Map_011_Layout.AmbushEventObject}/{Map_011_Layout.AmbushStage}/Trigger", until: () => player.InStoryMode);
+        player.WaitUntil("the ambush's battle has begun", () => BattleManager.inBattle, 15);
+        Assert.Empty(player.OpenBoxes());
+        Assert.Equal(phicusAndTheGuests, PartyCheck.Members());
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        Assert.Equal(StoryEvent.TextIds("s23c", 1, 8), player.ReadDialogueToEnd(60));
+        player.WaitUntil("23c2 is over", () => EventTree.HasComplete(Event_23C1_StoryLine.FollowingCode) && !player.InStoryMode && player.JoystickOn, 15);
+        Leads(CharacterNames.Phicus, CharacterNames.Phicus);
+        Assert.True(QuestManager.IsOnGoingQuest(typeof(Quest_2301_23B).FullName!));
+
+        player.GoThrough(Map_011_Layout.EastPortalName, SceneNames.Map010);
+        player.WalkTo($"{Map_010_Layout.SophiaEventObject}/Trigger", until: () => player.InStoryMode);
+        Assert.Equal(StoryEvent.TextIds("s23d", 1, 30), player.ReadDialogueToEnd(120));
+        player.WaitUntil("23d is over", () => EventTree.HasComplete("23d") && !player.InStoryMode && player.JoystickOn, 15);
+        QuestHandedOver(typeof(Quest_2301_23B), typeof(Quest_2302_23D), () => Leads(CharacterNames.Phicus, CharacterNames.Phicus, CharacterNames.Sophia));
+
+        player.WalkTo(Map_010_Layout.WestPortalName);
+        player.WaitUntilReadyIn(SceneNames.Map011);
+        Assert.Equal(StoryEvent.TextIds("s23e", 1, 10), player.ReadLines(10));
+        player.WaitUntil("the battle on the road has begun", () => BattleManager.inBattle, 15);
+        Assert.Equal([CharacterNames.Phicus, CharacterNames.Sophia, .. phicusAndTheGuests[1..]], PartyCheck.Members());
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
+        // The leader stands where the ring was: the smoke's talk starts at once.
+        Assert.Equal("s23f_001", player.WaitForLine(15).messageContent);
+        Assert.True(EventTree.HasComplete("23e"));
+    }
+
+    /// <summary>
+    /// 23F from its first line, as the fight left it or after a restart there: the beaten masked
+    /// men, one getting up to throw smoke, Sophia taken in it at line 14 and gone from the party
+    /// (quest 2303 in place of 2302); back west into the dark wood, where the uncle waits by the
+    /// bend as it loads (23G), which saves and goes on to "KA_01"; ends there with the three.
+    /// </summary>
+    public static void TheSmokeBackToTheUncle(Player player)
+    {
+        Assert.Equal(StoryEvent.TextIds("s23f", 1, Event_23F_StoryLine.SmokeLine), player.ReadLines(Event_23F_StoryLine.SmokeLine));
+        player.WaitUntil("Sophia is taken", () => !PartyCheck.Members().Contains(CharacterNames.Sophia), 6);
+        Assert.Equal(StoryEvent.TextIds("s23f", Event_23F_StoryLine.SmokeLine + 1, 21), player.ReadDialogueToEnd(60));
+        player.WaitUntil("23f is over", () => EventTree.HasComplete("23f") && !player.InStoryMode && player.JoystickOn, 15);
+        QuestHandedOver(typeof(Quest_2302_23D), typeof(Quest_2303_23F), ThePhicusAndTheGuests);
+
+        player.WalkTo(Map_011_Layout.WestPortalName);
+        player.WaitUntilReadyIn(nameof(Scene.MF_01));
+        Assert.Equal(StoryEvent.TextIds("s23g", 1, 8), player.ReadDialogueToEnd(60));
+        player.WaitUntilReadyIn(Event_23G_StoryLine.NextScene, 20);
+        Assert.True(EventTree.HasComplete("23g"));
+        ThePhicusAndTheGuests();
+    }
+
     /// <summary>Phicus leading Robby Marbleck and Teresa, the robot gone into his fighter's body.</summary>
     public static void ThePhicusAndTheGuests()
     {
