@@ -106,7 +106,11 @@ internal static partial class StoryRoute
 
         player.GoThrough(Map_011_Layout.EastPortalName, SceneNames.Map010);
         player.WalkTo($"{Map_010_Layout.SophiaEventObject}/Trigger", until: () => player.InStoryMode);
-        Assert.Equal(StoryEvent.TextIds("s23d", 1, 30), player.ReadDialogueToEnd(120));
+        Assert.Equal(StoryEvent.TextIds("s23d", 1, Event_23D_StoryLine.EmbraceLine), player.ReadLines(Event_23D_StoryLine.EmbraceLine));
+        player.WaitForLine(15);
+        var reunion = GameWorld.Current.Hierarchy.Find($"{Map_010_Layout.SophiaEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_23D_StoryLine>()!;
+        Assert.True(reunion.bgmLoveSong!.IsPlaying, "the love song plays as he takes her in his arms");
+        Assert.Equal(StoryEvent.TextIds("s23d", Event_23D_StoryLine.EmbraceLine + 1, 30), player.ReadDialogueToEnd(120));
         player.WaitUntil("23d is over", () => EventTree.HasComplete("23d") && !player.InStoryMode && player.JoystickOn, 15);
         QuestHandedOver(typeof(Quest_2301_23B), typeof(Quest_2302_23D), () => Leads(CharacterNames.Phicus, CharacterNames.Phicus, CharacterNames.Sophia));
 
