@@ -8,7 +8,10 @@ namespace Mournglade.Tests.Playing;
 /// Chapter 10 played from a save standing as the end of chapter 9 leaves the game, Phicus thrown
 /// out of the dungeon onto the border fort's road alone, as a player plays it: the chapter's card
 /// on the fort road, the north gate to the border woods, Teresa and Robby Marbleck joining and the
-/// two soldier battles, and the talk after them.
+/// two soldier battles; the masked man and his black soldiers in the dark wood, Sophia and her
+/// uncle at the bend; the ambush on the ravine road, Sophia found on the old highway to the love
+/// song and the fight on the road won, a restart before the smoke, the smoke that takes her, and
+/// back in the dark wood the uncle's talk, its save and Kaleport.
 /// </summary>
 public sealed class ChapterTenPlaythroughTests : IDisposable
 {

@@ -6,7 +6,7 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Playing;
 
-/// <summary>Chapter 10's stretches: the border fort, the border woods and the soldiers, the forest of the masked men, scene X, Sophia's house and back to the forest.</summary>
+/// <summary>Chapter 10's stretches: the border fort, the border woods and the soldiers, the dark wood of the masked men, the ravine road of scene X, the old highway and back to the dark wood.</summary>
 internal static partial class StoryRoute
 {
     private static readonly string[] phicusAndTheGuests = [CharacterNames.Phicus, "RobbyMarbleck", "Teresa"];
