@@ -196,6 +196,14 @@ internal static class StoryPoints
         new("24d1", ChapterEleven("24c2", guestsWithEkaterina), "Continue starts the meeting with the Pope in the palace hall"),
         new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
 
+        // Chapter 12: the finale on the terrace, the party at the level it has by then.
+        // Stood there to be raised and saved; a load here starts at the terrace's west end all the same.
+        new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], hero, SceneNames.Map027) { Level = ChapterTwelveLevel },
+            "at the terrace's west end: walk east to the pad to face Marta")
+        {
+            Near = Map_027_Layout.FinaleEventObject,
+            Offset = new(-6, 0, 0),
+        },
         // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
         new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
             "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
@@ -237,4 +245,6 @@ internal static class StoryPoints
         new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterTenLevel };
 
     private const int ChapterTenLevel = 30;
+    // About the level the party has come to by the finale.
+    private const int ChapterTwelveLevel = 30;
 }
