@@ -68,9 +68,9 @@ public class Event_23A1_StoryLine : GuardedStoryEvent, IStagedStory<Event_23A1_S
             (place.Shared(MF_01_Layout.BlackSoldierFigures[0]), place.Shared(MF_01_Layout.BlackSoldierFigures[1]), place.Shared(MF_01_Layout.BlackSoldierFigures[2]));
         script.event23a2 = place.Shared(Event23A2Trigger);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, 3.5f)).Transform;
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0, 0, 2), 0);
-        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(-1.3f, 0, 1.2f), 0);
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(1.3f, 0, 1.2f), 0);
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0, 0, 3), 0);
+        script.robbyMarbleckEndpoint = stage.Marker("RobbyMarbleckEndpoint", at + new Vector3(-1.3f, 0, 2.5f), 0);
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(1.3f, 0, 2.5f), 0);
         script.maskedManMidpoint = stage.Marker("MaskedManMidpoint", at + new Vector3(0, 0, 12), 180);
         script.blackSoldierMidpoint01 = stage.Marker("BlackSoldierMidpoint01", at + new Vector3(-1.5f, 0, 13), 180);
         script.blackSoldierMidpoint02 = stage.Marker("BlackSoldierMidpoint02", at + new Vector3(1.5f, 0, 13), 180);

@@ -56,7 +56,7 @@ public class Event_23A2_StoryLine : StoryEvent, IStagedStory<Event_23A2_StoryLin
         script.maskedMan = place.Shared(MF_01_Layout.MaskedManFigure);
         (script.blackSoldier01, script.blackSoldier02, script.blackSoldier03) =
             (place.Shared(MF_01_Layout.BlackSoldierFigures[0]), place.Shared(MF_01_Layout.BlackSoldierFigures[1]), place.Shared(MF_01_Layout.BlackSoldierFigures[2]));
-        script.maskedManEndpoint = stage.Marker("MaskedManEndpoint", at + new Vector3(0, 0, 1.5f), 180);
+        script.maskedManEndpoint = stage.Marker("MaskedManEndpoint", at + new Vector3(0, 0, 2.5f), 180);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0, 0, -1.5f)).Transform;
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(0, 0, -2.5f), 0);
         script.robbyMarbleckMidpoint = stage.Marker("RobbyMarbleckMidpoint", at + new Vector3(-1.3f, 0, -3.2f), 0);

@@ -77,7 +77,8 @@ public class Event_23E_StoryLine : StoryEvent, IStagedStory<Event_23E_StoryLine>
         script.event23f = place.Shared(Map_011_Layout.SmokeEventObject);
         script.maskedManGroup = SceneX.MaskedMen(stage, "MaskedMen_Gathered", masked, 90, 4);
         script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(1, 0, 0)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(-3, 0, 0)).Transform;
+        // Midway between the masked men and the party, so that the portraits on the left leave the men in sight.
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", at + new Vector3(-4, 0, 0)).Transform;
         script.phicusTempPoint = stage.Marker("PhicusTempPoint", at + new Vector3(4, 0, 0), -90);
         script.sophiaTempPoint = stage.Marker("SophiaTempPoint", at + new Vector3(4.8f, 0, 0.8f), -90);
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(1.5f, 0, 0)).Transform;

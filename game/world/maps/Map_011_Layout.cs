@@ -12,7 +12,8 @@ namespace Mournglade;
 /// highway "Map_010", whose way opens with that fight, and comes back with Sophia to the fight
 /// left on the road (23E as the scene loads, then 23F straight after the battle). The three
 /// events hold each other's triggers: each event stands in an object of its own that the others
-/// show and hide, trigger and all. They share the uncle.
+/// show and hide, trigger and all. They share the uncle. The way back west to "MF_01" is shut
+/// while the fight holds the road, from the ambush until the smoke.
 /// </summary>
 public sealed class Map_011_Layout() : MapLayout(SceneNames.Map011, typeof(Map_011))
 {
@@ -33,6 +34,9 @@ public sealed class Map_011_Layout() : MapLayout(SceneNames.Map011, typeof(Map_0
     public const string WayMarkObject = "SideQuest_WayMark";
 
     public const string EastPortalName = "Portal_Map_010";
+
+    /// <summary>The way back west to the dark wood, shut while the fight holds the road (from "23c1" until "23f").</summary>
+    public const string WestPortalName = "Portal_MF_01";
 
     /// <summary>Where Phicus stands once he has got away from the masked men, facing the way east.</summary>
     public static readonly Vector3 EastRoad = new(12, 0, 0);
@@ -76,6 +80,8 @@ public sealed class Map_011_Layout() : MapLayout(SceneNames.Map011, typeof(Map_0
         Entrances.PlaceAll(world, entrances);
         var east = PortalPlacement.Place<CubePortalToggle>(world, EastPortalName, new Vector3(18.5f, 0, 0), 0);
         (east.nextSceneName, east.canNavigateAfterCompletingEventCode, east.message) = (SceneNames.Map010, "23c1", "hint_map_011_east_closed");
+        var west = PortalPlacement.Place<CubePortalToggle2Events>(world, WestPortalName, new Vector3(-18.5f, 0, 0), 0);
+        (west.nextSceneName, west.activeBefore, west.activeAfter, west.message) = (nameof(MF_01), "23c1", "23f", "hint_map_011_west_closed");
         QuestHintDots.Place(world, "Map_011_0001", ambushPad);
         var stage = new StoryStage(world);
         stage.Share(UncleActor, Uncle(world));

@@ -233,6 +233,26 @@ public sealed class SceneXEventTests : StoryEventTests
         restarted.AssertLeftAfterTheSmoke(smoke);
     }
 
+    [Theory]
+    [InlineData("23b", true)]
+    [InlineData("23c2", false)]
+    [InlineData("23f", true)]
+    public void the_way_back_west_to_the_dark_wood_is_shut_while_the_fight_holds_the_road(string lastEvent, bool open)
+    {
+        Open(BeforeTheAmbush with { LastEvent = lastEvent, Party = lastEvent == "23c2" ? ["phicus"] : withGuests });
+        player.ArriveIn(SceneNames.Map011);
+        player.WalkTo(Map_011_Layout.WestPortalName, until: () => player.InStoryMode);
+        if (open)
+        {
+            player.WaitUntilReadyIn(nameof(Scene.MF_01));
+            return;
+        }
+        Assert.Equal("hint_map_011_west_closed", player.WaitForLine().messageContent);
+        player.TapDialogue();
+        game.Host.StepSeconds(1);
+        Assert.Equal(SceneNames.Map011, player.SceneName);
+    }
+
     [Fact]
     public void event_23f_skipped_takes_sophia_out_of_the_party_as_the_played_smoke_does()
     {

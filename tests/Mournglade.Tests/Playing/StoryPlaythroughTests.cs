@@ -27,16 +27,20 @@ public sealed class StoryPlaythroughTests : IDisposable
         Sitting(SceneNames.MA01B101, ChapterFiveToTheInn);
         Sitting(SceneNames.HT01, ChapterSixToTheDragon);
         Sitting(nameof(Scene.RM_06_01), ChapterEightToTheBorderFort);
+        // Chapter 10's card brings the robot back as the fort loads.
+        Sitting(SceneNames.BO01, ChapterTenToTheBend, asTheSceneOpens: standing => standing with { RobbyHere = true });
+        Sitting(nameof(Scene.MF_01), ChapterTenToKaleport);
     }
 
     // One sitting at the game: started again, continued from where the last one left the save
-    // and found standing as it was, played on, and quit.
-    private void Sitting(string continuesIn, Action<GameBoot, Player> play)
+    // and found standing as it was (or as an event that starts with the scene changes it at once),
+    // played on, and quit.
+    private void Sitting(string continuesIn, Action<GameBoot, Player> play, Func<Standing, Standing>? asTheSceneOpens = null)
     {
         using var game = new GameBoot(folder.Path);
         var player = Player.ContinuingIn(game);
         Assert.Equal(continuesIn, player.SceneName);
-        Assert.Equal(last, Standing.Now());
+        Assert.Equal(asTheSceneOpens is null ? last : asTheSceneOpens(last!), Standing.Now());
         play(game, player);
         last = Standing.Now();
         player.Quit();
@@ -194,6 +198,24 @@ public sealed class StoryPlaythroughTests : IDisposable
         Assert.Contains("W_02", standing.Bag);
         player.Quit();
         return standing;
+    }
+
+    // Chapter 10's card at the fort, Teresa and Robby Marbleck and the two soldier battles, the
+    // masked man in the dark wood and Sophia at the bend, where the player saves from the field menu.
+    private static void ChapterTenToTheBend(GameBoot game, Player player)
+    {
+        StoryRoute.TheBorderFortToTheSoldiers(player);
+        StoryRoute.TheDarkWoodToTheBend(player);
+        player.SaveInTheTopSlot();
+        Assert.Equal(EventTree.Search("23b"), EventTree.GetCompletedEventId());
+    }
+
+    // Scene X, Sophia on the old highway, the smoke, and the uncle's talk, which saves and goes on to Kaleport.
+    private static void ChapterTenToKaleport(GameBoot game, Player player)
+    {
+        StoryRoute.TheRavineRoadAndSophia(player);
+        StoryRoute.TheSmokeBackToTheUncle(player);
+        Assert.Equal(EventTree.Search("23g"), EventTree.GetCompletedEventId());
     }
 
     // The two walk up for some 9 s before Sophia speaks. The uncle's sword comes in a box after
