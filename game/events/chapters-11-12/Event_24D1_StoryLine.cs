@@ -81,8 +81,10 @@ public class Event_24D1_StoryLine : StoryEvent, IStagedStory<Event_24D1_StoryLin
         script.ekaMidpoint = stage.Marker("EkaMidpoint", at + new Vector3(6.5f, 0, 0.8f), -90);
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(1.2f, 0, -0.6f), -90);
         script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.2f, 0, 0.6f), -90);
+        // A slanting row, each a step further from the Pope than the one north of them, so that the
+        // camera sees the four side by side rather than one behind the other.
         (script.phicusBattlePoint, script.eijiBattlePoint, script.sophiaBattlePoint, script.ekaBattlePoint) =
-            stage.PartyMarkers("BattlePoint", -90, at + new Vector3(2, 0, 0), at + new Vector3(2, 0, -1), at + new Vector3(2, 0, 1), at + new Vector3(2, 0, 2));
+            stage.PartyMarkers("BattlePoint", -90, at + new Vector3(2, 0, 0), at + new Vector3(2.7f, 0, -1.1f), at + new Vector3(1.3f, 0, 1.1f), at + new Vector3(0.6f, 0, 2.2f));
         // Turned to face the throne: the Pope on the far side, the party on the door's.
         script.battleScript = BattleRingPlacement.Scripted(place.World, "BattleRing_24D1", at, -90, (500, 300, 2), popeInTheRing);
         script.battleRing = script.battleScript.Transform.Parent!.GameObject;
