@@ -1,9 +1,11 @@
+using Mg.Engine.Animation;
+
 namespace Mournglade;
 
 /// <summary>
-/// RobbyMarbleck's scene double, whom story events direct while he stands outside the party: every
-/// load while the double is shown makes it the RobbyMarbleck of the scene, but it keeps no record, so a
-/// save never writes it over the party member's.
+/// RobbyMarbleck's scene double, whom story events direct while RobbyMarbleck is not in the party: every load
+/// while the double is shown makes it the RobbyMarbleck of the scene and takes its state machine, but it
+/// keeps no record, so a save never writes it over the guest's.
 /// </summary>
 public sealed class RobbyMarbleckDouble : Character_RobbyMarbleck
 {
@@ -12,6 +14,7 @@ public sealed class RobbyMarbleckDouble : Character_RobbyMarbleck
         // A hidden double never takes the place of the real one.
         if (GameObject.ActiveInHierarchy)
             SetInstance(this);
+        anim = GetComponent<Animator>();
     }
 
     public override void OnSave(int index)

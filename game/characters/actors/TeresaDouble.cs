@@ -3,9 +3,9 @@ using Mg.Engine.Animation;
 namespace Mournglade;
 
 /// <summary>
-/// Teresa's scene double, whom story events direct while she stands outside the party: every
-/// load while the double is shown makes it the Teresa of the scene, but it keeps no record, so a
-/// save never writes it over the party member's.
+/// Teresa's scene double, whom story events direct while Teresa is not in the party: every load
+/// while the double is shown makes it the Teresa of the scene and takes its state machine, but it
+/// keeps no record, so a save never writes it over the guest's.
 /// </summary>
 public sealed class TeresaDouble : Character_Teresa
 {

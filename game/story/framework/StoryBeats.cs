@@ -227,6 +227,13 @@ public static partial class StoryBeats
     /// <summary>As <see cref="StartWalks(ValueTuple{GenericPlayer, Transform}[])"/>, with the sound of their steps.</summary>
     public static void StartWalksWithFootsteps(params (GenericPlayer Member, Transform? Marker)[] walks) => StartWalks(true, walks);
 
+    /// <summary>Each member starts running to its marker; nobody waits for them to arrive.</summary>
+    public static void StartRuns(params (GenericPlayer Member, Transform? Marker)[] runs)
+    {
+        foreach (var (member, marker) in runs)
+            _ = GameLog.Failures(member.RunToPromise(Live(marker).Position, false));
+    }
+
     private static void StartWalks(bool footsteps, (GenericPlayer Member, Transform? Marker)[] walks)
     {
         foreach (var (member, marker) in walks)

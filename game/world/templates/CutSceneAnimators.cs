@@ -20,6 +20,9 @@ public static class CutSceneAnimators
     public const string Iguana = "Models/CutScene/Iguana";
     public const string Frogman = "Models/CutScene/Frogman";
 
+    /// <summary>A masked man among others: he lies on the ground in the state "MaskedMan Laydown".</summary>
+    public const string MaskedMan = "Models/CutScene/MaskedMan";
+
     /// <summary>The challenger of event 5C's bout, body and weapon alike: he dashes ("isAttackMove"), strikes ("Attack") and goes down ("isDown").</summary>
     public const string Challenger = "Models/CutScene/Challenger";
 
@@ -35,6 +38,18 @@ public static class CutSceneAnimators
 
     /// <summary>Sophia in her bath: she floats over the water while "isFloating" is set.</summary>
     public const string SophiaBath = "Models/CutScene/SophiaBath";
+
+    /// <summary>
+    /// Sophia's double at the finale: she stands ready in "Sophia Attack Idle", is held up while
+    /// "isRaised" is set, fades while "isFadeOut" is set and falls while "isFall" is set.
+    /// </summary>
+    public const string FinaleSophia = "Models/CutScene/FinaleSophia";
+
+    /// <summary>The holder that carries Marta and the seized Sophia: it turns while "isRotate" is set and drops while "isFall" is set.</summary>
+    public const string FinaleGroup = "Models/CutScene/FinaleGroup";
+
+    /// <summary>What comes down into the finale, the stone and the last boss: "Appear" plays their entrance once.</summary>
+    public const string Appearing = "Models/CutScene/Appearing";
 
     /// <summary>The state a figure lies in while "isLaydown" is set.</summary>
     public const string LyingState = "Laydown";
@@ -66,6 +81,7 @@ public static class CutSceneAnimators
         (Monster, [AnimatorStates.CastRoar]),
         (Iguana, [AnimatorStates.Die2, AnimatorStates.Cast2]),
         (Frogman, []),
+        (MaskedMan, [AnimatorStates.MaskedManLaydown]),
     ];
 
     public static void Register(World world)
@@ -80,6 +96,17 @@ public static class CutSceneAnimators
         world.Animation.Controllers.Register(Challenger, CharacterAnimators.ForCharacter([AnimatorParams.IsDown], [], []));
         world.Animation.Controllers.Register(FlowerEater, CharacterAnimators.ForCharacter([AnimatorParams.IsHide, AnimatorParams.IsLayDown], [], []));
         world.Animation.Controllers.Register(Dragon, DragonFigure());
+        world.Animation.Controllers.Register(FinaleSophia, Figure([AnimatorStates.SophiaAttackIdle])
+            .AddBool(AnimatorParams.IsRaised).AddBool(AnimatorParams.IsFadeOut).AddBool(AnimatorParams.IsFall));
+        world.Animation.Controllers.Register(FinaleGroup, new AnimatorController()
+            .AddState(AnimatorStates.Idle, LoopSeconds)
+            .AddBool(AnimatorParams.IsRotate).AddBool(AnimatorParams.IsFall));
+        world.Animation.Controllers.Register(Appearing, new AnimatorController()
+            .AddState(AnimatorStates.Idle, LoopSeconds)
+            .AddState(AnimatorParams.Appear, PoseSeconds)
+            .AddTrigger(AnimatorParams.Appear)
+            .AddAnyStateTransition(AnimatorParams.Appear, AnimatorCondition.If(AnimatorParams.Appear))
+            .AddExit(AnimatorParams.Appear, AnimatorStates.Idle));
     }
 
     // Its moves play once and settle; lying beaten holds until it rises.

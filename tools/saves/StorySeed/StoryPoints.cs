@@ -152,10 +152,6 @@ internal static class StoryPoints
         },
         new("22b2", Grown(new("22b1", [typeof(Quest_2201_22A).FullName!], ["phicus", "robbymarbleck", "teresa"], nameof(Scene.Map_007)) { Reached = reachedByNow }),
             "Continue starts the talk after the two soldier battles"),
-        // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
-        new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
-            "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
-
         // Chapter 10: the dark wood, with Phicus and the two guests.
         new("23a1", Guests("22b2", typeof(Quest_2202_22C)), "on the road north through the wood, a few steps south of the masked man's men")
         {
@@ -168,6 +164,20 @@ internal static class StoryPoints
             Near = MF_01_Layout.MeetingEventObject,
             Offset = new(0, 0, -4),
         },
+        // Chapter 10: scene X and the old highway.
+        new("23c1", ChapterTen("23b", typeof(Quest_2301_23B), ["phicus", "robbymarbleck", "teresa"], SceneNames.Map011),
+            "on the ravine road a few steps west of the masked men's ambush")
+        {
+            Near = $"{Map_011_Layout.AmbushEventObject}/{Map_011_Layout.AmbushStage}",
+            Offset = new(-3, 0, 0),
+        },
+        new("23d", ChapterTen("23c2", typeof(Quest_2301_23B), ["phicus"], SceneNames.Map010), "on the old highway a few steps west of where Sophia waits")
+        {
+            Near = Map_010_Layout.SophiaEventObject,
+            Offset = new(-3, 0, 0),
+        },
+        new("23e", ChapterTen("23d", typeof(Quest_2302_23D), ["phicus", "sophia"], SceneNames.Map011), "Continue starts the return to the fight on the ravine road"),
+        new("23f", ChapterTen("23e", typeof(Quest_2302_23D), ["phicus", "sophia", "robbymarbleck", "teresa"], SceneNames.Map011), "Continue starts the smoke after the second fight"),
         new("23g", Guests("23f", typeof(Quest_2303_23F)), "Continue starts the talk with the uncle back in the wood"),
 
         // Chapter 11: the port and the temple's basement.
@@ -185,6 +195,18 @@ internal static class StoryPoints
         // Chapter 11: back up from the church's basement into the palace hall.
         new("24d1", ChapterEleven("24c2", guestsWithEkaterina), "Continue starts the meeting with the Pope in the palace hall"),
         new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
+
+        // Chapter 12: the finale on the terrace, the party at the level it has by then.
+        // Stood there to be raised and saved; a load here starts at the terrace's west end all the same.
+        new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], hero, SceneNames.Map027) { Level = ChapterTwelveLevel },
+            "at the terrace's west end: walk east to the pad to face Marta")
+        {
+            Near = Map_027_Layout.FinaleEventObject,
+            Offset = new(-6, 0, 0),
+        },
+        // Chapter 12; no save ever holds the finale's progress: this one stands the story as the last battle leaves it.
+        new("24f", new("24e", [], ["phicussera", "eiji", "ekaterina"], SceneNames.Map027) { Reached = [.. reachedByNow, SceneNames.BO01] },
+            "Continue starts the gathering after the last battle; it loads Ending, whose event (25A) leads on to the credits"),
     ];
 
     private static SavedStory Guests(string lastEvent, Type quest, string scene, string[] party) =>
@@ -218,5 +240,11 @@ internal static class StoryPoints
 
     private const int ChapterSixLevel = 12;
 
-    private const int ChapterTenLevel = 20;
+    // Chapter 10's masked men are fought three and four at a time.
+    private static SavedStory ChapterTen(string lastEvent, Type quest, string[] party, string scene) =>
+        new(lastEvent, [quest.FullName!], party, scene) { Level = ChapterTenLevel };
+
+    private const int ChapterTenLevel = 30;
+    // About the level the party has come to by the finale.
+    private const int ChapterTwelveLevel = 30;
 }

@@ -46,6 +46,9 @@ public static class AnimatorParams
     public const string IsSuffer = "isSuffer";
     public const string IsRaised = "isRaised";
     public const string IsFall = "isFall";
+    public const string IsFadeOut = "isFadeOut";
+    public const string IsRotate = "isRotate";
+    public const string Appear = "Appear";
     public const string IsBrave = "isBrave";
     public const string IsKneel = "isKneel";
     public const string IsLaydown = "isLaydown";

@@ -38,6 +38,8 @@ public static class AnimatorStates
     public const string EkaCutSceneLaydown = "Eka CutScene Laydown";
     public const string EkaCutSceneLeanStandUp = "Eka CutScene Lean StandUp";
     public const string SophiaAttack = "Sophia Attack";
+    public const string MaskedManLaydown = "MaskedMan Laydown";
+    public const string SophiaAttackIdle = "Sophia Attack Idle";
     public const string MartaBattleIdle = "Marta Battle Idle";
     public const string MaleVillagersFear = "Male_Villagers_Fear";
     public const string MaleVillagersIdle = "Male_Villagers_Idle";

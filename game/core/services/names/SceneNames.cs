@@ -31,6 +31,8 @@ public static class SceneNames
 
     /// <summary>The temple's basement under the Holy City's palace: the cage, then Marta's chamber below it.</summary>
     public const string TPB01 = "TP_B_01";
+    /// <summary>The road where the masked men lie in wait in chapter 10, between "MF_01" and "Map_010".</summary>
+    public const string Map011 = "Map_011";
 
     /// <summary>The map where Marta's fall yields her drops and the elite masked man drops his best.</summary>
     public const string TPB02 = "TP_B_02";
