@@ -6,10 +6,11 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Playing;
 
 /// <summary>
-/// Chapter 11 played from the save that 23G writes on its way to the port, as a player plays it:
-/// chapter 11's card and the forced save on the square, the temple's basement with the masked
-/// man, Ekaterina and Marta, a restart in the basement's hall, and the Pope's hall up to chapter
-/// 12's card.
+/// Chapters 11 and 12 played from the save that 23G writes on its way to the port, as a player
+/// plays them: chapter 11's card and the forced save on the square, the temple's basement with
+/// the masked man, Ekaterina and Marta, a restart in the basement's hall, the Pope's hall and
+/// chapter 12's card, the finale's three battles and the change of form, the gathering, the
+/// ending and the credits, after which Continue goes back to the terrace before the finale.
 /// </summary>
 public sealed class ChapterElevenPlaythroughTests : IDisposable
 {
@@ -28,7 +29,7 @@ public sealed class ChapterElevenPlaythroughTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void from_the_port_through_the_temple_s_basement_with_a_restart_below_to_the_pope_s_hall_and_chapter_twelve_s_card()
+    public void from_the_port_through_the_temple_s_basement_with_a_restart_below_to_the_pope_s_hall_the_finale_the_ending_and_the_credits()
     {
         backInThePort.WriteInto(folder.Path);
 
@@ -51,6 +52,13 @@ public sealed class ChapterElevenPlaythroughTests : IDisposable
         Assert.Equal(SceneNames.TPB01, again.SceneName);
         Assert.Equal(standing, Standing.Now());
         StoryRoute.ThePopesHall(again);
+        StoryRoute.OutToTheTerrace(restarted, again);
+        var beforeTheFinale = Standing.Now();
+        StoryRoute.TheFinaleToTheCredits(restarted, again);
+
+        again.Continue();
+        Assert.Equal(SceneNames.Map027, again.SceneName);
+        Assert.Equal(beforeTheFinale, Standing.Now());
         Assert.Equal(
             [typeof(Quest_2303_23F).FullName!, typeof(Quest_2401_24A).FullName!],
             QuestManager.completedQuestList.TakeLast(2));

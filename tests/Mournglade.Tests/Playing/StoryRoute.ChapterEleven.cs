@@ -98,6 +98,63 @@ internal static partial class StoryRoute
         TheFourFollowWithoutRobby(player, walkTowards: "Path_Courtyard");
     }
 
+    /// <summary>
+    /// Out of the palace hall by the courtyard's east road to the terrace of "Map_027", whose entry
+    /// save is the last the story writes; ends with the party ready there.
+    /// </summary>
+    public static void OutToTheTerrace(GameBoot game, Player player)
+    {
+        player.GoThrough(TP_02_Layout.EastRoadName, SceneNames.Map027);
+        // The entry save, 1.5 s after the party is placed.
+        game.Host.StepSeconds(2);
+        // A scene built from the save lines the four up in the party's usual order.
+        Leads(CharacterNames.Phicus, "Phicus", "Eiji", "Sophia", "Ekaterina");
+    }
+
+    /// <summary>
+    /// The finale on the terrace, from its west end: the walk up to Marta and the first battle,
+    /// Sophia seized and thrown, the stone and the hero's change into his second form, who beats
+    /// Marta alone; the last boss under the event camera and the last battle with Eiji and
+    /// Ekaterina back beside her (24E); the gathering, after which the story goes on without a
+    /// save to the riverbank of "Ending" (24F), its talk (25A) and the credits, which end on the
+    /// title.
+    /// </summary>
+    public static void TheFinaleToTheCredits(GameBoot game, Player player)
+    {
+        int saves = game.LogCount(SaveLogLine);
+        player.WalkTo($"{Map_027_Layout.FinaleEventObject}/Trigger", until: () => player.InStoryMode, within: 0.2f);
+        var script = game.Find($"{Map_027_Layout.FinaleEventObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_24E_StoryLine>()!;
+        var shown = Event_24E_StoryLine.ShownLines;
+        Assert.Equal(shown.Take(Event_24E_StoryLine.FirstBattleLine), player.ReadLines(Event_24E_StoryLine.FirstBattleLine, 20));
+        FightAndWin(player, "Phicus", "Eiji", "Sophia", "Ekaterina");
+
+        var upToTheSecondBattle = Event_24E_StoryLine.SecondBattleLine - Event_24E_StoryLine.FirstBattleLine;
+        Assert.Equal(shown.Skip(Event_24E_StoryLine.FirstBattleLine).Take(upToTheSecondBattle), player.ReadLines(upToTheSecondBattle, 20));
+        Leads(CharacterNames.PhicusSera, CharacterNames.PhicusSera);
+        FightAndWin(player, CharacterNames.PhicusSera);
+
+        player.WaitUntil("the last boss stands", () => script.latina!.ActiveSelf && script.isWideShot, 30);
+        Assert.Equal(script.eventCamera, game.World.Cameras.Main?.GameObject);
+        Assert.Equal(shown.Skip(Event_24E_StoryLine.SecondBattleLine), player.ReadLines(shown.Count - Event_24E_StoryLine.SecondBattleLine, 40));
+        FightAndWin(player, CharacterNames.PhicusSera, "Eiji", "Ekaterina");
+        player.WaitUntil("24e is over", () => EventTree.HasComplete("24e"), 10);
+        Assert.False(script.isWideShot);
+
+        Assert.Equal(StoryEvent.TextIds("s24f", 1, 33), player.ReadLines(33, 20));
+        player.WaitUntilReadyIn(SceneNames.Ending, 30);
+        Assert.True(EventTree.HasComplete("24f"));
+        Assert.Equal(StoryEvent.TextIds("s25a", 1, 9), player.ReadLines(9, 20));
+        Assert.Equal(["Eiji", "Ekaterina", "PhicusSera"], PartyCheck.Members().Order(StringComparer.Ordinal));
+        player.WaitUntil("the credits roll", () => player.SceneName == SceneNames.GameCredit, 15);
+        Assert.True(EventTree.HasComplete("25a"));
+        player.WaitUntil("the title opens after the credits", () => player.SceneName == SceneNames.MainMenu, GameCreditLayout.RollSeconds + 5);
+        player.WaitForTitle();
+        // Nothing of the finale is saved: Continue goes back to before it.
+        Assert.Equal(saves, game.LogCount(SaveLogLine));
+    }
+
+    private const string SaveLogLine = "[Invoke:MSG] MSG_SAVELOAD_Save";
+
     // Ekaterina keeps her place behind Phicus as Eiji and Sophia come back.
     private static readonly string[] theChurchParty = [CharacterNames.Phicus, CharacterNames.Ekaterina, CharacterNames.Eiji, CharacterNames.Sophia];
 
@@ -125,5 +182,14 @@ internal static partial class StoryRoute
     {
         player.WalkTo(walkTowards, until: () => PartyCheck.CompanionsFollow().All(follows => follows), timeoutSeconds: 10);
         Assert.Equal([true, true, true], PartyCheck.CompanionsFollow());
+    }
+
+    // A scripted battle of the finale begun with this party, fought as a player does and won.
+    private static void FightAndWin(Player player, params string[] party)
+    {
+        player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 30);
+        Assert.Equal(party, PartyCheck.Members());
+        Assert.Equal(BattleManager.Won, player.FightBattleToItsEnd());
+        player.CloseBattleResult();
     }
 }
