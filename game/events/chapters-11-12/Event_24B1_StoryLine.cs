@@ -83,14 +83,16 @@ public class Event_24B1_StoryLine : GuardedStoryEvent, IStagedStory<Event_24B1_S
         var cage = TP_B_01_Layout.BeforeTheCage;
         // North of the three, so that they stand above the dialogue box with the cage behind them.
         script.cameraEndpoint = stage.Marker("CameraEndpoint", cage + new Vector3(0, 0, 1)).Transform;
-        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", ((cage + maskedManStops) / 2) + new Vector3(0, 0, 1)).Transform;
+        // A little west of halfway, so that the party stands clear of the portraits on the left; no line on the right follows.
+        script.cameraEndpoint02 = stage.Marker("CameraEndpoint02", ((cage + maskedManStops) / 2) + new Vector3(-1.8f, 0, 1)).Transform;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", cage).Transform;
         script.robbyEndpoint = stage.Marker("RobbyEndpoint", cage + new Vector3(-1.4f, 0, -0.6f)).Transform;
         script.teresaEndpoint = stage.Marker("TeresaEndpoint", cage + new Vector3(1.4f, 0, -0.6f)).Transform;
         script.MaskedManEndpoint = stage.Marker("MaskedManEndpoint", maskedManStops, 270);
+        // A slanting row clear of the brazier behind it, so that the camera sees the three side by side.
         script.phicusBattlePoint = stage.Marker("PhicusBattlePoint", ringCentre + new Vector3(-2, 0, 0), FacingEast);
-        script.robbyBattlePoint = stage.Marker("RobbyBattlePoint", ringCentre + new Vector3(-2, 0, 1), FacingEast);
-        script.teresaBattlePoint = stage.Marker("TeresaBattlePoint", ringCentre + new Vector3(-2, 0, -1), FacingEast);
+        script.robbyBattlePoint = stage.Marker("RobbyBattlePoint", ringCentre + new Vector3(-1.3f, 0, 1), FacingEast);
+        script.teresaBattlePoint = stage.Marker("TeresaBattlePoint", ringCentre + new Vector3(-2.7f, 0, -1), FacingEast);
         script.sfxCameraStart = stage.Sound("SfxCameraStart", 0.8f);
         script.scriptTriggerer = BattleRingPlacement.Scripted(place.World, "BattleRing_24B1", ringCentre, FacingEast, (400, 200, 1), maskedManInTheRing);
         script.battleRing = script.scriptTriggerer.Transform.Parent!.GameObject;

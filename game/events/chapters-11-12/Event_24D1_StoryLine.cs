@@ -70,17 +70,21 @@ public class Event_24D1_StoryLine : StoryEvent, IStagedStory<Event_24D1_StoryLin
         var at = place.Position;
         script.pope = place.Shared(TP_02_Layout.PopeActor);
         script.event24d2 = place.Shared(Event24D2Trigger);
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-2.2f, 0, 0)).Transform;
+        // The two stand close before the Pope and the camera looks past them down the hall, so that a
+        // centred portrait leaves the three on its left and the two who come in on its right.
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(-1.6f, 0, 0)).Transform;
         script.popeEndpoint = stage.Marker("PopeEndpoint", TP_02_Layout.PopeStands, TP_02_Layout.PopeFacing);
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-1.8f, 0, -1.2f), -90);
-        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-1.8f, 0, 1.2f), -90);
+        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-3.8f, 0, -1.2f), -90);
+        script.sophiaEndpoint = stage.Marker("SophiaEndpoint", at + new Vector3(-3.8f, 0, 1.2f), -90);
         // In from the stairs behind them, along the carpet.
         script.phicusMidpoint = stage.Marker("PhicusMidpoint", at + new Vector3(6, 0, -0.6f), -90);
         script.ekaMidpoint = stage.Marker("EkaMidpoint", at + new Vector3(6.5f, 0, 0.8f), -90);
-        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(0.6f, 0, -0.6f), -90);
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(0.6f, 0, 0.6f), -90);
+        script.phicusEndpoint = stage.Marker("PhicusEndpoint", at + new Vector3(1.2f, 0, -0.6f), -90);
+        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.2f, 0, 0.6f), -90);
+        // A slanting row, each a step further from the Pope than the one north of them, so that the
+        // camera sees the four side by side rather than one behind the other.
         (script.phicusBattlePoint, script.eijiBattlePoint, script.sophiaBattlePoint, script.ekaBattlePoint) =
-            stage.PartyMarkers("BattlePoint", -90, at + new Vector3(2, 0, 0), at + new Vector3(2, 0, -1), at + new Vector3(2, 0, 1), at + new Vector3(2, 0, 2));
+            stage.PartyMarkers("BattlePoint", -90, at + new Vector3(2, 0, 0), at + new Vector3(2.7f, 0, -1.1f), at + new Vector3(1.3f, 0, 1.1f), at + new Vector3(0.6f, 0, 2.2f));
         // Turned to face the throne: the Pope on the far side, the party on the door's.
         script.battleScript = BattleRingPlacement.Scripted(place.World, "BattleRing_24D1", at, -90, (500, 300, 2), popeInTheRing);
         script.battleRing = script.battleScript.Transform.Parent!.GameObject;

@@ -85,18 +85,19 @@ public class Event_24F_StoryLine : StoryEvent, IStagedStory<Event_24F_StoryLine>
         var script = stage.Script;
         var at = place.Position;
         script.phicusEndpoint = stage.Marker("PhicusEndpoint", at, 0);
-        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-1.3f, 0, -0.4f), 10);
-        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.3f, 0, -0.4f), -10);
-        script.robbyEndpoint = stage.Marker("RobbyEndpoint", at + new Vector3(-2.6f, 0, 0.4f), 30);
-        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(2.6f, 0, 0.4f), -30);
-        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(3.6f, 0, 1.4f), -60);
+        // The half ring stands close, so that it fits between the portraits on either side of the screen.
+        script.eijiEndpoint = stage.Marker("EijiEndpoint", at + new Vector3(-1.1f, 0, -0.4f), 10);
+        script.ekaEndpoint = stage.Marker("EkaEndpoint", at + new Vector3(1.1f, 0, -0.4f), -10);
+        script.robbyEndpoint = stage.Marker("RobbyEndpoint", at + new Vector3(-2.2f, 0, 0.4f), 30);
+        script.teresaEndpoint = stage.Marker("TeresaEndpoint", at + new Vector3(2.2f, 0, 0.4f), -30);
+        script.uncleEndpoint = stage.Marker("UncleEndpoint", at + new Vector3(3f, 0, 1.3f), -60);
         script.kingEndpoint = stage.Marker("KingEndpoint", at + new Vector3(0, 0, 4), 180);
         script.soldier01Endpoint = stage.Marker("Soldier01Endpoint", at + new Vector3(-1.4f, 0, 4.8f), 180);
         script.soldier02Endpoint = stage.Marker("Soldier02Endpoint", at + new Vector3(1.4f, 0, 4.8f), 180);
         script.soldier03Midpoint = stage.Marker("Soldier03Midpoint", at + new Vector3(8.5f, 0, 3), -90);
-        script.soldier03Endpoint = stage.Marker("Soldier03Endpoint", at + new Vector3(4.2f, 0, 3), -90);
+        script.soldier03Endpoint = stage.Marker("Soldier03Endpoint", at + new Vector3(3.4f, 0, 3), -90);
         script.phicusTempEndpoint = stage.Marker("PhicusTempEndpoint", at + new Vector3(0, 0, -14)).Transform;
-        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0.5f, 0, 0.6f)).Transform;
+        script.cameraEndpoint = stage.Marker("CameraEndpoint", at + new Vector3(0.65f, 0, 0.6f)).Transform;
         script.robby = Hidden(Guest<RobbyMarbleckDouble>(stage, "RobbyMarbleck_24F", CharacterNames.RobbyMarbleck, at));
         script.teresa = Hidden(Guest<TeresaDouble>(stage, "Teresa_24F", CharacterNames.Teresa, at));
         script.uncle = Hidden(stage.Actor(CharacterNames.Uncle, at, 0));

@@ -3,7 +3,6 @@ using Mg.Engine.Objects;
 using Mournglade.Character;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
-using Scene;
 using EventTree = Mournglade.MourngladeInstance.EventTree;
 
 namespace Mournglade.Tests.Events;
@@ -15,34 +14,11 @@ namespace Mournglade.Tests.Events;
 /// </summary>
 public sealed class EndingEventTests : StoryEventTests
 {
-    /// <summary>The finale's ground as far as 24F needs it: the gathering's spot, where the party stands.</summary>
-    private const string FinaleStage = "FinaleStage";
-
-    private const string GatheringObject = "Event_24F";
-
-    private static readonly Vector3 gatheringSpot = new(0, 0, 2);
-
-    public EndingEventTests()
-        : this(null)
-    {
-    }
-
-    private EndingEventTests(string? saveFolder)
-        : base(saveFolder)
-    {
-        game.World.Scenes.Registry.Register(FinaleStage, world =>
-        {
-            MapLayout.BuildMap(world, typeof(SceneBehavior));
-            new StoryStage(world).Place<Event_24F_StoryLine>(GatheringObject, gatheringSpot);
-        }, SaveLoadManager.MapSceneKind);
-    }
-
-    /// <summary>The last save before the finale's battles: the church behind them, the four together on the finale's ground.</summary>
+    /// <summary>The last save before the finale's battles: the church behind them, the four together on the terrace.</summary>
     private static SavedStory BeforeTheFinale { get; } =
-        new("24d2", [], ["phicus", "eiji", "sophia", "ekaterina"], FinaleStage);
+        new("24d2", [], ["phicus", "eiji", "sophia", "ekaterina"], SceneNames.Map027);
 
-    private Event_24F_StoryLine Gathering =>
-        game.Find($"{GatheringObject}/{ObjectNames.StoryLine}")!.GetComponent<Event_24F_StoryLine>()!;
+    private Event_24F_StoryLine Gathering => Script<Event_24F_StoryLine>(Map_027_Layout.GatheringEventObject);
 
     [Fact]
     public void event_24f_played_gathers_everybody_round_the_second_form_then_three_vanish_and_ending_loads_without_a_save()
@@ -143,7 +119,7 @@ public sealed class EndingEventTests : StoryEventTests
         if (game.Find("ChooseLocalePanel") is not null)
             player.ChooseLanguage("en");
         player.Continue();
-        Assert.Equal(FinaleStage, player.SceneName);
+        Assert.Equal(SceneNames.Map027, player.SceneName);
         Assert.Equal(EventTree.Search("24d2"), EventTree.GetCompletedEventId());
         Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());
     }
@@ -175,15 +151,20 @@ public sealed class EndingEventTests : StoryEventTests
         game.Host.Invoke(() => EventTree.FinishEvent("24e", true));
     }
 
-    // As 24E's closing step shows the trigger with the leader inside it.
-    private void StartTheGathering() => game.Host.Invoke(() =>
-        game.Find($"{GatheringObject}/Trigger")!.GetComponent<GenericEvent>()!.OnTriggerNPCByUser(MourngladeInstance.mainPlayer!.GameObject));
+    // As 24E's closing step leaves the terrace: the leader on the ground of the last battle, where the trigger it shows stands.
+    private void StartTheGathering()
+    {
+        var finale = Script<Event_24E_StoryLine>(Map_027_Layout.FinaleEventObject);
+        game.Host.Invoke(() => game.World.Hierarchy.FindWithTag(Tags.Player)!.Transform.Position = finale.phicusBattlePoint02!.Position);
+        game.Host.StepFrames(3);
+        game.Host.Invoke(() => finale.event24f!.SetActive(true));
+    }
 
     /// <summary>"Ending" loads a second after "24f" is finished, with nothing saved on the way.</summary>
     private void WaitForTheEnding()
     {
         game.Host.StepSeconds(0.9);
-        Assert.Equal(FinaleStage, player.SceneName);
+        Assert.Equal(SceneNames.Map027, player.SceneName);
         player.WaitUntil("Ending is loaded", () => player.SceneName == SceneNames.Ending, 5);
         Assert.True(game.LogIndex("[EventTree] Finishing event 24f.") >= 0);
         Assert.True(EventTree.HasComplete("24f"));

@@ -16,7 +16,7 @@ public sealed class StoryPlaythroughTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void a_new_game_plays_the_story_through_every_chapter_with_a_restart_in_each()
+    public void a_new_game_plays_the_whole_story_to_the_credits_with_a_restart_in_each_chapter_and_continue_then_resumes_before_the_finale()
     {
         last = PlayChapterOne();
         Sitting(SceneNames.BU01, ChapterTwo);
@@ -25,11 +25,14 @@ public sealed class StoryPlaythroughTests : IDisposable
         Sitting(Event_8D_StoryLine.NextScene, ChapterThreeToTheChurch);
         Sitting(nameof(Scene.AR_CH_01), ChapterFourToTheDungeon);
         Sitting(SceneNames.MA01B101, ChapterFiveToTheInn);
-        Sitting(SceneNames.HT01, ChapterSixToTheDragon);
+        Sitting(SceneNames.HT01, ChapterSixToTheForestRoad);
+        Sitting(nameof(Scene.RM_04), ChapterSevenToTheDragon);
         Sitting(nameof(Scene.RM_06_01), ChapterEightToTheBorderFort);
         // Chapter 10's card brings the robot back as the fort loads.
         Sitting(SceneNames.BO01, ChapterTenToTheBend, asTheSceneOpens: standing => standing with { RobbyHere = true });
         Sitting(nameof(Scene.MF_01), ChapterTenToKaleport);
+        Sitting(SceneNames.KA01, ChapterElevenToTheBasement);
+        Sitting(SceneNames.TPB01, ChaptersElevenAndTwelveToTheCredits);
     }
 
     // One sitting at the game: started again, continued from where the last one left the save
@@ -123,13 +126,22 @@ public sealed class StoryPlaythroughTests : IDisposable
         Assert.Equal(EventTree.Search("15b"), EventTree.GetCompletedEventId());
     }
 
-    // The morning in the elves' city; chapter 7's forests and the dragon, whose scene saves in the chamber beyond.
-    private static void ChapterSixToTheDragon(GameBoot game, Player player)
+    // The morning in the elves' city; chapter 7's forest of monsters, its card in the clearing and
+    // Meni up the forest road, where the player saves from the field menu.
+    private static void ChapterSixToTheForestRoad(GameBoot game, Player player)
     {
         StoryRoute.TheDaggerIsKept();
         StoryRoute.TheMorningInTheElfCity(player);
         StoryRoute.TheForestOfMonsters(player);
-        StoryRoute.TheForestRoadToTheCave(player);
+        StoryRoute.MeniOnTheForestRoad(player);
+        player.SaveInTheTopSlot();
+        Assert.Equal(EventTree.Search("17a"), EventTree.GetCompletedEventId());
+    }
+
+    // The camp, the night and the dragon, whose scene saves in the chamber beyond.
+    private static void ChapterSevenToTheDragon(GameBoot game, Player player)
+    {
+        StoryRoute.TheCampToTheCave(player);
         StoryRoute.TheDragon(player);
         Assert.Equal(EventTree.Search("18b"), EventTree.GetCompletedEventId());
     }
@@ -216,6 +228,31 @@ public sealed class StoryPlaythroughTests : IDisposable
         StoryRoute.TheRavineRoadAndSophia(player);
         StoryRoute.TheSmokeBackToTheUncle(player);
         Assert.Equal(EventTree.Search("23g"), EventTree.GetCompletedEventId());
+    }
+
+    // Chapter 11's card and forced save on the port's square, the masked man at Ekaterina's cage
+    // and Marta below, and back up to the basement's hall, whose entry save the restart starts from.
+    private static void ChapterElevenToTheBasement(GameBoot game, Player player)
+    {
+        StoryRoute.ChapterElevenOnTheSquare(game, player);
+        StoryRoute.TheTempleBasement(player);
+        Assert.Equal(EventTree.Search("24c2"), EventTree.GetCompletedEventId());
+    }
+
+    // The Pope's hall and chapter 12's card, the terrace, the finale, the ending and the credits;
+    // on the title Continue goes back to the terrace as its entry save left it, before the finale.
+    private static void ChaptersElevenAndTwelveToTheCredits(GameBoot game, Player player)
+    {
+        StoryRoute.ThePopesHall(player);
+        StoryRoute.OutToTheTerrace(game, player);
+        var beforeTheFinale = Standing.Now();
+        StoryRoute.TheFinaleToTheCredits(game, player);
+        Assert.Equal(SceneNames.MainMenu, player.SceneName);
+
+        player.Continue();
+        Assert.Equal(SceneNames.Map027, player.SceneName);
+        Assert.Equal(beforeTheFinale, Standing.Now());
+        Assert.Equal(EventTree.Search("24d2"), EventTree.GetCompletedEventId());
     }
 
     // The two walk up for some 9 s before Sophia speaks. The uncle's sword comes in a box after

@@ -38,17 +38,35 @@ internal static partial class StoryRoute
 
     /// <summary>
     /// The forest road from its first stretch: Meni waiting up the road as it loads (17A, quest 1601
-    /// in place of 1501); the camp of "RM_05", whose talk ends on a black screen and hands straight
-    /// over to the morning of Phicus's watch (17B, 18A, quest 1701 in place of 1601); and the path
-    /// north to the dragon's cave.
+    /// in place of 1501), then the camp and the path north to the dragon's cave.
     /// </summary>
     public static void TheForestRoadToTheCave(Player player)
+    {
+        MeniOnTheForestRoad(player);
+        TheCampToTheCave(player);
+    }
+
+    /// <summary>
+    /// The first stretch of the forest road, which the clearing's talk walks the four into: Meni
+    /// waiting up the road as it loads (17A, quest 1601 in place of 1501); ends with the four
+    /// following with the robot.
+    /// </summary>
+    public static void MeniOnTheForestRoad(Player player)
     {
         player.WaitForLine(15);
         Assert.Equal(StoryEvent.TextIds("s17a", 1, 20), player.ReadDialogueToEnd(90));
         player.WaitUntil("17a is over", () => EventTree.HasComplete("17a") && !player.InStoryMode && player.JoystickOn, 10);
         QuestHandedOver(typeof(Quest_1501_15B), typeof(Quest_1601_17A));
         TheFourFollowWithRobby(player, walkTowards: RM_04_Layout.PortalOn);
+    }
+
+    /// <summary>
+    /// From the forest road's first stretch on to the camp of "RM_05", whose talk ends on a black
+    /// screen and hands straight over to the morning of Phicus's watch (17B, 18A, quest 1701 in
+    /// place of 1601); and the path north to the dragon's cave.
+    /// </summary>
+    public static void TheCampToTheCave(Player player)
+    {
         player.GoThrough(RM_04_Layout.PortalOn, nameof(Scene.RM_05));
 
         player.WalkTo(RM_05_Layout.CampEventObject, until: () => player.InStoryMode);

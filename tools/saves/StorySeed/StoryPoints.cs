@@ -196,9 +196,9 @@ internal static class StoryPoints
         new("24d1", ChapterEleven("24c2", guestsWithEkaterina), "Continue starts the meeting with the Pope in the palace hall"),
         new("24d2", ChapterEleven("24d1", ["phicus", "eiji", "sophia", "ekaterina"]), "Continue starts the Pope's last scene after his battle"),
 
-        // Chapter 12: the finale on the terrace, the party at the level it has by then.
+        // Chapter 12: the finale on the terrace, the four as 24D2 leaves them at the level they have by then.
         // Stood there to be raised and saved; a load here starts at the terrace's west end all the same.
-        new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], hero, SceneNames.Map027) { Level = ChapterTwelveLevel },
+        new("24e", new SavedStory("24d2", [typeof(Quest_2402_24D2).FullName!], ["phicus", "eiji", "sophia", "ekaterina"], SceneNames.Map027) { Level = ChapterTwelveLevel },
             "at the terrace's west end: walk east to the pad to face Marta")
         {
             Near = Map_027_Layout.FinaleEventObject,
