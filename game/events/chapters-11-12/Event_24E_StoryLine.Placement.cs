@@ -68,10 +68,10 @@ public partial class Event_24E_StoryLine
 
     private static readonly Vector3[] cameraLooks = [new(6, 0, 0), new(7.5f, 0, 0), new(6, 0, 0)];
 
-    // The last boss beyond the rim, the camera low behind the party looking up at her, and the flare in the sky over her.
+    // The last boss beyond the rim, the camera behind the party and above it, so that it looks past the three at her, and the flare in the sky over her.
     private static readonly Vector3 lastBossStands = new(17, 0, 0);
-    private static readonly Vector3 eventCameraStands = new(2, 2.5f, -7);
-    private static readonly Vector3 lastBossLook = new(17, 3, 0);
+    private static readonly Vector3 eventCameraStands = new(-3, 3.5f, -2.5f);
+    private static readonly Vector3 lastBossLook = new(12, 0.5f, 0);
     private static readonly Vector3 flareShines = new(22, 14, 6);
 
     private static readonly Color martaSophiaColour = new(0.3f, 0.75f, 0.35f);
