@@ -3,8 +3,8 @@
 
 Each name's own spelling is the text of its key (the speaker name, the scene name, the enemy name).
 A line is suspect when another spelling close to that one turns up in the same language, when it
-differs only by its middle dot or capitals, or when the line names someone in most languages but not
-in this one; then the script guesses the spelling that line uses. Lines that name someone in only
+differs only by its middle dot or capitals, or when the line names a person in another language but
+not in this one; then the script guesses the spelling that line uses. Lines that name someone in only
 some languages without any close spelling (a pronoun, "your uncle") are listed too with --all.
 It exits with 1 when it finds a second spelling, so it can stand in a check.
 """
