@@ -101,12 +101,8 @@ public class Event_23A1_StoryLine : GuardedStoryEvent, IStagedStory<Event_23A1_S
         await Wait(1f);
         foreach (var figure in TheFour)
             Show(figure, true);
-        GuestsJoin();
-        await Wait(0.1f);
-        await WaitForActors(Actor.RobbyMarbleck, Actor.Teresa);
-        var (phicus, robbyMarbleck, teresa) = (Phicus, RobbyMarbleck, Teresa);
-        Following(false, robbyMarbleck, teresa);
-        await Wait(0.1f);
+        var (robbyMarbleck, teresa) = await GuestsJoinAndStand();
+        var phicus = Phicus;
         PartyOn((phicus, phicusEndpoint), (robbyMarbleck, robbyMarbleckEndpoint), (teresa, teresaEndpoint));
         PutOn(Live(maskedMan).Transform, maskedManMidpoint);
         PutOn(Live(blackSoldier01).Transform, blackSoldierMidpoint01);

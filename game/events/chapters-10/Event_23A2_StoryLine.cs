@@ -76,12 +76,7 @@ public class Event_23A2_StoryLine : StoryEvent, IStagedStory<Event_23A2_StoryLin
         Show(maskedMan, true);
         foreach (var soldier in new[] { blackSoldier01, blackSoldier02, blackSoldier03 })
             Show(soldier, false);
-        GuestsJoin();
-        await Wait(0.1f);
-        await WaitForActors(Actor.RobbyMarbleck, Actor.Teresa);
-        var (robbyMarbleck, teresa) = (RobbyMarbleck, Teresa);
-        Following(false, robbyMarbleck, teresa);
-        await Wait(0.1f);
+        var (robbyMarbleck, teresa) = await GuestsJoinAndStand();
         PartyOn((Phicus, phicusMidpoint), (robbyMarbleck, robbyMarbleckMidpoint), (teresa, teresaMidpoint));
         PutOn(MaskedMan, maskedManEndpoint);
         BattleStance(true, MaskedManAnim);

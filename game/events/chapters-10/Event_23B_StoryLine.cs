@@ -103,12 +103,7 @@ public class Event_23B_StoryLine : StoryEvent, IStagedStory<Event_23B_StoryLine>
         Play(sfxStart);
         PanCameraTo(cameraEndpoint);
         await Wait(1.5f);
-        GuestsJoin();
-        await Wait(0.1f);
-        await WaitForActors(Actor.RobbyMarbleck, Actor.Teresa);
-        var (robbyMarbleck, teresa) = (RobbyMarbleck, Teresa);
-        Following(false, robbyMarbleck, teresa);
-        await Wait(0.1f);
+        var (robbyMarbleck, teresa) = await GuestsJoinAndStand();
         PartyAt((phicus, phicusMidpoint), (robbyMarbleck, robbyMarbleckMidpoint), (teresa, teresaMidpoint));
         await Wait(0.2f);
         StartWalksWithFootsteps((phicus, phicusEndpoint), (robbyMarbleck, robbyMarbleckEndpoint), (teresa, teresaEndpoint));

@@ -294,6 +294,21 @@ public static partial class StoryBeats
         game.AddTeammate(CharacterNames.Teresa);
     }
 
+    /// <summary>
+    /// The guests join as <see cref="GuestsJoin"/> has them and, once both are in the scene, stand
+    /// where the staging puts them rather than follow the leader.
+    /// </summary>
+    public static async Task<(Character_RobbyMarbleck RobbyMarbleck, Character_Teresa Teresa)> GuestsJoinAndStand()
+    {
+        GuestsJoin();
+        await Wait(0.1f);
+        await WaitForActors(Actor.RobbyMarbleck, Actor.Teresa);
+        var (robbyMarbleck, teresa) = (RobbyMarbleck, Teresa);
+        Following(false, robbyMarbleck, teresa);
+        await Wait(0.1f);
+        return (robbyMarbleck, teresa);
+    }
+
     /// <summary>Switches the following of <paramref name="members"/> on or off.</summary>
     public static void Following(bool follows, params GenericPlayer[] members)
     {

@@ -206,9 +206,7 @@ public sealed class AkiliVillageEventTests : StoryEventTests
 
         using var restarted = new AkiliVillageEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(nameof(Scene.AR_01), again.SceneName);
         Assert.Equal("s11b_001", again.WaitForLine(15).messageContent);
         Assert.Equal(1, restarted.game.LogCount("[EventTree] Event 11b follows 11a: its trigger is shown again after the load."));

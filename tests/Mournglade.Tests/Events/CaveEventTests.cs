@@ -159,9 +159,7 @@ public sealed class CaveEventTests : StoryEventTests
 
         using var restarted = new CaveEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(SceneNames.Map044B02, again.SceneName);
         restarted.game.Host.StepSeconds(2);
 

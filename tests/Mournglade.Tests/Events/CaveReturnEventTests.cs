@@ -144,9 +144,7 @@ public sealed class CaveReturnEventTests : StoryEventTests
         // The save holds the story with 8D finished and the party of four.
         using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         restarted.Host.StepSeconds(1);
         Assert.Equal(EventTree.Search("8d"), EventTree.GetCompletedEventId());
         Assert.Equal(["Phicus", "Eiji", "Sophia", "Ekaterina"], PartyCheck.Members());

@@ -98,9 +98,7 @@ public sealed class ChurchEventTests : StoryEventTests
 
         using var restarted = new ChurchEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(nameof(AR_CH_01), again.SceneName);
         restarted.game.Host.StepSeconds(3);
 

@@ -264,9 +264,7 @@ public sealed class DragonEventTests : StoryEventTests
 
         using var restarted = new DragonEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(nameof(RM_06_01), again.SceneName);
         Assert.Equal("s19a_001", again.WaitForLine(15).messageContent);
         Assert.Equal(["Phicus"], PartyCheck.Members());

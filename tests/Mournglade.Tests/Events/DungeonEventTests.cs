@@ -88,9 +88,7 @@ public sealed class DungeonEventTests : StoryEventTests
         // The save holds the story with 13B finished, the party of four and the second floor.
         using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         restarted.Host.StepSeconds(1);
         Assert.Equal(SceneNames.MA01B102, again.SceneName);
         Assert.Equal(EventTree.Search("13b"), EventTree.GetCompletedEventId());

@@ -179,9 +179,7 @@ public sealed class ElfCityEventTests : StoryEventTests
 
         using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(SceneNames.HT01, again.SceneName);
         again.SkipDialogue();
         again.WaitUntil("15b is over", () => EventTree.HasComplete("15b") && !again.InStoryMode, 8);

@@ -81,9 +81,7 @@ public sealed class ForestOfMonstersEventTests : StoryEventTests
 
         using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
 
         Assert.Equal(RoadSceneName, again.SceneName);
         Assert.Equal(EventTree.Search("16a"), EventTree.GetCompletedEventId());

@@ -115,9 +115,7 @@ public sealed class HolyChurchEventTests : StoryEventTests
 
         using var restarted = new HolyChurchEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(SceneNames.TP02, again.SceneName);
         Assert.Equal("s24d_027", again.WaitForLine(15).messageContent);
         Assert.Equal(EventTree.Search("24d1"), EventTree.GetCompletedEventId());

@@ -86,9 +86,7 @@ public sealed class LowerDungeonEventTests : StoryEventTests
 
         using var restarted = new LowerDungeonEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(SceneNames.MA01B202, again.SceneName);
         Assert.Equal("s21e_012", again.WaitForLine(15).messageContent);
         Assert.Equal(1, restarted.game.LogCount("[EventTree] Event 21e2 follows 21e1: its trigger is shown again after the load."));

@@ -224,9 +224,7 @@ public sealed class RuinsEventTests : StoryEventTests
         // The save goes on below the ruins, with the party gathered for them.
         using var restarted = new GameBoot(folder.Path);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(Event_13A2_StoryLine.NextScene, again.SceneName);
         Assert.Equal(EventTree.Search("13a2"), EventTree.GetCompletedEventId());
         Assert.Equal(four, PartyCheck.Members());

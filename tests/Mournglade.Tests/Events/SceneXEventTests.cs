@@ -204,9 +204,7 @@ public sealed class SceneXEventTests : StoryEventTests
 
         using var restarted = new SceneXEventTests(folder.Path);
         var again = restarted.player;
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
         Assert.Equal(SceneNames.Map011, again.SceneName);
         Assert.Equal("s23f_001", again.WaitForLine(20).messageContent);
         Assert.Equal(1, restarted.game.LogCount("[EventTree] Event 23f follows 23e: its trigger is shown again after the load."));

@@ -145,10 +145,16 @@ internal sealed class Player(GameBoot game)
     public static Player FirstContinuingIn(GameBoot game)
     {
         var player = new Player(game);
-        player.OpenTitle();
-        player.ChooseLanguage("en");
-        player.Continue();
+        player.ContinueInEnglish();
         return player;
+    }
+
+    /// <summary>At a game's first start: the title, English chosen, and Continue.</summary>
+    public void ContinueInEnglish()
+    {
+        OpenTitle();
+        ChooseLanguage("en");
+        Continue();
     }
 
     /// <summary>A player back at a restarted game: the title, Continue, and a few seconds for the map's entry staging.</summary>

@@ -30,9 +30,7 @@ public sealed class SlopeMeadowPlaythroughTests : IDisposable
         using (var game = new GameBoot(folder.Path))
         {
             var player = new Player(game);
-            player.OpenTitle();
-            player.ChooseLanguage("en");
-            player.Continue();
+            player.ContinueInEnglish();
             Assert.Equal(SceneNames.BU01, player.SceneName);
 
             // The meadow opens with the talk with Sophia, under a black screen at first.

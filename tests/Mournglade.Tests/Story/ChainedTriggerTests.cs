@@ -46,9 +46,7 @@ public sealed class ChainedTriggerTests
 
         using var restarted = Boot(folder.Path, first, second);
         var again = new Player(restarted);
-        again.OpenTitle();
-        again.ChooseLanguage("en");
-        again.Continue();
+        again.ContinueInEnglish();
 
         Assert.Equal(SceneName, again.SceneName);
         Assert.Equal(Event_ChainedStandIn.TextId, again.Dismiss());
