@@ -173,12 +173,10 @@ public sealed class CaveEventTests : StoryEventTests
     [Fact]
     public void event_8a3_lost_stops_there_and_the_game_is_over_with_the_story_as_before()
     {
-        PlayTheTalkWithNarcissus(beforeTheBattle: script =>
-            game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999));
+        PlayTheTalkWithNarcissus(beforeTheBattle: script => Overpower(script.battleRing));
         var script = Script<Event_8A3_StoryLine>(Map_044_B02_Layout.NarcissusEventObject);
 
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("8a3"));
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 8a3."));

@@ -118,15 +118,10 @@ public sealed class ChurchEventTests : StoryEventTests
         InTheHall.Open(game);
         var script = Script<Event_11C_StoryLine>(AR_CH_01_Layout.EventObject);
         player.WaitUntil("the ring is out", () => script.battleRing!.ActiveSelf, 20);
-        game.Host.Invoke(() =>
-        {
-            foreach (var zombie in script.battleRing!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                zombie.STR = 9999;
-        });
+        Overpower(script.battleRing);
 
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         game.Host.StepSeconds(1);
 
         Assert.False(EventTree.HasComplete("11c"));
@@ -238,11 +233,10 @@ public sealed class ChurchEventTests : StoryEventTests
     public void event_11d_lost_ends_there_with_the_game_over_and_eiji_still_alone_in_the_save()
     {
         var script = WalkIntoTheBackRoom();
-        game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999);
+        Overpower(script.battleRing);
         player.DismissAll(17);
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         game.Host.StepSeconds(2);
 
         Assert.False(EventTree.HasComplete("11d"));

@@ -164,11 +164,10 @@ public sealed class DragonEventTests : StoryEventTests
     public void event_18b_lost_ends_there_with_the_game_over_the_bow_still_locked_and_the_save_as_18a_left_it()
     {
         var script = EnterTheCave();
-        game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999);
+        Overpower(script.battleRing);
         player.ReadLines(9);
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         game.Host.StepSeconds(2);
 
         Assert.False(EventTree.HasComplete("18b"));

@@ -125,11 +125,9 @@ public sealed class HolyChurchEventTests : StoryEventTests
     [Fact]
     public void event_24d1_lost_is_left_unfinished_with_24d2_hidden()
     {
-        var script = PlayToTheBattle(beforeTheBattle: church =>
-            game.Host.Invoke(() => church.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999));
+        var script = PlayToTheBattle(beforeTheBattle: church => Overpower(church.battleRing));
 
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         Assert.False(EventTree.HasComplete("24d1"));
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 24d1."));
         Assert.Equal(0, game.LogCount("24d2"));

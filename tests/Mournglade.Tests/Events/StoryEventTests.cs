@@ -1,4 +1,6 @@
 using System.Numerics;
+using Battle;
+using GenericClass;
 using Mg.Engine.Objects;
 using Mournglade.Tests.Core;
 using Mournglade.Tests.Playing;
@@ -40,6 +42,20 @@ public abstract class StoryEventTests : IDisposable
     {
         game.Host.Invoke(() => Phicus.Transform.Position = position);
         game.Host.StepFrames(3);
+    }
+
+    /// <summary>Makes every enemy of the ring strong enough to beat the party in its first blows.</summary>
+    protected void Overpower(GameObject? ring) => game.Host.Invoke(() =>
+    {
+        foreach (var enemy in ring!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
+            enemy.STR = 9999;
+    });
+
+    /// <summary>Fights the story battle under way until the party falls, and waits for the game-over screen.</summary>
+    protected void LoseTheBattle()
+    {
+        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
+        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
     }
 
     /// <summary>Puts the hero where the object at <paramref name="path"/> stands.</summary>

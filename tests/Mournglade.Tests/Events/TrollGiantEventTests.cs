@@ -169,14 +169,13 @@ public sealed class TrollGiantEventTests : StoryEventTests
     {
         var script = Begin();
         ReadUpTo("s14e_018");
-        game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999);
+        Overpower(script.battleRing);
         string storyBefore = Stored(SaveLoadManager.SL_EVENT_TREE);
         string levelsBefore = Stored(SaveLoadManager.SL_SKILL_LV);
         int savesBefore = game.LogCount(TheSaveNow);
 
         Dismiss("s14e_018");
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         game.Host.StepSeconds(2);
 
         Assert.False(EventTree.HasComplete("14e"));
