@@ -12,7 +12,8 @@ namespace Mournglade.Tests.Events;
 /// The border fort and the woods beyond it: 22A's card, camera beats and quest 2201, played and
 /// skipped, and the portal to "Map_014" from "24a" on; 22B1 with Teresa and Robby Marbleck joining
 /// and the two soldier battles, won, lost on either ring, and skipped before the party change;
-/// 22B2 straight after, and after a save between, with quest 2202; and 22C's hand-over.
+/// 22B2 straight after, and after a save between, read or skipped, with quest 2202; and 22C's
+/// hand-over, read or skipped.
 /// </summary>
 public sealed class BorderFortEventTests : StoryEventTests
 {
@@ -182,9 +183,11 @@ public sealed class BorderFortEventTests : StoryEventTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void event_22b2_after_a_save_between_starts_with_the_load_and_sets_the_party_up_robot_or_not(bool robotSaved)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void event_22b2_after_a_save_between_starts_with_the_load_and_sets_the_party_up_robot_or_not_read_or_skipped(bool robotSaved, bool skipped)
     {
         var story = robotSaved ? AfterTheSoldiers with { Party = ["phicus", SavedStory.Robby] } : AfterTheSoldiers;
         story.Open(game);
@@ -195,15 +198,19 @@ public sealed class BorderFortEventTests : StoryEventTests
         var script = Script<Event_22B2_StoryLine>(Map_007_Layout.AfterBattleEventObject);
         Assert.True(script.soldier01!.ActiveSelf && script.soliderGroupA!.ActiveSelf);
         Assert.False(script.soldier05!.ActiveSelf || script.soliderGroupB!.ActiveSelf);
-        Assert.Equal(StoryEvent.TextIds("s22b", 32, 36), player.ReadDialogueToEnd());
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s22b", 32, 36), player.ReadDialogueToEnd());
         AssertAfter22B2();
         Assert.False(script.soldier01.ActiveSelf);
     }
 
     [Theory]
-    [InlineData("22a", true)]
-    [InlineData("22b2", false)]
-    public void event_22c_hands_quest_2201_over_to_2202_once_and_leaves_the_story_where_it_stands(string lastEvent, bool handsOver)
+    [InlineData("22a", true, false)]
+    [InlineData("22a", true, true)]
+    [InlineData("22b2", false, false)]
+    public void event_22c_read_or_skipped_hands_quest_2201_over_to_2202_once_and_leaves_the_story_where_it_stands(string lastEvent, bool handsOver, bool skipped)
     {
         string[] ongoing = handsOver ? [typeof(Quest_2201_22A).FullName!] : [typeof(Quest_2202_22C).FullName!];
         new SavedStory(lastEvent, ongoing, ["phicus", SavedStory.Robby], SceneNames.BO01).Open(game);
@@ -218,7 +225,10 @@ public sealed class BorderFortEventTests : StoryEventTests
         });
         Assert.Equal("s22c_001", player.WaitForLine(5).messageContent);
         Assert.Same(script.cameraEndpoint, Camera.target);
-        Assert.Equal(StoryEvent.TextIds("s22c", 1, 2), player.ReadDialogueToEnd());
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s22c", 1, 2), player.ReadDialogueToEnd());
         game.Host.StepSeconds(2);
 
         // The story holds no code "22c": the event tree finishes nothing and says so.

@@ -9,7 +9,7 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>
-/// The dark wood of chapter 10: 23A1's masked man and black soldiers, the battle won and lost,
+/// The dark wood of chapter 10: 23A1's masked man and black soldiers, read or skipped, the battle won and lost,
 /// and 23A2 after it, also after a save and restart, with the masked man's fall; 23B's doubles
 /// of Sophia and the uncle, played and skipped, with quest 2202 handed to 2301; and 23G's save
 /// and "KA_01", played and skipped; with the party each event leaves.
@@ -48,14 +48,15 @@ public sealed class MaskedManEventTests : StoryEventTests
     private static bool Follows(GenericPlayer member) => member.GetComponent<FollowCharacter>()!.shouldFollow;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void event_23a1_won_chains_23a2_even_over_a_save_and_restart_where_the_masked_man_falls_and_the_guests_follow_again(bool restarted)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void event_23a1_read_or_skipped_and_won_chains_23a2_even_over_a_save_and_restart_where_the_masked_man_falls_and_the_guests_follow_again(bool restarted, bool skipped)
     {
         using var folder = new TemporaryFolder("mg-23a1-");
         using (var first = new MaskedManEventTests(folder.Path))
         {
-            var script = first.PlayTheAmbush();
+            var script = first.PlayTheAmbush(skipped: skipped);
             Assert.Equal(BattleManager.Won, first.player.FightBattleToItsEnd());
             first.player.CloseBattleResult();
             first.game.Host.RunUntil(() => script.event23a2!.ActiveInHierarchy, "23a2's trigger is shown", 10);
@@ -207,8 +208,9 @@ public sealed class MaskedManEventTests : StoryEventTests
         Assert.False(PartyCheck.RobotThere());
     }
 
-    // From the pad on the road north up to the battle, with the scene as its staging leaves it.
-    private Event_23A1_StoryLine PlayTheAmbush(Action<Event_23A1_StoryLine>? beforeTheBattle = null)
+    // From the pad on the road north up to the battle, with the scene as its staging leaves it;
+    // a skip at the first line still leads to the battle.
+    private Event_23A1_StoryLine PlayTheAmbush(Action<Event_23A1_StoryLine>? beforeTheBattle = null, bool skipped = false)
     {
         AfterTheFort.Open(game);
         AfterTheFort.RaiseTheParty(game);
@@ -229,7 +231,10 @@ public sealed class MaskedManEventTests : StoryEventTests
         Assert.Equal(three, PartyCheck.Members());
         Assert.False(PartyCheck.RobotThere());
         beforeTheBattle?.Invoke(script);
-        Assert.Equal(StoryEvent.TextIds("s23a", 1, 6), player.ReadLines(6));
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s23a", 1, 6), player.ReadLines(6));
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
         Assert.False(script.maskedMan.ActiveSelf || script.blackSoldier01!.ActiveSelf);
         return script;
