@@ -12,10 +12,10 @@ namespace Mournglade.Tests.Events;
 
 /// <summary>
 /// Scene X and the old highway: 23C1's battle before its first line, won and lost, its finish of
-/// "23c1" and "23c2" and the picture its gate keeps after a reload; 23D's thin capsule and Sophia
-/// joining, read or skipped; 23E and 23F chained over a save and restart, the smoke's slow fade
-/// and Sophia taken at line 14, read or skipped; the whole road walked from the ambush to the
-/// smoke with quests 2301 to 2303 in order and the party each event leaves.
+/// "23c1" and "23c2", read or skipped, and the picture its gate keeps after a reload; 23D's thin
+/// capsule and Sophia joining, read or skipped; 23E, read or skipped, and 23F chained over a save
+/// and restart, the smoke's slow fade and Sophia taken at line 14, read or skipped; the whole road
+/// walked from the ambush to the smoke with quests 2301 to 2303 in order and the party each event leaves.
 /// </summary>
 public sealed class SceneXEventTests : StoryEventTests
 {
@@ -59,8 +59,10 @@ public sealed class SceneXEventTests : StoryEventTests
         story.RaiseTheParty(game);
     }
 
-    [Fact]
-    public void event_23c1_fights_before_its_first_line_and_then_finishes_23c1_and_23c2_so_that_23d_comes_next()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_23c1_fights_before_its_first_line_and_then_read_or_skipped_finishes_23c1_and_23c2_so_that_23d_comes_next(bool skipped)
     {
         Open(BeforeTheAmbush);
         var script = FightTheAmbush();
@@ -75,7 +77,10 @@ public sealed class SceneXEventTests : StoryEventTests
         Assert.Same(script.cameraEndpoint, FollowCamera.GetInstace()!.target);
         Assert.False(script.event23e!.ActiveSelf || script.event23f!.ActiveSelf || script.sideQuest!.ActiveSelf);
 
-        Assert.Equal(StoryEvent.TextIds("s23c", 1, 8), player.ReadDialogueToEnd());
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s23c", 1, 8), player.ReadDialogueToEnd());
         game.Host.RunUntil(() => script.sideQuest!.ActiveSelf, "the way-mark is shown", 10);
         Assert.True(game.LogIndex("[EventTree] Finishing event 23c1.") >= 0);
         Assert.Equal(EventTree.Search(Event_23C1_StoryLine.FollowingCode), EventTree.GetCompletedEventId());
@@ -176,8 +181,10 @@ public sealed class SceneXEventTests : StoryEventTests
         Assert.True(sophia.GetComponent<FollowCharacter>()!.shouldFollow);
     }
 
-    [Fact]
-    public void event_23e_and_23f_follow_each_other_over_a_save_and_restart_and_the_smoke_takes_sophia_at_line_14()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_23e_read_or_skipped_fights_after_its_lines_and_23f_follows_over_a_save_and_restart_and_the_smoke_takes_sophia_at_line_14(bool skipped)
     {
         using var folder = new TemporaryFolder("mg-23e-");
         using (var first = new SceneXEventTests(folder.Path))
@@ -189,7 +196,10 @@ public sealed class SceneXEventTests : StoryEventTests
             Assert.True(back.uncle!.ActiveSelf && back.maskedManGroup!.ActiveSelf);
             Assert.False(back.event23c!.ActiveSelf || back.event23f!.ActiveSelf);
             PartyCheck.OnMarker(Phicus, back.phicusTempPoint!);
-            Assert.Equal(StoryEvent.TextIds("s23e", 1, 10), first.player.ReadLines(10));
+            if (skipped)
+                first.player.SkipDialogue();
+            else
+                Assert.Equal(StoryEvent.TextIds("s23e", 1, 10), first.player.ReadLines(10));
             first.player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
             Assert.False(back.uncle.ActiveSelf || back.maskedManGroup.ActiveSelf);
             Assert.Equal(BattleManager.Won, first.player.FightBattleToItsEnd());
