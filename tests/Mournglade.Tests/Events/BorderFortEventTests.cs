@@ -128,11 +128,7 @@ public sealed class BorderFortEventTests : StoryEventTests
     {
         var script = MeetTeresa();
         var losing = lostBattle == 1 ? script.battleRing! : script.battleRing02!;
-        game.Host.Invoke(() =>
-        {
-            foreach (var enemy in losing.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                enemy.STR = 9999;
-        });
+        Overpower(losing);
         player.ReadLines(31);
         player.WaitUntil("the first battle has begun", () => BattleManager.inBattle, 10);
         if (lostBattle == 2)

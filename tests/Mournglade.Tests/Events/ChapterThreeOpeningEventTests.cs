@@ -200,17 +200,12 @@ public sealed class ChapterThreeOpeningEventTests : StoryEventTests
     {
         After("7d1", typeof(Quest_704_7D1), SceneNames.Map044).Open(game);
         var script = Script<Event_7D2_StoryLine>(Map_044_Layout.LakeEventObject);
-        game.Host.Invoke(() =>
-        {
-            foreach (var enemy in script.battleRing!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                enemy.STR = 9999;
-        });
+        Overpower(script.battleRing);
 
         PastThePrelude();
         player.WalkTo(Map_044_Layout.LakeEventObject, until: () => player.InStoryMode);
         player.ReadLines(3, 15);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("7d2"));
         Assert.True(Ongoing(typeof(Quest_704_7D1)));

@@ -254,17 +254,12 @@ public sealed class ElfRoadEventTests : StoryEventTests
     {
         After("14b2", typeof(Quest_1401_14B2), nameof(Scene.CA_BA_01), twoWithTheRobot).Open(game);
         var script = Script<Event_14C_StoryLine>(CA_BA_01_Layout.SoldiersEventObject);
-        game.Host.Invoke(() =>
-        {
-            foreach (var enemy in script.battleRing!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                enemy.STR = 9999;
-        });
+        Overpower(script.battleRing);
         string? savedStory = game.Host.Invoke(() => SaveLoadManager.WorkingText(SaveLoadManager.SL_EVENT_TREE));
 
         PutLeader($"{CA_BA_01_Layout.SoldiersEventObject}/Trigger");
         player.ReadLines(4, 15);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("14c"));
         Assert.Equal(savedStory, game.Host.Invoke(() => SaveLoadManager.WorkingText(SaveLoadManager.SL_EVENT_TREE)));

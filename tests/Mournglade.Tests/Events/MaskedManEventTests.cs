@@ -87,14 +87,9 @@ public sealed class MaskedManEventTests : StoryEventTests
     [Fact]
     public void event_23a1_lost_stops_in_game_over_with_nothing_finished_and_23a2_hidden()
     {
-        var script = PlayTheAmbush(beforeTheBattle: ambush => game.Host.Invoke(() =>
-        {
-            foreach (var enemy in ambush.battleRing!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                enemy.STR = 9999;
-        }));
+        var script = PlayTheAmbush(beforeTheBattle: ambush => Overpower(ambush.battleRing));
 
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("23a1"));
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 23a1."));

@@ -121,14 +121,9 @@ public sealed class SceneXEventTests : StoryEventTests
     public void event_23c1_lost_ends_in_the_battle_with_23c1_unfinished_and_the_triggers_of_23e_and_23f_hidden()
     {
         Open(BeforeTheAmbush);
-        game.Host.Invoke(() =>
-        {
-            foreach (var enemy in Ambush.battleRing!.GetComponentsInChildren<GenericEnemy>(includeInactive: true))
-                enemy.STR = 9999;
-        });
+        Overpower(Ambush.battleRing);
         var script = FightTheAmbush();
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.Equal(EventTree.Search("23b"), EventTree.GetCompletedEventId());
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 23c1."));
