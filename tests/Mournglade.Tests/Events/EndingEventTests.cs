@@ -10,7 +10,7 @@ namespace Mournglade.Tests.Events;
 /// <summary>
 /// The ending: 24F's gathering after the last battle and its load of "Ending" without a save,
 /// played and skipped, with the second form leading however the last battle left the hero; 25A
-/// in "Ending" and the credits, after which the title continues from the save before the finale.
+/// in "Ending", played and skipped, and the credits, after which the title continues from the save before the finale.
 /// </summary>
 public sealed class EndingEventTests : StoryEventTests
 {
@@ -81,8 +81,10 @@ public sealed class EndingEventTests : StoryEventTests
         WaitForTheEnding();
     }
 
-    [Fact]
-    public void event_25a_after_24f_stages_the_bank_with_the_second_form_leading_then_the_credits_roll_back_to_a_title_that_continues_before_the_finale()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_25a_after_24f_played_or_skipped_stages_the_bank_with_the_second_form_leading_then_the_credits_roll_back_to_a_title_that_continues_before_the_finale(bool skipped)
     {
         BeforeTheFinale.Open(game);
         AsTheLastBattleLeavesIt(changed: true);
@@ -105,7 +107,10 @@ public sealed class EndingEventTests : StoryEventTests
         Assert.Equal(script.ekaEndpoint!.Position, script.eka.Transform.Position);
         AssertFaces(script.marta.Transform, script.ekaEndpoint);
 
-        Assert.Equal(StoryEvent.TextIds("s25a", 1, 9), player.ReadLines(9));
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s25a", 1, 9), player.ReadLines(9));
         // Six seconds of slow fade, the finish, and a second later the credits.
         game.Host.StepSeconds(6.9);
         Assert.Equal(SceneNames.Ending, player.SceneName);

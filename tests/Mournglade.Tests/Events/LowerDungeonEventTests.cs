@@ -11,7 +11,7 @@ using EventTree = Mournglade.MourngladeInstance.EventTree;
 namespace Mournglade.Tests.Events;
 
 /// <summary>
-/// The dungeon's lower floors: 21E1's narrowing camera and its battle against Eiji, won and lost;
+/// The dungeon's lower floors: 21E1's narrowing camera and its battle against Eiji, won (played and skipped) and lost;
 /// 21E2 after it, also after a save and restart, played and skipped, with Eiji back in the party
 /// and quest 2101; and 21F's battle, Marta's spell, the push, the save and "BO_01", played and
 /// skipped, with the party each event leaves.
@@ -61,13 +61,15 @@ public sealed class LowerDungeonEventTests : StoryEventTests
         Assert.Equal(Event_21E1_StoryLine.TalkFieldOfView, game.World.Cameras.Main!.FieldOfView, 0.01f);
     }
 
-    [Fact]
-    public void event_21e1_won_shows_eiji_down_with_the_sword_and_21e2_follows_even_after_a_save_and_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void event_21e1_won_played_or_skipped_shows_eiji_down_with_the_sword_and_21e2_follows_even_after_a_save_and_restart(bool skipped)
     {
         using var folder = new TemporaryFolder("mg-21e1-");
         using (var first = new LowerDungeonEventTests(folder.Path))
         {
-            var script = first.PlayTheTalkWithEiji();
+            var script = first.PlayTheTalkWithEiji(skipped: skipped);
             Assert.Equal(BattleManager.Won, first.player.FightBattleToItsEnd());
             first.player.CloseBattleResult();
             first.game.Host.RunUntil(() => script.event21e2!.ActiveInHierarchy, "21e2's trigger is shown", 10);
@@ -211,7 +213,8 @@ public sealed class LowerDungeonEventTests : StoryEventTests
         Assert.Equal(robotKept, PartyCheck.RobotThere());
     }
 
-    private Event_21E1_StoryLine PlayTheTalkWithEiji(Action<Event_21E1_StoryLine>? beforeTheBattle = null)
+    // The talk read line by line, or skipped on its first line; either way the battle follows.
+    private Event_21E1_StoryLine PlayTheTalkWithEiji(Action<Event_21E1_StoryLine>? beforeTheBattle = null, bool skipped = false)
     {
         BeforeTheHall.Open(game);
         var script = Hall;
@@ -220,9 +223,13 @@ public sealed class LowerDungeonEventTests : StoryEventTests
         Assert.False(script.event21e2!.ActiveInHierarchy || script.battleRing!.ActiveSelf);
         Assert.Same(script.cameraEndpoint, FollowCamera.GetInstace()!.target);
         beforeTheBattle?.Invoke(script);
-        Assert.Equal(StoryEvent.TextIds("s21e", 1, 11), player.ReadLines(11));
+        if (skipped)
+            player.SkipDialogue();
+        else
+            Assert.Equal(StoryEvent.TextIds("s21e", 1, 11), player.ReadLines(11));
         player.WaitUntil("the battle has begun", () => BattleManager.inBattle, 10);
-        Assert.True(script.heroSword!.ActiveSelf);
+        // The sword is drawn by the first line's staging, which a skip passes over.
+        Assert.Equal(!skipped, script.heroSword!.ActiveSelf);
         return script;
     }
 }
