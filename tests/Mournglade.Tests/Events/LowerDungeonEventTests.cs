@@ -99,11 +99,10 @@ public sealed class LowerDungeonEventTests : StoryEventTests
     public void event_21e1_lost_stops_there_with_eiji_hidden_and_no_21e2()
     {
         var script = PlayTheTalkWithEiji(beforeTheBattle: hall =>
-            game.Host.Invoke(() => hall.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999));
+            Overpower(hall.battleRing));
         Assert.False(script.eiji!.ActiveSelf);
 
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("21e1"));
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 21e1."));
@@ -196,10 +195,9 @@ public sealed class LowerDungeonEventTests : StoryEventTests
     {
         BeforeMarta.Open(game);
         var script = Script<Event_21F_StoryLine>(MA_01_B2_03_Layout.MartaEventObject);
-        game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999);
+        Overpower(script.battleRing);
         player.ReadLines(9);
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
         Assert.False(EventTree.HasComplete("21f"));
         Assert.Equal(0, game.LogCount("[Invoke:MSG] MSG_SAVELOAD_Save"));
     }

@@ -171,11 +171,10 @@ public sealed class WellEventTests : StoryEventTests
     public void event_12b3_lost_stops_there_and_the_game_is_over_with_the_creature_unbeaten()
     {
         var script = ComeToTheDen();
-        game.Host.Invoke(() => script.battleRing!.GetComponentInChildren<GenericEnemy>(includeInactive: true)!.STR = 9999);
+        Overpower(script.battleRing);
         player.ReadLines(10);
 
-        Assert.Equal(BattleManager.Lost, player.FightBattleToItsEnd());
-        player.WaitUntil("the game is over", () => player.SceneName == SceneNames.GameOver, 10);
+        LoseTheBattle();
 
         Assert.False(EventTree.HasComplete("12b3"));
         Assert.Equal(0, game.LogCount("[EventTree] Finishing event 12b3."));
